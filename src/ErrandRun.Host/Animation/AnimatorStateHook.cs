@@ -1,0 +1,12 @@
+namespace ErrandRun.Host.Animation;
+
+/// <summary>Code attached to an animator state or sub-state machine: told when the state is entered and left.</summary>
+public abstract class AnimatorStateHook
+{
+    public virtual void OnStateEnter(Animator animator, string state) { }
+
+    public virtual void OnStateExit(Animator animator, string state) { }
+
+    /// <summary>Entered a sub-state machine this hook is attached to.</summary>
+    public virtual void OnMachineEnter(Animator animator, string machine) { }
+}

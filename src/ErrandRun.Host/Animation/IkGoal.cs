@@ -1,0 +1,9 @@
+namespace ErrandRun.Host.Animation;
+
+public enum IkGoal
+{
+    LeftHand,
+    RightHand,
+    LeftFoot,
+    RightFoot,
+}

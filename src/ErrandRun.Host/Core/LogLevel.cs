@@ -1,0 +1,8 @@
+namespace ErrandRun.Host.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

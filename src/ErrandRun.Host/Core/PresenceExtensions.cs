@@ -1,0 +1,10 @@
+namespace ErrandRun.Host.Core;
+
+/// <summary>Null-safe presence tests: a destroyed object or component counts as absent.</summary>
+public static class PresenceExtensions
+{
+    public static bool Exists(this SceneObject? obj) => obj is not null && !obj.IsDestroyed;
+
+    public static bool Exists(this Component? component) =>
+        component is not null && !component.IsDestroyed && component.Object is not null && !component.Object.IsDestroyed;
+}

@@ -1,0 +1,8 @@
+namespace ErrandRun.Host.Input;
+
+public enum PointerPhase
+{
+    Press,
+    Drag,
+    Release,
+}

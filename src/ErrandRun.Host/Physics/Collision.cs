@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace ErrandRun.Host.Physics;
+
+/// <summary>A solid contact: who was hit, where, and the contact normal pointing away from the other.</summary>
+public sealed record Collision(Collider Other, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity)
+{
+    public Core.SceneObject OtherObject => Other.Object;
+}

@@ -1,0 +1,47 @@
+using ErrandRun.Host.Core;
+
+namespace ErrandRun.Host.Platform;
+
+/// <summary>Platform services without a machine behind them: for tests and headless runs.</summary>
+public sealed class HeadlessPlatform : IPlatformServices
+{
+    private readonly GameLog _log;
+    private readonly List<string> _opened = new();
+
+    public HeadlessPlatform(GameLog log)
+    {
+        _log = log;
+    }
+
+    public int PlatformCode { get; set; } = 2;
+
+    public string ApplicationIdentifier { get; set; } = "com.errandrun.game";
+
+    public Reachability InternetReachability { get; set; } = Reachability.ViaLocalAreaNetwork;
+
+    public int TargetFrameRate { get; set; } = -1;
+
+    public int SleepTimeout { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public int VibrationCount { get; private set; }
+
+    public IReadOnlyList<string> OpenedUrls => _opened;
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlPolicy.TryNormalise(url, out var uri))
+        {
+            _log.Warning($"Refused to open address '{url}'");
+            return false;
+        }
+
+        _opened.Add(uri.ToString());
+        return true;
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    public void Vibrate() => VibrationCount++;
+}

@@ -1,0 +1,40 @@
+namespace ErrandRun.Host.Platform;
+
+public enum Reachability
+{
+    NotReachable,
+    ViaCarrierData,
+    ViaLocalAreaNetwork,
+}
+
+/// <summary>What the game asks of the machine it runs on.</summary>
+public interface IPlatformServices
+{
+    /// <summary>Platform code; the desktop build reports the desktop player's code.</summary>
+    int PlatformCode { get; }
+
+    string ApplicationIdentifier { get; }
+
+    Reachability InternetReachability { get; }
+
+    int TargetFrameRate { get; set; }
+
+    /// <summary>Screen sleep time-out in seconds; a negative value means never sleep.</summary>
+    int SleepTimeout { get; set; }
+
+    bool QuitRequested { get; }
+
+    /// <summary>Opens an http, https or store address in the browser. Anything else is refused and logged.</summary>
+    bool OpenUrl(string url);
+
+    void Quit();
+
+    void Vibrate();
+}
+
+public static class PlatformExtensions
+{
+    /// <summary>The game's one online rule: reachable via carrier data or via the local network.</summary>
+    public static bool IsOnline(this IPlatformServices platform) =>
+        platform.InternetReachability is Reachability.ViaCarrierData or Reachability.ViaLocalAreaNetwork;
+}

@@ -1,0 +1,7 @@
+namespace ErrandRun.Host.Rendering;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.UI;
+
+namespace ErrandRun.Host.Tweening;
+
+/// <summary>Runs tweens on scaled time, after the frame hooks. A destroyed object's tweens die with it.</summary>
+public sealed class TweenSystem
+{
+    private readonly GameEngine _engine;
+    private readonly List<Tween> _running = new();
+    private readonly List<Tween> _added = new();
+    private bool _updating;
+
+    internal TweenSystem(GameEngine engine)
+    {
+        _engine = engine;
+    }
+
+    public int Count => _running.Count + _added.Count;
+
+    /// <summary>Fades a graphic's opacity to <paramref name="to"/>.</summary>
+    public Tween Fade(UiGraphic target, float to, float duration)
+    {
+        var from = target.Alpha;
+        return Add(new Tween(target, duration, t => target.Alpha = from + (to - from) * t));
+    }
+
+    /// <summary>Fades every graphic of a canvas group together.</summary>
+    public Tween Fade(CanvasGroup target, float to, float duration)
+    {
+        var from = target.Alpha;
+        return Add(new Tween(target, duration, t => target.Alpha = from + (to - from) * t));
+    }
+
+    /// <summary>Moves an image's fill amount to <paramref name="to"/>.</summary>
+    public Tween Fill(UiImage target, float to, float duration)
+    {
+        var from = target.FillAmount;
+        return Add(new Tween(target, duration, t => target.FillAmount = from + (to - from) * t));
+    }
+
+    /// <summary>Scales a transform to <paramref name="to"/>.</summary>
+    public Tween ScaleTo(Transform target, Vector3 to, float duration)
+    {
+        var from = target.LocalScale;
+        return Add(new Tween(target, duration, t => target.LocalScale = from + (to - from) * t));
+    }
+
+    /// <summary>Moves a transform's local position to <paramref name="to"/>.</summary>
+    public Tween MoveTo(Transform target, Vector3 to, float duration)
+    {
+        var from = target.LocalPosition;
+        return Add(new Tween(target, duration, t => target.LocalPosition = from + (to - from) * t));
+    }
+
+    /// <summary>Any float: <paramref name="apply"/> gets the eased value between the ends.</summary>
+    public Tween Value(object target, float from, float to, float duration, Action<float> apply) =>
+        Add(new Tween(target, duration, t => apply(from + (to - from) * t)));
+
+    /// <summary>Kills every tween of the target; no completion callbacks. Returns how many.</summary>
+    public int Kill(object target)
+    {
+        var killed = 0;
+        foreach (var tween in _running.Concat(_added))
+        {
+            if (tween.IsActive && Equals(tween.Target, target))
+            {
+                tween.Kill();
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+
+    public bool IsTweening(object target) => _running.Concat(_added).Any(t => t.IsActive && Equals(t.Target, target));
+
+    internal void KillAllOn(SceneObject obj)
+    {
+        foreach (var tween in _running.Concat(_added))
+        {
+            var owner = tween.Target switch
+            {
+                Component c => c.Object,
+                Transform t => t.Object,
+                SceneObject o => o,
+                _ => null,
+            };
+            if (owner == obj)
+            {
+                tween.Kill();
+            }
+        }
+    }
+
+    internal void Update(float dt)
+    {
+        _updating = true;
+        if (_added.Count > 0)
+        {
+            _running.AddRange(_added);
+            _added.Clear();
+        }
+
+        for (var i = 0; i < _running.Count; i++)
+        {
+            _running[i].Advance(dt, OnError);
+        }
+
+        _running.RemoveAll(static t => !t.IsActive);
+        _updating = false;
+    }
+
+    private Tween Add(Tween tween)
+    {
+        if (_updating)
+        {
+            _added.Add(tween);
+        }
+        else
+        {
+            _running.Add(tween);
+        }
+
+        return tween;
+    }
+
+    private void OnError(Tween tween, Exception e) =>
+        _engine.Log.Error($"Exception in tween of {tween.Target}: {e.GetType().Name}: {e.Message}");
+}

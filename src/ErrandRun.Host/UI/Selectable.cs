@@ -1,0 +1,61 @@
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Rendering;
+
+namespace ErrandRun.Host.UI;
+
+/// <summary>Base of the pointer-driven controls: interactable switch and the state the drawer tints by.</summary>
+public abstract class Selectable : Component
+{
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic that is tinted by state and hit by the pointer; defaults to this object's graphic.</summary>
+    public UiGraphic? TargetGraphic { get; set; }
+
+    public Color NormalTint { get; set; } = Color.White;
+
+    public Color HoverTint { get; set; } = new(0.93f, 0.93f, 0.93f);
+
+    public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
+
+    public bool IsHovered { get; internal set; }
+
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>Interactable, and every canvas group above lets it be.</summary>
+    public bool IsInteractableInHierarchy
+    {
+        get
+        {
+            if (!Interactable)
+            {
+                return false;
+            }
+
+            for (var node = Object; node is not null; node = node.Parent)
+            {
+                var group = node.GetComponent<CanvasGroup>();
+                if (group is not null && group.Enabled && !group.Interactable)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    public Color CurrentTint => !IsInteractableInHierarchy ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : NormalTint;
+
+    public UiGraphic? Graphic => TargetGraphic ?? Object.GetComponent<UiGraphic>();
+
+    internal virtual void PointerClick() { }
+
+    internal virtual void PointerDrag(System.Numerics.Vector2 position) { }
+
+    protected override void OnFirstFrame()
+    {
+        TargetGraphic ??= Object.GetComponent<UiGraphic>();
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using ErrandRun.Host.Core;
+
+namespace ErrandRun.Host.UI;
+
+/// <summary>
+/// Layout of a UI object inside its parent's rectangle, in the 1280x720 reference space with the
+/// origin at the top left and y pointing down. Anchors are fractions of the parent (0,0 top left);
+/// the offset moves the pivot from the anchor point; with stretched anchors the size is added.
+/// </summary>
+public sealed class UiRect : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Offset of the pivot from the anchor point (reference pixels, y down).</summary>
+    public Vector2 Position { get; set; }
+
+    /// <summary>Size beyond the anchors' span (the whole size when both anchors meet).</summary>
+    public Vector2 Size { get; set; } = new(100f, 100f);
+
+    /// <summary>The rectangle in reference space, from the parents' rectangles.</summary>
+    public RectF ScreenRect
+    {
+        get
+        {
+            var parent = Object.Parent?.GetComponent<UiRect>();
+            var parentRect = parent is null ? RectF.Reference : parent.ScreenRect;
+            var min = parentRect.Position + parentRect.Size * AnchorMin;
+            var max = parentRect.Position + parentRect.Size * AnchorMax;
+            var size = max - min + Size;
+            var anchorPoint = min + (max - min) * Pivot;
+            var topLeft = anchorPoint + Position - size * Pivot;
+            return new RectF(topLeft, size);
+        }
+    }
+
+    /// <summary>Anchors to the whole parent with the given inset on every side.</summary>
+    public UiRect Stretch(float inset = 0f)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        Position = Vector2.Zero;
+        Size = new Vector2(-2f * inset, -2f * inset);
+        return this;
+    }
+
+    /// <summary>Places a fixed-size box at an anchor of the parent (0..1 each way) with an offset.</summary>
+    public UiRect Place(Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = anchor;
+        Position = position;
+        Size = size;
+        return this;
+    }
+}

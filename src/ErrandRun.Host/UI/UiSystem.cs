@@ -1,0 +1,247 @@
+using System.Numerics;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Input;
+
+namespace ErrandRun.Host.UI;
+
+/// <summary>
+/// Every enabled canvas, their draw order, and pointer delivery to UI: the top-most hit graphic
+/// takes the press; a release over the same control clicks it.
+/// </summary>
+public sealed class UiSystem
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    private readonly GameEngine _engine;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<UiGraphic> _drawList = new();
+    private readonly List<Canvas> _sorted = new();
+    private Selectable? _pressed;
+    private SceneObject? _pressTarget;
+    private Selectable? _hovered;
+
+    internal UiSystem(GameEngine engine)
+    {
+        _engine = engine;
+    }
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>True when the pointer press of this frame landed on UI (physics pointer events skip it).</summary>
+    public bool PointerOverUi { get; private set; }
+
+    /// <summary>Labels of buttons clicked, in order (for tests and scripted runs). Capped.</summary>
+    public List<string> ClickHistory { get; } = new();
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas))
+        {
+            _canvases.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void NoteClick(Button button)
+    {
+        if (ClickHistory.Count > 500)
+        {
+            ClickHistory.RemoveRange(0, 250);
+        }
+
+        ClickHistory.Add(button.Label.Length > 0 ? button.Label : button.Object.Name);
+    }
+
+    /// <summary>Live graphics in draw order, back to front.</summary>
+    public IReadOnlyList<UiGraphic> BuildDrawList()
+    {
+        _drawList.Clear();
+        _sorted.Clear();
+        _sorted.AddRange(_canvases);
+        // Stable: equal sort orders keep registration order.
+        for (var i = 1; i < _sorted.Count; i++)
+        {
+            var c = _sorted[i];
+            var j = i - 1;
+            while (j >= 0 && _sorted[j].SortOrder > c.SortOrder)
+            {
+                _sorted[j + 1] = _sorted[j];
+                j--;
+            }
+
+            _sorted[j + 1] = c;
+        }
+
+        foreach (var canvas in _sorted)
+        {
+            if (canvas.IsLive)
+            {
+                Collect(canvas.Object, canvas);
+            }
+        }
+
+        return _drawList;
+    }
+
+    /// <summary>The visible, interactable button whose label (or object name) is <paramref name="label"/>, top-most first.</summary>
+    public Button? FindButton(string label)
+    {
+        var list = BuildDrawList();
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var button = list[i].Object.GetComponentInParent<Button>();
+            if (button is not null && button.IsLive && button.IsInteractableInHierarchy && list[i].EffectiveAlpha > 0.01f &&
+                (button.Label == label || button.Object.Name == label))
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The top-most graphic that takes the pointer at a reference-space point.</summary>
+    public UiGraphic? HitTest(Vector2 point)
+    {
+        var list = BuildDrawList();
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var graphic = list[i];
+            if (graphic.PointerTarget && BlocksPointer(graphic) && graphic.Rect is { } rect && rect.ScreenRect.Contains(point))
+            {
+                return graphic;
+            }
+        }
+
+        return null;
+    }
+
+    internal void ProcessInput()
+    {
+        var input = _engine.Input;
+        var point = input.PointerPosition;
+        PointerOverUi = false;
+
+        var hit = HitTest(point);
+        var hoverTarget = hit?.Object.GetComponentInParent<Selectable>();
+        if (hoverTarget != _hovered)
+        {
+            if (_hovered.Exists())
+            {
+                _hovered!.IsHovered = false;
+            }
+
+            _hovered = hoverTarget;
+            if (_hovered is not null)
+            {
+                _hovered.IsHovered = true;
+            }
+        }
+
+        if (input.GetButtonDown(0) && hit is not null)
+        {
+            PointerOverUi = true;
+            _pressTarget = hit.Object;
+            _pressed = hoverTarget is not null && hoverTarget.IsInteractableInHierarchy ? hoverTarget : null;
+            if (_pressed is not null)
+            {
+                _pressed.IsPressed = true;
+                _pressed.PointerDrag(point);
+            }
+
+            Deliver(_pressTarget, PointerPhase.Press, new PointerEvent(point, input.PointerDelta, 0));
+        }
+        else if (input.GetButton(0) && _pressTarget.Exists())
+        {
+            PointerOverUi = true;
+            if (input.PointerDelta != Vector2.Zero)
+            {
+                if (_pressed.Exists())
+                {
+                    _pressed!.PointerDrag(point);
+                }
+
+                Deliver(_pressTarget!, PointerPhase.Drag, new PointerEvent(point, input.PointerDelta, 0));
+            }
+        }
+
+        if (input.GetButtonUp(0) && _pressTarget is not null)
+        {
+            PointerOverUi = true;
+            var target = _pressTarget;
+            var pressed = _pressed;
+            _pressTarget = null;
+            _pressed = null;
+            if (pressed.Exists())
+            {
+                pressed!.IsPressed = false;
+                if (hoverTarget == pressed)
+                {
+                    pressed.PointerClick();
+                }
+            }
+
+            if (target.Exists())
+            {
+                Deliver(target, PointerPhase.Release, new PointerEvent(point, input.PointerDelta, 0));
+            }
+        }
+    }
+
+    private static void Deliver(SceneObject target, PointerPhase phase, PointerEvent pointer)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].IsLive)
+            {
+                components[i].RunPointer(phase, pointer);
+            }
+        }
+    }
+
+    private static bool BlocksPointer(UiGraphic graphic)
+    {
+        for (var node = graphic.Object; node is not null; node = node.Parent)
+        {
+            var group = node.GetComponent<CanvasGroup>();
+            if (group is not null && group.Enabled && !group.BlocksPointer)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Collect(SceneObject obj, Canvas root)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var canvas = obj.GetComponent<Canvas>();
+        if (canvas is not null && canvas != root)
+        {
+            return; // a nested canvas draws in its own sort order
+        }
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiGraphic graphic && graphic.IsLive)
+            {
+                _drawList.Add(graphic);
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i].Object, root);
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using ErrandRun.Host.Core;
+using ErrandRun.Scenes.Kit;
+using ErrandRun.Scenes.Shared;
+
+namespace ErrandRun.Scenes.VehicleSelection;
+
+/// <summary>Builds the "VehicleSelection" scene.</summary>
+public static class VehicleSelectionScene
+{
+    public static void Build(SceneBuilder b)
+    {
+        SharedServices.AddTo(b);
+        var canvas = UiKit.Canvas(b, "Canvas");
+        UiKit.Text(b, canvas, "Title", "Coming soon", 48f).Place(UiKit.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(800f, 120f));
+    }
+}
