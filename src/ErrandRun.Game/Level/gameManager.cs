@@ -1,4 +1,5 @@
 using ErrandRun.Host.Core;
+using ErrandRun.Host.UI;
 
 namespace ErrandRun.Game.Level;
 
@@ -10,6 +11,30 @@ public sealed class gameManager : Component
     public static gameManager? instance => Slot.Current;
 
     public GameStatus gameStatus { get; set; }
+
+    /// <summary>Level index (0-based) being played.</summary>
+    public int LevelNumber { get; set; }
+
+    /// <summary>True while the level may tick; false while paused.</summary>
+    public bool IsGameStart { get; set; }
+
+    /// <summary>Designer-set; a true value stops the revive countdown.</summary>
+    public bool Revived { get; set; }
+
+    /// <summary>Free text line that levels write hints into.</summary>
+    public UiText? OnScreenText { get; set; }
+
+    public void OnCoinsCount(int Count)
+    {
+    }
+
+    public void OnCoinPickAtCheckPoint()
+    {
+    }
+
+    public void OnCheckPoint(int TotalCheckPoints, int ClearedCeckPoints)
+    {
+    }
 
     public void OnLevelComplete()
     {
