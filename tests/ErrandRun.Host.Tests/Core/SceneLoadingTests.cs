@@ -1,0 +1,91 @@
+using ErrandRun.Host.Core;
+
+namespace ErrandRun.Host.Tests.Core;
+
+public class SceneLoadingTests
+{
+    private sealed class Keeper : Component
+    {
+        public List<string> Loaded { get; } = new();
+
+        protected override void OnCreate() => Object.MarkPersistent();
+
+        protected override void OnSceneLoaded(Scene scene) => Loaded.Add(scene.Name);
+    }
+
+    [Fact]
+    public void LoadIsDeferredToTheNextFrameAndReplacesTheSceneButKeepsPersistentObjects()
+    {
+        Keeper? keeper = null;
+        using var engine = TestScenes.Start(
+            ("First", b =>
+            {
+                keeper = b.Create("keeper").AddComponent<Keeper>();
+                b.Create("local");
+            }),
+            ("Second", b => b.Create("second-local")));
+
+        engine.Scenes.Load("Second");
+        Assert.Equal("First", engine.Scenes.ActiveScene.Name);
+        engine.Step(TestScenes.Frame);
+
+        Assert.Equal("Second", engine.Scenes.ActiveScene.Name);
+        Assert.Equal(1, engine.Scenes.ActiveScene.BuildIndex);
+        Assert.Null(engine.FindByName("local"));
+        Assert.NotNull(engine.FindByName("second-local"));
+        Assert.True(keeper.Exists());
+        Assert.Equal(new[] { "First", "Second" }, keeper!.Loaded);
+    }
+
+    [Theory]
+    [InlineData("Nowhere")]
+    [InlineData(null)]
+    public void UnknownSceneIsAnErrorLineAndTheCurrentSceneStays(string? name)
+    {
+        using var engine = TestScenes.Start(("First", b => b.Create("local")));
+        if (name is null)
+        {
+            engine.Scenes.Load(7);
+        }
+        else
+        {
+            engine.Scenes.Load(name);
+        }
+
+        engine.Step(TestScenes.Frame);
+
+        Assert.Equal("First", engine.Scenes.ActiveScene.Name);
+        Assert.NotNull(engine.FindByName("local"));
+        Assert.Single(engine.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void AliasesLoadTheirScene()
+    {
+        var catalog = new SceneCatalog().Add("01_A", _ => { }).Add("02_B", _ => { }, "B");
+        using var engine = new GameEngine(new EngineOptions { Catalog = catalog });
+        engine.Scenes.Load("B");
+        engine.Step(TestScenes.Frame);
+        Assert.Equal("02_B", engine.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void ServiceSlotReadsAbsentOnceItsComponentIsDestroyedWithItsScene()
+    {
+        var slot = new ServiceSlot<Keeper>();
+        Keeper? first = null;
+        using var engine = TestScenes.Start(("First", b => first = b.Create("k").AddComponent<Keeper>()), ("Second", _ => { }));
+        Assert.True(slot.TryClaim(first!));
+        var other = engine.CreateObject("other").AddComponent<Keeper>();
+        Assert.False(slot.TryClaim(other));
+        Assert.Same(first, slot.Current);
+
+        engine.Destroy(first!.Object);
+        engine.Step(TestScenes.Frame);
+
+        Assert.Null(slot.Current);
+        Assert.True(slot.TryClaim(other));
+        slot.Replace(first);
+        Assert.Null(slot.Current);
+    }
+}

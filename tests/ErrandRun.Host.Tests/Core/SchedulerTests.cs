@@ -1,0 +1,71 @@
+using ErrandRun.Host.Core;
+
+namespace ErrandRun.Host.Tests.Core;
+
+public class SchedulerTests
+{
+    private sealed class Caller : Component
+    {
+        public int Calls { get; set; }
+
+        public void Hit() => Calls++;
+    }
+
+    private static (GameEngine Engine, Caller Caller) Start()
+    {
+        Caller? caller = null;
+        var engine = TestScenes.Start(("A", b => caller = b.Create("c").AddComponent<Caller>()));
+        return (engine, caller!);
+    }
+
+    [Fact]
+    public void OnceFiresAfterItsDelayAndRepeatingKeepsItsInterval()
+    {
+        var (engine, caller) = Start();
+        using var _ = engine;
+        caller.Schedule(nameof(Caller.Hit), 0.5f, caller.Hit);
+        engine.RunFor(0.45f);
+        Assert.Equal(0, caller.Calls);
+        engine.RunFor(2f);
+        Assert.Equal(1, caller.Calls);
+
+        caller.Calls = 0;
+        caller.ScheduleRepeating(nameof(Caller.Hit), 0f, 1f, caller.Hit);
+        engine.RunFor(3.01f);
+        Assert.Equal(4, caller.Calls);
+    }
+
+    [Fact]
+    public void CancelStopsEveryCallOfTheComponent()
+    {
+        var (engine, caller) = Start();
+        using var _ = engine;
+        caller.Schedule("a", 1f, caller.Hit);
+        caller.ScheduleRepeating("b", 0.5f, 0.5f, caller.Hit);
+        Assert.True(caller.IsScheduled("a"));
+        caller.CancelScheduled();
+        engine.RunFor(3f);
+        Assert.Equal(0, caller.Calls);
+        Assert.False(caller.IsScheduled("a"));
+    }
+
+    [Fact]
+    public void CallsSurviveDeactivationButNotDestructionAndWaitWhileTimeStops()
+    {
+        var (engine, caller) = Start();
+        using var _ = engine;
+        caller.Schedule("a", 0.5f, caller.Hit);
+        caller.Object.SetActive(false);
+        engine.Time.Scale = 0f;
+        engine.RunFor(1f);
+        Assert.Equal(0, caller.Calls);
+        engine.Time.Scale = 1f;
+        engine.RunFor(1f);
+        Assert.Equal(1, caller.Calls);
+
+        caller.Schedule("b", 0.5f, caller.Hit);
+        engine.Destroy(caller.Object);
+        engine.RunFor(1f);
+        Assert.Equal(1, caller.Calls);
+    }
+}

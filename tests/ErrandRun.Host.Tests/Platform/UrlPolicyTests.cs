@@ -1,0 +1,25 @@
+using ErrandRun.Host.Platform;
+
+namespace ErrandRun.Host.Tests.Platform;
+
+public class UrlPolicyTests
+{
+    [Theory]
+    [InlineData("https://example.com/privacy", "https://example.com/privacy")]
+    [InlineData("http://example.com/", "http://example.com/")]
+    [InlineData("market://details?id=com.errandrun.game", UrlPolicy.StoreWebPrefix + "com.errandrun.game")]
+    public void WebAndStoreAddressesOpen(string url, string expected)
+    {
+        Assert.True(UrlPolicy.TryNormalise(url, out var uri));
+        Assert.Equal(expected, uri.ToString());
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("market://details?id=com.x;rm -rf")]
+    [InlineData("not a url")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void EverythingElseIsRefused(string? url) => Assert.False(UrlPolicy.TryNormalise(url, out _));
+}

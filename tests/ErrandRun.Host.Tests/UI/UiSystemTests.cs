@@ -1,0 +1,120 @@
+using System.Numerics;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Tests.Core;
+using ErrandRun.Host.UI;
+
+namespace ErrandRun.Host.Tests.UI;
+
+public class UiSystemTests
+{
+    private sealed record Fixture(GameEngine Engine, Canvas Canvas, Button Back, Button Front, List<string> Clicks);
+
+    /// <summary>Two overlapping buttons at the screen centre; the front one is drawn later.</summary>
+    private static Fixture Start()
+    {
+        Canvas? canvas = null;
+        Button? back = null;
+        Button? front = null;
+        var clicks = new List<string>();
+        var engine = TestScenes.Start(("A", b =>
+        {
+            var root = b.Create("Canvas");
+            canvas = root.AddComponent<Canvas>();
+            root.AddComponent<UiRect>().Stretch();
+            back = MakeButton(b, root, "Back", clicks);
+            front = MakeButton(b, root, "Front", clicks);
+        }));
+        return new Fixture(engine, canvas!, back!, front!, clicks);
+    }
+
+    private static Button MakeButton(SceneBuilder b, SceneObject parent, string name, List<string> clicks)
+    {
+        var obj = b.Create(name, parent);
+        obj.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 100f));
+        obj.AddComponent<UiImage>();
+        var button = obj.AddComponent<Button>();
+        button.OnClick.AddListener(() => clicks.Add(name));
+        return button;
+    }
+
+    private static void Tap(GameEngine engine, Vector2 press, Vector2 release)
+    {
+        engine.Input.SetPointer(press);
+        engine.Input.SetButton(0, true);
+        engine.Step(TestScenes.Frame);
+        engine.Input.SetPointer(release);
+        engine.Input.SetButton(0, false);
+        engine.Step(TestScenes.Frame);
+    }
+
+    private static readonly Vector2 Centre = new(640f, 360f);
+
+    [Fact]
+    public void TheTopMostControlTakesTheClick()
+    {
+        var f = Start();
+        using var _ = f.Engine;
+        Tap(f.Engine, Centre, Centre);
+        Assert.Equal(new[] { "Front" }, f.Clicks);
+    }
+
+    [Fact]
+    public void ReleasingAwayFromThePressedControlIsNoClick()
+    {
+        var f = Start();
+        using var _ = f.Engine;
+        Tap(f.Engine, Centre, new Vector2(10f, 10f));
+        Assert.Empty(f.Clicks);
+    }
+
+    [Fact]
+    public void InactiveOrNonInteractableControlsLetTheClickThroughOrSwallowIt()
+    {
+        var f = Start();
+        using var _ = f.Engine;
+        f.Front.Object.SetActive(false);
+        Tap(f.Engine, Centre, Centre);
+        Assert.Equal(new[] { "Back" }, f.Clicks);
+
+        f.Back.Interactable = false;
+        Tap(f.Engine, Centre, Centre);
+        Assert.Equal(new[] { "Back" }, f.Clicks);
+        Assert.False(f.Back.Click());
+    }
+
+    [Fact]
+    public void ADisabledCanvasHidesItsWholeTree()
+    {
+        var f = Start();
+        using var _ = f.Engine;
+        f.Canvas.Enabled = false;
+        Tap(f.Engine, Centre, Centre);
+        Assert.Empty(f.Clicks);
+        Assert.Empty(f.Engine.Ui.BuildDrawList());
+        Assert.Null(f.Engine.Ui.FindButton("Front"));
+    }
+
+    [Fact]
+    public void FindButtonMatchesTheLabelOrTheObjectName()
+    {
+        var f = Start();
+        using var _ = f.Engine;
+        Assert.Same(f.Front, f.Engine.Ui.FindButton("Front"));
+        f.Front.Interactable = false;
+        Assert.Null(f.Engine.Ui.FindButton("Front"));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 20f, 30f, 20f, 30f)]
+    [InlineData(0.5f, 0.5f, 0f, 0f, 590f, 310f)]
+    [InlineData(1f, 1f, -10f, -10f, 1170f, 610f)]
+    public void PlaceAnchorsAFixedBoxToItsParent(float ax, float ay, float ox, float oy, float x, float y)
+    {
+        using var engine = TestScenes.Start(("A", _ => { }));
+        var root = engine.CreateObject("root");
+        root.AddComponent<UiRect>().Stretch();
+        var child = engine.CreateObject("child", root);
+        var rect = child.AddComponent<UiRect>().Place(new Vector2(ax, ay), new Vector2(ox, oy), new Vector2(100f, 100f));
+        Assert.Equal(new Vector2(x, y), rect.ScreenRect.Position);
+    }
+}
