@@ -1,4 +1,5 @@
-using ErrandRun.Host.Core;
+using ErrandRun.Desktop.CommandLine;
+using ErrandRun.Desktop.Hosting;
 using ErrandRun.Scenes;
 
 namespace ErrandRun.Desktop;
@@ -7,10 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        using var engine = new GameEngine(new EngineOptions { Catalog = GameScenes.CreateCatalog() });
-        engine.Log.AddSink(line => Console.Error.WriteLine(line.Text));
-        engine.Scenes.Load(0);
-        engine.RunFor(1f);
-        return 0;
+        var catalog = GameScenes.CreateCatalog();
+        return new GameCommandLine(catalog).Run(args, options => GameHost.Run(options, catalog, Console.Error), Console.Out, Console.Error);
     }
 }

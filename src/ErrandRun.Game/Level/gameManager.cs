@@ -1,14 +1,48 @@
+using System.Globalization;
+using ErrandRun.Game.Ads;
+using ErrandRun.Game.Audio;
+using ErrandRun.Game.Frontend;
+using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Services;
+using ErrandRun.Host.Animation;
+using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
+using ErrandRun.Host.Platform;
+using ErrandRun.Host.Rendering;
+using ErrandRun.Host.Storage;
 using ErrandRun.Host.UI;
 
 namespace ErrandRun.Game.Level;
 
-/// <summary>The controller of the level being played.</summary>
+/// <summary>
+/// The controller of the level being played: start-up from the stored mode and level, the story,
+/// the countdown, coins and checkpoints, pause, and every level end with its rewards and exits.
+/// </summary>
 public sealed class gameManager : Component
 {
+    public const int CompletionBonus = 100;
+    public const int FinalLevelIndex = 7;
+    public const int RewardFinalLevelIndex = 29;
+    public const int RetryLevelAfterFinal = 10;
+    public const int RewardLevelPastFinal = 30;
+    public const float ExitLoadingTime = 5f;
+    public const string MenuScene = "02_MainMenu";
+    public const string TimerAnimState = "Timer Txt Anim";
+    public const float LowTime = 10f;
+
+    private const int PauseDialog = 0;
+    private const int CompleteDialog = 1;
+    private const int FinalDialog = 2;
+    private const int FailDialog = 3;
+    private const int ReviveDialog = 4;
+
     private static readonly ServiceSlot<gameManager> Slot = new();
 
+    private Animator? _timerAnimator;
+
     public static gameManager? instance => Slot.Current;
+
+    // ---- status and progress ----
 
     public GameStatus gameStatus { get; set; }
 
@@ -21,42 +55,759 @@ public sealed class gameManager : Component
     /// <summary>Designer-set; a true value stops the revive countdown.</summary>
     public bool Revived { get; set; }
 
+    public bool IsTimeOver { get; set; }
+
+    public bool IsTimeLess { get; set; }
+
+    public bool isGameOver { get; set; }
+
+    public bool IsCompleted { get; set; }
+
+    public bool IsLastLevel { get; set; }
+
+    public bool isLevelCompButRetry { get; set; }
+
+    public bool IsRewardedBtn { get; set; }
+
+    // ---- level data ----
+
+    public LevelsData[] AllLevelsData { get; set; } = [];
+
+    /// <summary>One level container per mode; child i is level index i.</summary>
+    public SceneObject[] ModeContainer { get; set; } = [];
+
+    /// <summary>One start-marker container per mode; child i is the start marker of level index i.</summary>
+    public SceneObject[] ModePositionContainer { get; set; } = [];
+
+    public SceneObject? LevelParent { get; set; }
+
+    public SceneObject? LevelPositionsParent { get; set; }
+
+    public SceneObject? Player { get; set; }
+
+    // ---- story ----
+
+    public string[] StoryTxt { get; set; } = [];
+
+    public SceneObject? Story { get; set; }
+
+    public UiText? textComp { get; set; }
+
+    /// <summary>Played once per typed letter.</summary>
+    public AudioSource? sound { get; set; }
+
+    public float letterPause { get; set; } = 0.1f;
+
+    public string objective_text { get; set; } = "";
+
+    public string message { get; set; } = "";
+
+    // ---- HUD ----
+
+    public SceneObject? hud { get; set; }
+
+    /// <summary>The on-screen control canvases, switched by their enabled switch.</summary>
+    public Canvas[] ControlHuds { get; set; } = [];
+
+    public SceneObject? TimeUi { get; set; }
+
+    /// <summary>The timer text; its object carries the animator with the low-time state.</summary>
+    public UiText? gamePlayTime { get; set; }
+
+    public SceneObject? timeAlarm { get; set; }
+
+    public float gameTime { get; set; }
+
+    public float minutes { get; set; }
+
+    public float seconds { get; set; }
+
+    public float miliseconds { get; set; }
+
+    public int CoinsPicked { get; set; }
+
+    public UiText? CoinsCountTxt { get; set; }
+
+    /// <summary>Checkpoint coin pick-ups so far.</summary>
+    public int TotalCoinsCount { get; set; }
+
+    public UiText? CheckpointText { get; set; }
+
     /// <summary>Free text line that levels write hints into.</summary>
     public UiText? OnScreenText { get; set; }
 
+    // ---- dialogs and level end ----
+
+    /// <summary>0 pause, 1 level complete, 2 final-level complete, 3 level failed, 4 revive offer; entries may be missing.</summary>
+    public SceneObject?[] Dialogs { get; set; } = [];
+
+    public UiImage? GameOverTitile { get; set; }
+
+    public Sprite? TimeOverSprite { get; set; }
+
+    public UiText? TotalCoinsCountTxt { get; set; }
+
+    public int TotalCoinsPicked { get; set; }
+
+    public SceneObject? PermissionForAd { get; set; }
+
+    public SceneObject? CheckInternet { get; set; }
+
+    public SceneObject? youAreRewarded { get; set; }
+
+    public SceneObject? WatchVideoBtn { get; set; }
+
+    // ---- loading screen ----
+
+    public SceneObject? Loading { get; set; }
+
+    public UiImage? LoadingTitile { get; set; }
+
+    public Sprite? LoadingAd { get; set; }
+
+    /// <summary>The record of the level being played, or null when the index has no record.</summary>
+    public LevelsData? CurrentLevel => LevelNumber >= 0 && LevelNumber < AllLevelsData.Length ? AllLevelsData[LevelNumber] : null;
+
+    // ---- start-up ----
+
+    protected override void OnCreate()
+    {
+        gameStatus = GameStatus.Start;
+        if (Prefs.GetInt(PreferenceKeys.FirstPlay) == 0)
+        {
+            Prefs.SetInt(PreferenceKeys.LevelNumber, 1);
+            Prefs.SetInt(PreferenceKeys.FirstPlay, 1);
+        }
+
+        Time.Scale = 1f;
+        Platform.TargetFrameRate = 60;
+        LevelNumber = Prefs.GetInt(PreferenceKeys.LevelNumber) - 1;
+        Slot.TryClaim(this);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Time.Scale = 1f;
+        IsCompleted = false;
+        ReportMissingReferences();
+        BoundLevelNumber();
+        OnContainerSelect();
+
+        foreach (var dialog in Dialogs)
+        {
+            if (dialog.Exists())
+            {
+                dialog!.SetActive(false);
+            }
+        }
+
+        SetActive(TimeUi, false);
+        BindLevelRecords();
+        OnSetPlayerPosition();
+        IsGameStart = true;
+        Time.Scale = 1f;
+        OnInitialStory();
+        Audio.ListenerVolume = 1f;
+
+        var sounds = SoundsManager.instance;
+        if (sounds is not null)
+        {
+            sounds.Play_Sound(SoundsLocation.GamePlayMusic);
+            sounds.SoundBehaviour();
+            sounds.MusicBehaviour();
+        }
+    }
+
+    /// <summary>Activates the stored mode's level and start-marker containers.</summary>
+    public void OnContainerSelect()
+    {
+        var mode = Prefs.GetInt(PreferenceKeys.SceneNumber);
+        var count = Math.Min(ModeContainer.Length, ModePositionContainer.Length);
+        if (count == 0)
+        {
+            return;
+        }
+
+        if (mode < 0 || mode >= count)
+        {
+            var played = Math.Clamp(mode, 0, count - 1);
+            Log.Warning($"gameManager: stored SceneNumber {mode} has no mode container; playing mode {played}");
+            mode = played;
+        }
+
+        LevelParent = ModeContainer[mode];
+        LevelPositionsParent = ModePositionContainer[mode];
+        SetActive(LevelParent, true);
+        SetActive(LevelPositionsParent, true);
+    }
+
+    /// <summary>Places the player on the start marker of the level being played.</summary>
+    public void OnSetPlayerPosition()
+    {
+        var marker = CurrentLevel?.LevelsPosition;
+        if (!Player.Exists() || !marker.Exists())
+        {
+            return;
+        }
+
+        Player!.Transform.LocalPosition = marker!.Transform.Position;
+        Player.Transform.LocalRotation = marker.Transform.Rotation;
+    }
+
+    /// <summary>Shows the story panel and starts typing the level's story.</summary>
+    public void OnInitialStory()
+    {
+        SetControls(false);
+        objective_text = LevelNumber >= 0 && LevelNumber < StoryTxt.Length ? StoryTxt[LevelNumber] : "";
+        SetActive(Story, true);
+        SetActive(hud, false);
+        StartSequence(TypeText());
+    }
+
+    // ---- story and play ----
+
+    /// <summary>The story's OK button: the level starts.</summary>
+    public void OK_Objective()
+    {
+        IsGameStart = true;
+        var level = CurrentLevel;
+        gameTime = level?.LevelsTime ?? 0f;
+        SetActive(Story, false);
+        SetActive(hud, true);
+        SetControls(true);
+        SetActive(level?.Levels, true);
+        gameStatus = GameStatus.GamePlaying;
+        buttonClick();
+    }
+
+    public void StartObjective() => Time.Scale = 1f;
+
+    public void Pause()
+    {
+        if (gameStatus is not (GameStatus.Start or GameStatus.GamePlaying))
+        {
+            return;
+        }
+
+        // Freezing the game with no dialog to resume from would strand the player.
+        if (!Dialog(PauseDialog).Exists())
+        {
+            Log.Warning("gameManager: Dialogs[0] (pause) is not set; the game is not paused");
+            return;
+        }
+
+        buttonClick();
+        gameStatus = GameStatus.Pause;
+        Time.Scale = 0f;
+        IsGameStart = false;
+        SetActive(Dialog(PauseDialog), true);
+        SetActive(hud, false);
+        MobAdsNetwork.instance?.ShowInterstitial();
+    }
+
+    public void Resume()
+    {
+        if (gameStatus != GameStatus.Pause)
+        {
+            return;
+        }
+
+        gameStatus = GameStatus.GamePlaying;
+        buttonClick();
+        Time.Scale = 1f;
+        SetActive(Dialog(PauseDialog), false);
+        SetActive(hud, true);
+        IsGameStart = true;
+        MobAdsNetwork.instance?.ShowBanner();
+    }
+
+    public void Setting() => SoundsManager.instance?.SettingsPanel();
+
+    public void OpenUrl(string UrlToBeLoaded) => Platform.OpenUrl(UrlToBeLoaded);
+
+    public void buttonClick() => SoundsManager.instance?.Play_Sound(SoundsLocation.ButtonSound);
+
     public void OnCoinsCount(int Count)
     {
+        CoinsPicked += Count;
+        SetText(CoinsCountTxt, CoinsPicked.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>A checkpoint coin: worth 10.</summary>
     public void OnCoinPickAtCheckPoint()
     {
+        TotalCoinsCount += 1;
+        OnCoinsCount(10);
     }
 
-    public void OnCheckPoint(int TotalCheckPoints, int ClearedCeckPoints)
+    public void OnCheckPoint(int TotalCheckPoints, int ClearedCeckPoints) =>
+        SetText(CheckpointText, TotalCheckPoints.ToString(CultureInfo.InvariantCulture) + " / " + ClearedCeckPoints.ToString(CultureInfo.InvariantCulture));
+
+    protected override void OnFrame()
     {
+        if (gameStatus == GameStatus.GamePlaying && IsGameStart && CurrentLevel is { IfLevelConsistTime: true })
+        {
+            GameTimer();
+        }
+
+        if (!IsRewardedBtn)
+        {
+            SetActive(WatchVideoBtn, true);
+            IsRewardedBtn = true;
+        }
+    }
+
+    /// <summary>One countdown tick: the display, time over and the low-time warning.</summary>
+    public void GameTimer()
+    {
+        SetActive(TimeUi, true);
+        if (gameTime > 0f)
+        {
+            gameTime -= Time.Delta;
+            var t = gameTime;
+            minutes = MathF.Floor(t / 60f);
+            seconds = MathF.Floor(t - minutes * 60f);
+            miliseconds += 100f * Time.Delta;
+            if (t <= 0f)
+            {
+                minutes = 0f;
+                seconds = 0f;
+                miliseconds = 0f;
+            }
+
+            SetText(gamePlayTime, FormatTimer(minutes, seconds, miliseconds));
+            if (miliseconds > 90f)
+            {
+                miliseconds = 0f;
+            }
+        }
+
+        if (gameTime <= 0f && !isGameOver && !IsCompleted)
+        {
+            minutes = 0f;
+            seconds = 0f;
+            miliseconds = 0f;
+            IsTimeOver = true;
+            OnLevelFail();
+            SetActive(timeAlarm, false);
+            isGameOver = true;
+        }
+
+        if (gameTime <= LowTime && !IsTimeLess && !IsCompleted)
+        {
+            SetActive(timeAlarm, true);
+            _timerAnimator?.Play(TimerAnimState);
+            IsTimeLess = true;
+        }
+        else if (gameTime > LowTime)
+        {
+            SetActive(timeAlarm, false);
+        }
+
+        if (IsCompleted)
+        {
+            SetActive(timeAlarm, false);
+        }
+    }
+
+    /// <summary>Minutes, seconds and the hundredths counter, each rounded and at least two digits.</summary>
+    public static string FormatTimer(float minutes, float seconds, float hundredths) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", minutes, seconds, hundredths);
+
+    // ---- level end ----
+
+    public void OnLevelFail()
+    {
+        if (gameStatus != GameStatus.GamePlaying || IsCompleted || isGameOver)
+        {
+            return;
+        }
+
+        SoundsManager.instance?.PlayVibration();
+        gameStatus = GameStatus.GameOver;
+        StartSequence(MissionFailed());
     }
 
     public void OnLevelComplete()
     {
+        if (gameStatus != GameStatus.GamePlaying || IsCompleted)
+        {
+            return;
+        }
+
+        gameStatus = GameStatus.LevelComplete;
+        StartSequence(MissionCompleted());
+        RateUs.instance?.CheckForRateUs();
+        IsCompleted = true;
     }
 
-    public void OnLevelFail()
+    /// <summary>Pays the level's coins plus the completion bonus into "Cash" and shows the new balance.</summary>
+    public void OnTotalCoinsCount()
     {
+        SetText(CoinsCountTxt, CoinsPicked.ToString(CultureInfo.InvariantCulture));
+        var cash = Prefs.GetInt(PreferenceKeys.Cash) + CoinsPicked + CompletionBonus;
+        Prefs.SetInt(PreferenceKeys.Cash, cash);
+        TotalCoinsPicked = cash;
+        SetText(TotalCoinsCountTxt, cash.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void OnRevivePopup() => StartSequence(MissionRevive());
+
+    /// <summary>Progress without playing the level to its end (a dialog button that then leaves the level).</summary>
+    public void OnFailAndRewardComplete()
+    {
+        if (LevelNumber >= RewardFinalLevelIndex)
+        {
+            Prefs.SetInt(PreferenceKeys.LevelNumber, RewardLevelPastFinal);
+            IsLastLevel = true;
+            return;
+        }
+
+        ProgressStep();
+    }
+
+    // ---- watch-video offer ----
+
+    public void WatchVideo()
+    {
+        // Freezing the game with no dialog to answer would strand the player.
+        if (!PermissionForAd.Exists())
+        {
+            Log.Warning("gameManager: PermissionForAd is not set; no video is offered");
+            return;
+        }
+
+        PermissionForAd!.SetActive(true);
+        Time.Scale = 0f;
+    }
+
+    public void WatchVideo_No()
+    {
+        SetActive(PermissionForAd, false);
+        SetActive(CheckInternet, false);
+        Time.Scale = 1f;
+    }
+
+    public void WatchVideo_yes()
+    {
+        if (Platform.IsOnline())
+        {
+            MobAdsNetwork.instance?.ShowRewardedAd(RewardSuccessfull, RewardFailed);
+            return;
+        }
+
+        SetActive(CheckInternet, true);
+        SetActive(PermissionForAd, false);
+        if (!CheckInternet.Exists())
+        {
+            Log.Warning("gameManager: CheckInternet is not set; the game goes on");
+            Time.Scale = 1f;
+        }
     }
 
     /// <summary>Rewarded video earned (called back by the ad facade).</summary>
     public void RewardSuccessfull()
     {
+        SetActive(PermissionForAd, false);
+        AdReward();
+        Time.Scale = 1f;
+    }
+
+    public void AdReward()
+    {
+        SetActive(youAreRewarded, true);
+        IsRewardedBtn = false;
+        Time.Scale = 1f;
+        SetActive(WatchVideoBtn, false);
     }
 
     /// <summary>Rewarded video failed to show (called back by the ad facade).</summary>
     public void RewardFailed()
     {
+        if (!CheckInternet.Exists())
+        {
+            Log.Warning("gameManager: CheckInternet is not set; the failed video is not reported");
+            return;
+        }
+
+        CheckInternet!.SetActive(true);
+        Time.Scale = 0f;
     }
 
-    protected override void OnCreate()
+    public void Ok_CheckInternet()
     {
-        gameStatus = GameStatus.Start;
-        Slot.TryClaim(this);
+        SetActive(CheckInternet, false);
+        Time.Scale = 1f;
+    }
+
+    // ---- leaving the level ----
+
+    public void Next()
+    {
+        buttonClick();
+        LoadingScreen(Scenes.ActiveScene.Name, ExitLoadingTime);
+        Time.Scale = 1f;
+    }
+
+    public void Retry()
+    {
+        if (IsLastLevel)
+        {
+            Prefs.SetInt(PreferenceKeys.LevelNumber, RetryLevelAfterFinal);
+        }
+        else if (isLevelCompButRetry)
+        {
+            UndoProgressStep();
+            Time.Scale = 1f;
+        }
+
+        buttonClick();
+        Time.Scale = 1f;
+        LoadingScreen(Scenes.ActiveScene.Name, ExitLoadingTime);
+        Time.Scale = 1f;
+    }
+
+    public void Menu()
+    {
+        buttonClick();
+        Time.Scale = 1f;
+        LoadingScreen(MenuScene, ExitLoadingTime);
+    }
+
+    /// <summary>Shows the loading panel and loads <paramref name="SceneName"/> after 2 + <paramref name="TimeToLoad"/> seconds.</summary>
+    public void LoadingScreen(string SceneName, float TimeToLoad) =>
+        StartSequence(LoadingScreens.NamedSceneWait(this, Loading, LoadingTitile, LoadingAd, SceneName, TimeToLoad));
+
+    public void SetLoadingText() => LoadingScreens.SetLoadingText(this, LoadingTitile, LoadingAd);
+
+    // ---- sequences ----
+
+    private IEnumerator<Wait> TypeText()
+    {
+        yield return Wait.Seconds(0.2f);
+        message = objective_text;
+        SetText(textComp, "");
+        for (var i = 0; i < message.Length; i++)
+        {
+            SetText(textComp, message[..(i + 1)]);
+            if (sound.Exists())
+            {
+                sound!.Play();
+            }
+
+            yield return Wait.Seconds(letterPause);
+        }
+    }
+
+    private IEnumerator<Wait> MissionFailed()
+    {
+        Time.Scale = 1f;
+        if (IsTimeOver && GameOverTitile.Exists() && TimeOverSprite is not null)
+        {
+            GameOverTitile!.Sprite = TimeOverSprite;
+            GameOverTitile.SetNativeSize();
+        }
+
+        SoundsManager.instance?.Play_Sound(SoundsLocation.LevelFail);
+        yield return Wait.Seconds(1f);
+
+        Audio.ListenerVolume = 0f;
+        isGameOver = true;
+        SetActive(hud, false);
+        ShowDialog(FailDialog);
+        yield return Wait.Seconds(0.25f);
+
+        MobAdsNetwork.instance?.ShowInterstitial();
+    }
+
+    private IEnumerator<Wait> MissionCompleted()
+    {
+        SetActive(hud, false);
+        SetControls(false);
+        Time.Scale = 1f;
+        OnTotalCoinsCount();
+        yield return Wait.Seconds(0.25f);
+
+        if (LevelNumber >= FinalLevelIndex)
+        {
+            ShowDialog(FinalDialog);
+            IsLastLevel = true;
+        }
+        else
+        {
+            ShowDialog(CompleteDialog);
+            ProgressStep();
+        }
+
+        isLevelCompButRetry = true;
+        yield return Wait.Seconds(0.25f);
+
+        Audio.ListenerVolume = 0f;
+        Time.Scale = 0.25f;
+        MobAdsNetwork.instance?.ShowInterstitial();
+    }
+
+    private IEnumerator<Wait> MissionRevive()
+    {
+        SoundsManager.instance?.PlayVibration();
+        Time.Scale = 1f;
+        yield return Wait.Seconds(1f);
+
+        SetActive(hud, false);
+        ShowDialog(ReviveDialog);
+        yield return Wait.Seconds(0.25f);
+    }
+
+    // ---- progress ----
+
+    private void ProgressStep()
+    {
+        var mode = Prefs.GetInt(PreferenceKeys.SceneNumber);
+        var number = Prefs.GetInt(PreferenceKeys.LevelNumber);
+        var completed = Prefs.GetInt(PreferenceKeys.LevelCompleted);
+        if (number < completed && completed - number == 1)
+        {
+            Prefs.SetInt(PreferenceKeys.LevelCompleted, completed + 1);
+            Prefs.SetInt(PreferenceKeys.LevelNumber, number + 1);
+        }
+
+        if (LevelNumber < AllLevelsData.Length)
+        {
+            LevelNumber += 1;
+            Prefs.SetInt(PreferenceKeys.LevelUnlocked(mode, LevelNumber), 1);
+            Prefs.SetInt(PreferenceKeys.LevelNumber, Prefs.GetInt(PreferenceKeys.LevelNumber) + 1);
+        }
+    }
+
+    private void UndoProgressStep()
+    {
+        var mode = Prefs.GetInt(PreferenceKeys.SceneNumber);
+        var number = Prefs.GetInt(PreferenceKeys.LevelNumber);
+        var completed = Prefs.GetInt(PreferenceKeys.LevelCompleted);
+        if (number < completed && completed - number == 1)
+        {
+            Prefs.SetInt(PreferenceKeys.LevelCompleted, completed - 1);
+            Prefs.SetInt(PreferenceKeys.LevelNumber, number - 1);
+        }
+
+        if (LevelNumber < AllLevelsData.Length)
+        {
+            LevelNumber -= 1;
+            Prefs.SetInt(PreferenceKeys.LevelUnlocked(mode, LevelNumber), 1);
+            Prefs.SetInt(PreferenceKeys.LevelNumber, Prefs.GetInt(PreferenceKeys.LevelNumber) - 1);
+        }
+    }
+
+    // ---- helpers ----
+
+    /// <summary>A stored level past the tables plays the nearest record, so a bad value never crashes the level.</summary>
+    private void BoundLevelNumber()
+    {
+        var count = Math.Min(AllLevelsData.Length, StoryTxt.Length);
+        if (count == 0 || (LevelNumber >= 0 && LevelNumber < count))
+        {
+            return;
+        }
+
+        var played = Math.Clamp(LevelNumber, 0, count - 1);
+        Log.Warning($"gameManager: stored Level_Number {LevelNumber + 1} has no level record; playing level {played + 1}");
+        LevelNumber = played;
+    }
+
+    private void BindLevelRecords()
+    {
+        for (var i = 0; i < AllLevelsData.Length; i++)
+        {
+            var record = AllLevelsData[i];
+            record.Levels = Child(LevelParent, i, nameof(ModeContainer));
+            record.LevelsPosition = Child(LevelPositionsParent, i, nameof(ModePositionContainer));
+        }
+    }
+
+    private SceneObject? Child(SceneObject? container, int index, string field)
+    {
+        if (!container.Exists())
+        {
+            return null;
+        }
+
+        if (index < container!.Transform.ChildCount)
+        {
+            return container.Transform.GetChild(index).Object;
+        }
+
+        Log.Warning($"gameManager: {field} '{container.Name}' has no child {index}; level index {index} has no content");
+        return null;
+    }
+
+    /// <summary>One line per required designer reference that is not set; the level still starts.</summary>
+    private void ReportMissingReferences()
+    {
+        Require(AllLevelsData.Length > 0, nameof(AllLevelsData));
+        Require(ModeContainer.Length > 0, nameof(ModeContainer));
+        Require(ModePositionContainer.Length > 0, nameof(ModePositionContainer));
+        Require(StoryTxt.Length > 0, nameof(StoryTxt));
+        Require(Story.Exists(), nameof(Story));
+        Require(textComp.Exists(), nameof(textComp));
+        Require(hud.Exists(), nameof(hud));
+        Require(TimeUi.Exists(), nameof(TimeUi));
+        Require(gamePlayTime.Exists(), nameof(gamePlayTime));
+        Require(timeAlarm.Exists(), nameof(timeAlarm));
+        Require(CoinsCountTxt.Exists(), nameof(CoinsCountTxt));
+        Require(Loading.Exists(), nameof(Loading));
+        _timerAnimator = gamePlayTime.Exists() ? gamePlayTime!.GetComponent<Animator>() : null;
+        if (gamePlayTime.Exists() && _timerAnimator is null)
+        {
+            Log.Error($"gameManager on '{Name}': gamePlayTime '{gamePlayTime!.Name}' carries no animator; the low-time animation is skipped");
+        }
+    }
+
+    private void Require(bool present, string field)
+    {
+        if (!present)
+        {
+            Log.Error($"gameManager on '{Name}': required reference {field} is not set");
+        }
+    }
+
+    private SceneObject? Dialog(int index) => index < Dialogs.Length ? Dialogs[index] : null;
+
+    private void ShowDialog(int index)
+    {
+        var dialog = Dialog(index);
+        if (!dialog.Exists())
+        {
+            Log.Warning($"gameManager: Dialogs[{index}] is not set; nothing is shown");
+            return;
+        }
+
+        dialog!.SetActive(true);
+    }
+
+    private void SetControls(bool enabled)
+    {
+        foreach (var canvas in ControlHuds)
+        {
+            if (canvas.Exists())
+            {
+                canvas.Enabled = enabled;
+            }
+        }
+    }
+
+    private static void SetActive(SceneObject? obj, bool active)
+    {
+        if (obj.Exists())
+        {
+            obj!.SetActive(active);
+        }
+    }
+
+    private static void SetText(UiText? text, string value)
+    {
+        if (text.Exists())
+        {
+            text!.Text = value;
+        }
     }
 }

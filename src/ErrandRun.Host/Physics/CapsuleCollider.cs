@@ -2,21 +2,39 @@ using System.Numerics;
 
 namespace ErrandRun.Host.Physics;
 
-/// <summary>An upright capsule (along the local y axis).</summary>
+/// <summary>A capsule along the object's local y axis: <see cref="Height"/> end to end, round ends of <see cref="Radius"/>.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+    private float _height = 2f;
 
-    public float Height { get; set; } = 2f;
-
-    public override Bounds WorldBounds
+    public float Radius
     {
-        get
+        get => _radius;
+        set
         {
-            var s = Vector3.Abs(Transform.LossyScale);
-            var r = Radius * MathF.Max(s.X, s.Z);
-            var h = MathF.Max(Height * s.Y, 2f * r);
-            return Bounds.FromCenter(Transform.TransformPoint(Center), new Vector3(2f * r, h, 2f * r));
+            _radius = value;
+            MarkShapeChanged();
         }
+    }
+
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            MarkShapeChanged();
+        }
+    }
+
+    private protected override ColliderShape ComputeShape()
+    {
+        var s = Vector3.Abs(Transform.LossyScale);
+        var r = MathF.Abs(_radius) * MathF.Max(s.X, s.Z);
+        var half = MathF.Max(MathF.Abs(_height) * s.Y * 0.5f - r, 0f);
+        var center = Transform.TransformPoint(Center);
+        var up = Transform.TransformDirection(Vector3.UnitY) * half;
+        return ColliderShape.Capsule(center - up, center + up, r);
     }
 }

@@ -6,18 +6,83 @@ namespace ErrandRun.Host.Physics;
 /// <summary>Base of the collision shapes. Registered with the physics world while active.</summary>
 public abstract class Collider : Component
 {
+    private Vector3 _center;
+    private int _settingsVersion;
+    private int _cachedSettingsVersion = -1;
+    private int _cachedTransformVersion = -1;
+    private ColliderShape _shape;
+    private Bounds _bounds;
+
     /// <summary>A trigger reports overlaps and never blocks.</summary>
     public bool IsTrigger { get; set; }
 
     /// <summary>Shape centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            MarkShapeChanged();
+        }
+    }
 
     public Rigidbody? AttachedRigidbody => Object.GetComponentInParent<Rigidbody>();
 
     /// <summary>World-space bounds of the shape.</summary>
-    public abstract Bounds WorldBounds { get; }
+    public Bounds WorldBounds
+    {
+        get
+        {
+            Refresh();
+            return _bounds;
+        }
+    }
+
+    /// <summary>The world-space shape, recomputed only when the transform or a shape setting changed.</summary>
+    internal ColliderShape Shape
+    {
+        get
+        {
+            Refresh();
+            return _shape;
+        }
+    }
+
+    /// <summary>Slot in the world's registry; -1 while the collider is out of the world.</summary>
+    internal int WorldIndex { get; set; } = -1;
+
+    internal bool IsInWorld => WorldIndex >= 0;
+
+    /// <summary>Unique number given by the world at the first registration; keys contact pairs.</summary>
+    internal int Id { get; set; }
+
+    // The world's cache of the live body this collider moves with.
+    internal Rigidbody? CachedBody { get; set; }
+
+    internal int CachedBodyEpoch { get; set; } = -1;
+
+    internal Transform? CachedBodyParent { get; set; }
+
+    private protected abstract ColliderShape ComputeShape();
+
+    private protected void MarkShapeChanged() => _settingsVersion++;
 
     protected override void OnActivate() => Physics.Register(this);
 
     protected override void OnDeactivate() => Physics.Unregister(this);
+
+    private void Refresh()
+    {
+        var version = Transform.Version;
+        if (version == _cachedTransformVersion && _settingsVersion == _cachedSettingsVersion)
+        {
+            return;
+        }
+
+        _shape = ComputeShape();
+        _bounds = _shape.Bounds;
+        _cachedTransformVersion = version;
+        _cachedSettingsVersion = _settingsVersion;
+    }
 }

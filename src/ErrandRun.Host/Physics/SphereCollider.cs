@@ -4,25 +4,29 @@ namespace ErrandRun.Host.Physics;
 
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
 
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            MarkShapeChanged();
+        }
+    }
+
+    /// <summary>The radius scaled by the largest axis of the object's scale.</summary>
     public float WorldRadius
     {
         get
         {
             var s = Vector3.Abs(Transform.LossyScale);
-            return Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+            return MathF.Abs(_radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
         }
     }
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
-    public override Bounds WorldBounds
-    {
-        get
-        {
-            var r = WorldRadius;
-            return Bounds.FromCenter(WorldCenter, new Vector3(r * 2f));
-        }
-    }
+    private protected override ColliderShape ComputeShape() => ColliderShape.Sphere(WorldCenter, WorldRadius);
 }

@@ -1,0 +1,41 @@
+using ErrandRun.Desktop.Scripting;
+
+namespace ErrandRun.Desktop.CommandLine;
+
+/// <summary>How one run of the game was asked to go, after the command line has been checked.</summary>
+public sealed record GameOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Simulated frames to run before exiting; null runs until the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Simulated seconds to run before exiting; null runs until the game quits.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Build-order name (or alias) of the first scene; null starts at index 0.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Where the preference database lives; null uses the user's data directory.</summary>
+    public string? DataDir { get; init; }
+
+    public string? LogFile { get; init; }
+
+    public bool Offline { get; init; }
+
+    /// <summary>Seed of the shared random generator; null draws a fresh one per run.</summary>
+    public int? Seed { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Fill rate of both simulated ad networks, 0 to 1; null keeps their own setting.</summary>
+    public float? AdFill { get; init; }
+
+    public GameScript Script { get; init; } = GameScript.Empty;
+}

@@ -1,0 +1,22 @@
+using Raylib_cs;
+
+namespace ErrandRun.Desktop.Hosting;
+
+/// <summary>Keeps the window's frame pacing on the game's frame-rate target.</summary>
+internal sealed class FramePacer
+{
+    /// <summary>The pace when the game has not asked for one.</summary>
+    public const int DefaultFramesPerSecond = 60;
+
+    private int _applied = int.MinValue;
+
+    public void Follow(int targetFrameRate)
+    {
+        var fps = targetFrameRate > 0 ? targetFrameRate : DefaultFramesPerSecond;
+        if (fps != _applied)
+        {
+            Raylib.SetTargetFPS(fps);
+            _applied = fps;
+        }
+    }
+}

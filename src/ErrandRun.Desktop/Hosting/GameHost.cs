@@ -1,0 +1,113 @@
+using ErrandRun.Desktop.CommandLine;
+using ErrandRun.Desktop.Platform;
+using ErrandRun.Desktop.Scripting;
+using ErrandRun.Desktop.Storage;
+using ErrandRun.Desktop.Window;
+using ErrandRun.Host.Ads;
+using ErrandRun.Host.Core;
+using Raylib_cs;
+
+namespace ErrandRun.Desktop.Hosting;
+
+/// <summary>
+/// Puts one run together from checked options: log sinks, preference store, platform, engine and
+/// start scene; runs it headless or in a window; tears it down. Returns the process exit code.
+/// </summary>
+public static class GameHost
+{
+    public const int Success = 0;
+    public const int Failed = 1;
+    public const int UsageError = 2;
+
+    public static int Run(GameOptions options, SceneCatalog catalog, TextWriter stderr)
+    {
+        var log = new GameLog();
+        log.AddSink(line => stderr.WriteLine(line.Text));
+        LogFileSink? file = null;
+        if (options.LogFile is not null)
+        {
+            file = LogFileSink.TryOpen(options.LogFile, out var reason);
+            if (file is null)
+            {
+                stderr.WriteLine($"error: cannot write the log file '{options.LogFile}': {reason}");
+                return UsageError;
+            }
+
+            log.AddSink(file.Write);
+        }
+
+        try
+        {
+            return RunGame(options, catalog, log);
+        }
+        finally
+        {
+            file?.Dispose();
+        }
+    }
+
+    private static int RunGame(GameOptions options, SceneCatalog catalog, GameLog log)
+    {
+        var prefs = PreferenceStoreOpener.Open(options.DataDir ?? DataDirectory.Default(), log);
+        try
+        {
+            var platform = new DesktopPlatform(log, options.Offline);
+            var seed = options.Seed ?? Random.Shared.Next();
+            if (options.Seed is null)
+            {
+                log.Info($"Random seed {seed} (pass --seed {seed} to replay this run)");
+            }
+
+            using var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs, Platform = platform, Log = log, Seed = seed });
+            platform.BindScreen(engine.Render);
+            engine.Time.UtcClock = () => DateTime.UtcNow;
+            if (options.AdFill is { } fillRate)
+            {
+                engine.AddService(AdNetworkSettings.WithFillRate(fillRate));
+            }
+
+            engine.Scenes.Load(options.Scene is null ? 0 : catalog.Find(options.Scene)!.Index);
+
+            var limit = new RunLimit(options.Frames, options.Seconds);
+            var script = new ScriptRunner(options.Script, engine, canScreenshot: !options.Headless);
+            if (options.Headless)
+            {
+                if (options.Screenshot is not null)
+                {
+                    log.Info($"Screenshot '{options.Screenshot}' skipped: screenshots need a window (run without --headless)");
+                }
+
+                HeadlessLoop.Run(engine, script, limit);
+            }
+            else if (!RunWindowed(options, engine, script, limit))
+            {
+                return Failed;
+            }
+
+            script.ReportUnrun();
+            return script.Failures > 0 ? Failed : Success;
+        }
+        finally
+        {
+            (prefs as IDisposable)?.Dispose();
+        }
+    }
+
+    private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit)
+    {
+        using var window = new GameWindow(engine, new WindowSettings(options.Width, options.Height, options.Fullscreen));
+        if (!Raylib.IsWindowReady())
+        {
+            engine.Log.Error("The game window could not be opened (is there a display?); --headless runs without one");
+            return false;
+        }
+
+        WindowLoop.Run(window, engine, script, limit);
+        if (options.Screenshot is not null)
+        {
+            window.SaveScreenshot(options.Screenshot);
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,21 @@
+using ErrandRun.Desktop.Scripting;
+using ErrandRun.Host.Core;
+
+namespace ErrandRun.Desktop.Hosting;
+
+/// <summary>Runs the game without a window: fixed 1/60 s frames, as fast as the machine goes.</summary>
+public static class HeadlessLoop
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static void Run(GameEngine engine, ScriptRunner script, RunLimit limit)
+    {
+        long frames = 0;
+        while (!limit.Reached(frames, engine.Time.RealSinceStart) && !engine.Platform.QuitRequested)
+        {
+            script.Apply();
+            engine.Step(FrameSeconds);
+            frames++;
+        }
+    }
+}

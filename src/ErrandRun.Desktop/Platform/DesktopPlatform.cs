@@ -1,0 +1,124 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Reflection;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Platform;
+using ErrandRun.Host.Rendering;
+
+namespace ErrandRun.Desktop.Platform;
+
+/// <summary>What the game asks of the desktop machine: browser, quit, network state, shake.</summary>
+public sealed class DesktopPlatform : IPlatformServices
+{
+    /// <summary>
+    /// The desktop player's platform code. The game only tells apart the development editor (0),
+    /// which keeps a designer's level override, and the phone build, which picks phone ad units;
+    /// the desktop build is neither, so it reports the desktop player's own code, 2, like the
+    /// headless platform.
+    /// </summary>
+    public const int DesktopPlayerCode = 2;
+
+    public const string DefaultApplicationIdentifier = "com.errandrun.game";
+
+    /// <summary>How long one vibration shakes the camera, in seconds.</summary>
+    public const float ShakeSeconds = 0.25f;
+
+    // Reading the interface list costs a few system calls; the answer may be this old.
+    private const long ReachabilityCacheMs = 2000;
+
+    private readonly GameLog _log;
+    private readonly bool _offline;
+    private readonly Func<bool> _hasNetwork;
+    private readonly Func<ProcessStartInfo, Process?> _startProcess;
+    private RenderSettings? _screen;
+    private Reachability _reachability;
+    private long? _reachabilityReadAt;
+
+    public DesktopPlatform(GameLog log, bool offline, Func<bool>? hasNetwork = null, Func<ProcessStartInfo, Process?>? startProcess = null)
+    {
+        _log = log;
+        _offline = offline;
+        _hasNetwork = hasNetwork ?? NetworkProbe.HasLink;
+        _startProcess = startProcess ?? Process.Start;
+        ApplicationIdentifier = ConfiguredApplicationIdentifier();
+    }
+
+    public int PlatformCode => DesktopPlayerCode;
+
+    public string ApplicationIdentifier { get; }
+
+    public Reachability InternetReachability
+    {
+        get
+        {
+            if (_offline)
+            {
+                return Reachability.NotReachable;
+            }
+
+            var now = Environment.TickCount64;
+            if (_reachabilityReadAt is not { } readAt || now - readAt >= ReachabilityCacheMs)
+            {
+                _reachability = _hasNetwork() ? Reachability.ViaLocalAreaNetwork : Reachability.NotReachable;
+                _reachabilityReadAt = now;
+            }
+
+            return _reachability;
+        }
+    }
+
+    /// <summary>Frames per second the window loop paces itself to; 0 or less means the display's pace.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>Kept for the game to read back; a desktop screen sleeps by the user's own settings.</summary>
+    public int SleepTimeout { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The render settings whose camera shake stands in for vibration.</summary>
+    public void BindScreen(RenderSettings screen) => _screen = screen;
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlPolicy.TryNormalise(url, out var uri))
+        {
+            _log.Warning($"Refused to open address '{url}'");
+            return false;
+        }
+
+        // No shell: the address is one argument of the system's opener, never a command line.
+        var start = new ProcessStartInfo(Opener()) { UseShellExecute = false };
+        start.ArgumentList.Add(uri.AbsoluteUri);
+        try
+        {
+            using var process = _startProcess(start);
+            return process is not null;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            _log.Error($"Could not open '{uri.AbsoluteUri}': {start.FileName} did not start ({e.Message})");
+            return false;
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    public void Vibrate()
+    {
+        if (_screen is not null)
+        {
+            _screen.ShakeTime = ShakeSeconds;
+        }
+    }
+
+    private static string Opener() =>
+        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    /// <summary>Set at build time: <c>dotnet build -p:ApplicationIdentifier=...</c>.</summary>
+    private static string ConfiguredApplicationIdentifier()
+    {
+        var configured = typeof(DesktopPlatform).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == "ApplicationIdentifier")?.Value;
+        return string.IsNullOrWhiteSpace(configured) ? DefaultApplicationIdentifier : configured;
+    }
+}

@@ -1,0 +1,234 @@
+using System.Numerics;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Rendering;
+using Raylib_cs;
+using GameCamera = ErrandRun.Host.Rendering.Camera;
+using GameColor = ErrandRun.Host.Rendering.Color;
+
+namespace ErrandRun.Desktop.Rendering;
+
+/// <summary>Draws the active camera's view: sky, shadowed and lit meshes, then particles.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly GameEngine _engine;
+    private readonly TextureCache _textures;
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly LitShader _shader;
+    private readonly ShadowMap _shadows = new();
+    private readonly SkyPainter _sky = new();
+    private readonly ParticlePainter _particles;
+    private readonly SceneLighting _lighting = new();
+    private readonly List<MeshRenderer> _opaque = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
+    private readonly Comparison<(float Distance, MeshRenderer Renderer)> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly Random _shakeRandom = new();
+    private Raylib_cs.Material _material;
+    private Raylib_cs.Texture2D _white;
+    private Vector3 _shake;
+
+    public SceneRenderer(GameEngine engine, TextureCache textures)
+    {
+        _engine = engine;
+        _textures = textures;
+        _shader = new LitShader(engine.Log);
+        _particles = new ParticlePainter(engine);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    /// <summary>Runs down the vibration shake on real time and picks this frame's offset.</summary>
+    public void AdvanceShake(float realDelta)
+    {
+        var render = _engine.Render;
+        if (render.ShakeTime <= 0f)
+        {
+            _shake = Vector3.Zero;
+            return;
+        }
+
+        var strength = 0.12f * MathF.Min(1f, render.ShakeTime / 0.25f);
+        _shake = new Vector3(Jitter(), Jitter(), Jitter() * 0.5f) * strength;
+        render.ShakeTime = MathF.Max(0f, render.ShakeTime - realDelta);
+    }
+
+    public void Draw(int width, int height)
+    {
+        var camera = GameCamera.Main(_engine);
+        var render = _engine.Render;
+        if (camera is null)
+        {
+            _sky.DrawFlat(render, width, height);
+            return;
+        }
+
+        var view = ViewOf(camera, width, height);
+        _sky.Draw(render, view, width, height);
+        Collect(view.Position);
+        GatherLighting(view.Position);
+
+        var shadowsOn = _shader.IsLit && _shadows.IsReady && _lighting.SunColor != Vector3.Zero;
+        var lightViewProjection = Matrix4x4.Identity;
+        if (shadowsOn)
+        {
+            lightViewProjection = DrawShadowPass(view);
+        }
+
+        _shader.SetScene(_lighting);
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(view);
+        _shader.SetShadows(shadowsOn, _shadows.DepthTexture, lightViewProjection, _shadows.Texel);
+        Rlgl.SetCullFace(CullFront); // the mirror into raylib's space turns the winding around
+        foreach (var renderer in _opaque)
+        {
+            DrawRenderer(renderer);
+        }
+
+        Rlgl.DisableDepthMask();
+        foreach (var (_, renderer) in _transparent)
+        {
+            DrawRenderer(renderer);
+        }
+
+        Rlgl.SetCullFace(CullBack);
+        _particles.Draw(view);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        _particles.Dispose();
+        _shadows.Dispose();
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+
+    private Camera3D ViewOf(GameCamera camera, int width, int height)
+    {
+        var transform = camera.Transform;
+        var position = transform.Position + camera.ShakeOffset + _shake;
+        return new Camera3D(
+            WorldSpace.ToRaylib(position),
+            WorldSpace.ToRaylib(position + transform.Forward),
+            WorldSpace.ToRaylib(transform.Up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+    }
+
+    private void Collect(Vector3 viewPosition)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        var components = _engine.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not MeshRenderer renderer || !renderer.IsLive)
+            {
+                continue;
+            }
+
+            var material = renderer.SharedMaterial;
+            if (material.Color.A <= 0.002f)
+            {
+                continue;
+            }
+
+            if (material.IsTransparent)
+            {
+                var position = WorldSpace.ToRaylib(renderer.Transform.Position);
+                _transparent.Add((Vector3.DistanceSquared(position, viewPosition), renderer));
+            }
+            else
+            {
+                _opaque.Add(renderer);
+            }
+        }
+
+        _transparent.Sort(_farFirst);
+    }
+
+    private void GatherLighting(Vector3 viewPosition)
+    {
+        var render = _engine.Render;
+        _lighting.ViewPosition = viewPosition;
+        _lighting.Ambient = Rgb(render.Ambient);
+        _lighting.FogEnabled = render.FogEnabled;
+        _lighting.FogColor = Rgb(render.FogColor);
+        _lighting.FogStart = render.FogStart;
+        _lighting.FogEnd = render.FogEnd;
+        _lighting.SunColor = Vector3.Zero;
+        _lighting.SunDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.2f));
+        _lighting.PointCount = 0;
+        var sunFound = false;
+        var components = _engine.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Light light || !light.IsLive)
+            {
+                continue;
+            }
+
+            if (light.Kind == LightKind.Directional && !sunFound)
+            {
+                sunFound = true;
+                _lighting.SunDirection = Vector3.Normalize(WorldSpace.ToRaylib(light.Transform.Forward));
+                _lighting.SunColor = Rgb(light.Color) * light.Intensity;
+            }
+            else if (light.Kind == LightKind.Point && _lighting.PointCount < LitShader.MaxPointLights)
+            {
+                var index = _lighting.PointCount++;
+                _lighting.PointPositions[index] = new Vector4(WorldSpace.ToRaylib(light.Transform.Position), MathF.Max(0.01f, light.Range));
+                _lighting.PointColors[index] = new Vector4(Rgb(light.Color) * light.Intensity, 1f);
+            }
+        }
+    }
+
+    private Matrix4x4 DrawShadowPass(Camera3D view)
+    {
+        var forward = Vector3.Normalize(view.Target - view.Position);
+        var focus = view.Position + forward * (ShadowMap.Extent * 0.35f);
+        var lightViewProjection = _shadows.Begin(focus, _lighting.SunDirection);
+        Rlgl.SetCullFace(CullBack); // draws the far sides, which keeps the lit faces free of acne
+        var depth = _shadows.DepthMaterial;
+        foreach (var renderer in _opaque)
+        {
+            if (!renderer.CastShadows || renderer.SharedMaterial.Unlit)
+            {
+                continue;
+            }
+
+            var world = renderer.Transform.WorldMatrix;
+            foreach (var part in _meshes.Parts(renderer.Shape))
+            {
+                Raylib.DrawMesh(part.Mesh, depth, WorldSpace.ToRaylib(part.Local * world));
+            }
+        }
+
+        _shadows.End();
+        return lightViewProjection;
+    }
+
+    private void DrawRenderer(MeshRenderer renderer)
+    {
+        var material = renderer.SharedMaterial;
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = ColorConvert.ToRay(material.Color);
+        map->Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
+        var emission = material.EmissionEnabled ? Rgb(material.EmissionColor) : Vector3.Zero;
+        var uv = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
+        _shader.SetSurface(emission, material.Unlit, uv);
+        var world = renderer.Transform.WorldMatrix;
+        foreach (var part in _meshes.Parts(renderer.Shape))
+        {
+            Raylib.DrawMesh(part.Mesh, _material, WorldSpace.ToRaylib(part.Local * world));
+        }
+    }
+
+    private float Jitter() => (float)(_shakeRandom.NextDouble() * 2.0 - 1.0);
+
+    private static Vector3 Rgb(GameColor c) => ColorConvert.Rgb(c);
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using ErrandRun.Desktop.Window;
+using ErrandRun.Host.UI;
+using Raylib_cs;
+
+namespace ErrandRun.Desktop.Rendering;
+
+/// <summary>Draws text elements from cached layouts, with an optional soft drop shadow.</summary>
+internal sealed class TextPainter
+{
+    private const int SweepEvery = 600;
+
+    private readonly FontSet _fonts;
+    private readonly Dictionary<UiText, CachedText> _cache = new(ReferenceEqualityComparer.Instance);
+    private readonly List<UiText> _stale = new();
+    private int _frame;
+
+    public TextPainter(FontSet fonts)
+    {
+        _fonts = fonts;
+    }
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % SweepEvery != 0)
+        {
+            return;
+        }
+
+        foreach (var (label, cached) in _cache)
+        {
+            if (_frame - cached.LastUsed > SweepEvery)
+            {
+                _stale.Add(label);
+            }
+        }
+
+        foreach (var label in _stale)
+        {
+            _cache.Remove(label);
+        }
+
+        _stale.Clear();
+    }
+
+    public void Draw(UiText label, RectF rect, Raylib_cs.Color color, ReferenceViewport viewport)
+    {
+        if (!_cache.TryGetValue(label, out var cached))
+        {
+            cached = new CachedText();
+            _cache[label] = cached;
+        }
+
+        var metrics = _fonts.Pick(label.Bold);
+        cached.LastUsed = _frame;
+        cached.Refresh(label, rect.Size, metrics);
+        var layout = cached.Layout;
+        if (layout.CodepointCount == 0)
+        {
+            return;
+        }
+
+        if (label.Shadow)
+        {
+            var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.28f));
+            DrawGlyphs(layout, metrics, label.FontSize, rect.Position + new Vector2(1.2f, 2.4f), shadow, viewport);
+            DrawGlyphs(layout, metrics, label.FontSize, rect.Position + new Vector2(2.2f, 3.6f), shadow, viewport);
+        }
+
+        DrawGlyphs(layout, metrics, label.FontSize, rect.Position, color, viewport);
+    }
+
+    private static void DrawGlyphs(TextLayout layout, FontMetrics metrics, float fontSize, Vector2 origin,
+        Raylib_cs.Color color, ReferenceViewport viewport)
+    {
+        var codepoints = layout.Codepoints;
+        var drawSize = viewport.ToWindow(fontSize);
+        var lines = layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            var start = viewport.ToWindow(origin + new Vector2(line.X, line.Y));
+            start = new Vector2(MathF.Round(start.X), MathF.Round(start.Y));
+            var x = 0f;
+            for (var i = line.Start; i < line.Start + line.Length; i++)
+            {
+                var cp = codepoints[i];
+                if (cp != ' ' && cp != '\t')
+                {
+                    Raylib.DrawTextCodepoint(metrics.Font, cp, new Vector2(start.X + x, start.Y), drawSize, color);
+                }
+
+                x += viewport.ToWindow(metrics.Advance(cp, fontSize));
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace ErrandRun.Desktop.Scripting;
+
+public enum ScriptAction
+{
+    Click,
+    Key,
+    Screenshot,
+    Quit,
+}

@@ -1,0 +1,154 @@
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace ErrandRun.Desktop.Storage;
+
+/// <summary>
+/// The preference store on disk: one SQLite table <c>preferences(key, type, value)</c>. Every write
+/// is its own committed transaction, so a write that has returned is never lost; reads come from a
+/// cache filled when the file is opened.
+/// </summary>
+public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+{
+    public const string FileName = "prefs.db";
+
+    private const string IntType = "int";
+    private const string FloatType = "float";
+
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _write;
+    private readonly SqliteParameter _key;
+    private readonly SqliteParameter _type;
+    private readonly SqliteParameter _value;
+    private readonly Dictionary<string, int> _ints;
+    private readonly GameLog _log;
+    private bool _writeFailureLogged;
+
+    private SqlitePreferenceStore(string path, SqliteConnection connection, Dictionary<string, int> ints, GameLog log)
+    {
+        Path = path;
+        _connection = connection;
+        _ints = ints;
+        _log = log;
+        _write = connection.CreateCommand();
+        _write.CommandText =
+            "INSERT INTO preferences (key, type, value) VALUES ($key, $type, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
+        _key = _write.Parameters.Add("$key", SqliteType.Text);
+        _type = _write.Parameters.Add("$type", SqliteType.Text);
+        // No declared type: ints bind as INTEGER and floats as REAL, so the value column keeps both.
+        _value = _write.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        _write.Prepare();
+    }
+
+    public string Path { get; }
+
+    /// <summary>
+    /// Opens the database at <paramref name="path"/>, creating it when absent. Throws
+    /// <see cref="SqliteException"/> when the file is not a readable preference database.
+    /// </summary>
+    public static SqlitePreferenceStore Open(string path, GameLog log)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Without pooling, disposing the store really closes the file.
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            // WAL with synchronous=NORMAL: a commit has reached the operating system when it
+            // returns, so killing the process loses nothing; only a power cut can drop the last
+            // writes. FULL would add a disk flush to every write for that case alone.
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=NORMAL");
+            Execute(connection,
+                "CREATE TABLE IF NOT EXISTS preferences (" +
+                "key TEXT PRIMARY KEY NOT NULL, " +
+                "type TEXT NOT NULL CHECK (type IN ('int', 'float')), " +
+                "value NOT NULL)");
+            var ints = LoadInts(connection, log);
+            return new SqlitePreferenceStore(path, connection, ints, log);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public int GetInt(string key) => _ints.TryGetValue(key, out var value) ? value : 0;
+
+    public void SetInt(string key, int value)
+    {
+        _ints[key] = value;
+        Write(key, IntType, (long)value);
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        // A float key reads as absent through GetInt, as in the in-memory store.
+        _ints.Remove(key);
+        Write(key, FloatType, (double)value);
+    }
+
+    public void Dispose()
+    {
+        _write.Dispose();
+        _connection.Dispose();
+    }
+
+    private void Write(string key, string type, object value)
+    {
+        _key.Value = key;
+        _type.Value = type;
+        _value.Value = value;
+        try
+        {
+            _write.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            // The run goes on from the cache; one line is enough to say saving has stopped working.
+            if (!_writeFailureLogged)
+            {
+                _writeFailureLogged = true;
+                _log.Error($"Could not save preference '{key}' to '{Path}': {e.Message}");
+            }
+        }
+    }
+
+    private static Dictionary<string, int> LoadInts(SqliteConnection connection, GameLog log)
+    {
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        using var read = connection.CreateCommand();
+        read.CommandText = "SELECT key, type, value FROM preferences";
+        using var reader = read.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            var type = reader.GetString(1);
+            var value = reader.GetValue(2);
+            if (type == IntType && value is long whole && whole is >= int.MinValue and <= int.MaxValue)
+            {
+                ints[key] = (int)whole;
+            }
+            else if (type != FloatType || value is not (double or long))
+            {
+                log.Warning($"Preference '{key}' holds an unreadable value ({type} '{value}'); it reads as 0");
+            }
+        }
+
+        return ints;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,128 @@
+using ErrandRun.Desktop.AudioOut;
+using ErrandRun.Desktop.Rendering;
+using ErrandRun.Host.Core;
+using Raylib_cs;
+
+namespace ErrandRun.Desktop.Window;
+
+/// <summary>
+/// The native window: feeds the engine's input, draws each frame (sky, 3D, particles, canvases)
+/// and pushes the mixed audio.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly GameEngine _engine;
+    private readonly FontSet _fonts;
+    private readonly TextureCache _textures = new();
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+    private readonly AudioOutput _audio;
+    private bool _disposed;
+
+    public GameWindow(GameEngine engine, WindowSettings settings)
+    {
+        _engine = engine;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Math.Max(320, settings.Width), Math.Max(180, settings.Height), settings.Title);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetTargetFPS(60);
+        if (settings.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        _fonts = new FontSet(engine.Log);
+        _scene = new SceneRenderer(engine, _textures);
+        _ui = new UiRenderer(engine, _fonts, _textures);
+        _audio = new AudioOutput(engine);
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose() || _engine.Platform.QuitRequested;
+
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+
+    /// <summary>Feeds the engine's input for the coming frame; returns the real frame delta in seconds.</summary>
+    public float PollInput()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        var input = _engine.Input;
+        var viewport = CurrentViewport();
+        input.SetPointer(viewport.ToReference(Raylib.GetMousePosition()));
+        input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        foreach (var (raylibKey, key) in KeyMap.Pairs)
+        {
+            input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        }
+
+        return Raylib.GetFrameTime();
+    }
+
+    /// <summary>Draws the frame and pushes this frame's audio.</summary>
+    public void Render()
+    {
+        _scene.AdvanceShake(Raylib.GetFrameTime());
+        Raylib.BeginDrawing();
+        DrawFrame();
+        Raylib.EndDrawing();
+        _audio.Update();
+    }
+
+    /// <summary>Writes the last rendered frame as a PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        // The back buffer is gone after the swap, so draw the same frame again and read it before swapping.
+        Raylib.BeginDrawing();
+        DrawFrame();
+        Rlgl.DrawRenderBatchActive(); // 2D shapes wait in the batch until it is flushed
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (directory is not null)
+        {
+            Directory.CreateDirectory(directory);
+        }
+
+        if (!Raylib.ExportImage(image, path))
+        {
+            _engine.Log.Error($"Screenshot could not be written to '{path}'");
+        }
+
+        Raylib.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _audio.Dispose();
+        _ui.Dispose();
+        _scene.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void DrawFrame()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        _textures.BeginFrame();
+        _scene.Draw(width, height);
+        _ui.Draw(CurrentViewport());
+    }
+
+    private static ReferenceViewport CurrentViewport() =>
+        ReferenceViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+}

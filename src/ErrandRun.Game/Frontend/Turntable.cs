@@ -1,0 +1,16 @@
+using System.Numerics;
+using ErrandRun.Host.Core;
+
+namespace ErrandRun.Game.Frontend;
+
+/// <summary>Turns its object about the vertical axis at a steady rate: the showroom stand.</summary>
+public sealed class Turntable : Component
+{
+    public float DegreesPerSecond { get; set; } = 30f;
+
+    protected override void OnFrame()
+    {
+        var step = Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * Time.Delta * (MathF.PI / 180f));
+        Transform.LocalRotation = Quaternion.Normalize(step * Transform.LocalRotation);
+    }
+}

@@ -1,0 +1,55 @@
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Rendering;
+using ErrandRun.Host.Storage;
+
+namespace ErrandRun.Game.Frontend;
+
+/// <summary>
+/// Dresses the gameplay rider and vehicle in the equipped vehicle's look: before its first frame it
+/// puts that vehicle's three textures on the shared materials the model is drawn with.
+/// </summary>
+public sealed class UpgradePlayerStat : Component
+{
+    public Material? SkinMaterial { get; set; }
+
+    public Material? HelmatMaterial { get; set; }
+
+    public Material? BikeMaterial { get; set; }
+
+    /// <summary>The equipped vehicle's index, read from the store at start.</summary>
+    public int UpgradeValue { get; set; }
+
+    /// <summary>Designer notes per vehicle; the look does not depend on them.</summary>
+    public BikeUpgradeData[] bikeUpgradeData { get; set; } = [];
+
+    /// <summary>One look per vehicle, in the vehicle screen's order.</summary>
+    public PlayerSkins[] playerSkins { get; set; } = [];
+
+    protected override void OnFirstFrame()
+    {
+        UpgradeValue = Prefs.GetInt(PreferenceKeys.EquipedItem);
+
+        // A stored index past the table (store edited from outside) keeps the model as built.
+        if (UpgradeValue < 0 || UpgradeValue >= playerSkins.Length || playerSkins[UpgradeValue] is null)
+        {
+            Log.Warning($"UpgradePlayerStat: no skin for equipped vehicle {UpgradeValue} ({playerSkins.Length} skins); the rider keeps its built look");
+            return;
+        }
+
+        var skin = playerSkins[UpgradeValue];
+        Retexture(SkinMaterial, nameof(SkinMaterial), skin.SkinTexture);
+        Retexture(BikeMaterial, nameof(BikeMaterial), skin.BikeTexture);
+        Retexture(HelmatMaterial, nameof(HelmatMaterial), skin.HelmatTexture);
+    }
+
+    private void Retexture(Material? material, string field, Texture2D? texture)
+    {
+        if (material is null)
+        {
+            Log.Warning($"UpgradePlayerStat: {field} is not set; that part keeps its look");
+            return;
+        }
+
+        material.Texture = texture;
+    }
+}

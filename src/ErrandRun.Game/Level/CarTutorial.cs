@@ -1,0 +1,9 @@
+using ErrandRun.Host.Storage;
+
+namespace ErrandRun.Game.Level;
+
+/// <summary>The one-time vehicle prompt.</summary>
+public sealed class CarTutorial : OneTimePrompt
+{
+    protected override string Key => PreferenceKeys.CarTutorial;
+}

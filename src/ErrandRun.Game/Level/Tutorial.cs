@@ -1,0 +1,15 @@
+using ErrandRun.Host.Core;
+
+namespace ErrandRun.Game.Level;
+
+/// <summary>References of the vehicle tutorial's hints, kept for the scene; no behaviour.</summary>
+public sealed class Tutorial : Component
+{
+    public static Tutorial? instance { get; set; }
+
+    public SceneObject? tapToRace { get; set; }
+
+    public SceneObject? ReleaseToStop { get; set; }
+
+    public SceneObject? HereYouGo { get; set; }
+}

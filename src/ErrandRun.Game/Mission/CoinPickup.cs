@@ -1,0 +1,30 @@
+using ErrandRun.Game.Level;
+using ErrandRun.Game.Services;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.FirstPerson;
+using ErrandRun.Host.Physics;
+
+namespace ErrandRun.Game.Mission;
+
+/// <summary>A coin on the route: spins, and when the player rides through it counts its value and disappears.</summary>
+public sealed class CoinPickup : Component
+{
+    public int Value { get; set; } = 1;
+
+    /// <summary>Degrees per second about the vertical axis.</summary>
+    public float SpinRate { get; set; } = 180f;
+
+    protected override void OnFrame() => Transform.RotateWorld(System.Numerics.Vector3.UnitY, SpinRate * Time.Delta);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.GetComponent<FirstPersonPlayer>() is null)
+        {
+            return;
+        }
+
+        Object.SetActive(false);
+        gameManager.instance?.OnCoinsCount(Value);
+        Audio.SoundsManagerPickup();
+    }
+}

@@ -1,0 +1,95 @@
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Tweening;
+using ErrandRun.Host.UI;
+
+namespace ErrandRun.Game.Mission;
+
+/// <summary>
+/// A level's tasks: its direct children, one shown at a time. Every advance fades <see cref="Fader"/>
+/// in and out and swaps the shown task behind it; reporters decide when a task is done.
+/// </summary>
+public sealed class TaskController : Component
+{
+    private static readonly ServiceSlot<TaskController> Slot = new();
+
+    public static TaskController? instance => Slot.Current;
+
+    /// <summary>The task objects, index 0 first; filled with the children before the first frame.</summary>
+    public SceneObject[] Tasks { get; set; } = [];
+
+    /// <summary>The overlay faded to opaque and back at every advance.</summary>
+    public UiImage? Fader { get; set; }
+
+    /// <summary>1-based number of the current task.</summary>
+    public int CurrentTaskNumber { get; set; }
+
+    /// <summary>Quick advance: the next task shows while the overlay is still almost opaque. The argument is ignored.</summary>
+    public void TaskUpdate(int TaskNum)
+    {
+        Log.Info("task updated called");
+        CurrentTaskNumber++;
+        FadeFader(1f).OnComplete(() => FadeFader(0f).OnStart(() => StartSequence(Task())));
+    }
+
+    /// <summary>Late advance: the next task shows <paramref name="delay"/> seconds after the overlay has faded out.</summary>
+    public void TaskUpdateWithDelay(float delay)
+    {
+        Log.Info("task updated called");
+        CurrentTaskNumber++;
+        FadeFader(1f).OnComplete(() => FadeFader(0f).OnComplete(() => StartSequence(TaskOnDelay(delay))));
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Slot.TryClaim(this);
+        var count = Transform.ChildCount;
+        Tasks = new SceneObject[count];
+        for (var i = 0; i < count; i++)
+        {
+            Tasks[i] = Transform.GetChild(i).Object;
+        }
+
+        CurrentTaskNumber++;
+    }
+
+    private IEnumerator<Wait> Task()
+    {
+        Log.Info("task updated");
+        yield return Wait.Seconds(0.1f);
+        Reveal();
+    }
+
+    private IEnumerator<Wait> TaskOnDelay(float delay)
+    {
+        Log.Info("task updated");
+        yield return Wait.Seconds(delay);
+        Reveal();
+    }
+
+    private void Reveal()
+    {
+        foreach (var task in Tasks)
+        {
+            task?.SetActive(false);
+        }
+
+        // Past the last task nothing is shown: every task stays hidden.
+        var index = CurrentTaskNumber - 1;
+        if (index >= 0 && index < Tasks.Length)
+        {
+            Tasks[index]?.SetActive(true);
+        }
+    }
+
+    // Without its overlay the advance still happens, with the same timing, so a level never stalls.
+    private Tween FadeFader(float to)
+    {
+        if (Fader.Exists())
+        {
+            return Tweens.Fade(Fader!, to, 1f);
+        }
+
+        Log.Warning($"TaskController on '{Name}': Fader is not set; the task changes without the fade");
+        return Tweens.Value(this, 0f, 1f, 1f, static _ => { });
+    }
+}

@@ -1,0 +1,29 @@
+using ErrandRun.Host.Core;
+using ErrandRun.Host.FirstPerson;
+using ErrandRun.Host.Physics;
+
+namespace ErrandRun.Game.Mission;
+
+/// <summary>Reports one task advance the first time the player's body enters its trigger volume.</summary>
+public sealed class TaskOnTrigger : Component
+{
+    public bool TaskDone { get; set; }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (TaskDone || other.Object.GetComponent<FirstPersonPlayer>() is null)
+        {
+            return;
+        }
+
+        // With no controller the report is dropped and the trigger stays armed.
+        var controller = TaskController.instance;
+        if (controller is null)
+        {
+            return;
+        }
+
+        controller.TaskUpdate(1);
+        TaskDone = true;
+    }
+}

@@ -1,0 +1,12 @@
+namespace ErrandRun.Host.Ads;
+
+/// <summary>Why a simulated network could not load or show an ad.</summary>
+public enum AdErrorCode
+{
+    Internal,
+    InvalidRequest,
+    NoFill,
+    NotReady,
+    AlreadyShowing,
+    AlreadyUsed,
+}

@@ -1,0 +1,9 @@
+namespace ErrandRun.Host.Ads;
+
+/// <summary>Where a banner sits on the screen.</summary>
+public enum BannerPosition
+{
+    Top,
+    Bottom,
+    BottomLeft,
+}

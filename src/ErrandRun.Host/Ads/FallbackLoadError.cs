@@ -1,0 +1,9 @@
+namespace ErrandRun.Host.Ads;
+
+public enum FallbackLoadError
+{
+    Internal,
+    InvalidArgument,
+    NotInitialized,
+    NoFill,
+}

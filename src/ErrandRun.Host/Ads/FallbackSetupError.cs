@@ -1,0 +1,7 @@
+namespace ErrandRun.Host.Ads;
+
+public enum FallbackSetupError
+{
+    Internal,
+    InvalidArgument,
+}

@@ -1,0 +1,9 @@
+namespace ErrandRun.Host.Ads;
+
+public enum FallbackShowError
+{
+    Internal,
+    NotInitialized,
+    NotReady,
+    AlreadyShowing,
+}

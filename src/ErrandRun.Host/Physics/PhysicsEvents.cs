@@ -1,0 +1,65 @@
+using ErrandRun.Host.Core;
+
+namespace ErrandRun.Host.Physics;
+
+/// <summary>
+/// Delivers contact hooks: to every live component of the collider's object, and, when the collider
+/// moves with a body on another object, to that object's components too.
+/// </summary>
+internal static class PhysicsEvents
+{
+    private enum Kind
+    {
+        TriggerEnter,
+        TriggerExit,
+        Collision,
+    }
+
+    public static void TriggerEnter(Collider self, Collider other) => Deliver(self, Kind.TriggerEnter, other, null);
+
+    public static void TriggerExit(Collider self, Collider other) => Deliver(self, Kind.TriggerExit, other, null);
+
+    public static void Collision(Collider self, Collision hit) => Deliver(self, Kind.Collision, hit.Other, hit);
+
+    private static void Deliver(Collider self, Kind kind, Collider other, Collision? hit)
+    {
+        if (!self.Exists())
+        {
+            return;
+        }
+
+        DeliverTo(self.Object, kind, other, hit);
+        var body = self.AttachedRigidbody;
+        if (body is not null && body.Object != self.Object)
+        {
+            DeliverTo(body.Object, kind, other, hit);
+        }
+    }
+
+    private static void DeliverTo(SceneObject target, Kind kind, Collider other, Collision? hit)
+    {
+        var components = target.Components;
+        // Index loop: a hook may add components to the object it runs on.
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsLive)
+            {
+                continue;
+            }
+
+            switch (kind)
+            {
+                case Kind.TriggerEnter:
+                    component.RunTriggerEnter(other);
+                    break;
+                case Kind.TriggerExit:
+                    component.RunTriggerExit(other);
+                    break;
+                default:
+                    component.RunCollision(hit!);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,274 @@
+using System.Numerics;
+
+namespace ErrandRun.Host.Physics;
+
+/// <summary>
+/// Broad phase: a uniform grid of cells keyed by integer coordinates, hashed into a table that is
+/// rebuilt every step by a counting sort. Buffers only grow, so a steady scene allocates nothing.
+/// Items too large for the grid (a ground plane) are kept aside and tested against everything.
+/// </summary>
+internal sealed class SpatialHash
+{
+    private const int MaxCellsPerItem = 64;
+    private const int OversizedMarker = int.MinValue;
+
+    private Bounds[] _bounds = Array.Empty<Bounds>();
+    private int _count;
+    private CellRange[] _ranges = new CellRange[64];
+    private int[] _bucketStart = new int[65];
+    private int[] _bucketFill = new int[64];
+    private Entry[] _entries = new Entry[256];
+    private int[] _queryStamps = new int[64];
+    private int _queryStamp;
+    private int _mask;
+    private float _inverseCellSize = 0.5f;
+    private readonly List<int> _oversized = new();
+
+    /// <summary>Edge length of one cell in world units; about the size of a typical collider works best.</summary>
+    public float CellSize
+    {
+        get => 1f / _inverseCellSize;
+        set => _inverseCellSize = value > 1e-3f && float.IsFinite(value) ? 1f / value : _inverseCellSize;
+    }
+
+    /// <summary>Files items 0..count-1 by their bounds. The array is read again by later queries of this build.</summary>
+    public void Build(Bounds[] bounds, int count)
+    {
+        _bounds = bounds;
+        _count = count;
+        _oversized.Clear();
+        EnsureCapacity(ref _ranges, count);
+        EnsureCapacity(ref _queryStamps, count);
+
+        var entryCount = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var range = RangeOf(bounds[i]);
+            _ranges[i] = range;
+            if (range.MinX == OversizedMarker)
+            {
+                _oversized.Add(i);
+            }
+            else
+            {
+                entryCount += range.CellCount;
+            }
+        }
+
+        var tableSize = 64;
+        while (tableSize < entryCount * 2)
+        {
+            tableSize <<= 1;
+        }
+
+        _mask = tableSize - 1;
+        EnsureCapacity(ref _bucketStart, tableSize + 1);
+        EnsureCapacity(ref _bucketFill, tableSize);
+        EnsureCapacity(ref _entries, entryCount);
+        Array.Clear(_bucketStart, 0, tableSize + 1);
+
+        for (var i = 0; i < count; i++)
+        {
+            var r = _ranges[i];
+            if (r.MinX == OversizedMarker)
+            {
+                continue;
+            }
+
+            for (var x = r.MinX; x <= r.MaxX; x++)
+            {
+                for (var y = r.MinY; y <= r.MaxY; y++)
+                {
+                    for (var z = r.MinZ; z <= r.MaxZ; z++)
+                    {
+                        _bucketStart[Hash(x, y, z) + 1]++;
+                    }
+                }
+            }
+        }
+
+        for (var b = 0; b < tableSize; b++)
+        {
+            _bucketStart[b + 1] += _bucketStart[b];
+            _bucketFill[b] = _bucketStart[b];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var r = _ranges[i];
+            if (r.MinX == OversizedMarker)
+            {
+                continue;
+            }
+
+            for (var x = r.MinX; x <= r.MaxX; x++)
+            {
+                for (var y = r.MinY; y <= r.MaxY; y++)
+                {
+                    for (var z = r.MinZ; z <= r.MaxZ; z++)
+                    {
+                        _entries[_bucketFill[Hash(x, y, z)]++] = new Entry(i, x, y, z);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Every pair of items whose bounds overlap and where at least one carries a flag of
+    /// <paramref name="anyOf"/>, each pair once, lower index first.
+    /// </summary>
+    public void FindPairs(ReadOnlySpan<byte> flags, byte anyOf, List<(int A, int B)> pairs)
+    {
+        pairs.Clear();
+        for (var bucket = 0; bucket <= _mask; bucket++)
+        {
+            var end = _bucketStart[bucket + 1];
+            for (var p = _bucketStart[bucket]; p < end - 1; p++)
+            {
+                var first = _entries[p];
+                for (var q = p + 1; q < end; q++)
+                {
+                    var second = _entries[q];
+                    if (first.X != second.X || first.Y != second.Y || first.Z != second.Z ||
+                        ((flags[first.Item] | flags[second.Item]) & anyOf) == 0)
+                    {
+                        continue;
+                    }
+
+                    var a = _bounds[first.Item];
+                    var b = _bounds[second.Item];
+                    if (!a.Intersects(b) || !IsReportingCell(a, b, first))
+                    {
+                        continue;
+                    }
+
+                    pairs.Add(first.Item < second.Item ? (first.Item, second.Item) : (second.Item, first.Item));
+                }
+            }
+        }
+
+        for (var o = 0; o < _oversized.Count; o++)
+        {
+            var big = _oversized[o];
+            for (var i = 0; i < _count; i++)
+            {
+                // Two oversized items meet once, from the lower one.
+                if (i == big || (_ranges[i].MinX == OversizedMarker && i < big) ||
+                    ((flags[big] | flags[i]) & anyOf) == 0 || !_bounds[big].Intersects(_bounds[i]))
+                {
+                    continue;
+                }
+
+                pairs.Add(big < i ? (big, i) : (i, big));
+            }
+        }
+    }
+
+    /// <summary>Items whose bounds overlap <paramref name="area"/>, each once.</summary>
+    public void Query(Bounds area, List<int> results)
+    {
+        results.Clear();
+        if (++_queryStamp == int.MaxValue)
+        {
+            Array.Clear(_queryStamps);
+            _queryStamp = 1;
+        }
+
+        var range = RangeOf(area);
+        if (range.MinX == OversizedMarker)
+        {
+            for (var i = 0; i < _count; i++)
+            {
+                if (_bounds[i].Intersects(area))
+                {
+                    results.Add(i);
+                }
+            }
+
+            return;
+        }
+
+        for (var x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (var y = range.MinY; y <= range.MaxY; y++)
+            {
+                for (var z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    var bucket = Hash(x, y, z);
+                    var end = _bucketStart[bucket + 1];
+                    for (var p = _bucketStart[bucket]; p < end; p++)
+                    {
+                        var entry = _entries[p];
+                        if (entry.X == x && entry.Y == y && entry.Z == z)
+                        {
+                            AddOnce(entry.Item, area, results);
+                        }
+                    }
+                }
+            }
+        }
+
+        foreach (var big in _oversized)
+        {
+            AddOnce(big, area, results);
+        }
+    }
+
+    private void AddOnce(int item, Bounds area, List<int> results)
+    {
+        if (_queryStamps[item] == _queryStamp || !_bounds[item].Intersects(area))
+        {
+            return;
+        }
+
+        _queryStamps[item] = _queryStamp;
+        results.Add(item);
+    }
+
+    /// <summary>A pair shares several cells; only the cell holding the low corner of their overlap reports it.</summary>
+    private bool IsReportingCell(Bounds a, Bounds b, Entry cell)
+    {
+        var low = Vector3.Max(a.Min, b.Min);
+        return Cell(low.X) == cell.X && Cell(low.Y) == cell.Y && Cell(low.Z) == cell.Z;
+    }
+
+    private CellRange RangeOf(Bounds bounds)
+    {
+        var min = bounds.Min * _inverseCellSize;
+        var max = bounds.Max * _inverseCellSize;
+        var spanX = (double)MathF.Floor(max.X) - MathF.Floor(min.X) + 1;
+        var spanY = (double)MathF.Floor(max.Y) - MathF.Floor(min.Y) + 1;
+        var spanZ = (double)MathF.Floor(max.Z) - MathF.Floor(min.Z) + 1;
+        var cells = spanX * spanY * spanZ;
+        var reach = MathF.Max(VectorMath.MaxComponent(Vector3.Abs(min)), VectorMath.MaxComponent(Vector3.Abs(max)));
+        if (!(cells <= MaxCellsPerItem) || !(reach < 1e9f))
+        {
+            // Also catches NaN, infinite and far-out bounds whose cell numbers would not fit an int.
+            return new CellRange(OversizedMarker, 0, 0, 0, 0, 0);
+        }
+
+        return new CellRange(
+            Cell(bounds.Min.X), Cell(bounds.Min.Y), Cell(bounds.Min.Z),
+            Cell(bounds.Max.X), Cell(bounds.Max.Y), Cell(bounds.Max.Z));
+    }
+
+    private int Cell(float coordinate) => (int)MathF.Floor(coordinate * _inverseCellSize);
+
+    private int Hash(int x, int y, int z) => ((x * 73856093) ^ (y * 19349663) ^ (z * 83492791)) & _mask;
+
+    private static void EnsureCapacity<T>(ref T[] buffer, int needed)
+    {
+        if (buffer.Length < needed)
+        {
+            Array.Resize(ref buffer, Math.Max(needed, buffer.Length * 2));
+        }
+    }
+
+    private readonly record struct Entry(int Item, int X, int Y, int Z);
+
+    private readonly record struct CellRange(int MinX, int MinY, int MinZ, int MaxX, int MaxY, int MaxZ)
+    {
+        public int CellCount => (MaxX - MinX + 1) * (MaxY - MinY + 1) * (MaxZ - MinZ + 1);
+    }
+}

@@ -1,0 +1,120 @@
+using ErrandRun.Desktop.CommandLine;
+using ErrandRun.Desktop.Hosting;
+using ErrandRun.Desktop.Scripting;
+using ErrandRun.Desktop.Storage;
+using ErrandRun.Desktop.Tests.Fixtures;
+using ErrandRun.Host.Ads;
+using ErrandRun.Host.Core;
+using ErrandRun.Scenes;
+
+namespace ErrandRun.Desktop.Tests.Hosting;
+
+public sealed class GameHostTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+    private readonly StringWriter _stderr = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private string LogPath => _dir.File("run.log");
+
+    private GameOptions Headless(string script = "") => new()
+    {
+        Headless = true,
+        Frames = 60,
+        DataDir = _dir.File("data"),
+        LogFile = LogPath,
+        Seed = 1,
+        Script = ScriptParser.Parse(script, "flow.txt"),
+    };
+
+    private int Run(GameOptions options) => GameHost.Run(options, new FixtureScenes().Catalog(), _stderr);
+
+    private string[] FileLines() => File.ReadAllLines(LogPath);
+
+    [Fact]
+    public void TheLogFileHoldsEveryLineExactlyAsStderrShowsIt()
+    {
+        var code = Run(Headless("at 0.5 click \"Nowhere\""));
+
+        Assert.Equal(GameHost.Failed, code);
+        Assert.Equal(_stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), FileLines());
+        Assert.Equal(
+            ["Fixture scene built", "Script flow.txt line 1: no visible, interactable button \"Nowhere\" at 0.52 s"],
+            FileLines());
+    }
+
+    [Fact]
+    public void PreferencesWrittenInOneRunAreThereInTheNext()
+    {
+        Assert.Equal(GameHost.Success, Run(Headless("at 0.2 click \"Start Game\"")));
+        Assert.Equal(GameHost.Success, Run(Headless("at 0.2 click \"Start Game\"")));
+
+        var log = new GameLog();
+        using var store = Assert.IsType<SqlitePreferenceStore>(PreferenceStoreOpener.Open(_dir.File("data"), log));
+        Assert.Equal(2, store.GetInt("Clicks"));
+    }
+
+    [Fact]
+    public void TheStartSceneCanBeChosen()
+    {
+        Assert.Equal(GameHost.Success, Run(Headless() with { Scene = FixtureScenes.SecondName }));
+
+        Assert.Equal(["Second scene built"], FileLines());
+    }
+
+    [Fact]
+    public void WithoutASeedTheRunSaysWhichOneItDrew()
+    {
+        Assert.Equal(GameHost.Success, Run(Headless() with { Seed = null }));
+
+        Assert.Matches(@"^Random seed -?\d+ \(pass --seed -?\d+ to replay this run\)$", FileLines()[0]);
+    }
+
+    [Fact]
+    public void AScreenshotWithoutAWindowIsANoteNotAFailure()
+    {
+        Assert.Equal(GameHost.Success, Run(Headless() with { Screenshot = _dir.File("shot.png") }));
+
+        Assert.Contains("skipped: screenshots need a window (run without --headless)", File.ReadAllText(LogPath));
+        Assert.False(File.Exists(_dir.File("shot.png")));
+    }
+
+    [Fact]
+    public void ALogFileThatCannotBeWrittenIsAUsageError()
+    {
+        File.WriteAllText(_dir.File("blocker"), "");
+
+        var code = Run(Headless() with { LogFile = Path.Combine(_dir.File("blocker"), "run.log") });
+
+        Assert.Equal(GameHost.UsageError, code);
+        Assert.StartsWith("error: cannot write the log file", _stderr.ToString());
+    }
+
+    [Theory]
+    [InlineData(0.25f, "fill 0.25 0.25")]
+    [InlineData(null, "fill default")]
+    public void AdFillReachesBothAdNetworksBeforeTheFirstScene(float? rate, string expected)
+    {
+        var catalog = new SceneCatalog().Add("Ads", b =>
+        {
+            var settings = b.Engine.GetService<AdNetworkSettings>();
+            b.Engine.Log.Info(settings is null
+                ? "fill default"
+                : FormattableString.Invariant($"fill {settings.Main[AdFormat.Interstitial].FillRate} {settings.Fallback[AdFormat.Rewarded].FillRate}"));
+        });
+
+        Assert.Equal(GameHost.Success, GameHost.Run(Headless() with { AdFill = rate, Frames = 1 }, catalog, _stderr));
+
+        Assert.Equal([expected], FileLines());
+    }
+
+    [Fact]
+    public void TheGameRunsHeadlessFromItsFirstScene()
+    {
+        var code = GameHost.Run(Headless() with { Frames = null, Seconds = 3 }, GameScenes.CreateCatalog(), _stderr);
+
+        Assert.Equal(GameHost.Success, code);
+        Assert.Equal(_stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), FileLines());
+    }
+}

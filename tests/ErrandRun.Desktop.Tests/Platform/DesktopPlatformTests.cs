@@ -1,0 +1,106 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using ErrandRun.Desktop.Platform;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Platform;
+using ErrandRun.Host.Rendering;
+
+namespace ErrandRun.Desktop.Tests.Platform;
+
+public sealed class DesktopPlatformTests
+{
+    private readonly GameLog _log = new();
+    private readonly List<ProcessStartInfo> _started = new();
+
+    private DesktopPlatform Create(bool offline = false, bool network = true, Func<ProcessStartInfo, Process?>? start = null) =>
+        new(_log, offline, () => network, start ?? (info =>
+        {
+            _started.Add(info);
+            return Process.GetCurrentProcess();
+        }));
+
+    [Theory]
+    [InlineData("https://example.com/privacy", "https://example.com/privacy")]
+    [InlineData("http://example.com/a b", "http://example.com/a%20b")]
+    [InlineData("market://details?id=com.errandrun.game", UrlPolicy.StoreWebPrefix + "com.errandrun.game")]
+    public void AllowedAddressesGoToTheSystemOpenerAsOneArgumentWithoutAShell(string url, string opened)
+    {
+        Assert.True(Create().OpenUrl(url));
+
+        var start = Assert.Single(_started);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal(OperatingSystem.IsLinux() ? "xdg-open" : start.FileName, start.FileName);
+        Assert.Equal([opened], start.ArgumentList);
+        Assert.Equal("", start.Arguments);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("https")]
+    [InlineData("")]
+    [InlineData("market://details?id=x;rm -rf ~")]
+    [InlineData("ftp://example.com/file")]
+    public void OtherAddressesAreRefusedAndLogged(string url)
+    {
+        Assert.False(Create().OpenUrl(url));
+
+        Assert.Empty(_started);
+        Assert.Equal($"Refused to open address '{url}'", Assert.Single(_log.Lines).Text);
+    }
+
+    [Fact]
+    public void AnOpenerThatWillNotStartIsLoggedNotThrown()
+    {
+        var platform = Create(start: _ => throw new Win32Exception(2, "No such file or directory"));
+
+        Assert.False(platform.OpenUrl("https://example.com/"));
+
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("Could not open 'https://example.com/'", line.Text);
+    }
+
+    [Theory]
+    [InlineData(false, true, Reachability.ViaLocalAreaNetwork)]
+    [InlineData(false, false, Reachability.NotReachable)]
+    [InlineData(true, true, Reachability.NotReachable)]
+    [InlineData(true, false, Reachability.NotReachable)]
+    public void ReachabilityFollowsTheNetworkUnlessOffline(bool offline, bool network, Reachability expected)
+    {
+        var platform = Create(offline, network);
+
+        Assert.Equal(expected, platform.InternetReachability);
+        Assert.Equal(expected != Reachability.NotReachable, platform.IsOnline());
+    }
+
+    [Fact]
+    public void VibrationShakesTheCameraForAQuarterSecond()
+    {
+        var platform = Create();
+        var screen = new RenderSettings();
+        platform.Vibrate(); // before a screen is bound: nothing to shake, nothing breaks
+        platform.BindScreen(screen);
+
+        platform.Vibrate();
+
+        Assert.Equal(0.25f, screen.ShakeTime);
+    }
+
+    [Fact]
+    public void DesktopIdentityQuitAndSettings()
+    {
+        var platform = Create();
+        platform.TargetFrameRate = 60;
+        platform.SleepTimeout = -1;
+
+        platform.Quit();
+
+        Assert.True(platform.QuitRequested);
+        Assert.Equal("com.errandrun.game", platform.ApplicationIdentifier);
+        // Neither the editor's code (0) nor the phone build's: the game must take its desktop branches.
+        Assert.Equal(DesktopPlatform.DesktopPlayerCode, platform.PlatformCode);
+        Assert.NotEqual(0, platform.PlatformCode);
+        Assert.Equal((60, -1), (platform.TargetFrameRate, platform.SleepTimeout));
+    }
+}

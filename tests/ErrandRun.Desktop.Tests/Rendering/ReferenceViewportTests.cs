@@ -1,0 +1,74 @@
+using System.Numerics;
+using ErrandRun.Desktop.Window;
+
+namespace ErrandRun.Desktop.Tests.Rendering;
+
+public class ReferenceViewportTests
+{
+    [Theory]
+    [InlineData(1280, 720, 1f, 0f, 0f)]
+    [InlineData(1920, 1080, 1.5f, 0f, 0f)]
+    [InlineData(640, 360, 0.5f, 0f, 0f)]
+    [InlineData(1920, 720, 1f, 320f, 0f)]
+    [InlineData(1000, 1000, 0.78125f, 0f, 218.75f)]
+    [InlineData(2560, 1600, 2f, 0f, 80f)]
+    public void Fits_the_reference_space_uniformly_and_centres_it(int width, int height, float scale, float offsetX, float offsetY)
+    {
+        var viewport = ReferenceViewport.Fit(width, height);
+
+        Assert.Equal(scale, viewport.Scale, 4);
+        Assert.Equal(offsetX, viewport.Offset.X, 3);
+        Assert.Equal(offsetY, viewport.Offset.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(1920, 720, 0f, 0f, 320f, 0f)]
+    [InlineData(1920, 720, 1280f, 720f, 1600f, 720f)]
+    [InlineData(1000, 1000, 640f, 360f, 500f, 500f)]
+    [InlineData(1920, 1080, 100f, 50f, 150f, 75f)]
+    public void Maps_reference_points_into_the_window(int width, int height, float refX, float refY, float winX, float winY)
+    {
+        var viewport = ReferenceViewport.Fit(width, height);
+
+        var window = viewport.ToWindow(new Vector2(refX, refY));
+
+        Assert.Equal(winX, window.X, 3);
+        Assert.Equal(winY, window.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 720)]
+    [InlineData(1000, 1000)]
+    [InlineData(333, 777)]
+    public void Maps_the_mouse_back_with_the_same_transform(int width, int height)
+    {
+        var viewport = ReferenceViewport.Fit(width, height);
+        var points = new[] { Vector2.Zero, new Vector2(640f, 360f), new Vector2(1280f, 720f), new Vector2(12.5f, 700f) };
+
+        foreach (var point in points)
+        {
+            var back = viewport.ToReference(viewport.ToWindow(point));
+            Assert.Equal(point.X, back.X, 2);
+            Assert.Equal(point.Y, back.Y, 2);
+        }
+    }
+
+    [Fact]
+    public void A_click_in_the_letterbox_margin_lands_outside_the_reference_space()
+    {
+        var viewport = ReferenceViewport.Fit(1920, 720);
+
+        var reference = viewport.ToReference(new Vector2(100f, 360f));
+
+        Assert.True(reference.X < 0f);
+    }
+
+    [Fact]
+    public void A_zero_sized_window_does_not_divide_by_zero()
+    {
+        var viewport = ReferenceViewport.Fit(0, 0);
+
+        Assert.Equal(1f, viewport.Scale);
+    }
+}
