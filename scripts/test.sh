@@ -24,17 +24,17 @@ install_packages() {
         echo "note: not root or no apt-get, so nothing is installed; the window smoke test skips without xvfb-run" >&2
         return
     fi
-    local missing=() wanted=() spec name have names
-    for spec in "$@"; do
-        IFS='|' read -ra names <<<"$spec"
+    local missing=() wanted=() entry name have names
+    for entry in "$@"; do
+        IFS='|' read -ra names <<<"$entry"
         have=0
         for name in "${names[@]}"; do installed "$name" && have=1; done
-        [ "$have" = 0 ] && missing+=("$spec")
+        [ "$have" = 0 ] && missing+=("$entry")
     done
     [ ${#missing[@]} -eq 0 ] && return
     apt-get update -qq >&2 || return
-    for spec in "${missing[@]}"; do
-        IFS='|' read -ra names <<<"$spec"
+    for entry in "${missing[@]}"; do
+        IFS='|' read -ra names <<<"$entry"
         for name in "${names[@]}"; do
             if known "$name"; then wanted+=("$name"); break; fi
         done

@@ -26,8 +26,8 @@ public sealed class GameCommandLine
     private readonly Option<bool> _offline = new("--offline") { Description = "Report no internet connection to the game" };
     private readonly Option<int?> _seed = new("--seed") { Description = "Seed of the game's random numbers (default: a new one each run)", HelpName = "N" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as a PNG at exit (window only)", HelpName = "FILE" };
-    private readonly Option<int> _width = new("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 };
-    private readonly Option<int> _height = new("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 };
+    private readonly Option<int> _width = new("--width") { Description = "Window width in pixels", HelpName = "W", DefaultValueFactory = _ => 1280 };
+    private readonly Option<int> _height = new("--height") { Description = "Window height in pixels", HelpName = "H", DefaultValueFactory = _ => 720 };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open full screen (F11 toggles)" };
     private readonly Option<string?> _script = new("--script") { Description = "Play the lines of FILE against simulated time", HelpName = "FILE" };
     private readonly Option<float?> _adFill = new("--ad-fill") { Description = "Fill rate of both simulated ad networks, 0 to 1", HelpName = "RATE" };

@@ -5,7 +5,6 @@ using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Window;
 using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
-using Raylib_cs;
 
 namespace ErrandRun.Desktop.Hosting;
 
@@ -95,13 +94,14 @@ public static class GameHost
 
     private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit)
     {
-        using var window = new GameWindow(engine, new WindowSettings(options.Width, options.Height, options.Fullscreen));
-        if (!Raylib.IsWindowReady())
+        // The window layer cannot recover from a missing display, so look before opening.
+        if (!DisplayProbe.CanOpenWindow(out var reason))
         {
-            engine.Log.Error("The game window could not be opened (is there a display?); --headless runs without one");
+            engine.Log.Error($"Cannot open the game window: {reason}; --headless runs without one");
             return false;
         }
 
+        using var window = new GameWindow(engine, new WindowSettings(options.Width, options.Height, options.Fullscreen));
         WindowLoop.Run(window, engine, script, limit);
         if (options.Screenshot is not null)
         {

@@ -31,6 +31,14 @@ internal sealed class ImagePainter
         }
 
         var radius = viewport.ToWindow(image.CornerRadius);
+        if (image.PreserveAspect && image.Type != ImageType.Sliced && image.Sprite is { } picture && picture.Width > 0f && picture.Height > 0f)
+        {
+            var fit = MathF.Min(size.X / picture.Width, size.Y / picture.Height);
+            var fitted = new Vector2(picture.Width, picture.Height) * fit;
+            position += (size - fitted) * 0.5f;
+            size = fitted;
+        }
+
         if (image.Type == ImageType.Filled)
         {
             if (image.FillAmount <= 0f)
@@ -100,14 +108,6 @@ internal sealed class ImagePainter
             return;
         }
 
-        if (image.PreserveAspect)
-        {
-            var fit = MathF.Min(size.X / texture.Width, size.Y / texture.Height);
-            var fitted = new Vector2(texture.Width, texture.Height) * fit;
-            position += (size - fitted) * 0.5f;
-            size = fitted;
-        }
-
         Stretch(texture, source, position, size, color);
     }
 
@@ -122,8 +122,8 @@ internal sealed class ImagePainter
         var centre = position + size * 0.5f;
         var texture = image.Sprite is { } sprite ? _textures.Get(sprite.Texture) : Texture2D();
         Rlgl.CheckRenderBatchLimit(count * 3);
-        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id); // after Begin: a change of mode resets the batch's texture
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i < count - 1; i++)
         {

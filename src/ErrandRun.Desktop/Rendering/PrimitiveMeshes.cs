@@ -44,6 +44,15 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public ReadOnlySpan<MeshPart> Parts(PrimitiveShape shape) => _parts[(int)shape];
 
+    /// <summary>Radius of a sphere around the unit shape's centre that holds all of it.</summary>
+    public static float BoundingRadius(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Cube => 0.87f,
+        PrimitiveShape.Capsule => 1f,
+        PrimitiveShape.Sphere or PrimitiveShape.Torus => 0.5f,
+        _ => 0.71f,
+    };
+
     public void Dispose()
     {
         foreach (var mesh in _owned)

@@ -21,9 +21,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SkyPainter _sky = new();
     private readonly ParticlePainter _particles;
     private readonly SceneLighting _lighting = new();
-    private readonly List<MeshRenderer> _opaque = new();
-    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
-    private readonly Comparison<(float Distance, MeshRenderer Renderer)> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly List<DrawItem> _opaque = new();
+    private readonly List<(float Distance, Light Light)> _pointLights = new();
+    private readonly Comparison<(float Distance, Light Light)> _nearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private readonly List<DrawItem> _transparent = new();
+    private readonly Comparison<DrawItem> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly Random _shakeRandom = new();
     private Raylib_cs.Material _material;
     private Raylib_cs.Texture2D _white;
@@ -67,7 +69,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var view = ViewOf(camera, width, height);
         _sky.Draw(render, view, width, height);
-        Collect(view.Position);
+        var frustum = ViewFrustum.Perspective(view.Position, view.Target, view.Up, view.FovY, width / (float)Math.Max(1, height), camera.Near, camera.Far);
+        Collect(view.Position, frustum);
         GatherLighting(view.Position);
 
         var shadowsOn = _shader.IsLit && _shadows.IsReady && _lighting.SunColor != Vector3.Zero;
@@ -82,25 +85,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         _shader.SetShadows(shadowsOn, _shadows.DepthTexture, lightViewProjection, _shadows.Texel);
         Rlgl.SetCullFace(CullFront); // the mirror into raylib's space turns the winding around
-        foreach (var renderer in _opaque)
+        foreach (var item in _opaque)
         {
-            DrawRenderer(renderer);
+            if (frustum.Intersects(item.Centre, item.Radius))
+            {
+                DrawRenderer(item);
+            }
         }
 
         Rlgl.DisableDepthMask();
-        foreach (var (_, renderer) in _transparent)
+        foreach (var item in _transparent)
         {
-            DrawRenderer(renderer);
+            DrawRenderer(item);
         }
 
         Rlgl.SetCullFace(CullBack);
         _particles.Draw(view);
+        Rlgl.DrawRenderBatchActive(); // billboards are batched: draw them while depth writes are still off
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
 
     public void Dispose()
     {
+        Raylib.MemFree(_material.Maps); // the shader and textures belong to their owners
         _particles.Dispose();
         _shadows.Dispose();
         _shader.Dispose();
@@ -115,11 +123,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             WorldSpace.ToRaylib(position),
             WorldSpace.ToRaylib(position + transform.Forward),
             WorldSpace.ToRaylib(transform.Up),
-            camera.FieldOfView,
+            FieldOfViewFor(camera.FieldOfView, width / (float)Math.Max(1, height)),
             CameraProjection.Perspective);
     }
 
-    private void Collect(Vector3 viewPosition)
+    // A window narrower than 16:9 widens the vertical view, so it never shows less across than the game was laid out for.
+    private static float FieldOfViewFor(float verticalDegrees, float aspect)
+    {
+        const float referenceAspect = 1280f / 720f;
+        if (aspect >= referenceAspect)
+        {
+            return verticalDegrees;
+        }
+
+        var halfTan = MathF.Tan(verticalDegrees * MathF.PI / 360f) * referenceAspect / aspect;
+        return MathF.Min(150f, MathF.Atan(halfTan) * 360f / MathF.PI);
+    }
+
+    // Opaque renderers are all kept (they may shadow the view from outside it); transparent ones only when in view.
+    private void Collect(Vector3 viewPosition, ViewFrustum frustum)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -137,14 +159,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (material.IsTransparent)
+            var world = renderer.Transform.WorldMatrix;
+            var centre = WorldSpace.ToRaylib(world.Translation);
+            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            var item = new DrawItem(renderer, world, centre, PrimitiveMeshes.BoundingRadius(renderer.Shape) * scale,
+                Vector3.DistanceSquared(centre, viewPosition));
+            if (!material.IsTransparent)
             {
-                var position = WorldSpace.ToRaylib(renderer.Transform.Position);
-                _transparent.Add((Vector3.DistanceSquared(position, viewPosition), renderer));
+                _opaque.Add(item);
             }
-            else
+            else if (frustum.Intersects(centre, item.Radius))
             {
-                _opaque.Add(renderer);
+                _transparent.Add(item);
             }
         }
 
@@ -178,13 +205,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _lighting.SunDirection = Vector3.Normalize(WorldSpace.ToRaylib(light.Transform.Forward));
                 _lighting.SunColor = Rgb(light.Color) * light.Intensity;
             }
-            else if (light.Kind == LightKind.Point && _lighting.PointCount < LitShader.MaxPointLights)
+            else if (light.Kind == LightKind.Point)
             {
-                var index = _lighting.PointCount++;
-                _lighting.PointPositions[index] = new Vector4(WorldSpace.ToRaylib(light.Transform.Position), MathF.Max(0.01f, light.Range));
-                _lighting.PointColors[index] = new Vector4(Rgb(light.Color) * light.Intensity, 1f);
+                var reach = Vector3.Distance(WorldSpace.ToRaylib(light.Transform.Position), viewPosition) - light.Range;
+                _pointLights.Add((reach, light));
             }
         }
+
+        // The shader takes a few point lights: the ones whose light comes closest to the camera.
+        _pointLights.Sort(_nearFirst);
+        for (var i = 0; i < _pointLights.Count && i < LitShader.MaxPointLights; i++)
+        {
+            var light = _pointLights[i].Light;
+            _lighting.PointPositions[i] = new Vector4(WorldSpace.ToRaylib(light.Transform.Position), MathF.Max(0.01f, light.Range));
+            _lighting.PointColors[i] = new Vector4(Rgb(light.Color) * light.Intensity, 1f);
+            _lighting.PointCount = i + 1;
+        }
+
+        _pointLights.Clear();
     }
 
     private Matrix4x4 DrawShadowPass(Camera3D view)
@@ -192,28 +230,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var forward = Vector3.Normalize(view.Target - view.Position);
         var focus = view.Position + forward * (ShadowMap.Extent * 0.35f);
         var lightViewProjection = _shadows.Begin(focus, _lighting.SunDirection);
-        Rlgl.SetCullFace(CullBack); // draws the far sides, which keeps the lit faces free of acne
+        Rlgl.DisableBackfaceCulling(); // planes and quads cast from either side
         var depth = _shadows.DepthMaterial;
-        foreach (var renderer in _opaque)
+        foreach (var item in _opaque)
         {
-            if (!renderer.CastShadows || renderer.SharedMaterial.Unlit)
+            var renderer = item.Renderer;
+            if (!renderer.CastShadows || renderer.SharedMaterial.Unlit || Vector3.Distance(item.Centre, focus) - item.Radius > ShadowMap.Extent)
             {
                 continue;
             }
 
-            var world = renderer.Transform.WorldMatrix;
             foreach (var part in _meshes.Parts(renderer.Shape))
             {
-                Raylib.DrawMesh(part.Mesh, depth, WorldSpace.ToRaylib(part.Local * world));
+                Raylib.DrawMesh(part.Mesh, depth, WorldSpace.ToRaylib(part.Local * item.World));
             }
         }
 
         _shadows.End();
+        Rlgl.EnableBackfaceCulling();
         return lightViewProjection;
     }
 
-    private void DrawRenderer(MeshRenderer renderer)
+    private void DrawRenderer(in DrawItem item)
     {
+        var renderer = item.Renderer;
         var material = renderer.SharedMaterial;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = ColorConvert.ToRay(material.Color);
@@ -221,10 +261,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var emission = material.EmissionEnabled ? Rgb(material.EmissionColor) : Vector3.Zero;
         var uv = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
         _shader.SetSurface(emission, material.Unlit, uv);
-        var world = renderer.Transform.WorldMatrix;
+        var world = item.World;
+        var mirrored = world.GetDeterminant() < 0f; // a negative scale turns the winding around once more
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(CullBack);
+        }
+
         foreach (var part in _meshes.Parts(renderer.Shape))
         {
             Raylib.DrawMesh(part.Mesh, _material, WorldSpace.ToRaylib(part.Local * world));
+        }
+
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(CullFront);
         }
     }
 

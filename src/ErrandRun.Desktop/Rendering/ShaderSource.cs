@@ -23,7 +23,8 @@ internal static class ShaderSource
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragShadowPos = lightVP * world;
+            // Looking up the shadow a little off the surface keeps it from shadowing itself.
+            fragShadowPos = lightVP * vec4(world.xyz + fragNormal * 0.12, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -58,7 +59,7 @@ internal static class ShaderSource
             vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float slope = 1.0 - clamp(dot(normal, -sunDirection), 0.0, 1.0);
-            float bias = 0.0008 + 0.002 * slope;
+            float bias = 0.0002 + 0.0006 * slope;
             float lit = 0.0;
             for (int x = -1; x <= 1; x++)
             {
@@ -87,7 +88,7 @@ internal static class ShaderSource
                 float wrap = clamp((ndl + 0.35) / 1.35, 0.0, 1.0);
                 float shadow = sunVisibility(n);
                 vec3 halfway = normalize(-sunDirection + toView);
-                float spec = pow(max(dot(n, halfway), 0.0), 32.0) * 0.18 * step(0.0, ndl);
+                float shine = pow(max(dot(n, halfway), 0.0), 32.0) * 0.18 * step(0.0, ndl);
                 // Sky from above, a darker bounce from below.
                 vec3 hemi = ambient * mix(0.62, 1.08, n.y * 0.5 + 0.5);
                 vec3 light = hemi + sunColor * wrap * mix(0.35, 1.0, shadow);
@@ -100,7 +101,7 @@ internal static class ShaderSource
                     float fall = clamp(1.0 - dist / pointPosition[i].w, 0.0, 1.0);
                     local += pointColor[i].rgb * fall * fall * clamp(dot(n, d / max(dist, 0.0001)) * 0.75 + 0.25, 0.0, 1.0);
                 }
-                color = base.rgb * (light + local) + sunColor * spec * shadow;
+                color = base.rgb * (light + local) + sunColor * shine * shadow;
             }
             color += emission;
             if (fogRange.z > 0.5)

@@ -7,9 +7,9 @@ namespace ErrandRun.Desktop.Rendering;
 /// A depth picture of the scene seen from the sun, over a square around the camera's focus;
 /// the surface shader darkens what it cannot see.
 /// </summary>
-internal sealed class ShadowMap : IDisposable
+internal sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
+    public const int Size = 1024;
 
     /// <summary>Side of the shadowed square in world units.</summary>
     public const float Extent = 70f;
@@ -60,6 +60,14 @@ internal sealed class ShadowMap : IDisposable
     {
         var distance = Extent * 1.5f;
         var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+
+        // Move the square in whole texels only, so shadow edges stay still while the camera moves.
+        var texel = Extent / Size;
+        var right = Vector3.Normalize(Vector3.Cross(sunDirection, up));
+        var lightUp = Vector3.Cross(right, sunDirection);
+        var x = Vector3.Dot(focus, right);
+        var y = Vector3.Dot(focus, lightUp);
+        focus += right * (MathF.Round(x / texel) * texel - x) + lightUp * (MathF.Round(y / texel) * texel - y);
         var camera = new Camera3D(focus - sunDirection * distance, focus, up, Extent, CameraProjection.Orthographic);
         Raylib.BeginTextureMode(_target);
         Rlgl.ClearScreenBuffers();
@@ -76,6 +84,11 @@ internal sealed class ShadowMap : IDisposable
 
     public void Dispose()
     {
+        if (DepthMaterial.Maps != null)
+        {
+            Raylib.MemFree(DepthMaterial.Maps);
+        }
+
         if (_target.Id != 0)
         {
             Rlgl.UnloadFramebuffer(_target.Id);

@@ -16,6 +16,7 @@ internal sealed class SkyPainter
     public void Draw(RenderSettings render, Camera3D view, int width, int height)
     {
         var horizonColor = HorizonColor(render);
+        var topColor = TopColor(render);
         Raylib.ClearBackground(ColorConvert.ToRay(horizonColor));
 
         var forward = System.Numerics.Vector3.Normalize(view.Target - view.Position);
@@ -28,17 +29,23 @@ internal sealed class SkyPainter
         var to = MathF.Min(height, horizonY);
         if (from > 0f)
         {
-            Raylib.DrawRectangle(0, 0, width, (int)MathF.Ceiling(from), ColorConvert.ToRay(render.SkyTop));
+            Raylib.DrawRectangle(0, 0, width, (int)MathF.Ceiling(from), ColorConvert.ToRay(topColor));
         }
 
         if (to > from)
         {
             var span = horizonY - topY;
-            var upper = GameColor.Lerp(render.SkyTop, horizonColor, (from - topY) / span);
-            var lower = GameColor.Lerp(render.SkyTop, horizonColor, (to - topY) / span);
+            var upper = GameColor.Lerp(topColor, horizonColor, (from - topY) / span);
+            var lower = GameColor.Lerp(topColor, horizonColor, (to - topY) / span);
             Raylib.DrawRectangleGradientV(0, (int)from, width, (int)MathF.Ceiling(to - from), ColorConvert.ToRay(upper), ColorConvert.ToRay(lower));
         }
     }
+
+    // Dense fog hazes the whole sky; light fog leaves the top clear.
+    private static GameColor TopColor(RenderSettings render) =>
+        render.FogEnabled
+            ? GameColor.Lerp(render.SkyTop, render.FogColor, Math.Clamp((120f - render.FogEnd) / 120f, 0f, 0.7f)).WithAlpha(1f)
+            : render.SkyTop.WithAlpha(1f);
 
     // With fog on, the sky melts into the fog colour so distant shapes fade into it.
     private static GameColor HorizonColor(RenderSettings render) =>

@@ -109,6 +109,7 @@ internal sealed class TextureCache : IDisposable
         {
             Raylib.GenTextureMipmaps(ref gpu);
             Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Anisotropic8X); // on top of trilinear: roads stay sharp at a glancing view
         }
 
         Raylib.SetTextureWrap(gpu, texture.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);

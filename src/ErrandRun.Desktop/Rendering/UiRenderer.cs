@@ -8,7 +8,7 @@ using GameColor = ErrandRun.Host.Rendering.Color;
 namespace ErrandRun.Desktop.Rendering;
 
 /// <summary>Draws every enabled canvas through the reference viewport, back to front.</summary>
-internal sealed class UiRenderer : IDisposable
+internal sealed class UiRenderer
 {
     private readonly GameEngine _engine;
     private readonly TextPainter _text;
@@ -56,10 +56,6 @@ internal sealed class UiRenderer : IDisposable
                     break;
             }
         }
-    }
-
-    public void Dispose()
-    {
     }
 
     // The control state tint of the selectable (on this object or above) that targets this graphic.

@@ -71,7 +71,10 @@ public sealed class ScriptRunner
                 break;
 
             case ScriptAction.Key:
-                _engine.Input.TapKey(command.Key);
+                // Down for this one frame, so code that asks whether the key is held sees it too;
+                // the release is posted to the next frame.
+                _engine.Input.SetKey(command.Key, true);
+                _engine.Dispatcher.Post(() => _engine.Input.SetKey(command.Key, false));
                 break;
 
             case ScriptAction.Screenshot:

@@ -107,7 +107,6 @@ public sealed class GameWindow : IDisposable
 
         _disposed = true;
         _audio.Dispose();
-        _ui.Dispose();
         _scene.Dispose();
         _textures.Dispose();
         _fonts.Dispose();

@@ -13,7 +13,8 @@ public sealed class PauseOnBackKey : Component
             return;
         }
 
-        if (level.gameStatus == GameStatus.GamePlaying)
+        // A frozen game (a video offer or its failure message) waits for that dialog's own buttons.
+        if (level.gameStatus == GameStatus.GamePlaying && Time.Scale > 0f)
         {
             level.Pause();
         }

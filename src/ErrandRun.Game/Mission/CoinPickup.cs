@@ -1,3 +1,4 @@
+using ErrandRun.Game.Audio;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Services;
 using ErrandRun.Host.Core;
@@ -25,6 +26,6 @@ public sealed class CoinPickup : Component
 
         Object.SetActive(false);
         gameManager.instance?.OnCoinsCount(Value);
-        Audio.SoundsManagerPickup();
+        SoundsManager.instance?.Play_Sound(SoundsLocation.pickup);
     }
 }

@@ -6,6 +6,7 @@ public enum AdErrorCode
     Internal,
     InvalidRequest,
     NoFill,
+    NetworkError,
     NotReady,
     AlreadyShowing,
     AlreadyUsed,

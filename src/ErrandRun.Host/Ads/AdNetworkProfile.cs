@@ -24,6 +24,9 @@ public sealed class AdNetworkProfile
 
     public AdFault Faults { get; set; }
 
+    /// <summary>Unit identifiers that never fill, whatever their format's fill rate.</summary>
+    public HashSet<string> NoFillUnits { get; } = new(StringComparer.Ordinal);
+
     /// <summary>
     /// The simulated viewer closes a finished full-screen ad this long after its countdown, so an
     /// unattended run never stays behind an ad. Negative: only a click closes it.
@@ -31,6 +34,9 @@ public sealed class AdNetworkProfile
     public float ViewerCloseDelay { get; set; } = 1.5f;
 
     public bool Has(AdFault fault) => (Faults & fault) != 0;
+
+    internal bool Fills(AdRuntime runtime, AdFormat format, string unitId) =>
+        !Has(AdFault.NoFill) && !NoFillUnits.Contains(unitId) && runtime.Roll(this[format].FillRate);
 
     /// <summary>Sets the fill rate of every format.</summary>
     public AdNetworkProfile WithFillRate(float rate)

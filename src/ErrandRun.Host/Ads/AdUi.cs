@@ -33,7 +33,7 @@ internal static class AdUi
     }
 
     public static UiText Label(GameEngine engine, SceneObject parent, string name, string text, Vector2 anchor, Vector2 position,
-        Vector2 size, float fontSize, Color colour, bool bold = false, TextAlign align = TextAlign.MiddleCenter)
+        Vector2 size, float fontSize, Color colour, bool bold = false, TextAlign align = TextAlign.MiddleCenter, bool shadow = true)
     {
         var obj = Node(engine, parent, name, anchor, position, size);
         var label = obj.AddComponent<UiText>();
@@ -42,7 +42,7 @@ internal static class AdUi
         label.Color = colour;
         label.Bold = bold;
         label.Align = align;
-        label.Shadow = true;
+        label.Shadow = shadow;
         return label;
     }
 

@@ -37,19 +37,19 @@ internal sealed class BannerAdView
         if (tall)
         {
             var top = new Vector2(0.5f, 0f);
-            AdUi.Label(engine, _root, "Label", "Test ad", top, new Vector2(0f, 8f), new Vector2(pixels.X - 16f, 40f), 30f, dark, bold: true);
+            AdUi.Label(engine, _root, "Label", "Test ad", top, new Vector2(0f, 8f), new Vector2(pixels.X - 16f, 40f), 30f, dark, bold: true, shadow: false);
             AdUi.Picture(engine, _root, "Picture", top, new Vector2(0f, 52f), new Vector2(pixels.X - 24f, pixels.Y - 104f),
                 runtime.Picture(network, AdFormat.Banner));
             AdUi.Label(engine, _root, "Caption", $"{network} · Medium rectangle {size.Width}x{size.Height}", new Vector2(0.5f, 1f),
-                new Vector2(0f, -10f), new Vector2(pixels.X - 16f, 36f), 17f, dark);
+                new Vector2(0f, -10f), new Vector2(pixels.X - 16f, 36f), 17f, dark, shadow: false);
         }
         else
         {
             var left = new Vector2(0f, 0.5f);
             AdUi.Label(engine, _root, "Label", "Test ad", left, new Vector2(12f, 0f), new Vector2(120f, pixels.Y - 8f), 26f, dark,
-                bold: true, align: TextAlign.MiddleLeft);
+                bold: true, align: TextAlign.MiddleLeft, shadow: false);
             AdUi.Label(engine, _root, "Caption", $"{network} · Banner {size.Width}x{size.Height}", new Vector2(1f, 0.5f),
-                new Vector2(-10f, 0f), new Vector2(pixels.X - 150f, pixels.Y - 8f), 17f, dark, align: TextAlign.MiddleRight);
+                new Vector2(-10f, 0f), new Vector2(pixels.X - 150f, pixels.Y - 8f), 17f, dark, align: TextAlign.MiddleRight, shadow: false);
         }
 
         _root.SetActive(false);

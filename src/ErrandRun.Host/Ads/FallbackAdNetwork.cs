@@ -1,4 +1,5 @@
 using ErrandRun.Host.Core;
+using ErrandRun.Host.Platform;
 
 namespace ErrandRun.Host.Ads;
 
@@ -55,6 +56,12 @@ public sealed class FallbackAdNetwork
                 return;
             }
 
+            if (!Runtime.Engine.Platform.IsOnline())
+            {
+                Raise(() => listener.SetupFailed(FallbackSetupError.NetworkError, "No internet connection"));
+                return;
+            }
+
             IsInitialized = true;
             Raise(listener.SetupComplete);
         });
@@ -79,7 +86,11 @@ public sealed class FallbackAdNetwork
             {
                 Raise(() => listener.AdFailedToLoad(unit, FallbackLoadError.InvalidArgument, $"No full-screen unit '{unit}' is set up"));
             }
-            else if (Profile.Has(AdFault.NoFill) || !Runtime.Roll(Profile[format].FillRate))
+            else if (!Runtime.Engine.Platform.IsOnline())
+            {
+                Raise(() => listener.AdFailedToLoad(unit, FallbackLoadError.NetworkError, "No internet connection"));
+            }
+            else if (!Profile.Fills(Runtime, format, unit))
             {
                 Raise(() => listener.AdFailedToLoad(unit, FallbackLoadError.NoFill, "No ad to show"));
             }
@@ -133,9 +144,13 @@ public sealed class FallbackAdNetwork
         Runtime.After(Profile[AdFormat.Banner].LoadDelay, () =>
         {
             var known = Runtime.Settings.FallbackUnits.TryGetValue(unit, out var format) && format == AdFormat.Banner;
-            if (!IsInitialized || !known || Profile.Has(AdFault.NoFill) || !Runtime.Roll(Profile[AdFormat.Banner].FillRate))
+            var online = Runtime.Engine.Platform.IsOnline();
+            if (!IsInitialized || !known || !online || !Profile.Fills(Runtime, AdFormat.Banner, unit))
             {
-                var message = !IsInitialized ? "The network is not initialised" : !known ? $"No banner unit '{unit}' is set up" : "No ad to show";
+                var message = !IsInitialized ? "The network is not initialised"
+                    : !known ? $"No banner unit '{unit}' is set up"
+                    : !online ? "No internet connection"
+                    : "No ad to show";
                 Raise(() => error(message));
                 return;
             }

@@ -2,8 +2,8 @@ namespace ErrandRun.Host.Ads;
 
 public enum FallbackLoadError
 {
-    Internal,
     InvalidArgument,
     NotInitialized,
     NoFill,
+    NetworkError,
 }

@@ -2,6 +2,6 @@ namespace ErrandRun.Host.Ads;
 
 public enum FallbackSetupError
 {
-    Internal,
     InvalidArgument,
+    NetworkError,
 }

@@ -1,4 +1,5 @@
 using ErrandRun.Host.Core;
+using ErrandRun.Host.Platform;
 
 namespace ErrandRun.Host.Ads;
 
@@ -96,7 +97,12 @@ public sealed class MainAdNetwork
             return new AdError(AdErrorCode.InvalidRequest, "The ad unit identifier is empty");
         }
 
-        return Profile.Has(AdFault.NoFill) || !Runtime.Roll(Profile[format].FillRate)
+        if (!Runtime.Engine.Platform.IsOnline())
+        {
+            return new AdError(AdErrorCode.NetworkError, "No internet connection");
+        }
+
+        return !Profile.Fills(Runtime, format, unitId)
             ? new AdError(AdErrorCode.NoFill, "No ad to show")
             : null;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Host.Core;
 
 namespace ErrandRun.Host.Physics;
 
@@ -17,15 +18,17 @@ internal sealed class BodySimulator
 
     private readonly PhysicsWorld _world;
     private readonly HingeSolver _hinges;
+    private readonly GameLog _log;
     private readonly List<Collider> _candidates = new();
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingNow = new();
     private readonly List<BodyContact> _newContacts = new();
 
-    public BodySimulator(PhysicsWorld world, HingeSolver hinges)
+    public BodySimulator(PhysicsWorld world, HingeSolver hinges, GameLog log)
     {
         _world = world;
         _hinges = hinges;
+        _log = log;
     }
 
     public void Step(float dt, List<Rigidbody> bodies, List<HingeJoint> joints, Vector3 gravity)
@@ -48,6 +51,12 @@ internal sealed class BodySimulator
             }
 
             var velocity = body.Velocity;
+            if (!VectorMath.IsFinite(velocity))
+            {
+                _log.Warning($"Rigidbody on '{body.Name}': velocity {velocity} is not a number; set to zero");
+                velocity = Vector3.Zero;
+            }
+
             if (body.UseGravity)
             {
                 velocity += gravity * dt;
@@ -81,8 +90,6 @@ internal sealed class BodySimulator
         ReportNewContacts(bodies);
     }
 
-    public void Forget() => _touching.Clear();
-
     private void MoveWithContacts(Rigidbody body, Vector3 displacement, float travel)
     {
         var colliders = body.SolidColliders;
@@ -115,6 +122,12 @@ internal sealed class BodySimulator
             var pushed = false;
             foreach (var own in body.SolidColliders)
             {
+                // A trigger hook of this step may have switched the collider off.
+                if (!own.IsInWorld)
+                {
+                    continue;
+                }
+
                 // Other bodies may have moved this step since the broad phase filed them.
                 _world.CollectStepSolids(body, own.WorldBounds.Expanded(travel + 0.01f), _candidates);
                 foreach (var other in _candidates)

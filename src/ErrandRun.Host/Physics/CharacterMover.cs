@@ -7,14 +7,19 @@ namespace ErrandRun.Host.Physics;
 /// Collide-and-slide for character controllers: the move is cut into sub-steps no longer than half
 /// the radius, and after each the capsule is pushed out of every solid it entered, which keeps the
 /// part of the motion along the surface. Horizontal motion goes first, then vertical; a blocked
-/// horizontal move retries lifted by the step offset and is kept when it gets further and lands.
+/// horizontal move retries lifted by the step offset. A contact on the lower round end counts as
+/// below (grounded), on the upper one as above, anywhere else as a side; walkable ground (up to 45
+/// degrees) pushes straight up instead of along its normal.
 /// </summary>
 internal sealed class CharacterMover
 {
     private const float ContactEpsilon = 1e-5f;
-    private const float GroundCos = 0.7f;
     private const int MaxSubSteps = 64;
     private const int ResolvePasses = 4;
+    private const float LandingProbe = 2e-3f;
+
+    /// <summary>Ground up to 45 degrees steep holds the character; steeper ground slides it off.</summary>
+    private const float WalkableNormalY = 0.7071f;
 
     private readonly PhysicsWorld _world;
     private readonly List<MoveScratch> _scratch = new();
@@ -58,7 +63,7 @@ internal sealed class CharacterMover
     {
         var transform = controller.Transform;
         var start = transform.Position;
-        var probe = new Probe(transform.TransformPoint(controller.Center) - start, controller.SafeRadius, controller.SafeHeight, scratch.Candidates);
+        var probe = new CapsuleProbe(transform.TransformPoint(controller.Center) - start, controller.SafeRadius, controller.SafeHeight, scratch.Candidates);
 
         var reach = motion.Length() + controller.StepOffset + 0.1f;
         var area = probe.BoundsAt(start).Union(probe.BoundsAt(start + motion)).Expanded(reach);
@@ -69,26 +74,14 @@ internal sealed class CharacterMover
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         var position = Slide(probe, start, horizontal, scratch.Hits, ref flags);
 
-        if ((flags & CollisionFlags.Sides) != 0 && controller.StepOffset > 0f)
+        var wanted = horizontal.Length();
+        if (controller.StepOffset > 0f && wanted > 1e-6f)
         {
-            scratch.TrialHits.Clear();
-            var trialFlags = CollisionFlags.None;
-            var lifted = Slide(probe, start, new Vector3(0f, controller.StepOffset, 0f), scratch.TrialHits, ref trialFlags);
-            var climbed = lifted.Y - start.Y;
-            var across = Slide(probe, lifted, horizontal, scratch.TrialHits, ref trialFlags);
-            var landingFlags = CollisionFlags.None;
-            var landed = Slide(probe, across, new Vector3(0f, -climbed, 0f), scratch.TrialHits, ref landingFlags);
-            var direction = horizontal.LengthSquared() > 1e-12f ? Vector3.Normalize(horizontal) : Vector3.Zero;
+            var direction = horizontal / wanted;
             var flatProgress = Vector3.Dot(position - start, direction);
-            var stepProgress = Vector3.Dot(landed - start, direction);
-            if ((landingFlags & CollisionFlags.Below) != 0 && stepProgress > flatProgress + 1e-4f)
+            if (flatProgress < wanted * 0.9f)
             {
-                position = landed;
-                flags = trialFlags | landingFlags;
-                foreach (var hit in scratch.TrialHits)
-                {
-                    Record(scratch.Hits, hit);
-                }
+                TryStep(probe, controller, start, horizontal, direction, flatProgress, scratch, ref position, ref flags);
             }
         }
 
@@ -102,7 +95,91 @@ internal sealed class CharacterMover
         return flags;
     }
 
-    private static Vector3 Slide(in Probe probe, Vector3 position, Vector3 delta, List<CharacterHit> hits, ref CollisionFlags flags)
+    /// <summary>
+    /// A blocked horizontal move again, lifted by the step offset and let down after: kept when it gets
+    /// further and lands on something no higher than the step offset above the feet.
+    /// </summary>
+    private static void TryStep(in CapsuleProbe probe, CharacterController controller, Vector3 start, Vector3 horizontal, Vector3 direction, float flatProgress, MoveScratch scratch, ref Vector3 position, ref CollisionFlags flags)
+    {
+        scratch.TrialHits.Clear();
+        var trialFlags = CollisionFlags.None;
+        var lifted = Slide(probe, start, new Vector3(0f, controller.StepOffset, 0f), scratch.TrialHits, ref trialFlags);
+        var across = Slide(probe, lifted, horizontal, scratch.TrialHits, ref trialFlags);
+        var landed = LetDown(probe, across, lifted.Y - start.Y);
+        // Resting on what it landed on: a hair lower touches it and tells how high it stands.
+        var landing = SupportHeight(probe, landed - new Vector3(0f, LandingProbe, 0f));
+        if (landing > probe.FeetAt(start) + controller.StepOffset + 1e-3f || float.IsNegativeInfinity(landing) ||
+            Vector3.Dot(landed - start, direction) <= flatProgress + 1e-4f)
+        {
+            return;
+        }
+
+        position = landed;
+        flags = trialFlags | CollisionFlags.Below;
+        foreach (var hit in scratch.TrialHits)
+        {
+            Record(scratch.Hits, hit);
+        }
+    }
+
+    /// <summary>Lowers the capsule by up to <paramref name="drop"/> until it first touches a solid (by bisection).</summary>
+    private static Vector3 LetDown(in CapsuleProbe probe, Vector3 position, float drop)
+    {
+        if (!Touches(probe, position - new Vector3(0f, drop, 0f)))
+        {
+            return position - new Vector3(0f, drop, 0f);
+        }
+
+        var free = 0f;
+        var blocked = drop;
+        for (var i = 0; i < 16; i++)
+        {
+            var middle = (free + blocked) * 0.5f;
+            if (Touches(probe, position - new Vector3(0f, middle, 0f)))
+            {
+                blocked = middle;
+            }
+            else
+            {
+                free = middle;
+            }
+        }
+
+        return position - new Vector3(0f, free, 0f);
+    }
+
+    /// <summary>Height of the highest point the capsule's lower end rests on; negative infinity when on nothing.</summary>
+    private static float SupportHeight(in CapsuleProbe probe, Vector3 position)
+    {
+        var shape = probe.ShapeAt(position);
+        var height = float.NegativeInfinity;
+        foreach (var other in probe.Candidates)
+        {
+            if (other.IsInWorld && NarrowPhase.TryContact(shape, other.Shape, out var contact) && contact.Depth > ContactEpsilon &&
+                Classify(shape, contact.Point) == CollisionFlags.Below)
+            {
+                height = MathF.Max(height, contact.Point.Y);
+            }
+        }
+
+        return height;
+    }
+
+    private static bool Touches(in CapsuleProbe probe, Vector3 position)
+    {
+        var shape = probe.ShapeAt(position);
+        foreach (var other in probe.Candidates)
+        {
+            if (other.IsInWorld && NarrowPhase.TryContact(shape, other.Shape, out var contact) && contact.Depth > ContactEpsilon)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static Vector3 Slide(in CapsuleProbe probe, Vector3 position, Vector3 delta, List<CharacterHit> hits, ref CollisionFlags flags)
     {
         var length = delta.Length();
         var steps = Math.Clamp((int)MathF.Ceiling(length / (probe.Radius * 0.5f)), 1, MaxSubSteps);
@@ -115,7 +192,7 @@ internal sealed class CharacterMover
         return position;
     }
 
-    private static Vector3 Resolve(in Probe probe, Vector3 position, List<CharacterHit> hits, ref CollisionFlags flags)
+    private static Vector3 Resolve(in CapsuleProbe probe, Vector3 position, List<CharacterHit> hits, ref CollisionFlags flags)
     {
         var shape = probe.ShapeAt(position);
         for (var pass = 0; pass < ResolvePasses; pass++)
@@ -128,11 +205,15 @@ internal sealed class CharacterMover
                     continue;
                 }
 
-                var push = contact.Normal * contact.Depth;
+                var side = Classify(shape, contact.Point);
+                // Walkable ground lifts the capsule straight up, so it neither slides down slopes nor loses speed up them.
+                var push = side == CollisionFlags.Below && contact.Normal.Y >= WalkableNormalY
+                    ? new Vector3(0f, contact.Depth / contact.Normal.Y, 0f)
+                    : contact.Normal * contact.Depth;
                 position += push;
                 shape = shape.Translated(push);
                 pushed = true;
-                flags |= Classify(contact.Normal);
+                flags |= side;
                 Record(hits, new CharacterHit(other, contact.Point, contact.Normal));
             }
 
@@ -145,10 +226,14 @@ internal sealed class CharacterMover
         return position;
     }
 
-    private static CollisionFlags Classify(Vector3 normal) =>
-        normal.Y >= GroundCos ? CollisionFlags.Below :
-        normal.Y <= -GroundCos ? CollisionFlags.Above :
-        CollisionFlags.Sides;
+    /// <summary>Which part of the capsule a contact touched: the lower round end, the upper one, or the side between.</summary>
+    private static CollisionFlags Classify(in ColliderShape capsule, Vector3 point)
+    {
+        var margin = capsule.Radius * 0.1f;
+        return point.Y < capsule.SegmentA.Y - margin ? CollisionFlags.Below :
+            point.Y > capsule.SegmentB.Y + margin ? CollisionFlags.Above :
+            CollisionFlags.Sides;
+    }
 
     private static void Record(List<CharacterHit> hits, CharacterHit hit)
     {
@@ -171,13 +256,5 @@ internal sealed class CharacterMover
             var otherVelocity = hit.Other.CachedBody?.Velocity ?? Vector3.Zero;
             PhysicsEvents.Collision(controller, new Collision(hit.Other, hit.Point, hit.Normal, controller.Velocity - otherVelocity));
         }
-    }
-
-    /// <summary>The controller's capsule at a candidate position, and the solids it may meet.</summary>
-    private readonly record struct Probe(Vector3 CenterOffset, float Radius, float Height, List<Collider> Candidates)
-    {
-        public ColliderShape ShapeAt(Vector3 position) => ColliderShape.UprightCapsule(position + CenterOffset, Radius, Height);
-
-        public Bounds BoundsAt(Vector3 position) => ShapeAt(position).Bounds;
     }
 }

@@ -3,7 +3,11 @@ using ErrandRun.Host.Core;
 
 namespace ErrandRun.Host.Physics;
 
-/// <summary>Base of the collision shapes. Registered with the physics world while active.</summary>
+/// <summary>
+/// Base of the collision shapes. In the physics world while enabled on an active object; leaving it
+/// (disabled, deactivated, destroyed) drops its trigger overlaps without an exit, so coming back
+/// while still overlapping enters again.
+/// </summary>
 public abstract class Collider : Component
 {
     private Vector3 _center;
@@ -63,6 +67,9 @@ public abstract class Collider : Component
     internal int CachedBodyEpoch { get; set; } = -1;
 
     internal Transform? CachedBodyParent { get; set; }
+
+    /// <summary>The object whose body or character controller moves this collider; null for a static one.</summary>
+    internal SceneObject? CachedCarrier { get; set; }
 
     private protected abstract ColliderShape ComputeShape();
 

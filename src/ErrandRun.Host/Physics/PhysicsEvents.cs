@@ -8,20 +8,13 @@ namespace ErrandRun.Host.Physics;
 /// </summary>
 internal static class PhysicsEvents
 {
-    private enum Kind
-    {
-        TriggerEnter,
-        TriggerExit,
-        Collision,
-    }
+    public static void TriggerEnter(Collider self, Collider other) => Deliver(self, ContactHook.TriggerEnter, other, null);
 
-    public static void TriggerEnter(Collider self, Collider other) => Deliver(self, Kind.TriggerEnter, other, null);
+    public static void TriggerExit(Collider self, Collider other) => Deliver(self, ContactHook.TriggerExit, other, null);
 
-    public static void TriggerExit(Collider self, Collider other) => Deliver(self, Kind.TriggerExit, other, null);
+    public static void Collision(Collider self, Collision hit) => Deliver(self, ContactHook.Collision, hit.Other, hit);
 
-    public static void Collision(Collider self, Collision hit) => Deliver(self, Kind.Collision, hit.Other, hit);
-
-    private static void Deliver(Collider self, Kind kind, Collider other, Collision? hit)
+    private static void Deliver(Collider self, ContactHook kind, Collider other, Collision? hit)
     {
         if (!self.Exists())
         {
@@ -36,7 +29,7 @@ internal static class PhysicsEvents
         }
     }
 
-    private static void DeliverTo(SceneObject target, Kind kind, Collider other, Collision? hit)
+    private static void DeliverTo(SceneObject target, ContactHook kind, Collider other, Collision? hit)
     {
         var components = target.Components;
         // Index loop: a hook may add components to the object it runs on.
@@ -50,10 +43,10 @@ internal static class PhysicsEvents
 
             switch (kind)
             {
-                case Kind.TriggerEnter:
+                case ContactHook.TriggerEnter:
                     component.RunTriggerEnter(other);
                     break;
-                case Kind.TriggerExit:
+                case ContactHook.TriggerExit:
                     component.RunTriggerExit(other);
                     break;
                 default:

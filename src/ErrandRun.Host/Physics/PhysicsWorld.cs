@@ -4,10 +4,12 @@ using ErrandRun.Host.Core;
 namespace ErrandRun.Host.Physics;
 
 /// <summary>
-/// Colliders, bodies and joints of the running scenes. Each step files every collider in the spatial
-/// hash, finds new and ended trigger overlaps and tells both sides, then moves the dynamic bodies,
-/// settles the hinges and reports new solid contacts. Character moves and ray casts run whenever
-/// game code calls them, against the colliders as they are at that moment.
+/// Colliders, bodies and joints of the running scenes. Each step, after the physics-step hooks:
+/// every collider is filed in the spatial hash; new and ended trigger overlaps are found on the
+/// poses as the hooks and the last step left them, and both sides are told; then the dynamic bodies
+/// move, the hinges settle and new solid contacts are reported. So a body that falls into a trigger
+/// is reported at the next step, 20 ms later. Character moves and ray casts run whenever game code
+/// calls them, against the colliders as they are at that moment.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -32,7 +34,7 @@ public sealed class PhysicsWorld
     {
         _engine = engine;
         _mover = new CharacterMover(this);
-        _bodySimulator = new BodySimulator(this, new HingeSolver(engine.Log));
+        _bodySimulator = new BodySimulator(this, new HingeSolver(engine.Log), engine.Log);
     }
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -66,6 +68,10 @@ public sealed class PhysicsWorld
 
         collider.WorldIndex = _colliders.Count;
         _colliders.Add(collider);
+        if (collider is CharacterController)
+        {
+            _bodyEpoch++;
+        }
     }
 
     internal void Unregister(Collider collider)
@@ -82,6 +88,10 @@ public sealed class PhysicsWorld
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.WorldIndex = -1;
         _triggers.Forget(collider);
+        if (collider is CharacterController)
+        {
+            _bodyEpoch++;
+        }
     }
 
     internal void Register(Rigidbody body)
@@ -242,7 +252,7 @@ public sealed class PhysicsWorld
             _stepColliders[i] = collider;
             _stepBounds[i] = collider.WorldBounds;
             var flags = collider.IsTrigger ? ColliderFlags.Trigger : (byte)0;
-            if (body is not null || collider is CharacterController)
+            if (collider.CachedCarrier is not null)
             {
                 flags |= ColliderFlags.Mover;
             }
@@ -260,7 +270,10 @@ public sealed class PhysicsWorld
         _hash.Build(_stepBounds, count);
     }
 
-    /// <summary>The live body a collider moves with, cached until bodies come or go or the collider is re-parented.</summary>
+    /// <summary>
+    /// The live body a collider moves with, and the object that carries it (that body's, or a character
+    /// controller's); cached until bodies or controllers come or go or the collider is re-parented.
+    /// </summary>
     private Rigidbody? BodyOf(Collider collider)
     {
         var parent = collider.Transform.Parent;
@@ -268,6 +281,8 @@ public sealed class PhysicsWorld
         {
             var body = collider.Object.GetComponentInParent<Rigidbody>();
             collider.CachedBody = body is { IsLive: true } ? body : null;
+            var controller = collider as CharacterController ?? collider.Object.GetComponentInParent<CharacterController>();
+            collider.CachedCarrier = collider.CachedBody?.Object ?? (controller is { IsInWorld: true } ? controller.Object : null);
             collider.CachedBodyEpoch = _bodyEpoch;
             collider.CachedBodyParent = parent;
         }

@@ -17,7 +17,7 @@ internal sealed class SpatialHash
     private CellRange[] _ranges = new CellRange[64];
     private int[] _bucketStart = new int[65];
     private int[] _bucketFill = new int[64];
-    private Entry[] _entries = new Entry[256];
+    private HashEntry[] _entries = new HashEntry[256];
     private int[] _queryStamps = new int[64];
     private int _queryStamp;
     private int _mask;
@@ -107,7 +107,7 @@ internal sealed class SpatialHash
                 {
                     for (var z = r.MinZ; z <= r.MaxZ; z++)
                     {
-                        _entries[_bucketFill[Hash(x, y, z)]++] = new Entry(i, x, y, z);
+                        _entries[_bucketFill[Hash(x, y, z)]++] = new HashEntry(i, x, y, z);
                     }
                 }
             }
@@ -227,7 +227,7 @@ internal sealed class SpatialHash
     }
 
     /// <summary>A pair shares several cells; only the cell holding the low corner of their overlap reports it.</summary>
-    private bool IsReportingCell(Bounds a, Bounds b, Entry cell)
+    private bool IsReportingCell(Bounds a, Bounds b, HashEntry cell)
     {
         var low = Vector3.Max(a.Min, b.Min);
         return Cell(low.X) == cell.X && Cell(low.Y) == cell.Y && Cell(low.Z) == cell.Z;
@@ -263,12 +263,5 @@ internal sealed class SpatialHash
         {
             Array.Resize(ref buffer, Math.Max(needed, buffer.Length * 2));
         }
-    }
-
-    private readonly record struct Entry(int Item, int X, int Y, int Z);
-
-    private readonly record struct CellRange(int MinX, int MinY, int MinZ, int MaxX, int MaxY, int MaxZ)
-    {
-        public int CellCount => (MaxX - MinX + 1) * (MaxY - MinY + 1) * (MaxZ - MinZ + 1);
     }
 }

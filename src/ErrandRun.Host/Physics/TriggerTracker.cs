@@ -31,7 +31,8 @@ internal sealed class TriggerTracker
 
             var first = colliders[a];
             var second = colliders[b];
-            if (!NarrowPhase.Overlaps(first.Shape, second.Shape))
+            // Parts of one moving thing do not trigger each other.
+            if (first.CachedCarrier == second.CachedCarrier || !NarrowPhase.Overlaps(first.Shape, second.Shape))
             {
                 continue;
             }
@@ -108,12 +109,6 @@ internal sealed class TriggerTracker
         {
             _pairs.Remove(key);
         }
-    }
-
-    public void Clear()
-    {
-        _pairs.Clear();
-        _events.Clear();
     }
 
     private static long Key(Collider first, Collider second) => ((long)first.Id << 32) | (uint)second.Id;

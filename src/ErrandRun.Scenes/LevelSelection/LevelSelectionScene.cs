@@ -1,16 +1,174 @@
+using System.Numerics;
+using ErrandRun.Game.Navigation;
+using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;
+using ErrandRun.Host.Rendering;
+using ErrandRun.Host.UI;
+using ErrandRun.Scenes.Content.Textures;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 
 namespace ErrandRun.Scenes.LevelSelection;
 
-/// <summary>Builds the "LevelSelection" scene.</summary>
+/// <summary>Builds "LevelSelection": one grid of eight level buttons per mode, Play and Back.</summary>
 public static class LevelSelectionScene
 {
+    public const int LevelsPerMode = 8;
+
+    private static readonly (string Name, Color Tile)[] Modes =
+    [
+        ("City", Color.FromHex("#2F6FD6")),
+        ("Desert", Color.FromHex("#D08A2E")),
+        ("Subway", Color.FromHex("#7A4FD0")),
+        ("Beach", Color.FromHex("#1FA5A0")),
+    ];
+
     public static void Build(SceneBuilder b)
     {
         SharedServices.AddTo(b);
+        b.Engine.Render.Reset();
+        var manager = b.Create("levelManager").AddComponent<levelManager>(m =>
+        {
+            m.gamePlayScenes = GamePlayScenes.Multiple;
+            m.levelButton = new Button?[LevelsPerMode];
+        });
+
         var canvas = UiKit.Canvas(b, "Canvas");
-        UiKit.Text(b, canvas, "Title", "Coming soon", 48f).Place(UiKit.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(800f, 120f));
+        UiKit.Image(b, canvas, "Backdrop", ShowroomTextures.Backdrop, Color.White).Stretch();
+        UiKit.Panel(b, canvas, "Shade", Palette.Ink.WithAlpha(0.35f), 0f).Stretch().Object.GetComponent<UiImage>()!.PointerTarget = false;
+
+        var bar = UiKit.Panel(b, canvas, "TopBar", Palette.Panel, 0f);
+        bar.Place(UiKit.Top, Vector2.Zero, new Vector2(1280f, 92f));
+        // Left of centre: the banner ad takes the top middle.
+        UiKit.Text(b, bar.Object, "Title", "SELECT LEVEL", 34f, TextAlign.MiddleLeft, bold: true).Place(UiKit.Left, new Vector2(196f, -14f), new Vector2(300f, 44f));
+        var caption = UiKit.Text(b, bar.Object, "Mode", "CITY ERRANDS", 22f, TextAlign.MiddleLeft, Palette.Gold, bold: true)
+            .Place(UiKit.Left, new Vector2(196f, 22f), new Vector2(300f, 30f)).Object.GetComponent<UiText>();
+        var names = new string[Modes.Length];
+        for (var i = 0; i < Modes.Length; i++)
+        {
+            names[i] = Modes[i].Name.ToUpperInvariant() + " ERRANDS";
+        }
+
+        bar.Object.AddComponent<ModeCaption>(c =>
+        {
+            c.Target = caption;
+            c.Captions = names;
+        });
+        UiKit.Button(b, canvas, "Back", "Back", UiKit.TopLeft, new Vector2(20f, 18f), new Vector2(150f, 56f), manager.BackSceneBtn, Palette.PanelLight, 28f);
+
+        var grids = new SceneObject[Modes.Length];
+        for (var mode = 0; mode < Modes.Length; mode++)
+        {
+            grids[mode] = BuildGrid(b, canvas, manager, Modes[mode].Name, Modes[mode].Tile);
+        }
+
+        manager.LevelBtnsContainer = grids;
+
+        var play = UiKit.Button(b, canvas, "Play", "Play", UiKit.Bottom, new Vector2(0f, -34f), new Vector2(300f, 86f), manager.NextSceneBtn, Palette.Good, 40f);
+        play.Interactable = false;
+        play.Object.AddComponent<Animator>(a => a.Enabled = false);
+        play.Object.AddComponent<PlayButtonPulse>();
+        manager.NextBtn = play;
+
+        var loadingCanvas = UiKit.Canvas(b, "LoadingCanvas", sortOrder: 50);
+        var loading = LoadingPanelPrefab.Build(b, loadingCanvas);
+        manager.Loading = loading.Panel;
+        manager.LoadingTitile = loading.Title;
+        manager.LoadingAd = loading.OnlineSprite;
+    }
+
+    /// <summary>A grid (inactive) whose direct children are the mode's level buttons, in level order.</summary>
+    private static SceneObject BuildGrid(SceneBuilder b, SceneObject canvas, levelManager manager, string mode, Color tile)
+    {
+        var grid = b.Create(mode + "Levels", canvas, active: false);
+        grid.AddComponent<UiRect>().Place(UiKit.Center, new Vector2(0f, 10f), new Vector2(1000f, 420f));
+        for (var i = 0; i < LevelsPerMode; i++)
+        {
+            var level = i + 1;
+            var column = i % 4;
+            var row = i / 4;
+            var position = new Vector2(column * 250f + 10f, row * 215f + 10f);
+            BuildLevelButton(b, grid, "Level" + level, level, position, tile, i == LevelsPerMode - 1, () => manager.levelSetting(level));
+        }
+
+        return grid;
+    }
+
+    /// <summary>A level button; its first three children are the lock overlay, the selection mark and the effect.</summary>
+    private static void BuildLevelButton(SceneBuilder b, SceneObject grid, string name, int level, Vector2 position, Color tile, bool final, Action onClick)
+    {
+        var obj = b.Create(name, grid);
+        obj.AddComponent<UiRect>().Place(UiKit.TopLeft, position, new Vector2(230f, 195f));
+        var image = obj.AddComponent<UiImage>();
+        image.Color = tile;
+        image.CornerRadius = 24f;
+        image.OutlineWidth = 3f;
+        image.OutlineColor = Palette.Outline;
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(onClick);
+
+        BuildLock(b, obj);
+
+        // The mark holds no text, so the button's label stays its number. A gold frame just outside the tile.
+        var mark = b.Create("Selected", obj, active: false);
+        mark.AddComponent<UiRect>().Stretch();
+        FrameBar(b, mark, UiKit.Top, new Vector2(0f, -10f), new Vector2(190f, 6f));
+        FrameBar(b, mark, UiKit.Bottom, new Vector2(0f, 10f), new Vector2(190f, 6f));
+        FrameBar(b, mark, UiKit.Left, new Vector2(-10f, 0f), new Vector2(6f, 155f));
+        FrameBar(b, mark, UiKit.Right, new Vector2(10f, 0f), new Vector2(6f, 155f));
+
+        var effect = b.Create("Effect", obj);
+        effect.AddComponent<UiRect>().Stretch();
+        effect.AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnActivate = false;
+            p.Loop = false;
+            p.Rate = 0f;
+            p.Burst = 24;
+            p.Duration = 0.1f;
+            p.Lifetime = 0.8f;
+            p.Speed = 340f;
+            p.Size = 14f;
+            p.Spread = 1.2f;
+            p.Gravity = new Vector3(0f, -420f, 0f);
+            p.StartColor = Palette.Gold;
+            p.EndColor = Palette.Accent.WithAlpha(0f);
+        });
+        effect.AddComponent<UiParticleView>();
+
+        UiKit.Text(b, obj, "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 72f, bold: true)
+            .Place(UiKit.Center, new Vector2(0f, 8f), new Vector2(200f, 100f));
+        UiKit.Text(b, obj, "Caption", final ? "FINAL" : "LEVEL", 22f, color: Palette.Text.WithAlpha(0.8f), bold: true)
+            .Place(UiKit.Top, new Vector2(0f, 14f), new Vector2(200f, 30f));
+    }
+
+    private static void FrameBar(SceneBuilder b, SceneObject mark, Vector2 anchor, Vector2 at, Vector2 size)
+    {
+        var bar = UiKit.Panel(b, mark, "Bar", Palette.Gold, 3f);
+        bar.Place(anchor, at, size);
+        bar.Object.GetComponent<UiImage>()!.PointerTarget = false;
+    }
+
+    /// <summary>A dark veil with a small padlock in the corner; the number still shows through, greyed by the veil.</summary>
+    private static void BuildLock(SceneBuilder b, SceneObject button)
+    {
+        var veil = UiKit.Panel(b, button, "Lock", new Color(0.08f, 0.1f, 0.14f, 0.78f), 24f);
+        veil.Stretch();
+        veil.Object.GetComponent<UiImage>()!.PointerTarget = false;
+        var padlock = b.Create("Padlock", veil.Object);
+        padlock.AddComponent<UiRect>().Place(UiKit.BottomRight, new Vector2(-16f, -14f), new Vector2(44f, 54f));
+        var shackle = UiKit.Panel(b, padlock, "Shackle", Palette.TextMuted, 15f);
+        shackle.Place(UiKit.Top, Vector2.Zero, new Vector2(30f, 34f));
+        var hole = UiKit.Panel(b, shackle.Object, "Hole", new Color(0.12f, 0.14f, 0.2f), 9f);
+        hole.Place(UiKit.Center, new Vector2(0f, 4f), new Vector2(16f, 28f));
+        var body = UiKit.Panel(b, padlock, "Body", Palette.Gold, 7f);
+        body.Place(UiKit.Bottom, Vector2.Zero, new Vector2(44f, 32f));
+        var keyhole = UiKit.Panel(b, body.Object, "Keyhole", Palette.Ink, 3f);
+        keyhole.Place(UiKit.Center, Vector2.Zero, new Vector2(6f, 14f));
+        foreach (var part in new[] { shackle, hole, body, keyhole })
+        {
+            part.Object.GetComponent<UiImage>()!.PointerTarget = false;
+        }
     }
 }

@@ -1,16 +1,116 @@
+using System.Numerics;
+using ErrandRun.Game.Frontend;
+using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;
+using ErrandRun.Host.Rendering;
+using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 
 namespace ErrandRun.Scenes.ModeSelection;
 
-/// <summary>Builds the "ModeSelection" scene.</summary>
+/// <summary>Four environment cards in mode order, Play (unavailable until a pick) and Back.</summary>
 public static class ModeSelectionScene
 {
+    public const string PulseState = "Pulse";
+
+    /// <summary>Mode order is data: entry i is mode i (0 City, 1 Desert, 2 Subway, 3 Beach).</summary>
+    public static readonly ModeTheme[] Themes =
+    [
+        new("City", "Downtown rush hour", Color.FromHex("#3559C7"), Color.FromHex("#1B2A5C"), Color.FromHex("#2A3347"), Color.FromHex("#0F1836")),
+        new("Desert", "Long roads, hot sand", Color.FromHex("#D9822B"), Color.FromHex("#F7B267"), Color.FromHex("#E09A4F"), Color.FromHex("#C97A35")),
+        new("Subway", "Errands under the city", Color.FromHex("#7B4FC9"), Color.FromHex("#3A2D52"), Color.FromHex("#2B2438"), Color.FromHex("#C9CED6")),
+        new("Beach", "Sun, surf and parcels", Color.FromHex("#1FA39A"), Color.FromHex("#8FD6F0"), Color.FromHex("#F2DDA4"), Color.FromHex("#2E86DE")),
+    ];
+
+    private static readonly Vector2 CardSize = new(250f, 340f);
+
     public static void Build(SceneBuilder b)
     {
         SharedServices.AddTo(b);
+        var render = b.Engine.Render;
+        render.Reset();
+        render.SkyTop = Color.FromHex("#151C3D");
+        render.SkyHorizon = Color.FromHex("#46306B");
+
+        var mode = b.Create("ModeSelection").AddComponent<Game.Frontend.ModeSelection>();
         var canvas = UiKit.Canvas(b, "Canvas");
-        UiKit.Text(b, canvas, "Title", "Coming soon", 48f).Place(UiKit.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(800f, 120f));
+        var screen = UiKit.Group(b, canvas, "Screen");
+        screen.AddComponent<CanvasGroup>();
+        screen.AddComponent<FadeIn>(f => f.Duration = 0.4f);
+
+        UiKit.Text(b, screen, "Title", "CHOOSE YOUR MODE", 56f, color: Palette.Text, bold: true)
+            .Place(UiKit.Top, new Vector2(0f, 78f), new Vector2(900f, 70f));
+        UiKit.Text(b, screen, "Subtitle", "Pick where today's errands take you", 26f, color: Palette.TextMuted)
+            .Place(UiKit.Top, new Vector2(0f, 146f), new Vector2(900f, 40f));
+
+        var cards = new SceneObject[Themes.Length];
+        var left = -(Themes.Length - 1) * (CardSize.X + 24f) / 2f;
+        for (var i = 0; i < Themes.Length; i++)
+        {
+            var index = i;
+            cards[i] = BuildCard(b, screen, Themes[i], i, new Vector2(left + i * (CardSize.X + 24f), 20f), () => mode.SelectMode(index));
+        }
+
+        var play = UiKit.Button(b, screen, "PlayButton", "Play", UiKit.BottomRight, new Vector2(-56f, -40f), new Vector2(280f, 84f), mode.OnPlayBtn, Palette.Accent, 40f);
+        play.Interactable = false;
+        play.Object.AddComponent<Animator>(a =>
+        {
+            a.AddState(PulseState);
+            a.DefaultState = PulseState;
+            a.Enabled = false;
+        });
+        play.Object.AddComponent<ButtonPulse>();
+
+        UiKit.Button(b, screen, "BackButton", "Back", UiKit.TopLeft, new Vector2(32f, 28f), new Vector2(150f, 56f), mode.OnBackBtn, Palette.PanelLight, 26f);
+        UiKit.Text(b, screen, "Hint", "Esc  back", 20f, TextAlign.MiddleLeft, Palette.TextMuted)
+            .Place(UiKit.BottomLeft, new Vector2(40f, -40f), new Vector2(200f, 30f));
+
+        mode.PlayBtn = play.Object;
+        mode.ModeBtns = cards;
+    }
+
+    private static SceneObject BuildCard(SceneBuilder b, SceneObject parent, ModeTheme theme, int index, Vector2 at, Action onClick)
+    {
+        var card = b.Create(theme.Name + "Mode", parent);
+        card.AddComponent<UiRect>().Place(UiKit.Center, at, CardSize);
+        var image = card.AddComponent<UiImage>();
+        image.Color = theme.Card;
+        image.CornerRadius = 24f;
+        image.OutlineWidth = 2f;
+        image.OutlineColor = Palette.Outline;
+        var button = card.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(onClick);
+
+        // The selection mark must be the card's first child; it holds no text, so the card's label stays its name.
+        var mark = UiKit.Group(b, card, "Selected", active: false);
+        // A gold frame just outside the card; the painter draws an outline only as strong as its fill.
+        Bar(b, mark, "Top", UiKit.Top, new Vector2(0f, -12f), new Vector2(CardSize.X - 36f, 6f));
+        Bar(b, mark, "Bottom", UiKit.Bottom, new Vector2(0f, 12f), new Vector2(CardSize.X - 36f, 6f));
+        Bar(b, mark, "Left", UiKit.Left, new Vector2(-12f, 0f), new Vector2(6f, CardSize.Y - 36f));
+        Bar(b, mark, "Right", UiKit.Right, new Vector2(12f, 0f), new Vector2(6f, CardSize.Y - 36f));
+        var badge = UiKit.Panel(b, mark, "Badge", Palette.Gold, 22f);
+        badge.Place(UiKit.TopRight, new Vector2(-2f, 2f), new Vector2(44f, 44f));
+        badge.Object.GetComponent<UiImage>()!.PointerTarget = false;
+        var dot = UiKit.Panel(b, badge.Object, "Dot", Palette.Ink, 9f);
+        dot.Place(UiKit.Center, Vector2.Zero, new Vector2(18f, 18f));
+        dot.Object.GetComponent<UiImage>()!.PointerTarget = false;
+
+        UiKit.Text(b, card, "Label", theme.Name, 36f, color: Palette.Text, bold: true)
+            .Place(UiKit.Top, new Vector2(0f, 204f), new Vector2(230f, 48f));
+        ModeCardArt.Build(b, card, index, theme);
+        UiKit.Text(b, card, "Line", theme.Line, 20f, color: Palette.Text.WithAlpha(0.85f))
+            .Place(UiKit.Top, new Vector2(0f, 252f), new Vector2(220f, 34f));
+        UiKit.Text(b, card, "Levels", "8 errands", 20f, color: Palette.Text.WithAlpha(0.7f))
+            .Place(UiKit.Bottom, new Vector2(0f, -16f), new Vector2(220f, 30f));
+        return card;
+    }
+
+    private static void Bar(SceneBuilder b, SceneObject mark, string name, Vector2 anchor, Vector2 at, Vector2 size)
+    {
+        var bar = UiKit.Panel(b, mark, name, Palette.Gold, 3f);
+        bar.Place(anchor, at, size);
+        bar.Object.GetComponent<UiImage>()!.PointerTarget = false;
     }
 }

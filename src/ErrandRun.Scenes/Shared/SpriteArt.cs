@@ -116,6 +116,23 @@ public static class SpriteArt
         return p;
     }));
 
+    private static readonly Lazy<Sprite> ArrowUpSprite = new(() => Arrow("ArrowUp", new Vector2(0f, -1f)));
+
+    private static readonly Lazy<Sprite> ArrowDownSprite = new(() => Arrow("ArrowDown", new Vector2(0f, 1f)));
+
+    private static readonly Lazy<Sprite> ArrowLeftSprite = new(() => Arrow("ArrowLeft", new Vector2(-1f, 0f)));
+
+    private static readonly Lazy<Sprite> ArrowRightSprite = new(() => Arrow("ArrowRight", new Vector2(1f, 0f)));
+
+    private static readonly Lazy<Sprite> JumpSprite = new(() => Paint("Jump", 96, 96, (p, s) =>
+    {
+        p = Layer(p, Segment(s, new Vector2(26f, 50f), new Vector2(48f, 28f), 6f), Palette.Text);
+        p = Layer(p, Segment(s, new Vector2(48f, 28f), new Vector2(70f, 50f), 6f), Palette.Text);
+        p = Layer(p, Segment(s, new Vector2(26f, 70f), new Vector2(48f, 48f), 6f), Palette.Text.WithAlpha(0.6f));
+        p = Layer(p, Segment(s, new Vector2(48f, 48f), new Vector2(70f, 70f), 6f), Palette.Text.WithAlpha(0.6f));
+        return p;
+    }));
+
     public static Sprite Coin => CoinSprite.Value;
 
     public static Sprite Clock => ClockSprite.Value;
@@ -139,6 +156,26 @@ public static class SpriteArt
     public static Sprite Heart => HeartSprite.Value;
 
     public static Sprite NoSignal => NoSignalSprite.Value;
+
+    public static Sprite ArrowUp => ArrowUpSprite.Value;
+
+    public static Sprite ArrowDown => ArrowDownSprite.Value;
+
+    public static Sprite ArrowLeft => ArrowLeftSprite.Value;
+
+    public static Sprite ArrowRight => ArrowRightSprite.Value;
+
+    public static Sprite Jump => JumpSprite.Value;
+
+    /// <summary>A fat triangle pointing along <paramref name="dir"/> (y down).</summary>
+    private static Sprite Arrow(string name, Vector2 dir) => Paint(name, 96, 96, (p, s) =>
+    {
+        var c = new Vector2(48f, 48f);
+        var side = new Vector2(-dir.Y, dir.X);
+        var tip = c + dir * 24f;
+        var back = c - dir * 16f;
+        return Layer(p, Triangle(s, tip, back + side * 24f, back - side * 24f), Palette.Text);
+    });
 
     // ---- painting: every shape is a coverage function (0..1) of a pixel centre ----
 

@@ -15,46 +15,50 @@ public static class VehicleLooks
     [
         ("Street Scout", 0, 42f, 55f, 60f, new VehicleLivery(
             Color.FromHex("#D7322B"), Color.FromHex("#F5F7FA"), Color.FromHex("#23324F"), Color.FromHex("#D7322B"),
-            Color.FromHex("#F2F2F2"), Color.FromHex("#D7322B"), LivePattern.RacingStripes, 7)),
+            Color.FromHex("#F2F2F2"), Color.FromHex("#D7322B"), LivePattern.RacingStripes)),
         ("Dune Hawk", 600, 55f, 48f, 78f, new VehicleLivery(
             Color.FromHex("#C9A46A"), Color.FromHex("#6B5536"), Color.FromHex("#5E6B3A"), Color.FromHex("#E8C27A"),
-            Color.FromHex("#B9935A"), Color.FromHex("#5A4A2F"), LivePattern.Camo, 12)),
+            Color.FromHex("#B9935A"), Color.FromHex("#5A4A2F"), LivePattern.Camo)),
         ("Neon Courier", 1200, 68f, 62f, 58f, new VehicleLivery(
             Color.FromHex("#1B1E2B"), Color.FromHex("#2EE6F0"), Color.FromHex("#12141C"), Color.FromHex("#2EE6F0"),
-            Color.FromHex("#20232F"), Color.FromHex("#2EE6F0"), LivePattern.Lightning, 21)),
+            Color.FromHex("#20232F"), Color.FromHex("#2EE6F0"), LivePattern.Lightning)),
         ("Flame Runner", 2500, 80f, 60f, 64f, new VehicleLivery(
             Color.FromHex("#141414"), Color.FromHex("#FF5A1F"), Color.FromHex("#2A1A14"), Color.FromHex("#FF7A2E"),
-            Color.FromHex("#151515"), Color.FromHex("#FF5A1F"), LivePattern.Flames, 33)),
+            Color.FromHex("#151515"), Color.FromHex("#FF5A1F"), LivePattern.Flames)),
         ("Checker Pro", 4000, 88f, 82f, 74f, new VehicleLivery(
             Color.FromHex("#1F5FD1"), Color.FromHex("#F5F7FA"), Color.FromHex("#F0F3F8"), Color.FromHex("#1F5FD1"),
-            Color.FromHex("#1F5FD1"), Color.FromHex("#F5F7FA"), LivePattern.Checker, 46)),
+            Color.FromHex("#1F5FD1"), Color.FromHex("#F5F7FA"), LivePattern.Checker)),
         ("Gold Rush", 6500, 96f, 90f, 88f, new VehicleLivery(
             Color.FromHex("#E0AE2E"), Color.FromHex("#1A1A1A"), Color.FromHex("#1A1A1A"), Color.FromHex("#E0AE2E"),
-            Color.FromHex("#E0AE2E"), Color.FromHex("#1A1A1A"), LivePattern.Pinstripe, 99)),
+            Color.FromHex("#E0AE2E"), Color.FromHex("#1A1A1A"), LivePattern.Pinstripe)),
     ];
 
-    private static readonly Lazy<SelectedModelCharacteristics[]> Specs = new(Paint);
+    private static readonly Lazy<SelectedModelCharacteristics[]> Paints = new(Paint);
+
+    private static readonly Material Skin = new("RiderSkin", Color.White);
+    private static readonly Material Bike = new("VehicleBody", Color.White);
+    private static readonly Material Helmet = new("RiderHelmet", Color.White);
 
     /// <summary>The rider's suit (skin), shared by every rider model that is not given its own.</summary>
-    public static Material SkinMaterial { get; } = new("RiderSkin", Color.White);
+    public static Material SkinMaterial => Painted(Skin);
 
-    public static Material BikeMaterial { get; } = new("VehicleBody", Color.White);
+    public static Material BikeMaterial => Painted(Bike);
 
-    public static Material HelmatMaterial { get; } = new("RiderHelmet", Color.White);
+    public static Material HelmatMaterial => Painted(Helmet);
 
     public static int Count => Table.Length;
 
     /// <summary>The vehicles in display order, with their painted textures.</summary>
-    public static SelectedModelCharacteristics[] ModelSpecs => Specs.Value;
+    public static SelectedModelCharacteristics[] LineUp => Paints.Value;
 
     /// <summary>A fresh copy of the skin table for a gameplay rider, one entry per vehicle.</summary>
     public static PlayerSkins[] CreateSkinTable()
     {
-        var specs = ModelSpecs;
-        var skins = new PlayerSkins[specs.Length];
-        for (var i = 0; i < specs.Length; i++)
+        var vehicles = LineUp;
+        var skins = new PlayerSkins[vehicles.Length];
+        for (var i = 0; i < vehicles.Length; i++)
         {
-            skins[i] = new PlayerSkins { SkinTexture = specs[i].SkinTexture, BikeTexture = specs[i].BikeTexture, HelmatTexture = specs[i].HelmatTexture };
+            skins[i] = new PlayerSkins { SkinTexture = vehicles[i].SkinTexture, BikeTexture = vehicles[i].BikeTexture, HelmatTexture = vehicles[i].HelmatTexture };
         }
 
         return skins;
@@ -63,11 +67,11 @@ public static class VehicleLooks
     /// <summary>Each vehicle's speed rating, for the gameplay rider's upgrade data.</summary>
     public static BikeUpgradeData[] CreateUpgradeData()
     {
-        var specs = ModelSpecs;
-        var data = new BikeUpgradeData[specs.Length];
-        for (var i = 0; i < specs.Length; i++)
+        var vehicles = LineUp;
+        var data = new BikeUpgradeData[vehicles.Length];
+        for (var i = 0; i < vehicles.Length; i++)
         {
-            data[i] = new BikeUpgradeData { Speed = specs[i].Speed };
+            data[i] = new BikeUpgradeData { Speed = vehicles[i].Speed };
         }
 
         return data;
@@ -76,22 +80,22 @@ public static class VehicleLooks
     /// <summary>Three materials of vehicle <paramref name="index"/>'s look, for a model shown beside others.</summary>
     public static (Material Skin, Material Bike, Material Helmet) CreateOwnMaterials(int index)
     {
-        var spec = ModelSpecs[index];
-        return (new Material(spec.Name + " Skin", Color.White) { Texture = spec.SkinTexture },
-            new Material(spec.Name + " Body", Color.White) { Texture = spec.BikeTexture },
-            new Material(spec.Name + " Helmet", Color.White) { Texture = spec.HelmatTexture });
+        var vehicle = LineUp[index];
+        return (new Material(vehicle.Name + " Skin", Color.White) { Texture = vehicle.SkinTexture },
+            new Material(vehicle.Name + " Body", Color.White) { Texture = vehicle.BikeTexture },
+            new Material(vehicle.Name + " Helmet", Color.White) { Texture = vehicle.HelmatTexture });
     }
 
     /// <summary>The price as the store's price tags print it: plain digits.</summary>
-    public static string PriceText(int index) => ModelSpecs[index].Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string PriceText(int index) => LineUp[index].Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static SelectedModelCharacteristics[] Paint()
     {
-        var specs = new SelectedModelCharacteristics[Table.Length];
+        var vehicles = new SelectedModelCharacteristics[Table.Length];
         for (var i = 0; i < Table.Length; i++)
         {
             var (name, price, speed, brakes, grip, livery) = Table[i];
-            specs[i] = new SelectedModelCharacteristics
+            vehicles[i] = new SelectedModelCharacteristics
             {
                 Name = name,
                 Price = price,
@@ -105,9 +109,16 @@ public static class VehicleLooks
         }
 
         // The shared materials start in the first vehicle's look until a screen retextures them.
-        SkinMaterial.Texture = specs[0].SkinTexture;
-        BikeMaterial.Texture = specs[0].BikeTexture;
-        HelmatMaterial.Texture = specs[0].HelmatTexture;
-        return specs;
+        Skin.Texture = vehicles[0].SkinTexture;
+        Bike.Texture = vehicles[0].BikeTexture;
+        Helmet.Texture = vehicles[0].HelmatTexture;
+        return vehicles;
+    }
+
+    /// <summary>A shared material, after the textures have been painted (so a model never shows up bare).</summary>
+    private static Material Painted(Material material)
+    {
+        _ = Paints.Value;
+        return material;
     }
 }

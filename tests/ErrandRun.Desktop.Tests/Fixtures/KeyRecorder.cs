@@ -3,10 +3,14 @@ using ErrandRun.Host.Input;
 
 namespace ErrandRun.Desktop.Tests.Fixtures;
 
-/// <summary>Notes the keys game code sees pressed, with the unscaled time of the frame.</summary>
+/// <summary>Notes the keys game code sees pressed, held and released, with the unscaled time of the frame.</summary>
 public sealed class KeyRecorder : Component
 {
     public List<(Key Key, double At)> Presses { get; } = new();
+
+    public List<(Key Key, double At)> Held { get; } = new();
+
+    public List<(Key Key, double At)> Releases { get; } = new();
 
     protected override void OnFrame()
     {
@@ -15,6 +19,16 @@ public sealed class KeyRecorder : Component
             if (Input.GetKeyDown(key))
             {
                 Presses.Add((key, Time.RealSinceStart));
+            }
+
+            if (Input.GetKey(key))
+            {
+                Held.Add((key, Time.RealSinceStart));
+            }
+
+            if (Input.GetKeyUp(key))
+            {
+                Releases.Add((key, Time.RealSinceStart));
             }
         }
     }

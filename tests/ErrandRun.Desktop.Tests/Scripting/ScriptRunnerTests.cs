@@ -66,12 +66,16 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void AKeyTapReachesGameCodeInTheFrameItFallsDue()
+    public void AKeyIsPressedAndHeldForTheFrameItFallsDueThenReleased()
     {
         Play("at 1 key Escape\nat 1 key Enter", 2);
 
-        Assert.Equal([Key.Escape, Key.Enter], _scenes.Keys!.Presses.Select(p => p.Key).Order());
-        Assert.All(_scenes.Keys.Presses, p => Assert.InRange(p.At, 1.0, 1.0 + 1.5 / 60));
+        var keys = _scenes.Keys!;
+        Assert.Equal([Key.Escape, Key.Enter], keys.Presses.Select(p => p.Key).Order());
+        Assert.Equal(keys.Presses.OrderBy(p => p.Key), keys.Held.OrderBy(p => p.Key));
+        Assert.All(keys.Presses, p => Assert.InRange(p.At, 1.0, 1.0 + 1.5 / 60));
+        Assert.Equal([Key.Escape, Key.Enter], keys.Releases.Select(p => p.Key).Order());
+        Assert.All(keys.Releases, r => Assert.Equal(keys.Presses[0].At + 1f / 60f, r.At, 1e-6));
     }
 
     [Fact]

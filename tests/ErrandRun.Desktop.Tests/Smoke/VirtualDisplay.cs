@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using ErrandRun.Desktop.Tests.Fixtures;
 
 namespace ErrandRun.Desktop.Tests.Smoke;
 
@@ -10,18 +11,8 @@ public static class VirtualDisplay
     /// <summary>Runs the game with <paramref name="args"/>; returns its exit code and everything it printed.</summary>
     public static (int ExitCode, string Output) RunGame(IEnumerable<string> args, TimeSpan timeout)
     {
-        var start = new ProcessStartInfo(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed"))
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", DotnetHost(), Path.Combine(AppContext.BaseDirectory, "ErrandRun.dll") }.Concat(args))
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
+        var xvfbRun = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed");
+        using var process = Process.Start(BuiltGame.StartInfo(args, xvfbRun, "-a", "-s", "-screen 0 1280x720x24"))!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
@@ -33,9 +24,6 @@ public static class VirtualDisplay
 
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
-
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     private static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")

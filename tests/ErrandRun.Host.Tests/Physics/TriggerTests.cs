@@ -126,6 +126,24 @@ public class TriggerTests
     }
 
     [Fact]
+    public void ATriggerCarriedByACharacterCountsAsMoving()
+    {
+        using var f = new PhysicsFixture();
+        var zone = f.Box("Zone", new Vector3(5f, 1f, 0f), Vector3.One, trigger: true);
+        var character = f.Character("Player", Vector3.Zero);
+        var sensor = f.Sphere("Sensor", new Vector3(0f, 1f, 0f), 0.3f, trigger: true, parent: character.Object);
+        var zoneLog = PhysicsFixture.Record(zone);
+        var sensorLog = PhysicsFixture.Record(sensor);
+        f.RunSteps(1);
+
+        character.Move(new Vector3(4.5f, 0f, 0f));
+        f.RunSteps(1);
+
+        Assert.Equal(new[] { "enter:Sensor", "enter:Player" }, zoneLog.Events.OrderByDescending(e => e, StringComparer.Ordinal));
+        Assert.Equal(new[] { "enter:Zone" }, sensorLog.Events);
+    }
+
+    [Fact]
     public void HidingTheOtherSideInsideTheHookNeitherCrashesNorLosesOtherPairs()
     {
         using var f = new PhysicsFixture();

@@ -10,15 +10,6 @@ public static class LiveryTextures
     private static readonly Color FlameTip = Color.FromHex("#FFE45C");
     private static readonly Color Stitch = Color.FromHex("#0B0F16");
 
-    // 3x5 digits for the rider's race number, one row per string, top first.
-    private static readonly string[][] Digits =
-    [
-        ["111", "101", "101", "101", "111"], ["010", "110", "010", "010", "111"], ["111", "001", "111", "100", "111"],
-        ["111", "001", "111", "001", "111"], ["101", "101", "111", "001", "001"], ["111", "100", "111", "001", "111"],
-        ["111", "100", "111", "101", "111"], ["111", "001", "010", "010", "010"], ["111", "101", "111", "101", "111"],
-        ["111", "101", "111", "001", "111"],
-    ];
-
     /// <summary>The vehicle body: glossy paint, the livery's graphic and darker panel edges.</summary>
     public static Texture2D Body(string name, VehicleLivery livery) => Paint(name + "_Body", Size, (u, v) =>
     {
@@ -30,7 +21,7 @@ public static class LiveryTextures
         return Shade(Color.Lerp(paint, Color.White, gloss), bevel * (0.95f + 0.05f * Noise(u, v, 16, 3)));
     });
 
-    /// <summary>The rider's leathers: grain, a chevron in the accent colour, seams and the race number.</summary>
+    /// <summary>The rider's leathers: grain, a chevron in the accent colour and seams.</summary>
     public static Texture2D Skin(string name, VehicleLivery livery) => Paint(name + "_Skin", Size, (u, v) =>
     {
         var leather = Shade(livery.Suit, 0.9f + 0.2f * Noise(u, v, 32, 11));
@@ -38,11 +29,6 @@ public static class LiveryTextures
         leather = Color.Lerp(leather, livery.SuitAccent, Band(v, chevronTop, chevronTop + 0.09f, 0.015f));
         var seam = MathF.Max(Band(u, 0.14f, 0.16f, 0.005f), Band(u, 0.84f, 0.86f, 0.005f));
         leather = Color.Lerp(leather, Stitch, seam * 0.6f);
-        if (NumberPixel(livery.Number, u, v))
-        {
-            leather = Color.White;
-        }
-
         return leather;
     });
 
@@ -84,20 +70,4 @@ public static class LiveryTextures
     /// <summary>The accent colour; flames burn towards yellow at their tips.</summary>
     private static Color Accent(VehicleLivery livery, Color accent, float u, float v) =>
         livery.Pattern == LivePattern.Flames ? Color.Lerp(FlameTip, accent, Math.Clamp((v - 0.45f) * 2.2f, 0f, 1f)) : accent;
-
-    /// <summary>Whether (u, v) falls on a lit cell of the two-digit race number near the texture's centre.</summary>
-    private static bool NumberPixel(int number, float u, float v)
-    {
-        const float cell = 1f / 32f;
-        var x = (int)MathF.Floor((u - 0.5f) / cell + 3.5f);
-        var y = (int)MathF.Floor((v - 0.56f) / cell);
-        if (y < 0 || y > 4 || x < 0 || x > 6 || x == 3)
-        {
-            return false;
-        }
-
-        var digit = x < 3 ? number / 10 % 10 : number % 10;
-        var column = x < 3 ? x : x - 4;
-        return Digits[digit][y][column] == '1';
-    }
 }

@@ -10,5 +10,4 @@ public sealed record VehicleLivery(
     Color SuitAccent,
     Color Helmet,
     Color HelmetAccent,
-    LivePattern Pattern,
-    int Number);
+    LivePattern Pattern);

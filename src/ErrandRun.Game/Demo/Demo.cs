@@ -1,0 +1,51 @@
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Storage;
+
+namespace ErrandRun.Game.Demo;
+
+/// <summary>The demo's instruction panels, shown one at a time; past the last one the demo is marked done.</summary>
+public sealed class Demo : Component
+{
+    public SceneObject?[] DemoList { get; set; } = [];
+
+    /// <summary>Index of the next panel to show.</summary>
+    public int DemoNum { get; set; }
+
+    /// <summary>The container of the panels; active while the demo runs.</summary>
+    public SceneObject? DemoObj { get; set; }
+
+    /// <summary>Shows the next panel, or closes the panels and marks the demo done after the last.</summary>
+    public void OnDemo()
+    {
+        if (DemoNum == DemoList.Length)
+        {
+            CancelScheduled();
+            DemoObj?.SetActive(false);
+            Prefs.SetInt(PreferenceKeys.Demo, 1);
+        }
+
+        if (DemoNum >= DemoList.Length || DemoNum < 0)
+        {
+            return;
+        }
+
+        foreach (var panel in DemoList)
+        {
+            panel?.SetActive(false);
+        }
+
+        DemoList[DemoNum]?.SetActive(true);
+        DemoNum++;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (Prefs.GetInt(PreferenceKeys.Demo) != 0)
+        {
+            return;
+        }
+
+        DemoObj?.SetActive(true);
+        Schedule(nameof(OnDemo), 1f, OnDemo);
+    }
+}

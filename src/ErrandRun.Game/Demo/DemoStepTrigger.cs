@@ -1,0 +1,24 @@
+using ErrandRun.Host.Core;
+using ErrandRun.Host.FirstPerson;
+using ErrandRun.Host.Physics;
+
+namespace ErrandRun.Game.Demo;
+
+/// <summary>A demo gate: the first time the player passes through it, it runs what the demo bound to it.</summary>
+public sealed class DemoStepTrigger : Component
+{
+    public Action? Reached { get; set; }
+
+    public bool Passed { get; private set; }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (Passed || other.Object.GetComponent<FirstPersonPlayer>() is null)
+        {
+            return;
+        }
+
+        Passed = true;
+        Reached?.Invoke();
+    }
+}

@@ -1,0 +1,335 @@
+using System.Globalization;
+using ErrandRun.Host.Audio;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Storage;
+using ErrandRun.Host.UI;
+
+namespace ErrandRun.Game.Frontend;
+
+/// <summary>
+/// The item store: steps through the items, sells them for "Cash" at the price written on their
+/// price tags and equips an owned one. Every store button calls <see cref="BtnController"/> with
+/// its own name; the confirmation's Yes and No call <see cref="YNButton"/>.
+/// </summary>
+public sealed class playerStoreManager : Component
+{
+    public const string CashPrefix = "$ ";
+    public const string MainMenuScene = "MainMenu";
+    public const string LevelSelectionScene = "LevelSelection";
+
+    private bool _priceReadable = true;
+
+    public SceneObject?[] itemSwipe { get; set; } = [];
+
+    public SceneObject?[] ModelSwipe { get; set; } = [];
+
+    /// <summary>Hidden when the store opens; nothing here shows it again.</summary>
+    public SceneObject? VideoButton { get; set; }
+
+    public SceneObject? buy_button { get; set; }
+
+    /// <summary>Equip: shown for an owned item that is not equipped.</summary>
+    public SceneObject? select_button { get; set; }
+
+    /// <summary>The equipped marker.</summary>
+    public SceneObject? selected_button { get; set; }
+
+    public SceneObject? NECMessage { get; set; }
+
+    public SceneObject? ConfirmBuy { get; set; }
+
+    public int arrayIndex { get; set; }
+
+    public Slider? FirstProperty { get; set; }
+
+    public Slider? SecondProperty { get; set; }
+
+    public Slider? ThirdProperty { get; set; }
+
+    public float[] FirstValues { get; set; } = [];
+
+    public float[] SecondValues { get; set; } = [];
+
+    public float[] ThirdValues { get; set; } = [];
+
+    /// <summary>Per item: the price, in plain digits. The store has no other price table.</summary>
+    public UiText?[] ItemPrices { get; set; } = [];
+
+    public SceneObject?[] ItemPricesImages { get; set; } = [];
+
+    public SceneObject? next_button { get; set; }
+
+    public SceneObject? prev_button { get; set; }
+
+    public UiText? totalCashText { get; set; }
+
+    /// <summary>Price of the last not-owned item stepped onto.</summary>
+    public int ItemPrice { get; set; }
+
+    /// <summary>Set by a Buy that found the balance sufficient; only then does Yes buy.</summary>
+    public bool confirmation { get; set; }
+
+    public AudioSource? BtnClickSound { get; set; }
+
+    private int ItemCount => itemSwipe.Length;
+
+    public void BtnController(string name)
+    {
+        switch (name)
+        {
+            case "Next":
+                BtnSoundControl();
+                if (arrayIndex < ItemCount - 1)
+                {
+                    StepTo(arrayIndex + 1);
+                }
+
+                break;
+            case "Previous":
+                BtnSoundControl();
+                if (arrayIndex > 0)
+                {
+                    StepTo(arrayIndex - 1);
+                }
+
+                break;
+            case "Buy":
+                BtnSoundControl();
+                Buy();
+                break;
+            case "Equipe":
+                BtnSoundControl();
+                Equip();
+                break;
+            case "Back":
+                BtnSoundControl();
+                Scenes.Load(MainMenuScene);
+                break;
+            case "Proceed":
+                BtnSoundControl();
+                Scenes.Load(LevelSelectionScene);
+                break;
+        }
+
+        RefreshSteppers();
+    }
+
+    public void YNButton(string btnName)
+    {
+        BtnSoundControl();
+        if (btnName == "Yes" && confirmation)
+        {
+            SetPriceShown(arrayIndex, false);
+            Prefs.SetInt(PreferenceKeys.BuyItem(arrayIndex), 1);
+            var cash = Prefs.GetInt(PreferenceKeys.Cash) - ItemPrice;
+            Prefs.SetInt(PreferenceKeys.Cash, cash);
+            SetText(totalCashText, CashPrefix + cash.ToString(CultureInfo.InvariantCulture));
+            SetActive(buy_button, false);
+            SetActive(select_button, true);
+            SetActive(selected_button, false);
+        }
+
+        // One confirmed Buy pays for one purchase: a later Yes without a new Buy charges nothing.
+        if (btnName is "Yes" or "No")
+        {
+            confirmation = false;
+            SetActive(ConfirmBuy, false);
+        }
+    }
+
+    public void OKButton()
+    {
+        BtnSoundControl();
+        SetActive(NECMessage, false);
+    }
+
+    public void BtnSoundControl()
+    {
+        if (Prefs.GetInt(PreferenceKeys.Sound) == 1 && BtnClickSound.Exists())
+        {
+            BtnClickSound!.Play();
+        }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        SetActive(VideoButton, false);
+        confirmation = false;
+        Time.Scale = 1f;
+        SetText(totalCashText, Prefs.GetInt(PreferenceKeys.Cash).ToString(CultureInfo.InvariantCulture));
+        Prefs.SetInt(PreferenceKeys.BuyItem(0), 1);
+
+        for (var i = 0; i < ItemCount; i++)
+        {
+            var current = i == arrayIndex;
+            SetActive(itemSwipe[i], current);
+            SetActive(At(ModelSwipe, i, nameof(ModelSwipe)), current);
+        }
+
+        ShowProperties(arrayIndex);
+        if (IsOwned(arrayIndex))
+        {
+            SetActive(buy_button, false);
+            ShowEquipState(arrayIndex);
+        }
+        else
+        {
+            // The buttons stay as laid out, but the price must be known: otherwise Buy would charge 0.
+            ReadPrice(arrayIndex);
+        }
+
+        RefreshSteppers();
+    }
+
+    private void StepTo(int k)
+    {
+        arrayIndex = k;
+        ShowProperties(k);
+        for (var i = 0; i < ItemCount; i++)
+        {
+            if (i != k)
+            {
+                SetActive(itemSwipe[i], false);
+                SetActive(At(ModelSwipe, i, nameof(ModelSwipe)), false);
+                continue;
+            }
+
+            SetActive(itemSwipe[k], true);
+            SetActive(At(ModelSwipe, k, nameof(ModelSwipe)), true);
+            if (IsOwned(k))
+            {
+                SetPriceShown(k, false);
+                SetActive(buy_button, false);
+                ShowEquipState(k);
+            }
+            else
+            {
+                ReadPrice(k);
+                SetPriceShown(k, true);
+                // An unreadable price tag cannot be paid: the item is not offered.
+                SetActive(buy_button, _priceReadable);
+                SetActive(select_button, false);
+                SetActive(selected_button, false);
+            }
+        }
+    }
+
+    private void Buy()
+    {
+        if (!_priceReadable)
+        {
+            Log.Warning($"playerStoreManager: item {arrayIndex} has no readable price; it cannot be bought");
+            confirmation = false;
+            return;
+        }
+
+        if (Prefs.GetInt(PreferenceKeys.Cash) >= ItemPrice)
+        {
+            SetActive(ConfirmBuy, true);
+            confirmation = true;
+        }
+        else
+        {
+            SetActive(NECMessage, true);
+            confirmation = false;
+        }
+    }
+
+    private void Equip()
+    {
+        if (!IsOwned(arrayIndex))
+        {
+            return;
+        }
+
+        Prefs.SetInt(PreferenceKeys.EquipeItem, arrayIndex);
+        Prefs.SetInt(PreferenceKeys.CurrentItem, arrayIndex);
+        SetActive(buy_button, false);
+        SetActive(select_button, false);
+        SetActive(selected_button, true);
+    }
+
+    private void ReadPrice(int k)
+    {
+        var text = At(ItemPrices, k, nameof(ItemPrices));
+        var raw = text.Exists() ? text!.Text : "";
+        if (int.TryParse(raw, NumberStyles.None, CultureInfo.InvariantCulture, out var price))
+        {
+            ItemPrice = price;
+            _priceReadable = true;
+            return;
+        }
+
+        Log.Warning($"playerStoreManager: price text '{raw}' of item {k} is not a number; the item cannot be bought");
+        _priceReadable = false;
+    }
+
+    private void ShowEquipState(int k)
+    {
+        var equipped = Prefs.GetInt(PreferenceKeys.EquipeItem) == k;
+        SetActive(select_button, !equipped);
+        SetActive(selected_button, equipped);
+    }
+
+    private void ShowProperties(int k)
+    {
+        SetBar(FirstProperty, FirstValues, k);
+        SetBar(SecondProperty, SecondValues, k);
+        SetBar(ThirdProperty, ThirdValues, k);
+    }
+
+    private void SetPriceShown(int k, bool shown)
+    {
+        var text = At(ItemPrices, k, nameof(ItemPrices));
+        if (text.Exists())
+        {
+            text!.Enabled = shown;
+        }
+
+        SetActive(At(ItemPricesImages, k, nameof(ItemPricesImages)), shown);
+    }
+
+    private void RefreshSteppers()
+    {
+        SetActive(next_button, arrayIndex + 1 != ItemCount);
+        SetActive(prev_button, arrayIndex != 0);
+    }
+
+    private bool IsOwned(int k) => Prefs.GetInt(PreferenceKeys.BuyItem(k)) == 1;
+
+    private void SetBar(Slider? bar, float[] values, int k)
+    {
+        if (bar.Exists() && k >= 0 && k < values.Length)
+        {
+            bar!.Value = values[k];
+        }
+    }
+
+    /// <summary>Entry <paramref name="k"/> of a per-item array, or null (with a log line) when the array is too short.</summary>
+    private T? At<T>(T?[] items, int k, string field) where T : class
+    {
+        if (k >= 0 && k < items.Length)
+        {
+            return items[k];
+        }
+
+        Log.Warning($"playerStoreManager: {field} has no entry {k}");
+        return null;
+    }
+
+    private static void SetActive(SceneObject? obj, bool active)
+    {
+        if (obj.Exists())
+        {
+            obj!.SetActive(active);
+        }
+    }
+
+    private static void SetText(UiText? text, string value)
+    {
+        if (text.Exists())
+        {
+            text!.Text = value;
+        }
+    }
+}

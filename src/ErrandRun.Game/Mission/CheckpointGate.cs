@@ -1,0 +1,44 @@
+using ErrandRun.Game.Audio;
+using ErrandRun.Game.Level;
+using ErrandRun.Game.Services;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.FirstPerson;
+using ErrandRun.Host.Physics;
+
+namespace ErrandRun.Game.Mission;
+
+/// <summary>
+/// A checkpoint arch: the first time the player rides through it, it pays a checkpoint coin and
+/// updates the checkpoint count, then dims its glow so the player sees it was taken.
+/// </summary>
+public sealed class CheckpointGate : Component
+{
+    /// <summary>Checkpoints of the level, and this one's number among them (1-based).</summary>
+    public int TotalCheckPoints { get; set; } = 1;
+
+    public int Number { get; set; } = 1;
+
+    /// <summary>Shown while the checkpoint is still to be taken (the glow); hidden once taken.</summary>
+    public SceneObject? Glow { get; set; }
+
+    public bool Cleared { get; private set; }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (Cleared || other.Object.GetComponent<FirstPersonPlayer>() is null)
+        {
+            return;
+        }
+
+        Cleared = true;
+        Glow?.SetActive(false);
+        var manager = gameManager.instance;
+        if (manager is not null)
+        {
+            manager.OnCoinPickAtCheckPoint();
+            manager.OnCheckPoint(TotalCheckPoints, Number);
+        }
+
+        SoundsManager.instance?.Play_Sound(SoundsLocation.pickup);
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using ErrandRun.Game.Level;
+using ErrandRun.Host.Core;
+using ErrandRun.Scenes.Kit;
+using ErrandRun.Scenes.Shared;
+
+namespace ErrandRun.Scenes.Gameplay.Dialogs;
+
+/// <summary>Dialog 1: the level-complete card with the payout and next, retry and menu.</summary>
+public static class LevelCompleteDialog
+{
+    public static SceneObject Build(SceneBuilder b, SceneObject canvas, gameManager level)
+    {
+        var (root, card, _) = DialogCard.Create(b, canvas, "LevelCompleteDialog", "LEVEL COMPLETE!", Palette.Good, SpriteArt.Trophy, new Vector2(640f, 500f));
+        var coins = DialogCard.RewardRow(b, card, "CoinsRow", "Coins collected", 152f, Palette.Text);
+        var bonus = DialogCard.RewardRow(b, card, "BonusRow", "Completion bonus", 208f, Palette.Text);
+        var balance = DialogCard.RewardRow(b, card, "BalanceRow", "Your cash", 264f, Palette.Gold);
+        root.AddComponent<LevelRewardSummary>(s =>
+        {
+            s.Coins = coins;
+            s.Bonus = bonus;
+        });
+        level.TotalCoinsCountTxt = balance;
+
+        DialogCard.Primary(b, card, "Next", new Vector2(0f, -100f), level.Next);
+        DialogCard.Secondary(b, card, "Retry", new Vector2(-105f, -24f), level.Retry);
+        DialogCard.Secondary(b, card, "Menu", new Vector2(105f, -24f), level.Menu);
+        return root;
+    }
+}

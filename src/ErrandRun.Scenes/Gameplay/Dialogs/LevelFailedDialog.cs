@@ -1,0 +1,28 @@
+using System.Numerics;
+using ErrandRun.Game.Level;
+using ErrandRun.Host.Core;
+using ErrandRun.Scenes.Kit;
+using ErrandRun.Scenes.Shared;
+
+namespace ErrandRun.Scenes.Gameplay.Dialogs;
+
+/// <summary>Dialog 3: the failed card; its emblem is the title that turns into the time-over picture.</summary>
+public static class LevelFailedDialog
+{
+    public static SceneObject Build(SceneBuilder b, SceneObject canvas, gameManager level)
+    {
+        var (root, card, emblem) = DialogCard.Create(b, canvas, "LevelFailedDialog", "MISSION FAILED", Palette.Bad, SpriteArt.Failed, new Vector2(620f, 420f));
+        level.GameOverTitile = emblem;
+        level.TimeOverSprite = SpriteArt.TimeOver;
+        DialogCard.Body(b, card, "Body", "So close! Give it another go.", 160f);
+
+        DialogCard.Primary(b, card, "Retry", new Vector2(0f, -100f), level.Retry);
+        DialogCard.Secondary(b, card, "Skip Level", new Vector2(-105f, -24f), () =>
+        {
+            level.OnFailAndRewardComplete();
+            level.Next();
+        });
+        DialogCard.Secondary(b, card, "Menu", new Vector2(105f, -24f), level.Menu);
+        return root;
+    }
+}

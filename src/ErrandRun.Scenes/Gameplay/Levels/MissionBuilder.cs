@@ -1,0 +1,170 @@
+using System.Numerics;
+using ErrandRun.Game.Level;
+using ErrandRun.Game.Mission;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Physics;
+using ErrandRun.Host.Rendering;
+using ErrandRun.Host.UI;
+using ErrandRun.Scenes.Gameplay.World;
+using ErrandRun.Scenes.Kit;
+
+namespace ErrandRun.Scenes.Gameplay.Levels;
+
+/// <summary>
+/// Turns a <see cref="LevelPlan"/> into a level's content: a task controller whose tasks are the
+/// legs of the route (coins, a checkpoint arch, the hint), the goal in the last task, and hazards.
+/// </summary>
+public static class MissionBuilder
+{
+    public static SceneObject Build(SceneBuilder b, SceneObject container, int index, LevelPlan plan, UiImage fader,
+        SceneObject? controlsPrompt, bool onFoot)
+    {
+        var level = b.Create("Level " + (index + 1), container, active: false);
+        foreach (var (center, size) in plan.Hazards)
+        {
+            Props.FailZone(b, level, center, size);
+        }
+
+        foreach (var (center, size) in plan.Spills)
+        {
+            Props.OilSlick(b, level, center, size);
+        }
+
+        if (plan.ShowsControlsPrompt && controlsPrompt is not null)
+        {
+            if (onFoot)
+            {
+                level.AddComponent<RobotTutorial>(t => t.Tutorial = controlsPrompt);
+            }
+            else
+            {
+                level.AddComponent<CarTutorial>(t => t.Tutorial = controlsPrompt);
+            }
+        }
+
+        var tasks = b.Create("Tasks", level);
+        tasks.AddComponent<TaskController>(t => t.Fader = fader);
+
+        var from = plan.Start with { Y = 0f };
+        var total = plan.Checkpoints.Length;
+        var archWidth = onFoot ? 9f : 12f;
+        for (var k = 0; k < total; k++)
+        {
+            var task = Task(b, tasks, k, Hint(plan, k, onFoot));
+            var to = plan.Checkpoints[k];
+            Leg(b, task, from, to, first: k == 0);
+            var arch = Props.CheckpointArch(b, task, "Checkpoint", to, Yaw(from, to), archWidth, total, k + 1);
+
+            // Two ways of reporting a reached checkpoint: the player's own watcher sees an object
+            // named "TaskUpdate", or the arch itself tests for the player.
+            if (k % 2 == 0)
+            {
+                WorldKit.Trigger(b, "TaskUpdate", new Vector3(0f, 2.5f, 0f), new Vector3(archWidth, 5f, 2f), arch);
+            }
+            else
+            {
+                arch.AddComponent<TaskOnTrigger>();
+            }
+
+            if (k == 1 && plan.BarrierSeconds > 0f)
+            {
+                RedLight(b, task, Vector3.Lerp(from, to, 0.7f), Yaw(from, to), archWidth, plan.BarrierSeconds);
+            }
+
+            from = to;
+        }
+
+        var last = Task(b, tasks, total, Hint(plan, total, onFoot));
+        Leg(b, last, from, plan.Goal, first: total == 0);
+        Props.Goal(b, last, plan.Goal, plan.GoalWidth);
+        return level;
+    }
+
+    /// <summary>The start marker of a level: the plan's start pose.</summary>
+    public static SceneObject StartMarker(SceneBuilder b, SceneObject container, int index, LevelPlan plan)
+    {
+        var marker = b.Create("Start " + (index + 1), container);
+        marker.Transform.LocalPosition = plan.Start;
+        marker.Transform.LocalEulerAngles = new Vector3(0f, plan.StartYaw, 0f);
+        return marker;
+    }
+
+    private static SceneObject Task(SceneBuilder b, SceneObject tasks, int k, string hint)
+    {
+        // Only the first task is laid out visible; the controller shows the others in turn.
+        var task = b.Create("Task " + (k + 1), tasks, active: k == 0);
+        task.AddComponent<AutoOnScreenText>(t => t.OnScreenTextVal = hint);
+        return task;
+    }
+
+    // Coins from a little past the leg's start (the next task shows a second after its checkpoint
+    // is passed, so the first stretch would be ridden through unseen) to just before its end.
+    private static void Leg(SceneBuilder b, SceneObject task, Vector3 from, Vector3 to, bool first)
+    {
+        var length = Vector3.Distance(from, to);
+        if (length < 1f)
+        {
+            return;
+        }
+
+        var direction = (to - from) / length;
+        var skip = MathF.Min(first ? 12f : 26f, length * 0.4f);
+        Props.CoinTrail(b, task, from + direction * skip, to - direction * 6f);
+    }
+
+    private static void RedLight(SceneBuilder b, SceneObject task, Vector3 position, float yaw, float width, float seconds)
+    {
+        var stop = b.Create("RedLight", task);
+        stop.Transform.LocalPosition = position;
+        stop.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+
+        var barrier = b.Create("Barrier", stop);
+        for (var i = 0; i < 6; i++)
+        {
+            var x = -width / 2f + (i + 0.5f) * width / 6f;
+            WorldKit.Shape(b, "Stripe", PrimitiveShape.Cube, i % 2 == 0 ? Palette.Bad : Color.White, new Vector3(x, 1f, 0f), new Vector3(width / 6f, 0.35f, 0.25f), barrier);
+        }
+
+        barrier.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(0f, 1f, 0f);
+            c.Size = new Vector3(width, 2f, 0.5f);
+        });
+        barrier.AddComponent<SetActiveStatus>(s =>
+        {
+            s.activeStatus = ActiveStatus.DeActive;
+            s.Delay = seconds;
+        });
+
+        var post = WorldKit.Shape(b, "SignalPost", PrimitiveShape.Cube, Color.FromHex("#1B2B44"), new Vector3(width / 2f + 0.8f, 2f, 0f), new Vector3(0.3f, 4f, 0.3f), stop);
+        var red = Props.Glowing(b, "Red", PrimitiveShape.Sphere, Palette.Bad, new Vector3(width / 2f + 0.8f, 3.9f, -0.3f), new Vector3(0.5f, 0.5f, 0.5f), stop);
+        var green = Props.Glowing(b, "Green", PrimitiveShape.Sphere, Palette.Good, new Vector3(width / 2f + 0.8f, 3.3f, -0.3f), new Vector3(0.5f, 0.5f, 0.5f), stop);
+        green.SetActive(false);
+        red.AddComponent<SetActiveStatus>(s =>
+        {
+            s.activeStatus = ActiveStatus.DeActive;
+            s.Delay = seconds;
+        });
+        post.AddComponent<AutoActive>(a =>
+        {
+            a.activeStatus = Status.Active;
+            a.TargetObj = [green];
+            a.Delay = seconds;
+        });
+    }
+
+    private static string Hint(LevelPlan plan, int k, bool onFoot)
+    {
+        if (k < plan.Hints.Length)
+        {
+            return plan.Hints[k];
+        }
+
+        var move = onFoot ? "Walk" : "Ride";
+        return k < plan.Checkpoints.Length
+            ? $"{move} through checkpoint {k + 1} of {plan.Checkpoints.Length}"
+            : "Deliver the parcel at the glowing marker";
+    }
+
+    private static float Yaw(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * MathUtil.Rad2Deg;
+}

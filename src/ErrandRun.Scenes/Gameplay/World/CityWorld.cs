@@ -1,0 +1,97 @@
+using System.Numerics;
+using ErrandRun.Game.Mission;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Rendering;
+using ErrandRun.Scenes.Kit;
+
+namespace ErrandRun.Scenes.Gameplay.World;
+
+/// <summary>The City: a main street along +z crossed by a second street at z 200, blocks of buildings, lamps and trees.</summary>
+public static class CityWorld
+{
+    public const float CrossStreetZ = 200f;
+
+    private static readonly Color[] BuildingTints =
+    [
+        Color.FromHex("#E8D9C4"), Color.FromHex("#C9D6E3"), Color.FromHex("#E3C2B0"), Color.FromHex("#D8E0C8"), Color.FromHex("#F0E6D2"),
+    ];
+
+    public static void Look(EnvironmentLook look)
+    {
+        look.SkyTop = Color.FromHex("#3C78C8");
+        look.SkyHorizon = Color.FromHex("#CFE3F5");
+        look.Ambient = new Color(0.5f, 0.52f, 0.58f);
+        look.FogColor = Color.FromHex("#C4D7EA");
+        look.FogStart = 90f;
+        look.FogEnd = 330f;
+    }
+
+    public static SceneObject Build(SceneBuilder b, SceneObject parent)
+    {
+        var city = b.Create("CityScenery", parent, active: false);
+        Props.Ground(b, city, Color.FromHex("#7FA36B"), null, Vector2.One, new Vector3(0f, 0f, 240f), new Vector2(420f, 620f));
+
+        var roads = b.Create("Streets", city);
+        Props.Textured(b, "MainStreet", PrimitiveShape.Cube, Color.White, WorldTextures.Asphalt, new Vector2(1f, 28f),
+            new Vector3(0f, 0.01f, 240f), new Vector3(12f, 0.02f, 560f), roads);
+        var cross = Props.Textured(b, "CrossStreet", PrimitiveShape.Cube, Color.White, WorldTextures.Asphalt, new Vector2(1f, 20f),
+            new Vector3(0f, 0.012f, CrossStreetZ), new Vector3(12f, 0.02f, 400f), roads);
+        cross.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Props.Textured(b, "Sidewalk", PrimitiveShape.Cube, Color.White, WorldTextures.Tiles, new Vector2(1f, 180f),
+                new Vector3(side * 7.5f, 0.06f, 240f), new Vector3(3f, 0.12f, 560f), roads);
+            var walk = Props.Textured(b, "CrossSidewalk", PrimitiveShape.Cube, Color.White, WorldTextures.Tiles, new Vector2(1f, 130f),
+                new Vector3(0f, 0.07f, CrossStreetZ + side * 7.5f), new Vector3(3f, 0.12f, 400f), roads);
+            walk.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        }
+
+        var blocks = b.Create("Blocks", city);
+        var n = 0;
+        for (var z = -30f; z < 500f; z += 24f)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                if (MathF.Abs(z - CrossStreetZ) < 22f)
+                {
+                    continue;
+                }
+
+                var height = 14f + (n * 7 % 5) * 6f;
+                var depth = 16f + (n % 3) * 4f;
+                Props.Building(b, blocks, new Vector3(side * (10f + depth / 2f), 0f, z), new Vector3(depth, height, 20f), BuildingTints[n % BuildingTints.Length]);
+                n++;
+            }
+        }
+
+        for (var x = 24f; x < 200f; x += 24f)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                foreach (var along in new[] { -1f, 1f })
+                {
+                    var height = 12f + (n * 3 % 4) * 7f;
+                    Props.Building(b, blocks, new Vector3(along * x, 0f, CrossStreetZ + side * 20f), new Vector3(20f, height, 18f), BuildingTints[n % BuildingTints.Length]);
+                    n++;
+                }
+            }
+        }
+
+        var street = b.Create("StreetFurniture", city);
+        for (var z = -20f; z < 500f; z += 30f)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                if (MathF.Abs(z - CrossStreetZ) < 12f)
+                {
+                    continue;
+                }
+
+                Props.StreetLamp(b, street, new Vector3(side * 6.6f, 0f, z), -side);
+                Props.Tree(b, street, new Vector3(side * 8.2f, 0f, z + 15f), 0.9f);
+            }
+        }
+
+        return city;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using ErrandRun.Game.Mission;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Rendering;
+using ErrandRun.Scenes.Kit;
+
+namespace ErrandRun.Scenes.Gameplay.World;
+
+/// <summary>The Desert: a highway through sand, with dunes, red rocks and cacti either side.</summary>
+public static class DesertWorld
+{
+    public static void Look(EnvironmentLook look)
+    {
+        look.SkyTop = Color.FromHex("#4B8FD6");
+        look.SkyHorizon = Color.FromHex("#F4DDB4");
+        look.Ambient = new Color(0.6f, 0.55f, 0.48f);
+        look.FogColor = Color.FromHex("#EBD3A8");
+        look.FogStart = 70f;
+        look.FogEnd = 300f;
+    }
+
+    public static SceneObject Build(SceneBuilder b, SceneObject parent)
+    {
+        var desert = b.Create("DesertScenery", parent, active: false);
+        Props.Ground(b, desert, Color.White, WorldTextures.Sand, new Vector2(40f, 60f), new Vector3(0f, 0f, 200f), new Vector2(420f, 560f));
+        Props.Textured(b, "Highway", PrimitiveShape.Cube, Color.White, WorldTextures.Asphalt, new Vector2(1f, 25f),
+            new Vector3(0f, 0.01f, 200f), new Vector3(12f, 0.02f, 500f), desert);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            WorldKit.Shape(b, "Shoulder", PrimitiveShape.Cube, Color.FromHex("#F2F2F2"), new Vector3(side * 5.7f, 0.025f, 200f), new Vector3(0.25f, 0.02f, 500f), desert);
+        }
+
+        var dunes = b.Create("Dunes", desert);
+        for (var i = 0; i < 26; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var x = side * (30f + (i * 37 % 60));
+            var z = -20f + i * 19f;
+            var size = 30f + (i * 13 % 25);
+            WorldKit.Shape(b, "Dune", PrimitiveShape.Sphere, Color.FromHex("#E4BE84"), new Vector3(x, -size * 0.28f, z), new Vector3(size, size * 0.7f, size * 1.4f), dunes);
+        }
+
+        var props = b.Create("Props", desert);
+        for (var i = 0; i < 30; i++)
+        {
+            var side = i % 2 == 0 ? 1f : -1f;
+            var z = -10f + i * 16f;
+            Props.Cactus(b, props, new Vector3(side * (10f + i * 7 % 14), 0f, z), 0.9f + (i % 3) * 0.3f);
+            if (i % 3 == 0)
+            {
+                Props.Rock(b, props, new Vector3(-side * (12f + i % 9), 0.6f, z + 7f), new Vector3(3f + i % 4, 2.2f + i % 3, 2.6f), i * 40f);
+            }
+        }
+
+        for (var i = 0; i < 6; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var mesa = WorldKit.Shape(b, "Mesa", PrimitiveShape.Cylinder, Color.FromHex("#B86B45"),
+                new Vector3(side * (120f + i * 10f), 14f, 60f + i * 80f), new Vector3(60f, 28f, 45f), props);
+            mesa.GetComponent<MeshRenderer>()!.CastShadows = false;
+        }
+
+        return desert;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using ErrandRun.Game.Mission;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Physics;
+using ErrandRun.Host.Rendering;
+using ErrandRun.Scenes.Kit;
+
+namespace ErrandRun.Scenes.Gameplay.World;
+
+/// <summary>The Subway, walked on foot: a long station tunnel with a platform floor, rails, pillars and ceiling lights.</summary>
+public static class SubwayWorld
+{
+    private const float HalfWidth = 9f;
+    private const float Height = 6.5f;
+    private const float Length = 200f;
+
+    public static void Look(EnvironmentLook look)
+    {
+        look.SkyTop = Color.FromHex("#0D1016");
+        look.SkyHorizon = Color.FromHex("#1C222C");
+        look.Ambient = new Color(0.42f, 0.42f, 0.48f);
+        look.FogColor = Color.FromHex("#12161D");
+        look.FogStart = 25f;
+        look.FogEnd = 110f;
+    }
+
+    public static SceneObject Build(SceneBuilder b, SceneObject parent)
+    {
+        var subway = b.Create("SubwayScenery", parent, active: false);
+        var mid = Length / 2f - 20f;
+        Props.Ground(b, subway, Color.White, WorldTextures.Tiles, new Vector2(6f, 60f), new Vector3(0f, 0f, mid), new Vector2(HalfWidth * 2f, Length));
+
+        var shell = b.Create("Tunnel", subway);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var wall = Props.Textured(b, "Wall", PrimitiveShape.Cube, Color.FromHex("#DCE6F0"), WorldTextures.Tiles, new Vector2(60f, 2f),
+                new Vector3(side * (HalfWidth + 0.5f), Height / 2f, mid), new Vector3(1f, Height, Length), shell, solid: true);
+            wall.GetComponent<MeshRenderer>()!.CastShadows = false;
+            WorldKit.Shape(b, "Stripe", PrimitiveShape.Cube, Color.FromHex("#2F8DEB"), new Vector3(side * HalfWidth, 1.6f, mid), new Vector3(0.05f, 0.4f, Length), shell);
+
+            // The track bed runs along one side; the walk is on the platform beside it.
+            WorldKit.Shape(b, "Rail", PrimitiveShape.Cube, Color.FromHex("#9AA3AD"), new Vector3(side * 0.75f - 5.5f, 0.04f, mid), new Vector3(0.12f, 0.08f, Length), shell);
+        }
+
+        WorldKit.Shape(b, "TrackBed", PrimitiveShape.Cube, Color.FromHex("#3A342E"), new Vector3(-5.5f, 0.015f, mid), new Vector3(3f, 0.02f, Length), shell);
+        WorldKit.Shape(b, "PlatformEdge", PrimitiveShape.Cube, Color.FromHex("#FFC93C"), new Vector3(-3.7f, 0.02f, mid), new Vector3(0.35f, 0.02f, Length), shell);
+        var ceiling = WorldKit.Shape(b, "Ceiling", PrimitiveShape.Cube, Color.FromHex("#59606B"), new Vector3(0f, Height + 0.25f, mid), new Vector3(HalfWidth * 2f + 2f, 0.5f, Length), shell);
+        ceiling.GetComponent<MeshRenderer>()!.CastShadows = false;
+
+        var pillars = b.Create("Pillars", subway);
+        var lights = b.Create("Lights", subway);
+        for (var z = -15f; z < Length - 25f; z += 12f)
+        {
+            var pillar = WorldKit.Shape(b, "Pillar", PrimitiveShape.Cylinder, Color.FromHex("#C7CCD4"), new Vector3(5.5f, Height / 2f, z), new Vector3(0.8f, Height, 0.8f), pillars);
+            pillar.AddComponent<BoxCollider>();
+            Props.Glowing(b, "CeilingLight", PrimitiveShape.Cube, Color.FromHex("#F4F8FF"), new Vector3(-1f, Height - 0.05f, z + 6f), new Vector3(0.5f, 0.1f, 5f), lights);
+            if ((int)(z / 12f) % 3 == 0)
+            {
+                Props.Glowing(b, "StationSign", PrimitiveShape.Cube, Color.FromHex("#2F8DEB"), new Vector3(HalfWidth - 0.05f, 3.2f, z + 6f), new Vector3(0.1f, 0.9f, 3.6f), lights);
+            }
+        }
+
+        return subway;
+    }
+}

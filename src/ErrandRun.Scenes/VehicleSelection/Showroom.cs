@@ -1,0 +1,112 @@
+using System.Numerics;
+using ErrandRun.Game.Frontend;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Rendering;
+using ErrandRun.Scenes.Content.Textures;
+using ErrandRun.Scenes.Kit;
+using ErrandRun.Scenes.Shared;
+
+namespace ErrandRun.Scenes.VehicleSelection;
+
+/// <summary>The 3D set of the vehicle screen: a dark showroom, a lit turntable and the rider model on it.</summary>
+public static class Showroom
+{
+    /// <summary>Builds the room with the shared-look rider model standing on the turntable; returns the model.</summary>
+    public static SceneObject Build(SceneBuilder b)
+    {
+        var rider = RiderModel.Build(b, BuildRoom(b));
+        rider.Transform.LocalPosition = new Vector3(0f, 0.17f, 0f);
+        rider.AddComponent<RiderShowPose>();
+        return rider;
+    }
+
+    /// <summary>Builds the room, the lights and the camera; returns the turning top of the stand to put models on.</summary>
+    public static SceneObject BuildRoom(SceneBuilder b)
+    {
+        var render = b.Engine.Render;
+        render.Reset();
+        render.Ambient = new Color(0.3f, 0.32f, 0.4f);
+        render.FogEnabled = true;
+        render.FogColor = Color.FromHex("#0C0F18");
+        render.FogStart = 9f;
+        render.FogEnd = 26f;
+
+        var camera = WorldKit.Camera(b, "Main Camera", new Vector3(-1.05f, 1.55f, 4.6f), new Vector3(9f, 180f, 0f), 46f);
+        camera.Background = Color.FromHex("#0C0F18");
+        WorldKit.Sun(b, new Vector3(62f, 35f, 0f), new Color(0.75f, 0.78f, 0.9f), 0.55f);
+
+        var room = b.Create("Showroom");
+        Surface(b, room, "Floor", PrimitiveShape.Plane, ShowroomTextures.Floor, new Vector3(0f, 0f, 0f), new Vector3(40f, 1f, 40f), new Vector2(10f, 10f));
+        Surface(b, room, "BackWall", PrimitiveShape.Cube, ShowroomTextures.Wall, new Vector3(0f, 5f, -7f), new Vector3(34f, 10f, 0.4f), new Vector2(8f, 1f));
+        Surface(b, room, "LeftWall", PrimitiveShape.Cube, ShowroomTextures.Wall, new Vector3(-11f, 5f, 0f), new Vector3(0.4f, 10f, 30f), new Vector2(6f, 1f));
+        Surface(b, room, "RightWall", PrimitiveShape.Cube, ShowroomTextures.Wall, new Vector3(11f, 5f, 0f), new Vector3(0.4f, 10f, 30f), new Vector2(6f, 1f));
+
+        // Display plinths with spare tyres and a tool chest give the room some depth.
+        var prop = Palette.Ink;
+        WorldKit.Shape(b, "Plinth", PrimitiveShape.Cube, Color.FromHex("#242B3B"), new Vector3(-4.6f, 0.4f, -4.2f), new Vector3(1.6f, 0.8f, 1.6f), room);
+        WorldKit.Shape(b, "Tyre", PrimitiveShape.Cylinder, Color.FromHex("#15161A"), new Vector3(-4.6f, 1.15f, -4.2f), new Vector3(0.9f, 0.25f, 0.9f), room, new Vector3(0f, 0f, 90f));
+        WorldKit.Shape(b, "Chest", PrimitiveShape.Cube, Palette.Bad, new Vector3(5.2f, 0.6f, -5.4f), new Vector3(1.4f, 1.2f, 0.8f), room);
+        WorldKit.Shape(b, "ChestTrim", PrimitiveShape.Cube, prop, new Vector3(5.2f, 0.95f, -4.99f), new Vector3(1.3f, 0.04f, 0.02f), room);
+
+        var stand = b.Create("Turntable", room);
+        // The base shows as a glowing rim just outside the turning disc.
+        var rim = WorldKit.Shape(b, "Base", PrimitiveShape.Cylinder, Color.FromHex("#FF8A1E"), new Vector3(0f, 0.04f, 0f), new Vector3(3.05f, 0.08f, 3.05f), stand)
+            .GetComponent<MeshRenderer>()!.SharedMaterial;
+        rim.EmissionEnabled = true;
+        rim.EmissionColor = Color.FromHex("#B85A10");
+        var top = b.Create("Top", stand);
+        top.AddComponent<Turntable>(t => t.DegreesPerSecond = 24f);
+        WorldKit.Shape(b, "Disc", PrimitiveShape.Cylinder, Color.White, new Vector3(0f, 0.1f, 0f), new Vector3(2.9f, 0.14f, 2.9f), top)
+            .GetComponent<MeshRenderer>()!.SharedMaterial.Texture = ShowroomTextures.Stage;
+
+        Spotlight(b, room, new Vector3(0f, 5.2f, 0f));
+        PointLight(b, room, "RimLight", new Vector3(-3f, 2.2f, -3f), Color.FromHex("#FF9A3C"), 1.4f, 9f);
+        PointLight(b, room, "FillLight", new Vector3(3.5f, 2.5f, 3f), Color.FromHex("#7FA8FF"), 0.9f, 10f);
+        return top;
+    }
+
+    private static void Spotlight(SceneBuilder b, SceneObject room, Vector3 position)
+    {
+        var lamp = b.Create("Spotlight", room);
+        lamp.Transform.LocalPosition = position;
+        WorldKit.Shape(b, "Housing", PrimitiveShape.Cylinder, Color.FromHex("#2B303B"), Vector3.Zero, new Vector3(0.6f, 0.5f, 0.6f), lamp);
+        var lens = WorldKit.Shape(b, "Lens", PrimitiveShape.Cylinder, Color.FromHex("#FFF3D6"), new Vector3(0f, -0.27f, 0f), new Vector3(0.5f, 0.04f, 0.5f), lamp);
+        lens.GetComponent<MeshRenderer>()!.SharedMaterial.Unlit = true;
+
+        // The visible beam: a faint unlit cone from the lamp to the stand.
+        var beam = WorldKit.Shape(b, "Beam", PrimitiveShape.Cone, new Color(1f, 0.95f, 0.82f, 0.07f), new Vector3(0f, -position.Y / 2f, 0f),
+            new Vector3(3.1f, position.Y, 3.1f), lamp);
+        var beamRenderer = beam.GetComponent<MeshRenderer>()!;
+        beamRenderer.SharedMaterial.Unlit = true;
+        beamRenderer.CastShadows = false;
+
+        lamp.AddComponent<Light>(l =>
+        {
+            l.Kind = LightKind.Point;
+            l.Color = Color.FromHex("#FFF1D6");
+            l.Intensity = 2.6f;
+            l.Range = 8f;
+        });
+    }
+
+    private static void PointLight(SceneBuilder b, SceneObject parent, string name, Vector3 position, Color color, float intensity, float range)
+    {
+        var obj = b.Create(name, parent);
+        obj.Transform.LocalPosition = position;
+        obj.AddComponent<Light>(l =>
+        {
+            l.Kind = LightKind.Point;
+            l.Color = color;
+            l.Intensity = intensity;
+            l.Range = range;
+        });
+    }
+
+    private static void Surface(SceneBuilder b, SceneObject parent, string name, PrimitiveShape shape, Texture2D texture, Vector3 position, Vector3 scale, Vector2 tiling)
+    {
+        var obj = WorldKit.Shape(b, name, shape, Color.White, position, scale, parent);
+        var material = obj.GetComponent<MeshRenderer>()!.SharedMaterial;
+        material.Texture = texture;
+        material.TextureScale = tiling;
+    }
+}

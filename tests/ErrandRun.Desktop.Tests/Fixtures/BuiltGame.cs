@@ -1,0 +1,28 @@
+using System.Diagnostics;
+
+namespace ErrandRun.Desktop.Tests.Fixtures;
+
+/// <summary>The game executable this test project was built with, started as its own process.</summary>
+public static class BuiltGame
+{
+    /// <summary>A start of the game, optionally under a wrapper command (xvfb-run and its options).</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, params string[] wrapper)
+    {
+        var command = wrapper.Concat([DotnetHost(), Path.Combine(AppContext.BaseDirectory, "ErrandRun.dll")]).Concat(args).ToList();
+        var start = new ProcessStartInfo(command[0])
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in command.Skip(1))
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        return start;
+    }
+
+    private static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+}

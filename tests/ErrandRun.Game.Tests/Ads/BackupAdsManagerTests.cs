@@ -1,0 +1,124 @@
+using ErrandRun.Game.Ads;
+using ErrandRun.Host.Ads;
+using ErrandRun.Host.Core;
+
+namespace ErrandRun.Game.Tests.Ads;
+
+public class BackupAdsManagerTests
+{
+    [Fact]
+    public void StartUpInitialisesOnceAndPreloadsItsThreeUnits()
+    {
+        using var rig = AdRig.Ready();
+
+        Assert.True(rig.Logged("Zelto Ads initialization complete."));
+        Assert.True(rig.Logged("Banner loaded"));
+        Assert.True(rig.Logged("Ad Loaded: Interstitial_Android"));
+        Assert.True(rig.Logged("Ad Loaded: Rewarded_Android"));
+        Assert.Equal("game-android", rig.Backup._gameId);
+        Assert.True(FallbackAdNetwork.For(rig.Engine).TestMode);
+        Assert.Equal(1, FallbackAdNetwork.For(rig.Engine).InitializeRequests);
+    }
+
+    [Theory]
+    [InlineData(2, "Interstitial_Android")]
+    [InlineData(BackupAdsManager.IPhonePlatformCode, "Interstitial_iOS")]
+    public void OnlyTheInterstitialUnitFollowsThePlatform(int platform, string interstitial)
+    {
+        using var rig = AdRig.Start(scene: b => ((Host.Platform.HeadlessPlatform)b.Engine.Platform).PlatformCode = platform);
+
+        Assert.Equal(("Banner_Android", interstitial, "Rewarded_Android"),
+            (rig.Backup._bannerAdUnitId, rig.Backup._interstitialAdUnitId, rig.Backup._rewardedAdUnitId));
+    }
+
+    [Fact]
+    public void AnInterstitialShownWhilePausedHoldsTheScaleAtZeroAndLeavesItAtOne()
+    {
+        using var rig = AdRig.Ready(facade: ads => ads.InterstitialIds = Array.Empty<string>());
+        rig.Engine.Time.Scale = 0f;
+
+        rig.Facade.ShowInterstitial();
+        rig.Run(3f);
+        Assert.Equal(0f, rig.Engine.Time.Scale);
+        rig.RunUntilAdGone();
+
+        Assert.Equal(1f, rig.Engine.Time.Scale);
+        Assert.Equal(2, rig.Count("Ad Loaded: Interstitial_Android"));
+    }
+
+    [Fact]
+    public void ASkippedRewardedAdResumesTheGameAndRunsNeitherCallback()
+    {
+        using var rig = AdRig.Ready();
+        var caller = rig.Probe();
+        rig.Backup.ShowRewardedAd(caller.Success, caller.Fail);
+        rig.Run(1f);
+
+        Assert.True(rig.Click("Skip"));
+        rig.Frame();
+
+        Assert.Equal(1f, rig.Engine.Time.Scale);
+        Assert.Equal((0, 0), (caller.Successes, caller.Failures));
+        Assert.False(rig.Logged("Zelto Ads Ad Completed"));
+    }
+
+    [Fact]
+    public void AnyFailedLoadAfterARewardedRequestRunsTheStoredFailureCallback()
+    {
+        using var rig = AdRig.Ready(network: s => s.Fallback.NoFillUnits.Add("Interstitial_Android"));
+        Assert.True(rig.Logged("Error loading Ad Unit Interstitial_Android: NoFill - No ad to show"));
+        var caller = rig.Probe();
+
+        rig.Backup.ShowRewardedAd(caller.Success, caller.Fail);
+        rig.Backup.LoadInterstitial();
+        rig.Run(1f);
+
+        Assert.Equal(1, caller.Failures);
+    }
+
+    [Fact]
+    public void AShowFailureIsOnlyLoggedAndLeavesTheTimeScaleAlone()
+    {
+        using var rig = AdRig.Ready(network: s => s.Fallback.Faults = AdFault.FailedShow);
+        var caller = rig.Probe();
+        rig.Engine.Time.Scale = 0.25f;
+
+        rig.Backup.ShowRewardedAd(caller.Success, caller.Fail);
+        rig.Frame();
+
+        Assert.True(rig.Logged("Error showing Ad Unit Rewarded_Android: Internal - The ad could not be shown"));
+        Assert.Equal(0.25f, rig.Engine.Time.Scale);
+        Assert.Equal((0, 0), (caller.Successes, caller.Failures));
+    }
+
+    [Theory]
+    [InlineData(null, true, "InvalidArgument - The game identifier is empty")]
+    [InlineData("game-android", false, "NetworkError - No internet connection")]
+    public void AFailedInitialisationIsLoggedOnceAndNeverRetried(string? gameId, bool online, string reason)
+    {
+        using var rig = AdRig.Start(backup: m => m._androidGameId = gameId, online: online);
+        rig.Run(2f);
+        rig.Platform.InternetReachability = Host.Platform.Reachability.ViaLocalAreaNetwork;
+        rig.Run(10f);
+
+        Assert.Equal(1, rig.Count("Zelto Ads Initialization Failed: " + reason));
+        Assert.Equal(1, FallbackAdNetwork.For(rig.Engine).InitializeRequests);
+        rig.Backup.ShowInterstitial();
+        Assert.True(rig.Logged("Error showing Ad Unit Interstitial_Android: NotInitialized - The network is not initialised"));
+    }
+
+    [Fact]
+    public void ItsBannerShowsAndHidesWithoutBeingDestroyed()
+    {
+        using var rig = AdRig.Ready();
+        var network = FallbackAdNetwork.For(rig.Engine);
+
+        rig.Backup.ShowBanner();
+        Assert.True(network.IsBannerVisible);
+        rig.Backup.HideBanner();
+        Assert.False(network.IsBannerVisible);
+        rig.Backup.ShowBanner();
+
+        Assert.True(network.IsBannerVisible);
+    }
+}

@@ -1,0 +1,99 @@
+using ErrandRun.Host.Ads;
+using ErrandRun.Host.Platform;
+
+namespace ErrandRun.Game.Tests.Ads;
+
+public class FormatTests
+{
+    private static readonly DateTime LoadedAt = new(2026, 5, 1, 10, 0, 0, DateTimeKind.Utc);
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(239, true)]
+    [InlineData(240, false)]
+    [InlineData(600, false)]
+    public void AnAppOpenAdIsShownOnlyWhileYoungerThanFourHours(int minutesLater, bool shown)
+    {
+        var now = LoadedAt;
+        using var rig = AdRig.Start();
+        rig.Engine.Time.UtcClock = () => now;
+        rig.Run(1.5f);
+        Assert.Equal(LoadedAt, rig.Facade.loadTime);
+
+        now = LoadedAt.AddMinutes(minutesLater);
+        rig.Facade.ShowAppOpenAd();
+
+        Assert.Equal(shown, rig.Logged("Displayed app open ad"));
+        Assert.Equal(shown, rig.Facade.isShowingAd);
+        Assert.Equal(1, rig.Main.LoadRequests(AdFormat.AppOpen));
+    }
+
+    [Fact]
+    public void AnAppOpenAdAskedForTwiceWhileOnScreenShowsOnceThenReloadsWhenDismissed()
+    {
+        using var rig = AdRig.Ready();
+
+        rig.Facade.ShowAppOpenAd();
+        rig.Facade.ShowAppOpenAd();
+        rig.RunUntilAdGone();
+
+        Assert.Equal(1, rig.Count("Displayed app open ad"));
+        Assert.True(rig.Logged("Recorded ad impression"));
+        Assert.True(rig.Logged("Closed app open ad"));
+        Assert.False(rig.Facade.isShowingAd);
+        Assert.Equal(2, rig.Main.LoadRequests(AdFormat.AppOpen));
+    }
+
+    [Fact]
+    public void AnAppOpenLoadErrorIsLoggedOnly()
+    {
+        using var rig = AdRig.Ready(network: s => s.Main[AdFormat.AppOpen].FillRate = 0f);
+
+        Assert.True(rig.Logged("Failed to load the ad. (reason: No ad to show)"));
+        rig.Facade.ShowAppOpenAd();
+        rig.Run(5f);
+        Assert.Equal(1, rig.Main.LoadRequests(AdFormat.AppOpen));
+    }
+
+    [Fact]
+    public void ARewardedInterstitialWithNoStoredAdLogsAndStartsALoadThenShowsWithItsRewardLine()
+    {
+        using var rig = AdRig.Ready(facade: ads => ads.rewardedInterstitialUsed = false);
+
+        rig.Facade.ShowRewardedInterstitialAd();
+        Assert.True(rig.Logged("Rewarded Interstitial ad is not ready yet"));
+        Assert.False(AdRuntime.For(rig.Engine).IsShowingFullScreen);
+        rig.Run(1f);
+
+        rig.Facade.ShowRewardedInterstitialAd();
+        Assert.True(rig.Logged("Rewarded interstitial ad has presented."));
+        Assert.True(rig.Logged("Rewarded interstitial ad has received a paid event."));
+        rig.RunUntilAdGone();
+
+        Assert.True(rig.Logged("Reward Interstitial"));
+        Assert.True(rig.Logged("Rewarded interstitial ad has dismissed presentation."));
+        Assert.Equal(2, rig.Main.LoadRequests(AdFormat.RewardedInterstitial));
+    }
+
+    [Fact]
+    public void ARewardedInterstitialThatFailsToPresentStaysStoredForTheNextTry()
+    {
+        using var rig = AdRig.Ready(network: s => s.Main.Faults = AdFault.FailedShow);
+        var stored = rig.Facade.rewardedInterstitialAd;
+
+        rig.Facade.ShowRewardedInterstitialAd();
+        rig.Facade.ShowRewardedInterstitialAd();
+
+        Assert.Same(stored, rig.Facade.rewardedInterstitialAd);
+        Assert.Equal(1, rig.Count("Rewarded interstitial ad has failed to present."));
+    }
+
+    [Fact]
+    public void ARewardedInterstitialLoadErrorLeavesNoAd()
+    {
+        using var rig = AdRig.Ready(network: s => s.Main[AdFormat.RewardedInterstitial].FillRate = 0f);
+
+        Assert.True(rig.Logged("Rewarded Interstitial Ad Not Loaded"));
+        Assert.Null(rig.Facade.rewardedInterstitialAd);
+    }
+}

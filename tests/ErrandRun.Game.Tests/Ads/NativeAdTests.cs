@@ -1,0 +1,105 @@
+using ErrandRun.Game.Ads;
+using ErrandRun.Host.Ads;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Platform;
+using ErrandRun.Host.UI;
+
+namespace ErrandRun.Game.Tests.Ads;
+
+public class NativeAdTests
+{
+    private static AdRig StartWithPanel(Action<AdNetworkSettings>? network = null, bool preload = true)
+    {
+        SceneObject? panel = null;
+        return AdRig.Ready(network,
+            scene: b => panel = b.Create("AdNativePanel"),
+            facade: ads =>
+            {
+                var engine = panel!.Engine;
+                ads.nativeAdUsed = preload;
+                ads.nativeAdCanvas = panel.AddComponent<Canvas>();
+                ads.adNativePanel = panel;
+                ads.adIcon = engine.CreateObject("Icon", panel).AddComponent<RawImage>();
+                ads.adChoices = engine.CreateObject("AdChoices", panel).AddComponent<RawImage>();
+                ads.adHeadline = engine.CreateObject("Headline", panel).AddComponent<UiText>();
+                ads.adCallToAction = engine.CreateObject("CallToAction", panel).AddComponent<UiText>();
+                ads.adAdvertiser = engine.CreateObject("Advertiser", panel).AddComponent<UiText>();
+            });
+    }
+
+    [Fact]
+    public void OneLoadFillsThePanelWithEveryPartAndRegistersTheDisplayObjectsInOrder()
+    {
+        using var rig = StartWithPanel();
+        var facade = rig.Facade;
+        var ad = facade.nativeAd!;
+
+        Assert.True(rig.Logged("Native ad loaded."));
+        Assert.True(facade.adNativePanel!.ActiveSelf);
+        Assert.Same(ad.GetIconTexture(), facade.adIcon!.Texture);
+        Assert.Same(ad.GetAdChoicesLogoTexture(), facade.adChoices!.Texture);
+        Assert.Equal(ad.GetHeadlineText(), facade.adHeadline!.Text);
+        Assert.Equal(ad.GetCallToActionText(), facade.adCallToAction!.Text);
+        Assert.Equal(ad.GetAdvertiserText(), facade.adAdvertiser!.Text);
+        Assert.Equal(
+            new[] { NativeAdPart.Icon, NativeAdPart.ChoicesLogo, NativeAdPart.Headline, NativeAdPart.CallToAction, NativeAdPart.Advertiser },
+            ad.Registered.Select(r => r.Part));
+        Assert.Equal(facade.adIcon.Object, ad.Registered[0].Display);
+    }
+
+    [Fact]
+    public void ThePanelStaysHiddenUntilFilledAndTheCanvasFollowsShowAndHide()
+    {
+        using var rig = StartWithPanel(preload: false);
+        Assert.False(rig.Facade.adNativePanel!.ActiveSelf);
+
+        rig.Facade.ShowNativeAd();
+        Assert.True(rig.Facade.nativeAdCanvas!.Enabled);
+        rig.Facade.HideNativeAd();
+        Assert.False(rig.Facade.nativeAdCanvas.Enabled);
+    }
+
+    [Fact]
+    public void TwoAdsArrivingBeforeTheNextFrameFillThePanelOnceWithTheSecond()
+    {
+        using var rig = StartWithPanel(preload: false);
+        rig.Facade.RequestNativeAd();
+        rig.Facade.RequestNativeAd();
+
+        rig.Run(1f);
+
+        Assert.Equal(2, rig.Count("Native ad loaded."));
+        var second = rig.Facade.nativeAd!;
+        Assert.Equal(5, second.Registered.Count);
+        Assert.Equal(second.GetHeadlineText(), rig.Facade.adHeadline!.Text);
+    }
+
+    [Fact]
+    public void AFailingLoadIsRequestedAgainAtOnceWhileOnlineAndStopsOffline()
+    {
+        using var rig = StartWithPanel(network: s => s.Main[AdFormat.Native].FillRate = 0f);
+        rig.Run(2f);
+        var whileOnline = rig.Main.LoadRequests(AdFormat.Native);
+        Assert.True(whileOnline >= 5, $"only {whileOnline} requests");
+        Assert.Equal(whileOnline - 1, rig.Count("Native ad failed to load: NoFill: No ad to show"));
+
+        rig.Platform.InternetReachability = Reachability.NotReachable;
+        rig.Run(2f);
+        var offline = rig.Main.LoadRequests(AdFormat.Native);
+        rig.Run(5f);
+
+        Assert.Equal(offline, rig.Main.LoadRequests(AdFormat.Native));
+        Assert.False(rig.Facade.adNativePanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AMissingDisplayElementIsSkippedWithAWarning()
+    {
+        SceneObject? panel = null;
+        using var rig = AdRig.Ready(scene: b => panel = b.Create("Panel"), facade: ads => ads.adNativePanel = panel);
+
+        Assert.True(rig.Logged("Native ad panel is missing display elements; those parts are left empty"));
+        Assert.True(rig.Facade.adNativePanel!.ActiveSelf);
+        Assert.DoesNotContain(rig.Engine.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+}

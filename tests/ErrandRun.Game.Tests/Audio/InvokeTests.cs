@@ -1,0 +1,25 @@
+using ErrandRun.Game.Tests.Frontend;
+using ErrandRun.Host.Audio;
+
+namespace ErrandRun.Game.Tests.Audio;
+
+public sealed class InvokeTests
+{
+    [Theory]
+    [InlineData(4.9f, 0)]
+    [InlineData(5.1f, 1)]
+    [InlineData(19.9f, 1)]
+    [InlineData(20.1f, 2)]
+    [InlineData(35.1f, 3)]
+    public void Replays_its_own_sound_after_five_seconds_then_every_fifteen(float seconds, int plays)
+    {
+        using var engine = MenuRig.Start(MenuRig.ModeSelection, withSounds: false);
+        var obj = engine.CreateObject("Bell");
+        obj.AddComponent<AudioSource>(s => s.Clip = SoundRig.Clip("Bell"));
+        obj.AddComponent<Game.Audio.Invoke>();
+
+        engine.RunFor(seconds);
+
+        Assert.Equal(plays, engine.Audio.PlayedClips.Count(c => c == "Bell"));
+    }
+}

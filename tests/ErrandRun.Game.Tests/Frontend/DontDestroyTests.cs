@@ -1,0 +1,73 @@
+using ErrandRun.Game.Frontend;
+using ErrandRun.Host.Storage;
+
+namespace ErrandRun.Game.Tests.Frontend;
+
+public sealed class DontDestroyTests
+{
+    private static MemoryPreferenceStore Music(int value)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PreferenceKeys.FirstTime, 1);
+        prefs.SetInt(PreferenceKeys.Music, value);
+        return prefs;
+    }
+
+    [Theory]
+    [InlineData(1, 1f, true)]
+    [InlineData(0, 0f, true)] // muted, but the source still runs
+    public void In_the_menu_it_plays_the_menu_clip_at_the_music_switch_volume(int music, float volume, bool playing)
+    {
+        using var engine = MenuRig.Start(MenuRig.MainMenu, Music(music));
+        var source = DontDestroy.instance!.audioSource!;
+
+        Assert.Equal("MenuBed", source.Clip!.Name);
+        Assert.Equal(volume, source.Volume);
+        Assert.Equal(playing, source.IsPlaying);
+    }
+
+    [Fact]
+    public void Music_off_then_back_to_the_menu_switches_to_the_menu_clip_at_volume_zero()
+    {
+        var prefs = Music(1);
+        using var engine = MenuRig.Start(MenuRig.MainMenu, prefs);
+        var music = DontDestroy.instance!;
+        MenuRig.Go(engine, MenuRig.OtherGamePlay);
+        Assert.Equal("RoadBed", music.audioSource!.Clip!.Name);
+
+        prefs.SetInt(PreferenceKeys.Music, 0);
+        MenuRig.Go(engine, MenuRig.MainMenu);
+
+        Assert.Equal("MenuBed", music.audioSource.Clip!.Name);
+        Assert.Equal(0f, music.audioSource.Volume);
+        Assert.True(music.audioSource.IsPlaying);
+    }
+
+    [Fact]
+    public void A_stored_music_value_outside_the_switch_leaves_the_volume()
+    {
+        using var engine = MenuRig.Start(MenuRig.MainMenu, Music(1));
+        var source = DontDestroy.instance!.audioSource!;
+        source.Volume = 0.4f;
+        engine.Prefs.SetInt(PreferenceKeys.Music, 9);
+
+        MenuRig.Go(engine, MenuRig.ModeSelection);
+
+        Assert.Equal(0.4f, source.Volume);
+        Assert.Equal("MenuBed", source.Clip!.Name);
+    }
+
+    [Fact]
+    public void The_first_object_survives_and_later_copies_remove_themselves_without_playing()
+    {
+        using var engine = MenuRig.Start(MenuRig.MainMenu, Music(1));
+        var first = DontDestroy.instance!;
+
+        MenuRig.Go(engine, MenuRig.ModeSelection);
+        MenuRig.Go(engine, MenuRig.MainMenu);
+
+        Assert.Same(first, DontDestroy.instance);
+        Assert.True(first.Object.IsPersistent);
+        Assert.Single(engine.FindObjectsOfType<DontDestroy>());
+    }
+}

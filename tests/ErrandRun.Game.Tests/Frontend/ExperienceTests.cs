@@ -1,0 +1,82 @@
+using ErrandRun.Game.Frontend;
+using ErrandRun.Host.Storage;
+
+namespace ErrandRun.Game.Tests.Frontend;
+
+public sealed class ExperienceTests
+{
+    private static Experience Notice(Host.Core.GameEngine engine) => engine.FindObjectOfType<Experience>()!;
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(4, false)] // any non-zero value counts as shown
+    public void The_notice_shows_only_while_consent_is_zero(int stored, bool shown)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PreferenceKeys.Consent, stored);
+        using var engine = MenuRig.Start(MenuRig.MainMenu, prefs);
+
+        Assert.Equal(shown, Notice(engine).panel!.ActiveSelf);
+        Assert.NotEqual(0, prefs.GetInt(PreferenceKeys.Consent));
+    }
+
+    [Fact]
+    public void Consent_is_written_when_shown_so_leaving_unanswered_never_shows_it_again()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using (var engine = MenuRig.Start(MenuRig.MainMenu, prefs))
+        {
+            Assert.True(Notice(engine).panel!.ActiveSelf);
+            Assert.Equal(1, prefs.GetInt(PreferenceKeys.Consent));
+        }
+
+        using var restarted = MenuRig.Start(MenuRig.MainMenu, prefs);
+        Assert.False(Notice(restarted).panel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void It_shows_once_per_run_even_if_the_key_is_cleared_from_outside()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var engine = MenuRig.Start(MenuRig.MainMenu, prefs);
+        prefs.SetInt(PreferenceKeys.Consent, 0);
+
+        MenuRig.Go(engine, MenuRig.ModeSelection);
+        MenuRig.Go(engine, MenuRig.MainMenu);
+
+        Assert.False(Notice(engine).panel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Either_answer_only_closes_the_notice(bool agree)
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var engine = MenuRig.Start(MenuRig.MainMenu, prefs);
+        var notice = Notice(engine);
+
+        if (agree)
+        {
+            notice.I_Agree();
+        }
+        else
+        {
+            notice.Not_Agree();
+        }
+
+        Assert.False(notice.panel!.ActiveSelf);
+        Assert.Equal(1, prefs.GetInt(PreferenceKeys.Consent));
+        Assert.Empty(MenuRig.Platform(engine).OpenedUrls);
+    }
+
+    [Fact]
+    public void Learn_how_opens_the_second_privacy_page()
+    {
+        using var engine = MenuRig.Start(MenuRig.MainMenu);
+        Notice(engine).LearnHow();
+
+        Assert.Equal([MenuRig.ConsentUrl], MenuRig.Platform(engine).OpenedUrls);
+    }
+}

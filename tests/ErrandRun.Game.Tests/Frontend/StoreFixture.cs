@@ -1,0 +1,104 @@
+using ErrandRun.Game.Frontend;
+using ErrandRun.Host.Audio;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Storage;
+using ErrandRun.Host.UI;
+
+namespace ErrandRun.Game.Tests.Frontend;
+
+/// <summary>An item store of four items whose buttons dispatch by their own names, as the scene binds them.</summary>
+internal sealed class StoreFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public static readonly string[] DefaultPrices = ["0", "400", "900", "2500"];
+
+    private StoreFixture(GameEngine engine) => Engine = engine;
+
+    public GameEngine Engine { get; }
+
+    public MemoryPreferenceStore Prefs => (MemoryPreferenceStore)Engine.Prefs;
+
+    public playerStoreManager Store => Engine.FindObjectOfType<playerStoreManager>()!;
+
+    public static StoreFixture Start(Action<IPreferenceStore>? prefs = null, string[]? prices = null, int startIndex = 0)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PreferenceKeys.Sound, 1);
+        prefs?.Invoke(store);
+        var catalog = new SceneCatalog()
+            .Add("02_MainMenu", _ => { }, "MainMenu")
+            .Add("LevelSelection", _ => { })
+            .Add("ItemStore", b => Build(b, prices ?? DefaultPrices, startIndex));
+        var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = store });
+        engine.Scenes.Load("ItemStore");
+        engine.Step(Frame);
+        return new StoreFixture(engine);
+    }
+
+    /// <summary>Presses the store button with this name, through its click.</summary>
+    public void Press(string name) => Assert.True(Engine.FindByName(name)!.GetComponent<Button>()!.Click(), name + " was not clickable");
+
+    public void Dispose() => Engine.Dispose();
+
+    private static void Build(SceneBuilder b, string[] prices, int startIndex)
+    {
+        var count = prices.Length;
+        var manager = b.Create("Store");
+        var store = manager.AddComponent<playerStoreManager>();
+        SceneObject StoreButton(string name, bool active = true)
+        {
+            var button = b.Create(name, active: active).AddComponent<Button>();
+            button.OnClick.AddListener(() => store.BtnController(button.Name));
+            return button.Object;
+        }
+
+        Slider Bar(string name) => b.Create(name).AddComponent<Slider>();
+
+        store.arrayIndex = startIndex;
+        store.BtnClickSound = manager.AddComponent<AudioSource>(s => s.Clip = new AudioClip("Click", new float[64]));
+        store.itemSwipe = new SceneObject?[count];
+        store.ModelSwipe = new SceneObject?[count];
+        store.ItemPrices = new UiText?[count];
+        store.ItemPricesImages = new SceneObject?[count];
+        store.FirstValues = new float[count];
+        store.SecondValues = new float[count];
+        store.ThirdValues = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            var price = prices[i];
+            store.itemSwipe[i] = b.Create("Card" + i);
+            store.ModelSwipe[i] = b.Create("Model" + i);
+            store.ItemPrices[i] = b.Create("Price" + i).AddComponent<UiText>(t => t.Text = price);
+            store.ItemPricesImages[i] = b.Create("Tag" + i);
+            store.FirstValues[i] = 0.1f * (i + 1);
+            store.SecondValues[i] = 0.2f * (i + 1);
+            store.ThirdValues[i] = 0.9f - 0.1f * i;
+        }
+
+        store.FirstProperty = Bar("First");
+        store.SecondProperty = Bar("Second");
+        store.ThirdProperty = Bar("Third");
+        store.totalCashText = b.Create("Cash").AddComponent<UiText>();
+        store.VideoButton = StoreButton("Video");
+        store.next_button = StoreButton("Next");
+        store.prev_button = StoreButton("Previous");
+        store.buy_button = StoreButton("Buy", active: false);
+        store.select_button = StoreButton("Equipe");
+        store.selected_button = b.Create("Equipped", active: false);
+        StoreButton("Back");
+        StoreButton("Proceed");
+        StoreButton("Shine");
+
+        var confirm = b.Create("ConfirmBuy", active: false);
+        foreach (var answer in new[] { "Yes", "No" })
+        {
+            var button = b.Create(answer, confirm).AddComponent<Button>();
+            button.OnClick.AddListener(() => store.YNButton(button.Name));
+        }
+
+        store.ConfirmBuy = confirm;
+        store.NECMessage = b.Create("NECMessage", active: false);
+        b.Create("OK", store.NECMessage).AddComponent<Button>().OnClick.AddListener(store.OKButton);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using ErrandRun.Game.Mission;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.FirstPerson;
+using ErrandRun.Host.Physics;
+using ErrandRun.Host.Storage;
+using ErrandRun.Host.UI;
+
+namespace ErrandRun.Game.Tests.Mission;
+
+/// <summary>A headless engine running one test scene built by the caller, stepped at a fixed frame.</summary>
+internal sealed class MissionScene : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private MissionScene(GameEngine engine)
+    {
+        Engine = engine;
+    }
+
+    public GameEngine Engine { get; }
+
+    /// <summary>Builds the scene, loads it and runs its first frame.</summary>
+    public static MissionScene Start(Action<SceneBuilder> build, Action<IPreferenceStore>? seed = null)
+    {
+        var prefs = new MemoryPreferenceStore();
+        seed?.Invoke(prefs);
+        var engine = new GameEngine(new EngineOptions { Catalog = new SceneCatalog().Add("Test", build), Prefs = prefs });
+        engine.Scenes.Load("Test");
+        engine.Step(Frame);
+        return new MissionScene(engine);
+    }
+
+    public void Run(float seconds) => Engine.RunFor(seconds, Frame);
+
+    public int Count(string line) => Engine.Log.Count(line);
+
+    /// <summary>A task controller with <paramref name="tasks"/> children (the first shown) and a transparent fader.</summary>
+    public static (TaskController Controller, SceneObject[] Tasks) TaskList(SceneBuilder b, int tasks, bool withFader = true)
+    {
+        UiImage? fader = null;
+        if (withFader)
+        {
+            var canvas = b.Create("Canvas");
+            canvas.AddComponent<Canvas>();
+            var image = b.Create("Fader", canvas);
+            image.AddComponent<UiRect>().Stretch();
+            fader = image.AddComponent<UiImage>(i => i.Color = new Host.Rendering.Color(0f, 0f, 0f, 0f));
+        }
+
+        var root = b.Create("Tasks");
+        var controller = root.AddComponent<TaskController>(c => c.Fader = fader);
+        var children = new SceneObject[tasks];
+        for (var i = 0; i < tasks; i++)
+        {
+            children[i] = b.Create("Task " + (i + 1), root, active: i == 0);
+        }
+
+        return (controller, children);
+    }
+
+    /// <summary>A body that moves like the player's: a character controller, with the player marker when <paramref name="isPlayer"/>.</summary>
+    public static SceneObject Body(SceneBuilder b, string name, Vector3 position, bool isPlayer = true)
+    {
+        var body = b.Create(name);
+        body.Transform.LocalPosition = position;
+        body.AddComponent<CharacterController>();
+        if (isPlayer)
+        {
+            body.AddComponent<FirstPersonPlayer>();
+        }
+
+        return body;
+    }
+
+    /// <summary>A trigger volume of 4 units at <paramref name="position"/>.</summary>
+    public static SceneObject Volume(SceneBuilder b, string name, Vector3 position, string tag = SceneObject.Untagged)
+    {
+        var volume = b.Create(name);
+        volume.Tag = tag;
+        volume.Transform.LocalPosition = position;
+        volume.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(4f, 4f, 4f);
+        });
+        return volume;
+    }
+
+    /// <summary>Moves an object and runs a few frames so the physics steps see the new overlap.</summary>
+    public void MoveTo(SceneObject obj, Vector3 position)
+    {
+        obj.Transform.Position = position;
+        Run(0.1f);
+    }
+
+    public void Dispose() => Engine.Dispose();
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using ErrandRun.Game.Level;
+using ErrandRun.Game.Mission;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Physics;
+using ErrandRun.Host.UI;
+
+namespace ErrandRun.Game.Tests.Mission;
+
+public sealed class PickupTests
+{
+    private static readonly Vector3 Away = new(50f, 0f, 0f);
+
+    [Fact]
+    public void A_coin_counts_its_value_once_and_disappears()
+    {
+        SceneObject? player = null;
+        SceneObject? coin = null;
+        using var scene = MissionScene.Start(b =>
+        {
+            b.Create("Level").AddComponent<gameManager>();
+            coin = b.Create("Coin");
+            coin.AddComponent<SphereCollider>(c =>
+            {
+                c.IsTrigger = true;
+                c.Radius = 1f;
+            });
+            coin.AddComponent<CoinPickup>(c => c.Value = 5);
+            player = MissionScene.Body(b, "Player", Away);
+        });
+
+        scene.MoveTo(player!, Vector3.Zero);
+        scene.MoveTo(player!, Away);
+        scene.MoveTo(player!, Vector3.Zero);
+
+        Assert.Equal(5, gameManager.instance!.CoinsPicked);
+        Assert.False(coin!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_checkpoint_pays_its_coin_shows_the_count_and_dims_once()
+    {
+        SceneObject? player = null;
+        SceneObject? glow = null;
+        UiText? text = null;
+        using var scene = MissionScene.Start(b =>
+        {
+            text = b.Create("Checkpoints").AddComponent<UiText>();
+            b.Create("Level").AddComponent<gameManager>(g => g.CheckpointText = text);
+            glow = b.Create("Glow");
+            MissionScene.Volume(b, "Arch", Vector3.Zero).AddComponent<CheckpointGate>(g =>
+            {
+                g.TotalCheckPoints = 3;
+                g.Number = 2;
+                g.Glow = glow;
+            });
+            player = MissionScene.Body(b, "Player", Away);
+        });
+
+        scene.MoveTo(player!, Vector3.Zero);
+        scene.MoveTo(player!, Away);
+        scene.MoveTo(player!, Vector3.Zero);
+
+        Assert.Equal(10, gameManager.instance!.CoinsPicked);
+        Assert.Equal("3 / 2", text!.Text);
+        Assert.False(glow!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_body_without_the_player_marker_takes_nothing()
+    {
+        SceneObject? crate = null;
+        using var scene = MissionScene.Start(b =>
+        {
+            b.Create("Level").AddComponent<gameManager>();
+            MissionScene.Volume(b, "Coin", Vector3.Zero).AddComponent<CoinPickup>();
+            crate = MissionScene.Body(b, "Crate", Away, isPlayer: false);
+        });
+
+        scene.MoveTo(crate!, Vector3.Zero);
+
+        Assert.Equal(0, gameManager.instance!.CoinsPicked);
+    }
+}

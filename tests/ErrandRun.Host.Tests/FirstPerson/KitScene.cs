@@ -1,0 +1,58 @@
+using System.Numerics;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.FirstPerson;
+using ErrandRun.Host.Physics;
+
+namespace ErrandRun.Host.Tests.FirstPerson;
+
+/// <summary>A flat floor and a player body with the kit's input manager, ready for a controller.</summary>
+internal sealed class KitScene : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private KitScene(GameEngine engine, SceneObject player)
+    {
+        Engine = engine;
+        Player = player;
+    }
+
+    public GameEngine Engine { get; }
+
+    public SceneObject Player { get; }
+
+    public FirstPersonInput InputManager => Player.GetComponent<FirstPersonInput>()!;
+
+    public static KitScene Start(Action<SceneBuilder, SceneObject> addControllers)
+    {
+        SceneObject? player = null;
+        var engine = new GameEngine(new EngineOptions
+        {
+            Catalog = new SceneCatalog().Add("Test", b =>
+            {
+                var floor = b.Create("Floor");
+                floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+                floor.Transform.LocalScale = new Vector3(400f, 1f, 400f);
+                floor.AddComponent<BoxCollider>();
+                player = b.Create("Player");
+                player.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+                player.AddComponent<CharacterController>();
+                player.AddComponent<FirstPersonPlayer>();
+                player.AddComponent<FirstPersonInput>();
+                addControllers(b, player);
+            }),
+        });
+        engine.Scenes.Load("Test");
+        engine.Step(Frame);
+        return new KitScene(engine, player!);
+    }
+
+    public void Run(float seconds) => Engine.RunFor(seconds, Frame);
+
+    public void Tap(Input.Key key)
+    {
+        Engine.Input.TapKey(key);
+        Engine.Step(Frame);
+    }
+
+    public void Dispose() => Engine.Dispose();
+}

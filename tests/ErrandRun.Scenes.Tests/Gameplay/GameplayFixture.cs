@@ -1,0 +1,116 @@
+using System.Numerics;
+using ErrandRun.Game.Level;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Platform;
+using ErrandRun.Host.Storage;
+using ErrandRun.Host.UI;
+using ErrandRun.Scenes.Gameplay;
+using ErrandRun.Scenes.Gameplay.Levels;
+
+namespace ErrandRun.Scenes.Tests.Gameplay;
+
+/// <summary>
+/// The gameplay scene's controller and UI around a small stand-in for the level content (four modes
+/// of eight empty levels), driven through its buttons.
+/// </summary>
+internal sealed class GameplayFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private GameplayFixture(GameEngine engine)
+    {
+        Engine = engine;
+    }
+
+    public GameEngine Engine { get; }
+
+    public IPreferenceStore Prefs => Engine.Prefs;
+
+    public HeadlessPlatform Platform => (HeadlessPlatform)Engine.Platform;
+
+    public gameManager Level => gameManager.instance ?? throw new InvalidOperationException("no level controller");
+
+    /// <summary>Starts "04_GamePlay" with the demo done (unless <paramref name="demo"/> says otherwise) and runs one frame.</summary>
+    public static GameplayFixture Start(int demo = 1, Action<IPreferenceStore>? seed = null, Func<int, float?>? levelTime = null,
+        bool withServices = false)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PreferenceKeys.Demo, demo);
+        prefs.SetInt(PreferenceKeys.FirstPlay, 1);
+        prefs.SetInt(PreferenceKeys.LevelNumber, 1);
+        seed?.Invoke(prefs);
+        var catalog = new SceneCatalog()
+            .Add(GameScenes.MainMenu, _ => { }, "MainMenu")
+            .Add(GameScenes.GamePlay, b =>
+            {
+                if (withServices)
+                {
+                    Shared.SharedServices.AddTo(b);
+                }
+
+                GameplayScene.Compose(b, StandIn(b, levelTime ?? (_ => null)));
+            });
+        var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs });
+        engine.Scenes.Load(GameScenes.GamePlay);
+        engine.Step(Frame);
+        return new GameplayFixture(engine);
+    }
+
+    public void Run(float seconds) => Engine.RunFor(seconds, Frame);
+
+    /// <summary>Clicks the live button with this label, as the player would.</summary>
+    public void Click(string label)
+    {
+        foreach (var button in Engine.FindObjectsOfType<Button>())
+        {
+            if (button.Label == label && button.IsLive)
+            {
+                Assert.True(button.Click(), $"button '{label}' did not take the click");
+                Engine.Step(Frame);
+                return;
+            }
+        }
+
+        throw new InvalidOperationException($"no live button '{label}'");
+    }
+
+    public bool HasLiveButton(string label) => Engine.FindObjectsOfType<Button>().Any(b => b.Label == label && b.IsLive);
+
+    public void Dispose() => Engine.Dispose();
+
+    private static LevelContentSet StandIn(SceneBuilder b, Func<int, float?> levelTime)
+    {
+        var actual = b.Create("ActualGame", active: false);
+        var demo = b.Create("DemoGame", active: false);
+        var modes = new SceneObject[4];
+        var markers = new SceneObject[4];
+        for (var m = 0; m < 4; m++)
+        {
+            modes[m] = b.Create("Mode" + m, actual, active: false);
+            markers[m] = b.Create("Markers" + m, actual, active: false);
+            for (var i = 0; i < 8; i++)
+            {
+                b.Create($"Level{m}_{i}", modes[m], active: false);
+                b.Create($"Start{m}_{i}", markers[m]).Transform.LocalPosition = new Vector3(i, 0f, m);
+            }
+        }
+
+        var levels = new LevelsData[8];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var time = levelTime(i);
+            levels[i] = new LevelsData { IfLevelConsistTime = time.HasValue, LevelsTime = time ?? 0f };
+        }
+
+        return new LevelContentSet
+        {
+            ModeContainers = modes,
+            ModePositionContainers = markers,
+            Levels = levels,
+            StoryTexts = Enumerable.Range(1, 8).Select(i => $"Errand {i}: bring the parcel to the shop.").ToArray(),
+            Player = b.Create("Player", actual),
+            DemoGame = demo,
+            ActualGame = actual,
+        };
+    }
+}

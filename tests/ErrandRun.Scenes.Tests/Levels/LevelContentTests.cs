@@ -1,0 +1,131 @@
+using System.Numerics;
+using ErrandRun.Game.Level;
+using ErrandRun.Game.Mission;
+using ErrandRun.Host.FirstPerson;
+using ErrandRun.Host.Input;
+using ErrandRun.Host.Storage;
+using ErrandRun.Scenes.Gameplay.Levels;
+
+namespace ErrandRun.Scenes.Tests.Levels;
+
+public sealed class LevelContentTests
+{
+    public static TheoryData<int, int> EveryLevel()
+    {
+        var data = new TheoryData<int, int>();
+        for (var mode = 0; mode < 4; mode++)
+        {
+            for (var level = 1; level <= LevelTable.LevelsPerMode; level++)
+            {
+                data.Add(mode, level);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void Every_level_starts_and_runs_without_an_error(int mode, int levelNumber)
+    {
+        using var run = ContentRun.Start(mode, levelNumber);
+        run.Run(2.5f);
+        run.Click("OK");
+        run.Tap(Key.W);
+        run.Run(4f);
+
+        Assert.Empty(run.Errors());
+        Assert.Equal(GameStatus.GamePlaying, run.Level.gameStatus);
+        var content = run.Level.AllLevelsData[levelNumber - 1].Levels!;
+        Assert.True(content.ActiveInHierarchy);
+        Assert.NotNull(TaskController.instance);
+        Assert.Same(content, TaskController.instance!.Object.Parent);
+    }
+
+    [Fact]
+    public void City_level_one_is_won_by_confirming_the_story_and_tapping_forward()
+    {
+        using var run = ContentRun.Start(mode: 0, levelNumber: 1);
+        run.Run(2f);
+        run.Click("OK");
+        run.Run(1f);
+        run.Tap(Key.W);
+        run.Tap(Key.W);
+
+        for (var i = 0; i < 30 && run.Level.gameStatus == GameStatus.GamePlaying; i++)
+        {
+            run.Run(1f);
+        }
+
+        Assert.Equal(GameStatus.LevelComplete, run.Level.gameStatus);
+        Assert.True(run.Level.CoinsPicked > 0, "the route runs through coins");
+        Assert.Equal(2, TaskController.instance!.CurrentTaskNumber);
+        Assert.Empty(run.Errors());
+    }
+
+    [Fact]
+    public void The_roadworks_of_city_level_three_fail_the_level()
+    {
+        using var run = ContentRun.Start(mode: 0, levelNumber: 3);
+        run.Run(2f);
+        run.Click("OK");
+        var player = run.Level.Player!;
+        player.Transform.Position = new Vector3(-3f, 0.1f, 95f);
+        run.Tap(Key.W);
+        run.Run(3f);
+
+        Assert.Equal(GameStatus.GameOver, run.Level.gameStatus);
+    }
+
+    [Fact]
+    public void The_oil_spill_of_city_level_three_stops_the_bike_and_offers_a_revive()
+    {
+        using var run = ContentRun.Start(mode: 0, levelNumber: 3);
+        run.Run(2f);
+        run.Click("OK");
+        var player = run.Level.Player!;
+        player.Transform.Position = new Vector3(3f, 0.1f, 198f);
+        run.Tap(Key.W);
+        run.Run(3f);
+
+        Assert.Equal(GameStatus.GamePlaying, run.Level.gameStatus);
+        Assert.True(run.Level.Dialogs[4]!.ActiveSelf);
+        Assert.Equal(0f, player.GetComponent<RidingController>()!.CruiseSpeed);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void Each_environment_puts_the_player_on_its_vehicle_or_on_foot(int mode, bool riding)
+    {
+        using var run = ContentRun.Start(mode, levelNumber: 2);
+        run.Run(0.5f);
+
+        var rig = run.Level.Player!.GetComponent<PlayerRig>()!;
+        Assert.Equal(riding, rig.IsRiding);
+        Assert.Equal(riding, rig.Riding!.Enabled);
+        Assert.Equal(!riding, rig.Walking!.Enabled);
+    }
+
+    [Fact]
+    public void The_demo_runs_its_panels_and_ends_on_the_pop_up_when_the_goal_is_reached()
+    {
+        using var run = ContentRun.Start(mode: 0, levelNumber: 1, demo: 0);
+        run.Run(3.5f);
+        Assert.Contains(run.Engine.FindObjectsOfType<ErrandRun.Host.UI.Button>(), b => b.Label == "TAP TO RIDE" && b.IsLive);
+
+        run.Click("TAP TO RIDE");
+        run.Tap(Key.W);
+        for (var i = 0; i < 30 && run.Engine.Time.Scale > 0f; i++)
+        {
+            run.Run(1f);
+        }
+
+        Assert.Equal(0f, run.Engine.Time.Scale);
+        Assert.Equal(1, run.Engine.Prefs.GetInt(PreferenceKeys.Demo));
+        Assert.Contains(run.Engine.FindObjectsOfType<ErrandRun.Host.UI.Button>(), b => b.Label == "NEXT" && b.IsLive);
+        Assert.Empty(run.Errors());
+    }
+}
