@@ -1,0 +1,63 @@
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Storage;
+
+namespace ErrandRun.Scenes.Tests.Catalog;
+
+/// <summary>Every scene of the build order starts on its own and runs without an error line.</summary>
+public class CatalogLintTests
+{
+    public static TheoryData<string, bool> EveryScene()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var entry in GameScenes.CreateCatalog().Entries)
+        {
+            data.Add(entry.Name, false);
+            data.Add(entry.Name, true);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryScene))]
+    public void SceneStartsAndRunsWithoutErrors(string scene, bool returningPlayer)
+    {
+        var prefs = new MemoryPreferenceStore();
+        if (returningPlayer)
+        {
+            foreach (var key in new[] { PreferenceKeys.FirstTime, PreferenceKeys.Music, PreferenceKeys.Sound, PreferenceKeys.Vibration,
+                PreferenceKeys.Privacy, PreferenceKeys.Consent, PreferenceKeys.FirstPlay, PreferenceKeys.Demo })
+            {
+                prefs.SetInt(key, 1);
+            }
+
+            prefs.SetInt(PreferenceKeys.LevelNumber, 3);
+            prefs.SetInt(PreferenceKeys.SceneNumber, 1);
+            prefs.SetInt(PreferenceKeys.Cash, 5000);
+        }
+
+        using var engine = new GameEngine(new EngineOptions { Catalog = GameScenes.CreateCatalog(), Prefs = prefs, Seed = 5 });
+        engine.Scenes.Load(scene);
+        engine.RunFor(4f);
+
+        Assert.Empty(engine.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
+    }
+
+    [Theory]
+    [InlineData(0, "01_Splash")]
+    [InlineData(1, "02_MainMenu")]
+    [InlineData(2, "03_ModeSelection")]
+    [InlineData(3, "05_VehicleSelection")]
+    [InlineData(4, "LevelSelection")]
+    [InlineData(5, "04_GamePlay")]
+    [InlineData(6, "ItemStore")]
+    public void BuildOrderKeepsTheIndicesTheRoadStepsThrough(int index, string name)
+    {
+        // Screens move on with the active index plus or minus one, so the order is behaviour.
+        Assert.Equal(name, GameScenes.CreateCatalog().Find(index)?.Name);
+    }
+
+    [Fact]
+    public void TheItemStoreReachesTheMainMenuByItsOtherName() =>
+        Assert.Equal("02_MainMenu", GameScenes.CreateCatalog().Find("MainMenu")?.Name);
+}
