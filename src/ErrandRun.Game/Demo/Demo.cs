@@ -24,7 +24,13 @@ public sealed class Demo : Component
             Prefs.SetInt(PreferenceKeys.Demo, 1);
         }
 
-        if (DemoNum >= DemoList.Length || DemoNum < 0)
+        if (DemoNum < 0)
+        {
+            Log.Warning($"Demo on '{Name}': panel number {DemoNum} is not a panel; nothing is shown");
+            return;
+        }
+
+        if (DemoNum >= DemoList.Length)
         {
             return;
         }

@@ -14,6 +14,7 @@ public sealed class WalkingController : Component
     private CharacterController? _body;
     private float _verticalSpeed;
     private float _pitch;
+    private bool _looking;
 
     public float WalkSpeed { get; set; } = 4.5f;
 
@@ -70,8 +71,14 @@ public sealed class WalkingController : Component
             _verticalSpeed = JumpSpeed;
         }
 
-        // Mouse look only while the button is held: a plain move of the pointer is free for the UI.
-        if (Input.GetButton(0))
+        // Mouse look only for a drag that starts on the world: a plain move of the pointer, or a
+        // press on an on-screen control, is left to the UI.
+        if (Input.GetButtonDown(0))
+        {
+            _looking = !Ui.PointerOverUi;
+        }
+
+        if (_looking && Input.GetButton(0))
         {
             var yaw = Transform.EulerAngles.Y + Input.GetAxis("Mouse X") * DragSensitivity;
             Transform.Rotation = MathUtil.FromEuler(0f, yaw, 0f);

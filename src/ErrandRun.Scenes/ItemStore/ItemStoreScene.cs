@@ -65,10 +65,10 @@ public static class ItemStoreScene
         BuildButtons(b, canvas, store);
 
         store.ConfirmBuy = ShopDialog.Build(b, canvas, "ConfirmBuy", "Buy this ride?", "The price is taken from your cash.", SpriteArt.Coin,
-            new ShopDialog.Choice("Yes", "Yes", Palette.Good, () => store.YNButton("Yes")),
-            new ShopDialog.Choice("No", "No", Palette.Bad, () => store.YNButton("No")));
+            new ShopChoice("Yes", "Yes", Palette.Good, () => store.YNButton("Yes")),
+            new ShopChoice("No", "No", Palette.Bad, () => store.YNButton("No")));
         store.NECMessage = ShopDialog.Build(b, canvas, "NECMessage", "Not enough cash", "Finish levels to earn more cash.", SpriteArt.Coin,
-            new ShopDialog.Choice("OK", "OK", Palette.Accent, store.OKButton));
+            new ShopChoice("OK", "OK", Palette.Accent, store.OKButton));
     }
 
     private static float[] Ratings(SelectedModelCharacteristics[] vehicles, Func<SelectedModelCharacteristics, float> rating)
@@ -123,6 +123,10 @@ public static class ItemStoreScene
                 .Place(UiKit.BottomLeft, new Vector2(22f, -16f), new Vector2(184f, 52f)).Object.GetComponent<UiText>();
             cards[i] = card.Object;
         }
+
+        // The first item is always owned: its tag is laid out hidden, as stepping onto an owned item leaves it.
+        tags[0]!.SetActive(false);
+        prices[0]!.Enabled = false;
 
         store.itemSwipe = cards;
         store.ItemPrices = prices;

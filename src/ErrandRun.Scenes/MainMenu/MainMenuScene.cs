@@ -112,7 +112,7 @@ public static class MainMenuScene
         Header(b, card, "PRIVACY POLICY", Palette.Info);
         UiKit.Text(b, card, "Body",
             "Your progress stays on this device. The ads that keep the game free may use an advertising " +
-            "identifier to choose what you see. Please read our privacy policy and accept it to ride on.",
+            "identifier to choose what you see. Please read and accept our privacy policy to ride on.",
             26f, TextAlign.MiddleCenter, Palette.Text).Place(UiKit.Top, new Vector2(0f, 112f), new Vector2(680f, 170f));
         UiKit.Button(b, card, "ReadPolicyButton", "Read Policy", UiKit.Top, new Vector2(0f, 296f), new Vector2(260f, 54f), menu.OpenPrivacyUrl, Palette.PanelLight, 26f);
         UiKit.Button(b, card, "AcceptButton", "Accept", UiKit.Bottom, new Vector2(-130f, -32f), new Vector2(230f, 70f), menu.PolicyAccept, Palette.Good);

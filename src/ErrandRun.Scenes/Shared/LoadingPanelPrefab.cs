@@ -28,8 +28,8 @@ public static class LoadingPanelPrefab
     {
         var panel = UiKit.Panel(b, canvas, "LoadingPanel", Palette.Ink, 0f, active: false).Stretch().Object;
 
-        var glow = UiKit.Panel(b, panel, "Glow", Palette.PanelLight, 220f);
-        glow.Place(UiKit.Center, new Vector2(0f, -90f), new Vector2(440f, 440f));
+        var glow = UiKit.Panel(b, panel, "Glow", Palette.PanelLight, 160f);
+        glow.Place(UiKit.Center, new Vector2(0f, -90f), new Vector2(320f, 320f));
         glow.Object.GetComponent<UiImage>()!.Color = Palette.PanelLight.WithAlpha(0.35f);
 
         var titleRect = UiKit.Image(b, panel, "LoadingTitile", SpriteArt.LoadingEmblem, Host.Rendering.Color.White);

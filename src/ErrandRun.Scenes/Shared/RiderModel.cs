@@ -39,7 +39,7 @@ public static class RiderModel
         });
 
         BuildVehicle(b, b.Create("Vehicle", root), bike);
-        BuildRider(b, b.Create("Rider", root), skin, helmet);
+        BuildRider(b, b.Create("Rider", root), skin, bike, helmet);
         return root;
     }
 
@@ -73,10 +73,13 @@ public static class RiderModel
         Part(b, vehicle, "Grips", PrimitiveShape.Cylinder, Rubber, new Vector3(0f, 1f, 0.5f), new Vector3(0.055f, 0.72f, 0.055f), new Vector3(0f, 0f, 90f));
     }
 
-    private static void BuildRider(SceneBuilder b, SceneObject rider, Material skin, Material helmet)
+    private static void BuildRider(SceneBuilder b, SceneObject rider, Material skin, Material bike, Material helmet)
     {
         Part(b, rider, "Hips", PrimitiveShape.Cube, skin, new Vector3(0f, 1f, -0.24f), new Vector3(0.36f, 0.18f, 0.28f));
-        Part(b, rider, "Torso", PrimitiveShape.Cube, skin, new Vector3(0f, 1.24f, -0.1f), new Vector3(0.4f, 0.46f, 0.25f), new Vector3(28f, 0f, 0f));
+        Part(b, rider, "Torso", PrimitiveShape.Capsule, skin, new Vector3(0f, 1.22f, -0.1f), new Vector3(0.38f, 0.26f, 0.27f), new Vector3(28f, 0f, 0f));
+        Part(b, rider, "Shoulders", PrimitiveShape.Capsule, skin, new Vector3(0f, 1.38f, -0.02f), new Vector3(0.16f, 0.24f, 0.16f), new Vector3(0f, 0f, 90f));
+        // A courier's delivery pack in the vehicle's colours.
+        Part(b, rider, "Backpack", PrimitiveShape.Cube, bike, new Vector3(0f, 1.3f, -0.3f), new Vector3(0.36f, 0.36f, 0.2f), new Vector3(28f, 0f, 0f));
         Part(b, rider, "Helmet", PrimitiveShape.Sphere, helmet, new Vector3(0f, 1.56f, 0.06f), new Vector3(0.31f, 0.31f, 0.33f));
         Part(b, rider, "Visor", PrimitiveShape.Sphere, Visor, new Vector3(0f, 1.55f, 0.15f), new Vector3(0.25f, 0.13f, 0.17f));
 

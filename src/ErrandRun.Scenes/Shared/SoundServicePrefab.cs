@@ -21,6 +21,8 @@ public static class SoundServicePrefab
     public const float MinLevel = -80f;
     public const float MaxLevel = 0f;
 
+    public const float MusicVolume = 0.6f;
+
     public static SoundsManager Build(SceneBuilder b)
     {
         var root = b.Create("SoundsManager");
@@ -50,6 +52,8 @@ public static class SoundServicePrefab
         {
             s.Clip = clip;
             s.Loop = music;
+            // The music sits under the effects, which carry the feedback.
+            s.Volume = music ? MusicVolume : 1f;
             s.MixerGroup = music ? SoundsManager.MusicParameter : SoundsManager.EffectsParameter;
         });
 

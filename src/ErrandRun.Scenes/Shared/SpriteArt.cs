@@ -244,12 +244,10 @@ public static class SpriteArt
             return (e.X * (p.Y - a.Y) - e.Y * (p.X - a.X)) / e.Length();
         }
 
-        var s1 = Side(p, a, b);
-        var s2 = Side(p, b, c);
-        var s3 = Side(p, c, a);
-        var inside = s1 >= 0f && s2 >= 0f && s3 >= 0f ? MathF.Min(s1, MathF.Min(s2, s3))
-            : s1 <= 0f && s2 <= 0f && s3 <= 0f ? MathF.Min(-s1, MathF.Min(-s2, -s3))
-            : -MathF.Min(MathF.Abs(s1), MathF.Min(MathF.Abs(s2), MathF.Abs(s3)));
+        // Signed distances to the three edges, positive inside whatever the winding; the smallest
+        // one is the distance to the outline (the most negative one outside).
+        var winding = MathF.Sign(Side(c, a, b));
+        var inside = MathF.Min(Side(p, a, b) * winding, MathF.Min(Side(p, b, c) * winding, Side(p, c, a) * winding));
         return Edge(inside);
     }
 }

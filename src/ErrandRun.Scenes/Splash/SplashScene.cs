@@ -93,7 +93,7 @@ public static class SplashScene
             }
         }
 
-        var sun = WorldKit.Shape(b, "SetSun", PrimitiveShape.Sphere, Color.FromHex("#FFD27A"), new Vector3(0f, 4f, 260f), new Vector3(46f, 46f, 46f));
+        var sun = WorldKit.Shape(b, "SetSun", PrimitiveShape.Sphere, Color.FromHex("#FFD27A"), new Vector3(52f, 7f, 150f), new Vector3(30f, 30f, 30f));
         sun.GetComponent<MeshRenderer>()!.SharedMaterial.Unlit = true;
         sun.GetComponent<MeshRenderer>()!.CastShadows = false;
     }

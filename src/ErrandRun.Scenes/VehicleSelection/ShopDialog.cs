@@ -9,12 +9,9 @@ namespace ErrandRun.Scenes.VehicleSelection;
 /// <summary>The modal dialogs of the vehicle screen and the item store: a dimmer, a card, a title, a line and buttons.</summary>
 public static class ShopDialog
 {
-    /// <summary>One dialog button: its object name, label, colour and bound action (none: bound by the caller).</summary>
-    public readonly record struct Choice(string Name, string Label, Color Color, Action? OnClick = null);
-
     /// <summary>Builds the dialog (inactive); returns its root, the object to open and close.</summary>
     public static SceneObject Build(SceneBuilder b, SceneObject canvas, string name, string title, string message, Sprite? icon,
-        params Choice[] choices)
+        params ShopChoice[] choices)
     {
         var root = UiKit.Dimmer(b, canvas, name, active: false).Object;
         var card = UiKit.Panel(b, root, "Card", Palette.Panel, 26f);

@@ -60,7 +60,7 @@ public static class VehicleSelectionScene
         // Left of centre: the banner ad takes the top middle.
         UiKit.Text(b, bar.Object, "Title", "PICK A RIDE", 32f, TextAlign.MiddleLeft, bold: true).Place(UiKit.Left, new Vector2(196f, 0f), new Vector2(300f, 60f));
 
-        // The cash pill stays visible over the dialogs' dimmer so a reward or a purchase shows at once.
+        // The cash pill is outside the hud, so it stays in view while a purchase dialog is open.
         var pill = UiKit.Panel(b, bar.Object, "CashPill", Palette.Ink, 24f);
         pill.Place(UiKit.Right, new Vector2(-118f, 0f), new Vector2(230f, 54f));
         UiKit.Image(b, pill.Object, "Coin", SpriteArt.Coin, Host.Rendering.Color.White).Place(UiKit.Left, new Vector2(8f, 0f), new Vector2(40f, 40f));
@@ -70,7 +70,7 @@ public static class VehicleSelectionScene
 
     private static void BuildCard(SceneBuilder b, SceneObject hud, VehicleScreen selection, SelectedModelCharacteristics first)
     {
-        var card = UiKit.Panel(b, hud, "SpecCard", Palette.Panel, 24f);
+        var card = UiKit.Panel(b, hud, "RatingCard", Palette.Panel, 24f);
         card.Place(UiKit.Right, new Vector2(-40f, -10f), new Vector2(420f, 400f));
         var cardImage = card.Object.GetComponent<UiImage>()!;
         cardImage.OutlineWidth = 2f;
@@ -149,14 +149,14 @@ public static class VehicleSelectionScene
     private static void BuildDialogs(SceneBuilder b, SceneObject canvas, VehicleScreen selection)
     {
         selection.ConfirmBuy = ShopDialog.Build(b, canvas, "ConfirmBuy", "Buy this ride?", "The price is taken from your cash.", SpriteArt.Coin,
-            new ShopDialog.Choice("Yes", "Yes", Palette.Good, selection.Yes), new ShopDialog.Choice("No", "No", Palette.Bad, selection.No));
+            new ShopChoice("Yes", "Yes", Palette.Good, selection.Yes), new ShopChoice("No", "No", Palette.Bad, selection.No));
         selection.NECMessage = ShopDialog.Build(b, canvas, "NECMessage", "Not enough cash", "Finish levels or watch a video to earn more.", SpriteArt.Coin,
-            new ShopDialog.Choice("OK", "OK", Palette.Accent, selection.OKButton));
+            new ShopChoice("OK", "OK", Palette.Accent, selection.OKButton));
         selection.PermissionForAd = ShopDialog.Build(b, canvas, "PermissionForAd", "Free cash!", "Watch a short video and get $ " + RewardedCoins + ".", SpriteArt.Coin,
-            new ShopDialog.Choice("Watch", "Watch", Palette.Good, selection.WatchVideo_yes), new ShopDialog.Choice("NoThanks", "No thanks", Palette.PanelLight, selection.WatchVideo_No));
+            new ShopChoice("Watch", "Watch", Palette.Good, selection.WatchVideo_yes), new ShopChoice("NoThanks", "No thanks", Palette.PanelLight, selection.WatchVideo_No));
         selection.CheckInternet = ShopDialog.Build(b, canvas, "CheckInternet", "No video right now", "Check your internet connection and try again.", SpriteArt.NoSignal,
-            new ShopDialog.Choice("OK", "OK", Palette.Accent, selection.Ok_CheckInternet));
+            new ShopChoice("OK", "OK", Palette.Accent, selection.Ok_CheckInternet));
         selection.youAreRewarded = ShopDialog.Build(b, canvas, "youAreRewarded", "You are rewarded!", "$ " + RewardedCoins + " has been added to your cash.", SpriteArt.Coin,
-            new ShopDialog.Choice("Great", "Great", Palette.Good, selection.CloseReward));
+            new ShopChoice("Great", "Great", Palette.Good, selection.CloseReward));
     }
 }

@@ -201,4 +201,23 @@ public class GameplaySceneTests
         Assert.Equal(GameScenes.MainMenu, f.Engine.Scenes.ActiveScene.Name);
         Assert.Equal(0, f.Engine.Log.ErrorCount);
     }
+
+    [Fact]
+    public void Leaving_asks_for_an_interstitial_two_seconds_into_the_loading_screen()
+    {
+        const string opened = "HandleInterstitialOpened event received";
+        using var f = GameplayFixture.Start(withServices: true);
+        f.Run(3f); // the ad network has its interstitial ready
+        f.Click("OK");
+
+        f.Level.Menu();
+        f.Run(1.9f);
+        Assert.Equal(0, f.Engine.Log.Count(opened));
+        Assert.Equal(GameScenes.GamePlay, f.Engine.Scenes.ActiveScene.Name);
+
+        f.Run(0.2f);
+        Assert.Equal(1, f.Engine.Log.Count(opened));
+        f.Run(5f);
+        Assert.Equal(GameScenes.MainMenu, f.Engine.Scenes.ActiveScene.Name);
+    }
 }

@@ -42,6 +42,28 @@ public sealed class LevelContentTests
         Assert.Same(content, TaskController.instance!.Object.Parent);
     }
 
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void Every_level_is_completed_by_visiting_its_route_in_order(int mode, int levelNumber)
+    {
+        var plan = LevelTable.ForMode(mode, onFoot: mode == 2)[levelNumber - 1];
+        using var run = ContentRun.Start(mode, levelNumber);
+        run.Run(1f);
+        run.Click("OK");
+        run.Run(plan.LoadingSeconds + 1.5f);
+
+        var route = plan.Checkpoints.Concat(plan.DropOffs.Length > 0 ? plan.DropOffs : [plan.Goal]);
+        var player = run.Level.Player!;
+        foreach (var point in route)
+        {
+            player.Transform.Position = point + new Vector3(0f, 0.1f, 0f);
+            run.Run(plan.HandoverSeconds + 2f);
+        }
+
+        Assert.Equal(GameStatus.LevelComplete, run.Level.gameStatus);
+        Assert.Empty(run.Errors());
+    }
+
     [Fact]
     public void City_level_one_is_won_by_confirming_the_story_and_tapping_forward()
     {

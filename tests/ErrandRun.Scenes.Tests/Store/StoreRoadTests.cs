@@ -109,6 +109,26 @@ public class StoreRoadTests
         Assert.False(run.CanClick("Buy"));
     }
 
+    [Fact]
+    public void An_item_bought_in_the_store_is_equipped_by_its_equip_button()
+    {
+        using var run = MenuRun.Start(GameScenes.ItemStore, p => p.SetInt(PreferenceKeys.Cash, VehicleLooks.LineUp[1].Price));
+        var store = run.Engine.FindObjectOfType<playerStoreManager>()!;
+        Assert.False(store.ItemPricesImages[0]!.ActiveSelf);
+        run.Click(">");
+        Assert.True(store.ItemPricesImages[1]!.ActiveSelf);
+
+        run.Click("Buy");
+        run.Click("Yes");
+        Assert.False(store.ItemPricesImages[1]!.ActiveSelf);
+        run.Click("Equip");
+
+        Assert.Equal(1, run.Prefs.GetInt(PreferenceKeys.EquipeItem));
+        Assert.Equal(1, run.Prefs.GetInt(PreferenceKeys.CurrentItem));
+        Assert.True(store.selected_button!.ActiveSelf);
+        Assert.False(run.CanClick("Equip"));
+    }
+
     [Theory]
     [InlineData("Back", GameScenes.MainMenu)]
     [InlineData("Proceed", GameScenes.LevelSelection)]
@@ -119,6 +139,35 @@ public class StoreRoadTests
         run.Click(label);
 
         Assert.Equal(scene, run.Scene);
+    }
+
+    [Fact]
+    public void The_nameplate_marks_the_ridden_and_the_owned_vehicles()
+    {
+        using var run = MenuRun.Start(GameScenes.VehicleSelection, p => p.SetInt(PreferenceKeys.Cash, VehicleLooks.LineUp[1].Price));
+        var plate = run.Engine.FindObjectOfType<VehicleNameplate>()!;
+        Assert.Equal(VehicleLooks.LineUp[0].Name, plate.NameText!.Text);
+        Assert.True(plate.RidingMark!.ActiveSelf);
+        Assert.False(plate.OwnedMark!.ActiveSelf);
+
+        run.Click(">");
+        Assert.Equal("2 / " + VehicleLooks.Count, plate.CountText!.Text);
+        Assert.False(plate.RidingMark.ActiveSelf || plate.OwnedMark.ActiveSelf);
+        run.Click("Buy");
+        run.Click("Yes");
+
+        Assert.True(plate.OwnedMark.ActiveSelf);
+        Assert.False(plate.RidingMark.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "CITY ERRANDS")]
+    [InlineData(2, "SUBWAY ERRANDS")]
+    public void The_level_grid_names_its_mode(int mode, string caption)
+    {
+        using var run = MenuRun.Start(GameScenes.LevelSelection, p => p.SetInt(PreferenceKeys.SceneNumber, mode));
+
+        Assert.Equal(caption, run.Engine.FindObjectOfType<Game.Navigation.ModeCaption>()!.Target!.Text);
     }
 
     [Fact]

@@ -38,10 +38,17 @@ internal static class Synth
 
             phase += f / Rate;
             var p = (float)(phase - Math.Floor(phase)) * MathF.Tau;
-            var value = 0f;
-            for (var n = 1; n <= harmonics; n++)
+            // sin(n p) by the Chebyshev recurrence: one sine and one cosine per sample, whatever the harmonics.
+            var twoCos = 2f * MathF.Cos(p);
+            var previous = 0f;
+            var current = MathF.Sin(p);
+            var value = current;
+            for (var n = 2; n <= harmonics; n++)
             {
-                value += MathF.Sin(p * n) / n;
+                var next = twoCos * current - previous;
+                previous = current;
+                current = next;
+                value += current / n;
             }
 
             buffer[i] += value * gain * Envelope(k, length, attack, decay, release);

@@ -97,7 +97,7 @@ public static class LevelTable
 
             // From the fourth errand on the parcel is loaded first; on foot it is handed over at the door.
             LoadingSeconds = index >= 3 ? 3f : 0f,
-            HandoverSeconds = onFoot && index >= 3 ? 2f : 0f,
+            HandoverSeconds = onFoot && index >= 3 && index < MultiDropLevelIndex ? 2f : 0f,
             DropOffs = index == MultiDropLevelIndex
                 ? [new Vector3(lane, 0f, length * 0.6f), new Vector3(-lane, 0f, length * 0.8f), new Vector3(lane, 0f, length)]
                 : [],

@@ -48,9 +48,16 @@ public static class MissionBuilder
         var from = plan.Start with { Y = 0f };
         var total = plan.Checkpoints.Length;
         var archWidth = onFoot ? 9f : 12f;
+        var shown = 0;
+        if (plan.LoadingSeconds > 0f)
+        {
+            Loading(b, tasks, plan, from, onFoot ? 17f : 12f);
+            shown = 1;
+        }
+
         for (var k = 0; k < total; k++)
         {
-            var task = Task(b, tasks, k, Hint(plan, k, onFoot));
+            var task = Task(b, tasks, shown + k, Hint(plan, k, onFoot));
             var to = plan.Checkpoints[k];
             Leg(b, task, from, to, first: k == 0);
             var arch = Props.CheckpointArch(b, task, "Checkpoint", to, Yaw(from, to), archWidth, total, k + 1);
@@ -74,10 +81,80 @@ public static class MissionBuilder
             from = to;
         }
 
-        var last = Task(b, tasks, total, Hint(plan, total, onFoot));
+        if (plan.DropOffs.Length > 0)
+        {
+            DropOffRound(b, Task(b, tasks, shown + total, "Deliver to every address"), from, plan.DropOffs);
+            return level;
+        }
+
+        var last = Task(b, tasks, shown + total, Hint(plan, total, onFoot));
         Leg(b, last, from, plan.Goal, first: total == 0);
-        Props.Goal(b, last, plan.Goal, plan.GoalWidth);
+        var handover = plan.HandoverSeconds > 0f;
+        var goal = Props.Goal(b, last, plan.Goal, plan.GoalWidth, win: !handover);
+        if (handover)
+        {
+            // The goal only ends the walk; the level completes once the parcel has changed hands.
+            WorldKit.Trigger(b, "Door", new Vector3(0f, 2f, 0f), new Vector3(plan.GoalWidth, 4f, 4f), goal).AddComponent<TaskOnTrigger>();
+            var hand = Task(b, tasks, shown + total + 1, "Handing over the parcel...");
+            hand.AddComponent<AutoLevelComplete>(a => a.Delay = plan.HandoverSeconds);
+        }
+
         return level;
+    }
+
+    // The parcel is loaded behind a closed gate while the dispatcher's message types out; the
+    // task reports itself done, and the gate goes green as the first checkpoint appears.
+    private static void Loading(SceneBuilder b, SceneObject tasks, LevelPlan plan, Vector3 start, float gateWidth)
+    {
+        var task = Task(b, tasks, 0, "Loading the parcel...");
+        task.AddComponent<AutoTaskUpdate>(a => a.Delay = plan.LoadingSeconds);
+        RedLight(b, task, start + new Vector3(0f, 0f, 7f), 0f, gateWidth, plan.LoadingSeconds + 1.1f);
+
+        var canvas = UiKit.Canvas(b, "Dispatch", 12, task);
+        var panel = UiKit.Panel(b, canvas, "Radio", Palette.Panel, 16f);
+        panel.Place(UiKit.TopLeft, new Vector2(24f, 110f), new Vector2(430f, 96f));
+        panel.Object.GetComponent<UiImage>()!.PointerTarget = false;
+        UiKit.Text(b, panel.Object, "From", "DISPATCH", 18f, TextAlign.UpperLeft, Palette.Accent, bold: true).Stretch(10f);
+        var message = UiKit.Text(b, panel.Object, "Message", "", 22f, TextAlign.MiddleLeft);
+        message.Place(UiKit.TopLeft, new Vector2(14f, 34f), new Vector2(400f, 56f));
+        message.Object.AddComponent<TextTyper>(t =>
+        {
+            t.objective_text = "Parcel's on board. The gate opens in a moment - go!";
+            t.letterPause = 0.04f;
+        });
+    }
+
+    // Several addresses, counted like defeated enemies: the last one delivered completes the level.
+    private static void DropOffRound(SceneBuilder b, SceneObject task, Vector3 from, Vector3[] addresses)
+    {
+        var canvas = UiKit.Canvas(b, "Deliveries", 12, task);
+        var hud = UiKit.Panel(b, canvas, "DeliveryCounter", Palette.Panel, 16f);
+        hud.Place(UiKit.TopLeft, new Vector2(24f, 110f), new Vector2(240f, 56f));
+        hud.Object.GetComponent<UiImage>()!.PointerTarget = false;
+        UiKit.Text(b, hud.Object, "Label", "Parcels", 22f, TextAlign.MiddleLeft, Palette.TextMuted).Stretch(14f);
+        var count = UiKit.Text(b, hud.Object, "Count", "", 28f, TextAlign.MiddleRight, Palette.Gold, bold: true);
+        count.Stretch(14f);
+
+        var container = b.Create("Addresses", task);
+        var counter = task.AddComponent<DeathCounter>(d =>
+        {
+            d.EnemiesContainer = container;
+            d.EnemiesText = count.Object.GetComponent<UiText>();
+            d.CounterHud = hud.Object;
+        });
+        foreach (var address in addresses)
+        {
+            Leg(b, task, from, address, first: false);
+            var goal = Props.Goal(b, container, address, 8f, win: false);
+            goal.AddComponent<BoxCollider>(c =>
+            {
+                c.IsTrigger = true;
+                c.Center = new Vector3(0f, 2f, 0f);
+                c.Size = new Vector3(8f, 4f, 4f);
+            });
+            goal.AddComponent<DropOffPoint>(p => p.Counter = counter);
+            from = address;
+        }
     }
 
     /// <summary>The start marker of a level: the plan's start pose.</summary>

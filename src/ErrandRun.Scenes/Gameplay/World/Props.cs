@@ -116,8 +116,8 @@ public static class Props
         return arch;
     }
 
-    /// <summary>The level goal: a glowing pad with a light beacon; its trigger carries the "Win" tag.</summary>
-    public static SceneObject Goal(SceneBuilder b, SceneObject parent, Vector3 position, float width = 12f)
+    /// <summary>The level goal: a glowing pad with a light beacon; with <paramref name="win"/> its trigger carries the "Win" tag.</summary>
+    public static SceneObject Goal(SceneBuilder b, SceneObject parent, Vector3 position, float width = 12f, bool win = true)
     {
         var goal = b.Create("Goal", parent);
         goal.Transform.LocalPosition = position;
@@ -134,7 +134,11 @@ public static class Props
             l.Range = 16f;
         });
 
-        WorldKit.Trigger(b, "WinZone", new Vector3(0f, 2f, 0f), new Vector3(width, 4f, 4f), goal, "Win");
+        if (win)
+        {
+            WorldKit.Trigger(b, "WinZone", new Vector3(0f, 2f, 0f), new Vector3(width, 4f, 4f), goal, "Win");
+        }
+
         return goal;
     }
 

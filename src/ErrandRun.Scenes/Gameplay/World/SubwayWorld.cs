@@ -28,7 +28,7 @@ public static class SubwayWorld
     {
         var subway = b.Create("SubwayScenery", parent, active: false);
         var mid = Length / 2f - 20f;
-        Props.Ground(b, subway, Color.White, WorldTextures.Tiles, new Vector2(6f, 60f), new Vector3(0f, 0f, mid), new Vector2(HalfWidth * 2f, Length));
+        Props.Ground(b, subway, Color.FromHex("#C4C8CF"), WorldTextures.Tiles, new Vector2(6f, 60f), new Vector3(0f, 0f, mid), new Vector2(HalfWidth * 2f, Length));
 
         var shell = b.Create("Tunnel", subway);
         foreach (var side in new[] { -1f, 1f })
@@ -60,6 +60,25 @@ public static class SubwayWorld
             }
         }
 
+        BuildTrain(b, subway, 70f);
         return subway;
+    }
+
+    // A train waiting at the platform, on the track bed beside the walk.
+    private static void BuildTrain(SceneBuilder b, SceneObject parent, float firstCarZ)
+    {
+        var train = b.Create("Train", parent);
+        for (var car = 0; car < 3; car++)
+        {
+            var z = firstCarZ + car * 17f;
+            var body = WorldKit.SolidBox(b, "Car", Color.FromHex("#D9DEE6"), new Vector3(-5.6f, 1.9f, z), new Vector3(3f, 3.3f, 16f), train);
+            body.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Car", Color.FromHex("#D9DEE6"));
+            WorldKit.Shape(b, "Stripe", PrimitiveShape.Cube, Color.FromHex("#E8453C"), new Vector3(-4.08f, 1.2f, z), new Vector3(0.05f, 0.35f, 16f), train);
+            Props.Glowing(b, "Windows", PrimitiveShape.Cube, Color.FromHex("#FFF1C9"), new Vector3(-4.08f, 2.5f, z), new Vector3(0.05f, 0.9f, 13f), train);
+            for (var door = -1; door <= 1; door += 2)
+            {
+                WorldKit.Shape(b, "Door", PrimitiveShape.Cube, Color.FromHex("#8C96A3"), new Vector3(-4.07f, 1.6f, z + door * 4f), new Vector3(0.06f, 2.6f, 1.4f), train);
+            }
+        }
     }
 }
