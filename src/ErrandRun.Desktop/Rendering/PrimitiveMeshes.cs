@@ -16,12 +16,12 @@ internal sealed class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes()
     {
         var cube = Own(Raylib.GenMeshCube(1f, 1f, 1f));
-        var sphere = Own(Raylib.GenMeshSphere(0.5f, 24, 36));
-        var cylinder = Own(Raylib.GenMeshCylinder(0.5f, 1f, 36));
-        var cone = Own(Raylib.GenMeshCone(0.5f, 1f, 36));
-        var hemisphere = Own(Raylib.GenMeshHemiSphere(0.5f, 12, 36));
+        var sphere = Own(Raylib.GenMeshSphere(0.5f, 16, 28));
+        var cylinder = Own(Raylib.GenMeshCylinder(0.5f, 1f, 28));
+        var cone = Own(Raylib.GenMeshCone(0.5f, 1f, 28));
+        var hemisphere = Own(Raylib.GenMeshHemiSphere(0.5f, 8, 28));
         var plane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1));
-        var torus = Own(Raylib.GenMeshTorus(0.25f, 0.8f, 40, 20));
+        var torus = Own(Raylib.GenMeshTorus(0.25f, 0.8f, 32, 16));
         var down = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
 
         _parts = new MeshPart[Enum.GetValues<PrimitiveShape>().Length][];

@@ -73,7 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Collect(view.Position, frustum);
         GatherLighting(view.Position);
 
-        var shadowsOn = Environment.GetEnvironmentVariable("ER_NOSHADOW") is null && _shader.IsLit && _shadows.IsReady && _lighting.SunColor != Vector3.Zero;
+        var shadowsOn = _shader.IsLit && _shadows.IsReady && _lighting.SunColor != Vector3.Zero;
         var lightViewProjection = Matrix4x4.Identity;
         if (shadowsOn)
         {
@@ -176,7 +176,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _transparent.Sort(_farFirst);
-        if (Environment.GetEnvironmentVariable("ER_COUNT") is not null) Console.WriteLine($"opaque {_opaque.Count} transparent {_transparent.Count}");
     }
 
     private void GatherLighting(Vector3 viewPosition)

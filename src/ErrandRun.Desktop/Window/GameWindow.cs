@@ -23,7 +23,7 @@ public sealed class GameWindow : IDisposable
     {
         _engine = engine;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(Environment.GetEnvironmentVariable("ER_NOMSAA") is null ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Math.Max(320, settings.Width), Math.Max(180, settings.Height), settings.Title);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -118,8 +118,8 @@ public sealed class GameWindow : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         _textures.BeginFrame();
-        if (Environment.GetEnvironmentVariable("ER_NO3D") is null) _scene.Draw(width, height);
-        if (Environment.GetEnvironmentVariable("ER_NOUI") is null) _ui.Draw(CurrentViewport());
+        _scene.Draw(width, height);
+        _ui.Draw(CurrentViewport());
     }
 
     private static ReferenceViewport CurrentViewport() =>

@@ -24,7 +24,7 @@ public sealed class RidingController : Component
     public float Braking { get; set; } = 16f;
 
     /// <summary>Cruise speed added by one tap of forward (or the on-screen throttle).</summary>
-    public float CruiseStep { get; set; } = 7f;
+    public float CruiseStep { get; set; } = 9f;
 
     /// <summary>Degrees of heading per second at full steer.</summary>
     public float SteerRate { get; set; } = 75f;

@@ -64,6 +64,7 @@ public static class GameplayScene
             revive,
         ];
         VideoDialogs.Build(b, dialogs, level, revive);
+        RateUsPrefab.Build(b, dialogs);
 
         var loadingCanvas = UiKit.Canvas(b, "LoadingCanvas", LoadingSortOrder);
         var loading = LoadingPanelPrefab.Build(b, loadingCanvas);

@@ -139,7 +139,7 @@ public static class VehicleSelectionScene
             selection.Select, Palette.Good, 38f).Object;
         selection.selectButton.SetActive(false);
 
-        // An older quick-play button the screen hides: the way on is Select.
+        // A quick-play button the screen hides at start: the way on is Select.
         selection.Play = UiKit.Button(b, hud, "Play", "Play", UiKit.Bottom, new Vector2(0f, -36f), new Vector2(200f, 80f), selection.Select);
 
         UiKit.Text(b, hud, "Hint", "Buy a ride with cash, then press Select to ride it", 22f, color: Palette.TextMuted)

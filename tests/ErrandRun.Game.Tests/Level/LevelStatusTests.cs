@@ -168,4 +168,19 @@ public class LevelStatusTests
         f.Step();
         Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
     }
+
+    [Fact]
+    public void The_back_key_leaves_a_game_frozen_by_the_video_offer_to_that_dialog()
+    {
+        using var f = LevelFixture.Start(tweak: (_, extra) => extra.AddComponent<PauseOnBackKey>());
+        f.Play();
+        f.Level.WatchVideo();
+
+        f.Engine.Input.TapKey(ErrandRun.Host.Input.Key.Escape);
+        f.Step();
+
+        Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
+        Assert.False(f.Dialog(0).ActiveSelf);
+        Assert.True(f.Level.PermissionForAd!.ActiveSelf);
+    }
 }

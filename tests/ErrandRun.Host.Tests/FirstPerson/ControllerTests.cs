@@ -126,6 +126,30 @@ public sealed class ControllerTests
     }
 
     [Fact]
+    public void A_drag_that_starts_on_an_on_screen_control_does_not_turn_the_walker()
+    {
+        using var scene = KitScene.Start((b, player) =>
+        {
+            player.AddComponent<WalkingController>();
+            var canvas = b.Create("Controls");
+            canvas.AddComponent<ErrandRun.Host.UI.Canvas>();
+            canvas.AddComponent<ErrandRun.Host.UI.UiRect>().Stretch();
+            var pad = b.Create("Pad", canvas);
+            pad.AddComponent<ErrandRun.Host.UI.UiRect>().Stretch();
+            pad.AddComponent<ErrandRun.Host.UI.UiImage>();
+        });
+        var input = scene.Engine.Input;
+        input.SetPointer(new Vector2(640f, 360f));
+        scene.Engine.Step(KitScene.Frame);
+        input.SetButton(0, true);
+        scene.Engine.Step(KitScene.Frame);
+        input.SetPointer(new Vector2(700f, 360f));
+        scene.Engine.Step(KitScene.Frame);
+
+        Assert.Equal(0f, MathUtil.DeltaAngle(0f, scene.Player.Transform.EulerAngles.Y), 3);
+    }
+
+    [Fact]
     public void The_rig_switches_between_riding_and_walking_as_a_whole()
     {
         PlayerRig? rig = null;

@@ -65,16 +65,15 @@ public sealed class LevelContentTests
     }
 
     [Fact]
-    public void City_level_one_is_won_by_confirming_the_story_and_tapping_forward()
+    public void City_level_one_is_won_by_confirming_the_story_and_one_tap_of_forward()
     {
         using var run = ContentRun.Start(mode: 0, levelNumber: 1);
         run.Run(2f);
         run.Click("OK");
         run.Run(1f);
         run.Tap(Key.W);
-        run.Tap(Key.W);
 
-        for (var i = 0; i < 30 && run.Level.gameStatus == GameStatus.GamePlaying; i++)
+        for (var i = 0; i < 20 && run.Level.gameStatus == GameStatus.GamePlaying; i++)
         {
             run.Run(1f);
         }

@@ -17,8 +17,8 @@ namespace ErrandRun.Scenes.Gameplay.Levels;
 /// </summary>
 /// <remarks>
 /// City level 1 is a straight ride: after the story's OK, one tap of W (or Up) sets the bike
-/// cruising up the main street's centre line through coins and the checkpoint arch at z 70 to the
-/// goal at z 160; a couple of extra taps make it quicker. Nothing on the way needs steering.
+/// cruising at 9 m/s up the main street's centre line through coins and the checkpoint arch at
+/// z 55 to the goal at z 125 (about 15 s); a second tap doubles the pace. Nothing needs steering.
 /// </remarks>
 public static class LevelContent
 {

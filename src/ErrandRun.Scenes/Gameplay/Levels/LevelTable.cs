@@ -17,13 +17,13 @@ public static class LevelTable
     public const float TimedLevelSeconds = 90f;
 
     // City level 1: straight up the main street. One tap of W gets the bike rolling at cruise
-    // speed (each further tap adds more); the coins, the checkpoint arch at z 70 and the goal at
-    // z 160 all sit on the centre line, so no steering is needed.
+    // speed (each further tap adds more); the coins, the checkpoint arch at z 55 and the goal at
+    // z 125 all sit on the centre line, so no steering is needed.
     private static readonly LevelPlan CityFirst = new()
     {
         Start = new Vector3(0f, 0.1f, 0f),
-        Checkpoints = [new Vector3(0f, 0f, 70f)],
-        Goal = new Vector3(0f, 0f, 160f),
+        Checkpoints = [new Vector3(0f, 0f, 55f)],
+        Goal = new Vector3(0f, 0f, 125f),
         Hints = ["Tap W to ride - ride through the checkpoint", "Deliver the parcel at the glowing marker"],
         ShowsControlsPrompt = true,
     };
