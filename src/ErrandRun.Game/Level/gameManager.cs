@@ -231,7 +231,7 @@ public sealed class gameManager : Component
         if (mode < 0 || mode >= count)
         {
             var played = Math.Clamp(mode, 0, count - 1);
-            Log.Warning($"gameManager: stored SceneNumber {mode} has no mode container; playing mode {played}");
+            Log.Warning($"gameManager on '{Name}': stored SceneNumber {mode} has no mode container; playing mode {played}");
             mode = played;
         }
 
@@ -292,7 +292,7 @@ public sealed class gameManager : Component
         // Freezing the game with no dialog to resume from would strand the player.
         if (!Dialog(PauseDialog).Exists())
         {
-            Log.Warning("gameManager: Dialogs[0] (pause) is not set; the game is not paused");
+            Log.Warning($"gameManager on '{Name}': Dialogs[0] (pause) is not set; the game is not paused");
             return;
         }
 
@@ -473,7 +473,7 @@ public sealed class gameManager : Component
         // Freezing the game with no dialog to answer would strand the player.
         if (!PermissionForAd.Exists())
         {
-            Log.Warning("gameManager: PermissionForAd is not set; no video is offered");
+            Log.Warning($"gameManager on '{Name}': PermissionForAd is not set; no video is offered");
             return;
         }
 
@@ -500,7 +500,7 @@ public sealed class gameManager : Component
         SetActive(PermissionForAd, false);
         if (!CheckInternet.Exists())
         {
-            Log.Warning("gameManager: CheckInternet is not set; the game goes on");
+            Log.Warning($"gameManager on '{Name}': CheckInternet is not set; the game goes on");
             Time.Scale = 1f;
         }
     }
@@ -526,7 +526,7 @@ public sealed class gameManager : Component
     {
         if (!CheckInternet.Exists())
         {
-            Log.Warning("gameManager: CheckInternet is not set; the failed video is not reported");
+            Log.Warning($"gameManager on '{Name}': CheckInternet is not set; the failed video is not reported");
             return;
         }
 
@@ -710,7 +710,7 @@ public sealed class gameManager : Component
         }
 
         var played = Math.Clamp(LevelNumber, 0, count - 1);
-        Log.Warning($"gameManager: stored Level_Number {LevelNumber + 1} has no level record; playing level {played + 1}");
+        Log.Warning($"gameManager on '{Name}': stored Level_Number {LevelNumber + 1} has no level record; playing level {played + 1}");
         LevelNumber = played;
     }
 
@@ -736,7 +736,7 @@ public sealed class gameManager : Component
             return container.Transform.GetChild(index).Object;
         }
 
-        Log.Warning($"gameManager: {field} '{container.Name}' has no child {index}; level index {index} has no content");
+        Log.Warning($"gameManager on '{Name}': {field} '{container.Name}' has no child {index}; level index {index} has no content");
         return null;
     }
 
@@ -777,7 +777,7 @@ public sealed class gameManager : Component
         var dialog = Dialog(index);
         if (!dialog.Exists())
         {
-            Log.Warning($"gameManager: Dialogs[{index}] is not set; nothing is shown");
+            Log.Warning($"gameManager on '{Name}': Dialogs[{index}] is not set; nothing is shown");
             return;
         }
 

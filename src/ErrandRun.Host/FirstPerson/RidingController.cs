@@ -38,6 +38,11 @@ public sealed class RidingController : Component
     /// <summary>The drawn vehicle, rolled by the lean; may be absent.</summary>
     public SceneObject? Model { get; set; }
 
+    /// <summary>The wheels, rolled about their own x axis with the speed; entries may be absent.</summary>
+    public SceneObject?[] Wheels { get; set; } = [];
+
+    public float WheelRadius { get; set; } = 0.34f;
+
     /// <summary>Current forward speed, units per second (negative when reversing).</summary>
     public float Speed { get; private set; }
 
@@ -118,6 +123,12 @@ public sealed class RidingController : Component
         if (Model.Exists())
         {
             Model!.Transform.LocalRotation = MathUtil.FromEuler(0f, 0f, Lean);
+        }
+
+        var roll = Speed * dt / WheelRadius * MathUtil.Rad2Deg;
+        foreach (var wheel in Wheels)
+        {
+            wheel?.Transform.Rotate(new Vector3(roll, 0f, 0f));
         }
     }
 

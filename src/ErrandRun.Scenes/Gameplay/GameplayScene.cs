@@ -39,7 +39,7 @@ public static class GameplayScene
             g.StoryTxt = content.StoryTexts;
             g.Player = content.Player;
         });
-        controller.AddComponent<PauseOnBackKey>();
+        controller.AddComponent<LevelKeys>();
 
         b.Create("StartOfTheGame").AddComponent<StartOfTheGame>(s =>
         {

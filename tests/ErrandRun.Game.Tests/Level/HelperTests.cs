@@ -219,4 +219,20 @@ public class HelperTests
             extra.AddComponent<RobotTutorial>(t => t.Tutorial = shown);
         }
     }
+
+    [Fact]
+    public void A_counter_swells_when_its_text_changes_and_settles_back()
+    {
+        using var f = LevelFixture.Start(tweak: (g, _) => g.CoinsCountTxt!.Object.AddComponent<CounterPop>());
+        var text = f.Level.CoinsCountTxt!;
+        var size = text.FontSize;
+        f.Play();
+
+        f.Level.OnCoinsCount(5);
+        f.Run(0.15f);
+        Assert.True(text.FontSize > size * 1.2f);
+
+        f.Run(0.5f);
+        Assert.Equal(size, text.FontSize, 3);
+    }
 }

@@ -67,7 +67,7 @@ public class LevelStartTests
         Assert.True(f.Find("Mode" + playedMode).ActiveSelf);
         Assert.Equal("Story " + (playedIndex + 1), f.Level.objective_text);
         var expectedWarnings = (storedLevel - 1 != playedIndex ? 1 : 0) + (mode != playedMode ? 1 : 0);
-        Assert.Equal(expectedWarnings, f.Engine.Log.Lines.Count(l => l.Text.StartsWith("gameManager: stored", StringComparison.Ordinal)));
+        Assert.Equal(expectedWarnings, f.Engine.Log.Lines.Count(l => l.Text.StartsWith("gameManager on 'GameManager': stored", StringComparison.Ordinal)));
 
         f.Play();
         Assert.True(f.Find($"Level{playedMode}_{playedIndex}").ActiveSelf);
@@ -168,7 +168,7 @@ public class LevelStartTests
             g.ModeContainer = [extra, extra, extra, extra]);
 
         Assert.Null(f.Level.AllLevelsData[7].Levels);
-        Assert.Contains(f.Engine.Log.Lines, l => l.Text == "gameManager: ModeContainer 'Extra' has no child 7; level index 7 has no content");
+        Assert.Contains(f.Engine.Log.Lines, l => l.Text == "gameManager on 'GameManager': ModeContainer 'Extra' has no child 7; level index 7 has no content");
 
         f.Play();
         Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);

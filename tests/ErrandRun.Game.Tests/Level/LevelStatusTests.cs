@@ -151,13 +151,13 @@ public class LevelStatusTests
 
         Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
         Assert.Equal(1f, f.Engine.Time.Scale);
-        Assert.True(f.Engine.Log.Contains("gameManager: Dialogs[0] (pause) is not set; the game is not paused"));
+        Assert.True(f.Engine.Log.Contains("gameManager on 'GameManager': Dialogs[0] (pause) is not set; the game is not paused"));
     }
 
     [Fact]
     public void The_back_key_pauses_and_resumes_a_running_level()
     {
-        using var f = LevelFixture.Start(tweak: (_, extra) => extra.AddComponent<PauseOnBackKey>());
+        using var f = LevelFixture.Start(tweak: (_, extra) => extra.AddComponent<LevelKeys>());
         f.Play();
 
         f.Engine.Input.TapKey(ErrandRun.Host.Input.Key.Escape);
@@ -172,7 +172,7 @@ public class LevelStatusTests
     [Fact]
     public void The_back_key_leaves_a_game_frozen_by_the_video_offer_to_that_dialog()
     {
-        using var f = LevelFixture.Start(tweak: (_, extra) => extra.AddComponent<PauseOnBackKey>());
+        using var f = LevelFixture.Start(tweak: (_, extra) => extra.AddComponent<LevelKeys>());
         f.Play();
         f.Level.WatchVideo();
 
@@ -182,5 +182,21 @@ public class LevelStatusTests
         Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
         Assert.False(f.Dialog(0).ActiveSelf);
         Assert.True(f.Level.PermissionForAd!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Enter_confirms_the_story_once_and_only_while_it_shows()
+    {
+        using var f = LevelFixture.Start(tweak: (_, extra) => extra.AddComponent<LevelKeys>());
+
+        f.Engine.Input.TapKey(ErrandRun.Host.Input.Key.Enter);
+        f.Step();
+        Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
+        Assert.False(f.Level.Story!.ActiveSelf);
+
+        f.Level.Pause();
+        f.Engine.Input.TapKey(ErrandRun.Host.Input.Key.Enter);
+        f.Step();
+        Assert.Equal(GameStatus.Pause, f.Level.gameStatus);
     }
 }

@@ -79,6 +79,23 @@ public sealed class ControllerTests
     }
 
     [Fact]
+    public void The_wheels_roll_with_the_speed()
+    {
+        SceneObject? wheel = null;
+        using var scene = KitScene.Start((b, player) =>
+        {
+            wheel = b.Create("Wheel", player);
+            player.AddComponent<RidingController>(r => r.Wheels = [wheel, null]);
+        });
+        scene.Run(0.5f);
+        Assert.Equal(Quaternion.Identity, wheel!.Transform.LocalRotation);
+
+        scene.Tap(Key.W);
+        scene.Run(0.5f);
+        Assert.NotEqual(Quaternion.Identity, wheel.Transform.LocalRotation);
+    }
+
+    [Fact]
     public void A_standing_vehicle_does_not_turn()
     {
         using var scene = Riding(out _);

@@ -126,6 +126,7 @@ public sealed class LevelContentTests
 
         var rig = run.Level.Player!.GetComponent<PlayerRig>()!;
         Assert.Equal(riding, rig.IsRiding);
+        Assert.All(rig.Riding!.Wheels, w => Assert.NotNull(w));
         Assert.Equal(riding, rig.Riding!.Enabled);
         Assert.Equal(!riding, rig.Walking!.Enabled);
     }
@@ -148,5 +149,32 @@ public sealed class LevelContentTests
         Assert.Equal(1, run.Engine.Prefs.GetInt(PreferenceKeys.Demo));
         Assert.Contains(run.Engine.FindObjectsOfType<ErrandRun.Host.UI.Button>(), b => b.Label == "NEXT" && b.IsLive);
         Assert.Empty(run.Errors());
+    }
+
+    [Theory]
+    [InlineData("NEXT", 1, "ActualGame")]
+    [InlineData("RETRY", 0, "DemoGame")]
+    public void The_demo_pop_up_works_while_time_is_stopped_and_reloads_into_the_chosen_content(string button, int stored, string shown)
+    {
+        using var run = ContentRun.Start(mode: 0, levelNumber: 1, demo: 0);
+        run.Run(3.5f);
+        run.Click("TAP TO RIDE");
+        for (var i = 0; i < 30 && run.Engine.Time.Scale > 0f; i++)
+        {
+            run.Run(1f);
+        }
+
+        run.Click(button);
+        run.Run(1.2f);
+
+        Assert.Equal(1f, run.Engine.Time.Scale);
+        Assert.Equal(stored, run.Engine.Prefs.GetInt(PreferenceKeys.Demo));
+        Assert.Equal(2, run.Engine.Scenes.LoadCount);
+        var root = run.Engine.Scenes.ActiveScene.Roots.Single(r => r.Name == shown);
+        Assert.True(root.ActiveSelf);
+        if (stored == 0)
+        {
+            Assert.Contains(root.GetComponentsInChildren<ErrandRun.Host.UI.UiText>(), t => t.Text.StartsWith("STEP 1 /", StringComparison.Ordinal) && t.IsLive);
+        }
     }
 }

@@ -28,8 +28,10 @@ public static class HudBuilder
         coins.Place(UiKit.TopLeft, new Vector2(24f, 20f), new Vector2(200f, 64f));
         Outline(coins);
         UiKit.Image(b, coins.Object, "CoinIcon", SpriteArt.Coin, Color.White).Place(UiKit.Left, new Vector2(10f, 0f), new Vector2(46f, 46f));
-        level.CoinsCountTxt = UiKit.Text(b, coins.Object, "CoinsCount", "0", 34f, TextAlign.MiddleLeft, Palette.Gold, bold: true)
-            .Place(UiKit.Left, new Vector2(66f, 0f), new Vector2(124f, 64f)).Object.GetComponent<UiText>();
+        var coinsCount = UiKit.Text(b, coins.Object, "CoinsCount", "0", 34f, TextAlign.MiddleLeft, Palette.Gold, bold: true)
+            .Place(UiKit.Left, new Vector2(66f, 0f), new Vector2(124f, 64f)).Object;
+        coinsCount.AddComponent<CounterPop>();
+        level.CoinsCountTxt = coinsCount.GetComponent<UiText>();
         level.CheckpointText = UiKit.Text(b, hud, "CheckpointText", "", 28f, TextAlign.MiddleLeft, Palette.Text, bold: true)
             .Place(UiKit.TopLeft, new Vector2(30f, 94f), new Vector2(360f, 36f)).Object.GetComponent<UiText>();
 

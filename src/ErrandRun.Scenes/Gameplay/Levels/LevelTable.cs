@@ -32,7 +32,7 @@ public static class LevelTable
     private static readonly LevelPlan CitySecond = new()
     {
         Start = new Vector3(0f, 0.1f, 0f),
-        Checkpoints = [new Vector3(0f, 0f, 110f), new Vector3(0f, 0f, 200f), new Vector3(60f, 0f, 200f)],
+        Checkpoints = [new Vector3(0f, 0f, 110f), new Vector3(0f, 0f, 190f), new Vector3(60f, 0f, 200f)],
         Goal = new Vector3(135f, 0f, 200f),
         Hints = ["Hurry! Up the main street", "Turn right at the crossing (D)", "Along the cross street", "Drop the parcel at the marker"],
     };

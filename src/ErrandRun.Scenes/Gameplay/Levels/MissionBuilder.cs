@@ -48,16 +48,16 @@ public static class MissionBuilder
         var from = plan.Start with { Y = 0f };
         var total = plan.Checkpoints.Length;
         var archWidth = onFoot ? 9f : 12f;
-        var shown = 0;
+        var leadTasks = 0; // tasks before the first leg
         if (plan.LoadingSeconds > 0f)
         {
             Loading(b, tasks, plan, from, onFoot ? 17f : 12f);
-            shown = 1;
+            leadTasks = 1;
         }
 
         for (var k = 0; k < total; k++)
         {
-            var task = Task(b, tasks, shown + k, Hint(plan, k, onFoot));
+            var task = Task(b, tasks, leadTasks + k, Hint(plan, k, onFoot));
             var to = plan.Checkpoints[k];
             Leg(b, task, from, to, first: k == 0);
             var arch = Props.CheckpointArch(b, task, "Checkpoint", to, Yaw(from, to), archWidth, total, k + 1);
@@ -83,11 +83,11 @@ public static class MissionBuilder
 
         if (plan.DropOffs.Length > 0)
         {
-            DropOffRound(b, Task(b, tasks, shown + total, "Deliver to every address"), from, plan.DropOffs);
+            DropOffRound(b, Task(b, tasks, leadTasks + total, "Deliver to every address"), from, plan.DropOffs);
             return level;
         }
 
-        var last = Task(b, tasks, shown + total, Hint(plan, total, onFoot));
+        var last = Task(b, tasks, leadTasks + total, Hint(plan, total, onFoot));
         Leg(b, last, from, plan.Goal, first: total == 0);
         var handover = plan.HandoverSeconds > 0f;
         var goal = Props.Goal(b, last, plan.Goal, plan.GoalWidth, win: !handover);
@@ -95,7 +95,7 @@ public static class MissionBuilder
         {
             // The goal only ends the walk; the level completes once the parcel has changed hands.
             WorldKit.Trigger(b, "Door", new Vector3(0f, 2f, 0f), new Vector3(plan.GoalWidth, 4f, 4f), goal).AddComponent<TaskOnTrigger>();
-            var hand = Task(b, tasks, shown + total + 1, "Handing over the parcel...");
+            var hand = Task(b, tasks, leadTasks + total + 1, "Handing over the parcel...");
             hand.AddComponent<AutoLevelComplete>(a => a.Delay = plan.HandoverSeconds);
         }
 
@@ -112,7 +112,7 @@ public static class MissionBuilder
 
         var canvas = UiKit.Canvas(b, "Dispatch", 12, task);
         var panel = UiKit.Panel(b, canvas, "Radio", Palette.Panel, 16f);
-        panel.Place(UiKit.TopLeft, new Vector2(24f, 110f), new Vector2(430f, 96f));
+        panel.Place(UiKit.TopLeft, new Vector2(24f, 150f), new Vector2(430f, 96f));
         panel.Object.GetComponent<UiImage>()!.PointerTarget = false;
         UiKit.Text(b, panel.Object, "From", "DISPATCH", 18f, TextAlign.UpperLeft, Palette.Accent, bold: true).Stretch(10f);
         var message = UiKit.Text(b, panel.Object, "Message", "", 22f, TextAlign.MiddleLeft);
@@ -129,7 +129,7 @@ public static class MissionBuilder
     {
         var canvas = UiKit.Canvas(b, "Deliveries", 12, task);
         var hud = UiKit.Panel(b, canvas, "DeliveryCounter", Palette.Panel, 16f);
-        hud.Place(UiKit.TopLeft, new Vector2(24f, 110f), new Vector2(240f, 56f));
+        hud.Place(UiKit.TopLeft, new Vector2(24f, 150f), new Vector2(240f, 56f));
         hud.Object.GetComponent<UiImage>()!.PointerTarget = false;
         UiKit.Text(b, hud.Object, "Label", "Parcels", 22f, TextAlign.MiddleLeft, Palette.TextMuted).Stretch(14f);
         var count = UiKit.Text(b, hud.Object, "Count", "", 28f, TextAlign.MiddleRight, Palette.Gold, bold: true);

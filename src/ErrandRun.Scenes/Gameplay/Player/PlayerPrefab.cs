@@ -34,7 +34,7 @@ public static class PlayerPrefab
         player.AddComponent<GameController>();
 
         var vehicle = b.Create("VehicleModel", player);
-        RiderModel.Build(b, vehicle);
+        var model = RiderModel.Build(b, vehicle);
         player.AddComponent<UpgradePlayerStat>(u =>
         {
             u.SkinMaterial = VehicleLooks.SkinMaterial;
@@ -51,7 +51,11 @@ public static class PlayerPrefab
         headCamera.Depth = 1;
         headCamera.Far = 400f;
 
-        var riding = player.AddComponent<RidingController>(r => r.Model = vehicle);
+        var riding = player.AddComponent<RidingController>(r =>
+        {
+            r.Model = vehicle;
+            r.Wheels = [Child(model, "Vehicle/FrontWheel"), Child(model, "Vehicle/RearWheel")];
+        });
         var walking = player.AddComponent<WalkingController>(w => w.Head = head);
 
         var chase = b.Create("ChaseCamera");
@@ -81,6 +85,30 @@ public static class PlayerPrefab
             r.HeadCamera = head;
             r.ChaseSnapOffset = new Vector3(0f, 2.5f, -6f);
         });
+    }
+
+    // The rider model names its wheels by path; a missing one is simply not rolled.
+    private static SceneObject? Child(SceneObject root, string path)
+    {
+        var node = root;
+        foreach (var name in path.Split('/'))
+        {
+            SceneObject? next = null;
+            for (var i = 0; i < node.Transform.ChildCount && next is null; i++)
+            {
+                var child = node.Transform.GetChild(i).Object;
+                next = child.Name == name ? child : null;
+            }
+
+            if (next is null)
+            {
+                return null;
+            }
+
+            node = next;
+        }
+
+        return node;
     }
 
     // The body on foot; it casts the walker's shadow, and the head camera sits just in front of it.
