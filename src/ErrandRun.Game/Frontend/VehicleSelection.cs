@@ -127,15 +127,15 @@ public sealed class VehicleSelection : Component
     {
         if (Current is { } vehicle && Prefs.GetInt(PreferenceKeys.Cash) >= vehicle.Price)
         {
-            SetActive(ConfirmBuy, true);
+            ConfirmBuy.SetActiveIfPresent(true);
         }
         else
         {
-            SetActive(NECMessage, true);
+            NECMessage.SetActiveIfPresent(true);
         }
 
         Click();
-        SetActive(hud, false);
+        hud.SetActiveIfPresent(false);
     }
 
     /// <summary>The purchase, confirmed: charges the price and makes the vehicle owned.</summary>
@@ -147,30 +147,30 @@ public sealed class VehicleSelection : Component
             return;
         }
 
-        SetText(PriceText, Digits(vehicle.Price));
+        PriceText.SetTextIfPresent(Digits(vehicle.Price));
         var cash = Prefs.GetInt(PreferenceKeys.Cash) - vehicle.Price;
         Prefs.SetInt(PreferenceKeys.Cash, cash);
-        SetText(totalCashText, CashPrefix + Digits(cash));
+        totalCashText.SetTextIfPresent(CashPrefix + Digits(cash));
         Prefs.SetInt(PreferenceKeys.BuyItem(arrayIndex), 1);
         Prefs.SetInt(PreferenceKeys.VehicleIndex(arrayIndex), 1);
-        SetActive(buyButton, false);
-        SetActive(selectButton, true);
-        SetActive(ConfirmBuy, false);
-        SetActive(hud, true);
+        buyButton.SetActiveIfPresent(false);
+        selectButton.SetActiveIfPresent(true);
+        ConfirmBuy.SetActiveIfPresent(false);
+        hud.SetActiveIfPresent(true);
         Click();
     }
 
     public void No()
     {
-        SetActive(hud, true);
-        SetActive(ConfirmBuy, false);
+        hud.SetActiveIfPresent(true);
+        ConfirmBuy.SetActiveIfPresent(false);
         Click();
     }
 
     public void OKButton()
     {
-        SetActive(NECMessage, false);
-        SetActive(hud, true);
+        NECMessage.SetActiveIfPresent(false);
+        hud.SetActiveIfPresent(true);
         Click();
     }
 
@@ -218,14 +218,14 @@ public sealed class VehicleSelection : Component
 
     public void WatchVideo()
     {
-        SetActive(PermissionForAd, true);
+        PermissionForAd.SetActiveIfPresent(true);
         Click();
     }
 
     public void WatchVideo_No()
     {
-        SetActive(PermissionForAd, false);
-        SetActive(CheckInternet, false);
+        PermissionForAd.SetActiveIfPresent(false);
+        CheckInternet.SetActiveIfPresent(false);
         Click();
     }
 
@@ -237,8 +237,8 @@ public sealed class VehicleSelection : Component
         }
         else
         {
-            SetActive(CheckInternet, true);
-            SetActive(PermissionForAd, false);
+            CheckInternet.SetActiveIfPresent(true);
+            PermissionForAd.SetActiveIfPresent(false);
         }
 
         Click();
@@ -246,7 +246,7 @@ public sealed class VehicleSelection : Component
 
     public void RewardSuccessfull()
     {
-        SetActive(PermissionForAd, false);
+        PermissionForAd.SetActiveIfPresent(false);
         Click();
         AdReward();
     }
@@ -255,32 +255,32 @@ public sealed class VehicleSelection : Component
     {
         var cash = Prefs.GetInt(PreferenceKeys.Cash) + RewardedCoins;
         Prefs.SetInt(PreferenceKeys.Cash, cash);
-        SetText(totalCashText, CashPrefix + Digits(cash));
-        SetActive(youAreRewarded, true);
+        totalCashText.SetTextIfPresent(CashPrefix + Digits(cash));
+        youAreRewarded.SetActiveIfPresent(true);
     }
 
     public void RewardFailed()
     {
         Click();
-        SetActive(CheckInternet, true);
+        CheckInternet.SetActiveIfPresent(true);
     }
 
     public void Ok_CheckInternet()
     {
         Click();
-        SetActive(CheckInternet, false);
+        CheckInternet.SetActiveIfPresent(false);
     }
 
     /// <summary>Closes the reward notice (its OK button).</summary>
     public void CloseReward()
     {
         Click();
-        SetActive(youAreRewarded, false);
+        youAreRewarded.SetActiveIfPresent(false);
     }
 
     protected override void OnFirstFrame()
     {
-        SetText(totalCashText, Digits(Prefs.GetInt(PreferenceKeys.Cash)));
+        totalCashText.SetTextIfPresent(Digits(Prefs.GetInt(PreferenceKeys.Cash)));
         Time.Scale = 1f;
         Prefs.SetInt(PreferenceKeys.BuyItem(0), 1);
         if (Play.Exists())
@@ -295,8 +295,8 @@ public sealed class VehicleSelection : Component
 
         if (Prefs.GetInt(PreferenceKeys.BuyItem(arrayIndex)) == 1)
         {
-            SetActive(buyButton, false);
-            SetActive(selectButton, true);
+            buyButton.SetActiveIfPresent(false);
+            selectButton.SetActiveIfPresent(true);
         }
 
         NextPreviousBtns();
@@ -326,12 +326,12 @@ public sealed class VehicleSelection : Component
         arrayIndex = index;
         if (Current is { } vehicle)
         {
-            SetText(PriceText, Digits(vehicle.Price));
+            PriceText.SetTextIfPresent(Digits(vehicle.Price));
         }
 
         var owned = Prefs.GetInt(PreferenceKeys.BuyItem(arrayIndex)) == 1;
-        SetActive(buyButton, !owned);
-        SetActive(selectButton, owned);
+        buyButton.SetActiveIfPresent(!owned);
+        selectButton.SetActiveIfPresent(owned);
     }
 
     private void EaseBar(int bar, float rating, float t)
@@ -376,22 +376,6 @@ public sealed class VehicleSelection : Component
         if (button is not null)
         {
             button.Interactable = interactable;
-        }
-    }
-
-    private static void SetActive(SceneObject? obj, bool active)
-    {
-        if (obj.Exists())
-        {
-            obj!.SetActive(active);
-        }
-    }
-
-    private static void SetText(UiText? text, string value)
-    {
-        if (text.Exists())
-        {
-            text!.Text = value;
         }
     }
 

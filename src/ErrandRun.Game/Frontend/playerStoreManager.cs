@@ -123,24 +123,24 @@ public sealed class playerStoreManager : Component
             Prefs.SetInt(PreferenceKeys.BuyItem(arrayIndex), 1);
             var cash = Prefs.GetInt(PreferenceKeys.Cash) - ItemPrice;
             Prefs.SetInt(PreferenceKeys.Cash, cash);
-            SetText(totalCashText, CashPrefix + cash.ToString(CultureInfo.InvariantCulture));
-            SetActive(buy_button, false);
-            SetActive(select_button, true);
-            SetActive(selected_button, false);
+            totalCashText.SetTextIfPresent(CashPrefix + cash.ToString(CultureInfo.InvariantCulture));
+            buy_button.SetActiveIfPresent(false);
+            select_button.SetActiveIfPresent(true);
+            selected_button.SetActiveIfPresent(false);
         }
 
         // One confirmed Buy pays for one purchase: a later Yes without a new Buy charges nothing.
         if (btnName is "Yes" or "No")
         {
             confirmation = false;
-            SetActive(ConfirmBuy, false);
+            ConfirmBuy.SetActiveIfPresent(false);
         }
     }
 
     public void OKButton()
     {
         BtnSoundControl();
-        SetActive(NECMessage, false);
+        NECMessage.SetActiveIfPresent(false);
     }
 
     public void BtnSoundControl()
@@ -153,23 +153,23 @@ public sealed class playerStoreManager : Component
 
     protected override void OnFirstFrame()
     {
-        SetActive(VideoButton, false);
+        VideoButton.SetActiveIfPresent(false);
         confirmation = false;
         Time.Scale = 1f;
-        SetText(totalCashText, Prefs.GetInt(PreferenceKeys.Cash).ToString(CultureInfo.InvariantCulture));
+        totalCashText.SetTextIfPresent(Prefs.GetInt(PreferenceKeys.Cash).ToString(CultureInfo.InvariantCulture));
         Prefs.SetInt(PreferenceKeys.BuyItem(0), 1);
 
         for (var i = 0; i < ItemCount; i++)
         {
             var current = i == arrayIndex;
-            SetActive(itemSwipe[i], current);
-            SetActive(At(ModelSwipe, i, nameof(ModelSwipe)), current);
+            itemSwipe[i].SetActiveIfPresent(current);
+            At(ModelSwipe, i, nameof(ModelSwipe)).SetActiveIfPresent(current);
         }
 
         ShowProperties(arrayIndex);
         if (IsOwned(arrayIndex))
         {
-            SetActive(buy_button, false);
+            buy_button.SetActiveIfPresent(false);
             ShowEquipState(arrayIndex);
         }
         else
@@ -189,17 +189,17 @@ public sealed class playerStoreManager : Component
         {
             if (i != k)
             {
-                SetActive(itemSwipe[i], false);
-                SetActive(At(ModelSwipe, i, nameof(ModelSwipe)), false);
+                itemSwipe[i].SetActiveIfPresent(false);
+                At(ModelSwipe, i, nameof(ModelSwipe)).SetActiveIfPresent(false);
                 continue;
             }
 
-            SetActive(itemSwipe[k], true);
-            SetActive(At(ModelSwipe, k, nameof(ModelSwipe)), true);
+            itemSwipe[k].SetActiveIfPresent(true);
+            At(ModelSwipe, k, nameof(ModelSwipe)).SetActiveIfPresent(true);
             if (IsOwned(k))
             {
                 SetPriceShown(k, false);
-                SetActive(buy_button, false);
+                buy_button.SetActiveIfPresent(false);
                 ShowEquipState(k);
             }
             else
@@ -207,9 +207,9 @@ public sealed class playerStoreManager : Component
                 ReadPrice(k);
                 SetPriceShown(k, true);
                 // An unreadable price tag cannot be paid: the item is not offered.
-                SetActive(buy_button, _priceReadable);
-                SetActive(select_button, false);
-                SetActive(selected_button, false);
+                buy_button.SetActiveIfPresent(_priceReadable);
+                select_button.SetActiveIfPresent(false);
+                selected_button.SetActiveIfPresent(false);
             }
         }
     }
@@ -225,12 +225,12 @@ public sealed class playerStoreManager : Component
 
         if (Prefs.GetInt(PreferenceKeys.Cash) >= ItemPrice)
         {
-            SetActive(ConfirmBuy, true);
+            ConfirmBuy.SetActiveIfPresent(true);
             confirmation = true;
         }
         else
         {
-            SetActive(NECMessage, true);
+            NECMessage.SetActiveIfPresent(true);
             confirmation = false;
         }
     }
@@ -244,9 +244,9 @@ public sealed class playerStoreManager : Component
 
         Prefs.SetInt(PreferenceKeys.EquipeItem, arrayIndex);
         Prefs.SetInt(PreferenceKeys.CurrentItem, arrayIndex);
-        SetActive(buy_button, false);
-        SetActive(select_button, false);
-        SetActive(selected_button, true);
+        buy_button.SetActiveIfPresent(false);
+        select_button.SetActiveIfPresent(false);
+        selected_button.SetActiveIfPresent(true);
     }
 
     private void ReadPrice(int k)
@@ -267,8 +267,8 @@ public sealed class playerStoreManager : Component
     private void ShowEquipState(int k)
     {
         var equipped = Prefs.GetInt(PreferenceKeys.EquipeItem) == k;
-        SetActive(select_button, !equipped);
-        SetActive(selected_button, equipped);
+        select_button.SetActiveIfPresent(!equipped);
+        selected_button.SetActiveIfPresent(equipped);
     }
 
     private void ShowProperties(int k)
@@ -286,13 +286,13 @@ public sealed class playerStoreManager : Component
             text!.Enabled = shown;
         }
 
-        SetActive(At(ItemPricesImages, k, nameof(ItemPricesImages)), shown);
+        At(ItemPricesImages, k, nameof(ItemPricesImages)).SetActiveIfPresent(shown);
     }
 
     private void RefreshSteppers()
     {
-        SetActive(next_button, arrayIndex + 1 != ItemCount);
-        SetActive(prev_button, arrayIndex != 0);
+        next_button.SetActiveIfPresent(arrayIndex + 1 != ItemCount);
+        prev_button.SetActiveIfPresent(arrayIndex != 0);
     }
 
     private bool IsOwned(int k) => Prefs.GetInt(PreferenceKeys.BuyItem(k)) == 1;
@@ -315,21 +315,5 @@ public sealed class playerStoreManager : Component
 
         Log.Warning($"playerStoreManager: {field} has no entry {k}");
         return null;
-    }
-
-    private static void SetActive(SceneObject? obj, bool active)
-    {
-        if (obj.Exists())
-        {
-            obj!.SetActive(active);
-        }
-    }
-
-    private static void SetText(UiText? text, string value)
-    {
-        if (text.Exists())
-        {
-            text!.Text = value;
-        }
     }
 }

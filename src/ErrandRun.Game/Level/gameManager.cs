@@ -201,7 +201,7 @@ public sealed class gameManager : Component
             }
         }
 
-        SetActive(TimeUi, false);
+        TimeUi.SetActiveIfPresent(false);
         BindLevelRecords();
         OnSetPlayerPosition();
         IsGameStart = true;
@@ -237,8 +237,8 @@ public sealed class gameManager : Component
 
         LevelParent = ModeContainer[mode];
         LevelPositionsParent = ModePositionContainer[mode];
-        SetActive(LevelParent, true);
-        SetActive(LevelPositionsParent, true);
+        LevelParent.SetActiveIfPresent(true);
+        LevelPositionsParent.SetActiveIfPresent(true);
     }
 
     /// <summary>Places the player on the start marker of the level being played.</summary>
@@ -259,8 +259,8 @@ public sealed class gameManager : Component
     {
         SetControls(false);
         objective_text = LevelNumber >= 0 && LevelNumber < StoryTxt.Length ? StoryTxt[LevelNumber] : "";
-        SetActive(Story, true);
-        SetActive(hud, false);
+        Story.SetActiveIfPresent(true);
+        hud.SetActiveIfPresent(false);
         StartSequence(TypeText());
     }
 
@@ -272,10 +272,10 @@ public sealed class gameManager : Component
         IsGameStart = true;
         var level = CurrentLevel;
         gameTime = level?.LevelsTime ?? 0f;
-        SetActive(Story, false);
-        SetActive(hud, true);
+        Story.SetActiveIfPresent(false);
+        hud.SetActiveIfPresent(true);
         SetControls(true);
-        SetActive(level?.Levels, true);
+        level?.Levels.SetActiveIfPresent(true);
         gameStatus = GameStatus.GamePlaying;
         buttonClick();
     }
@@ -300,8 +300,8 @@ public sealed class gameManager : Component
         gameStatus = GameStatus.Pause;
         Time.Scale = 0f;
         IsGameStart = false;
-        SetActive(Dialog(PauseDialog), true);
-        SetActive(hud, false);
+        Dialog(PauseDialog).SetActiveIfPresent(true);
+        hud.SetActiveIfPresent(false);
         MobAdsNetwork.instance?.ShowInterstitial();
     }
 
@@ -315,8 +315,8 @@ public sealed class gameManager : Component
         gameStatus = GameStatus.GamePlaying;
         buttonClick();
         Time.Scale = 1f;
-        SetActive(Dialog(PauseDialog), false);
-        SetActive(hud, true);
+        Dialog(PauseDialog).SetActiveIfPresent(false);
+        hud.SetActiveIfPresent(true);
         IsGameStart = true;
         MobAdsNetwork.instance?.ShowBanner();
     }
@@ -330,7 +330,7 @@ public sealed class gameManager : Component
     public void OnCoinsCount(int Count)
     {
         CoinsPicked += Count;
-        SetText(CoinsCountTxt, CoinsPicked.ToString(CultureInfo.InvariantCulture));
+        CoinsCountTxt.SetTextIfPresent(CoinsPicked.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>A checkpoint coin: worth 10.</summary>
@@ -341,7 +341,7 @@ public sealed class gameManager : Component
     }
 
     public void OnCheckPoint(int TotalCheckPoints, int ClearedCeckPoints) =>
-        SetText(CheckpointText, TotalCheckPoints.ToString(CultureInfo.InvariantCulture) + " / " + ClearedCeckPoints.ToString(CultureInfo.InvariantCulture));
+        CheckpointText.SetTextIfPresent(TotalCheckPoints.ToString(CultureInfo.InvariantCulture) + " / " + ClearedCeckPoints.ToString(CultureInfo.InvariantCulture));
 
     protected override void OnFrame()
     {
@@ -352,7 +352,7 @@ public sealed class gameManager : Component
 
         if (!IsRewardedBtn)
         {
-            SetActive(WatchVideoBtn, true);
+            WatchVideoBtn.SetActiveIfPresent(true);
             IsRewardedBtn = true;
         }
     }
@@ -360,7 +360,7 @@ public sealed class gameManager : Component
     /// <summary>One countdown tick: the display, time over and the low-time warning.</summary>
     public void GameTimer()
     {
-        SetActive(TimeUi, true);
+        TimeUi.SetActiveIfPresent(true);
         if (gameTime > 0f)
         {
             gameTime -= Time.Delta;
@@ -375,7 +375,7 @@ public sealed class gameManager : Component
                 miliseconds = 0f;
             }
 
-            SetText(gamePlayTime, FormatTimer(minutes, seconds, miliseconds));
+            gamePlayTime.SetTextIfPresent(FormatTimer(minutes, seconds, miliseconds));
             if (miliseconds > 90f)
             {
                 miliseconds = 0f;
@@ -389,24 +389,24 @@ public sealed class gameManager : Component
             miliseconds = 0f;
             IsTimeOver = true;
             OnLevelFail();
-            SetActive(timeAlarm, false);
+            timeAlarm.SetActiveIfPresent(false);
             isGameOver = true;
         }
 
         if (gameTime <= LowTime && !IsTimeLess && !IsCompleted)
         {
-            SetActive(timeAlarm, true);
+            timeAlarm.SetActiveIfPresent(true);
             _timerAnimator?.Play(TimerAnimState);
             IsTimeLess = true;
         }
         else if (gameTime > LowTime)
         {
-            SetActive(timeAlarm, false);
+            timeAlarm.SetActiveIfPresent(false);
         }
 
         if (IsCompleted)
         {
-            SetActive(timeAlarm, false);
+            timeAlarm.SetActiveIfPresent(false);
         }
     }
 
@@ -444,11 +444,11 @@ public sealed class gameManager : Component
     /// <summary>Pays the level's coins plus the completion bonus into "Cash" and shows the new balance.</summary>
     public void OnTotalCoinsCount()
     {
-        SetText(CoinsCountTxt, CoinsPicked.ToString(CultureInfo.InvariantCulture));
+        CoinsCountTxt.SetTextIfPresent(CoinsPicked.ToString(CultureInfo.InvariantCulture));
         var cash = Prefs.GetInt(PreferenceKeys.Cash) + CoinsPicked + CompletionBonus;
         Prefs.SetInt(PreferenceKeys.Cash, cash);
         TotalCoinsPicked = cash;
-        SetText(TotalCoinsCountTxt, cash.ToString(CultureInfo.InvariantCulture));
+        TotalCoinsCountTxt.SetTextIfPresent(cash.ToString(CultureInfo.InvariantCulture));
     }
 
     public void OnRevivePopup() => StartSequence(MissionRevive());
@@ -483,8 +483,8 @@ public sealed class gameManager : Component
 
     public void WatchVideo_No()
     {
-        SetActive(PermissionForAd, false);
-        SetActive(CheckInternet, false);
+        PermissionForAd.SetActiveIfPresent(false);
+        CheckInternet.SetActiveIfPresent(false);
         Time.Scale = 1f;
     }
 
@@ -496,8 +496,8 @@ public sealed class gameManager : Component
             return;
         }
 
-        SetActive(CheckInternet, true);
-        SetActive(PermissionForAd, false);
+        CheckInternet.SetActiveIfPresent(true);
+        PermissionForAd.SetActiveIfPresent(false);
         if (!CheckInternet.Exists())
         {
             Log.Warning($"gameManager on '{Name}': CheckInternet is not set; the game goes on");
@@ -508,17 +508,17 @@ public sealed class gameManager : Component
     /// <summary>Rewarded video earned (called back by the ad facade).</summary>
     public void RewardSuccessfull()
     {
-        SetActive(PermissionForAd, false);
+        PermissionForAd.SetActiveIfPresent(false);
         AdReward();
         Time.Scale = 1f;
     }
 
     public void AdReward()
     {
-        SetActive(youAreRewarded, true);
+        youAreRewarded.SetActiveIfPresent(true);
         IsRewardedBtn = false;
         Time.Scale = 1f;
-        SetActive(WatchVideoBtn, false);
+        WatchVideoBtn.SetActiveIfPresent(false);
     }
 
     /// <summary>Rewarded video failed to show (called back by the ad facade).</summary>
@@ -536,7 +536,7 @@ public sealed class gameManager : Component
 
     public void Ok_CheckInternet()
     {
-        SetActive(CheckInternet, false);
+        CheckInternet.SetActiveIfPresent(false);
         Time.Scale = 1f;
     }
 
@@ -586,10 +586,10 @@ public sealed class gameManager : Component
     {
         yield return Wait.Seconds(0.2f);
         message = objective_text;
-        SetText(textComp, "");
+        textComp.SetTextIfPresent("");
         for (var i = 0; i < message.Length; i++)
         {
-            SetText(textComp, message[..(i + 1)]);
+            textComp.SetTextIfPresent(message[..(i + 1)]);
             if (sound.Exists())
             {
                 sound!.Play();
@@ -613,7 +613,7 @@ public sealed class gameManager : Component
 
         Audio.ListenerVolume = 0f;
         isGameOver = true;
-        SetActive(hud, false);
+        hud.SetActiveIfPresent(false);
         ShowDialog(FailDialog);
         yield return Wait.Seconds(0.25f);
 
@@ -622,7 +622,7 @@ public sealed class gameManager : Component
 
     private IEnumerator<Wait> MissionCompleted()
     {
-        SetActive(hud, false);
+        hud.SetActiveIfPresent(false);
         SetControls(false);
         Time.Scale = 1f;
         OnTotalCoinsCount();
@@ -653,7 +653,7 @@ public sealed class gameManager : Component
         Time.Scale = 1f;
         yield return Wait.Seconds(1f);
 
-        SetActive(hud, false);
+        hud.SetActiveIfPresent(false);
         ShowDialog(ReviveDialog);
         yield return Wait.Seconds(0.25f);
     }
@@ -792,22 +792,6 @@ public sealed class gameManager : Component
             {
                 canvas.Enabled = enabled;
             }
-        }
-    }
-
-    private static void SetActive(SceneObject? obj, bool active)
-    {
-        if (obj.Exists())
-        {
-            obj!.SetActive(active);
-        }
-    }
-
-    private static void SetText(UiText? text, string value)
-    {
-        if (text.Exists())
-        {
-            text!.Text = value;
         }
     }
 }

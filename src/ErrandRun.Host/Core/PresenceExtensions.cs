@@ -7,4 +7,13 @@ public static class PresenceExtensions
 
     public static bool Exists(this Component? component) =>
         component is not null && !component.IsDestroyed && component.Object is not null && !component.Object.IsDestroyed;
+
+    /// <summary>Activates or deactivates an optional designer reference; an absent one is skipped.</summary>
+    public static void SetActiveIfPresent(this SceneObject? obj, bool active)
+    {
+        if (obj.Exists())
+        {
+            obj!.SetActive(active);
+        }
+    }
 }
