@@ -53,7 +53,8 @@ internal sealed unsafe class AudioOutput : IDisposable
         }
 
         _mixer.DrainOneShots(audio.Sources);
-        while (Raylib.IsAudioStreamProcessed(_stream))
+        // The stream holds two blocks; refilling more than that in a frame would only run ahead of the device.
+        for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
         {
             _mixer.Mix(_block, audio);
             fixed (float* samples = _block)
