@@ -23,7 +23,10 @@ public static class WindowLoop
                 frames++;
             }
 
+            // Objects moved in physics steps are drawn between their last two step poses.
+            engine.Smoother.ShowDrawnPoses(engine.PhysicsAlpha);
             window.Render();
+            engine.Smoother.RestoreRealPoses();
             while (script.TryTakeScreenshot(out var path))
             {
                 window.SaveScreenshot(path);

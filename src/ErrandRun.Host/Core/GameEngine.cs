@@ -13,7 +13,8 @@ namespace ErrandRun.Host.Core;
 /// Runs the game one frame at a time. The order inside <see cref="Step"/> is:
 /// pending scene load → time → dispatched calls → input and pointer delivery → physics steps
 /// (hooks, integration, contacts) → first-frame hooks → frame hooks → sequences, delayed calls,
-/// tweens → deferred destroys. The front end renders after <see cref="Step"/> returns.
+/// tweens → deferred destroys. The front end renders after <see cref="Step"/> returns, with
+/// <see cref="Smoother"/> showing smoothed objects between their physics-step poses.
 /// </summary>
 public sealed class GameEngine : IDisposable
 {
@@ -47,6 +48,7 @@ public sealed class GameEngine : IDisposable
         Tweens = new TweenSystem(this);
         Render = new RenderSettings();
         Ui = new UiSystem(this);
+        Smoother = new MotionSmoother();
     }
 
     public GameTime Time { get; }
@@ -79,9 +81,15 @@ public sealed class GameEngine : IDisposable
 
     public UiSystem Ui { get; }
 
+    /// <summary>Blends objects moved in physics steps between their step poses for drawing.</summary>
+    public MotionSmoother Smoother { get; }
+
     public Scene PersistentScene => _persistent;
 
     public bool IsDisposed { get; private set; }
+
+    /// <summary>How far the scaled time of this frame has gone into the next physics step, 0 to 1.</summary>
+    public float PhysicsAlpha => Math.Clamp(_physicsAccumulator / Time.PhysicsStep, 0f, 1f);
 
     /// <summary>Live components in registration order (destroyed ones leave at frame end).</summary>
     public IReadOnlyList<Component> Components => _components;
@@ -247,6 +255,7 @@ public sealed class GameEngine : IDisposable
         {
             _physicsAccumulator -= Time.PhysicsStep;
             steps++;
+            Smoother.BeforePhysicsStep();
             Time.EnterPhysics();
             var count = _components.Count;
             for (var i = 0; i < count; i++)
@@ -265,6 +274,11 @@ public sealed class GameEngine : IDisposable
         if (_physicsAccumulator > Time.PhysicsStep)
         {
             _physicsAccumulator = 0f;
+        }
+
+        if (steps > 0)
+        {
+            Smoother.AfterPhysicsSteps();
         }
 
         RunFirstFrames();

@@ -28,6 +28,7 @@ public static class PlayerPrefab
             c.Center = new Vector3(0f, 0.85f, 0f);
             c.StepOffset = 0.35f;
         });
+        player.AddComponent<SmoothMotion>();
         player.AddComponent<FirstPersonPlayer>();
         player.AddComponent<FirstPersonInput>();
         player.AddComponent<CheckTriggers>();
@@ -67,6 +68,7 @@ public static class PlayerPrefab
             c.Depth = 1;
             c.Far = 600f;
         });
+        chase.AddComponent<SmoothMotion>();
         chase.AddComponent<CameraController>(c =>
         {
             c.target = player;
