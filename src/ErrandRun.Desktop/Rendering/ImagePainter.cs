@@ -23,8 +23,10 @@ internal sealed class ImagePainter
 
     public void Draw(UiImage image, RectF area, Raylib_cs.Color color, float alpha, ReferenceViewport viewport)
     {
-        var position = viewport.ToWindow(area.Position);
-        var size = area.Size * viewport.Scale;
+        // Plain panels bleed into the letterbox margins; pictures keep their place.
+        var (position, size) = image.Sprite is null && image.Type != ImageType.Filled
+            ? viewport.ToWindowBleeding(area)
+            : (viewport.ToWindow(area.Position), area.Size * viewport.Scale);
         if (size.X <= 0f || size.Y <= 0f)
         {
             return;
@@ -57,12 +59,12 @@ internal sealed class ImagePainter
                 : (Position: new Vector2(position.X, position.Y + size.Y * (1f - image.FillAmount)), Size: new Vector2(size.X, size.Y * image.FillAmount));
             Raylib.BeginScissorMode((int)MathF.Floor(clip.Position.X), (int)MathF.Floor(clip.Position.Y),
                 (int)MathF.Ceiling(clip.Size.X), (int)MathF.Ceiling(clip.Size.Y));
-            DrawShape(image, position, size, radius, color, alpha, viewport);
+            DrawShape(image, area, position, size, radius, color, alpha, viewport);
             Raylib.EndScissorMode();
             return;
         }
 
-        DrawShape(image, position, size, radius, color, alpha, viewport);
+        DrawShape(image, area, position, size, radius, color, alpha, viewport);
     }
 
     public void Draw(RawImage raw, RectF area, Raylib_cs.Color color, ReferenceViewport viewport)
@@ -73,10 +75,16 @@ internal sealed class ImagePainter
         }
 
         var texture = _textures.Get(raw.Texture);
+        if (ReferenceViewport.CoversReference(area))
+        {
+            Cover(texture, viewport, color);
+            return;
+        }
+
         Stretch(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), viewport.ToWindow(area.Position), area.Size * viewport.Scale, color);
     }
 
-    private void DrawShape(UiImage image, Vector2 position, Vector2 size, float radius, Raylib_cs.Color color, float alpha, ReferenceViewport viewport)
+    private void DrawShape(UiImage image, RectF area, Vector2 position, Vector2 size, float radius, Raylib_cs.Color color, float alpha, ReferenceViewport viewport)
     {
         if (image.Sprite is not { } sprite)
         {
@@ -92,6 +100,12 @@ internal sealed class ImagePainter
 
         var texture = _textures.Get(sprite.Texture);
         var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        if (image.Type == ImageType.Simple && !image.PreserveAspect && ReferenceViewport.CoversReference(area))
+        {
+            Cover(texture, viewport, color);
+            return;
+        }
+
         if (image.Type == ImageType.Sliced && sprite.Border > 0f)
         {
             NineSlice.Cells(new Vector2(texture.Width, texture.Height), sprite.Border, position, size, viewport.Scale, _sourceCells, _destCells);
@@ -135,6 +149,13 @@ internal sealed class ImagePainter
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    // A full-screen picture fills the letterbox margins too, at its own proportions.
+    private static void Cover(Texture2D texture, ReferenceViewport viewport, Raylib_cs.Color color)
+    {
+        var (sourcePosition, sourceSize) = viewport.CoverSource(new Vector2(texture.Width, texture.Height));
+        Stretch(texture, new Rectangle(sourcePosition, sourceSize), Vector2.Zero, viewport.WindowSize, color);
     }
 
     private static void Vertex(Vector2 centre, Vector2 offset, Vector2 size)

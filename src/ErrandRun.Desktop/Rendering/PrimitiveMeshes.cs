@@ -15,18 +15,21 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public PrimitiveMeshes()
     {
-        var cube = Own(Raylib.GenMeshCube(1f, 1f, 1f));
-        var sphere = Own(Raylib.GenMeshSphere(0.5f, 16, 28));
-        var cylinder = Own(Raylib.GenMeshCylinder(0.5f, 1f, 28));
-        var cone = Own(Raylib.GenMeshCone(0.5f, 1f, 28));
-        var hemisphere = Own(Raylib.GenMeshHemiSphere(0.5f, 8, 28));
-        var plane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1));
-        var torus = Own(Raylib.GenMeshTorus(0.25f, 0.8f, 32, 16));
+        // raylib lays its meshes' texture coordinates out for a right-handed world and its own axes;
+        // each shape's are remapped so a picture reads upright and unmirrored from outside in ours.
+        var cube = Own(Retextured(Raylib.GenMeshCube(1f, 1f, 1f), TurnSides));
+        var sphere = Own(Retextured(Raylib.GenMeshSphere(0.5f, 16, 28), Globe));
+        var cylinder = Own(Retextured(Raylib.GenMeshCylinder(0.5f, 1f, 28), AroundAndDown));
+        var cone = Own(Retextured(Raylib.GenMeshCone(0.5f, 1f, 28), AroundAndDown));
+        var hemisphere = Own(Retextured(Raylib.GenMeshHemiSphere(0.5f, 8, 28), TurnAll));
+        var plane = Own(Retextured(Raylib.GenMeshPlane(1f, 1f, 1, 1), FlipVertical));
+        var torus = Own(Retextured(Raylib.GenMeshTorus(0.25f, 0.8f, 32, 16), TurnAll));
         var down = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
 
         _parts = new MeshPart[Enum.GetValues<PrimitiveShape>().Length][];
         _parts[(int)PrimitiveShape.Cube] = [new(cube, Matrix4x4.Identity)];
-        _parts[(int)PrimitiveShape.Sphere] = [new(sphere, Matrix4x4.Identity)];
+        // Generated with its poles on z; stood up so a picture wraps round it like a globe.
+        _parts[(int)PrimitiveShape.Sphere] = [new(sphere, Matrix4x4.CreateRotationX(-MathF.PI / 2f))];
         _parts[(int)PrimitiveShape.Cylinder] = [new(cylinder, down)];
         _parts[(int)PrimitiveShape.Cone] = [new(cone, down)];
         _parts[(int)PrimitiveShape.Plane] = [new(plane, Matrix4x4.Identity)];
@@ -66,6 +69,37 @@ internal sealed class PrimitiveMeshes : IDisposable
     private Mesh Own(Mesh mesh)
     {
         _owned.Add(mesh);
+        return mesh;
+    }
+
+    private static Vector2 TurnAll(Vector2 uv, Vector3 normal) => new(1f - uv.X, 1f - uv.Y);
+
+    // The cube's top and bottom already read the right way round.
+    private static Vector2 TurnSides(Vector2 uv, Vector3 normal) => MathF.Abs(normal.Y) > 0.5f ? uv : TurnAll(uv, normal);
+
+    // Round the side from left to right, down from the top.
+    private static Vector2 AroundAndDown(Vector2 uv, Vector3 normal) => new(uv.Y, 1f - uv.X);
+
+    // Once stood up: longitude left to right, latitude from the top down.
+    private static Vector2 Globe(Vector2 uv, Vector3 normal) => new(1f - uv.Y, uv.X);
+
+    private static Vector2 FlipVertical(Vector2 uv, Vector3 normal) => new(uv.X, 1f - uv.Y);
+
+    private static unsafe Mesh Retextured(Mesh mesh, Func<Vector2, Vector3, Vector2> remap)
+    {
+        if (mesh.TexCoords == null || mesh.Normals == null)
+        {
+            return mesh;
+        }
+
+        var uvs = (Vector2*)mesh.TexCoords;
+        var normals = (Vector3*)mesh.Normals;
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            uvs[i] = remap(uvs[i], normals[i]);
+        }
+
+        Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, mesh.VertexCount * sizeof(Vector2), 0); // buffer 1 holds the texture coordinates
         return mesh;
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
-using Raylib_cs;
 using GameCamera = ErrandRun.Host.Rendering.Camera;
 using GameColor = ErrandRun.Host.Rendering.Color;
+using Raylib_cs;
 
 namespace ErrandRun.Desktop.Rendering;
 
@@ -69,7 +69,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var view = ViewOf(camera, width, height);
         _sky.Draw(render, view, width, height);
-        var frustum = ViewFrustum.Perspective(view.Position, view.Target, view.Up, view.FovY, width / (float)Math.Max(1, height), camera.Near, camera.Far);
+        // A depth range the depth buffer can hold, whatever the camera asks for.
+        var near = MathF.Max(0.01f, camera.Near);
+        var far = MathF.Max(near + 1f, camera.Far);
+        var frustum = ViewFrustum.Perspective(view.Position, view.Target, view.Up, view.FovY, width / (float)Math.Max(1, height), near, far);
         Collect(view.Position, frustum);
         GatherLighting(view.Position);
 
@@ -81,7 +84,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _shader.SetScene(_lighting);
-        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
         _shader.SetShadows(shadowsOn, _shadows.DepthTexture, lightViewProjection, _shadows.Texel);
         Rlgl.SetCullFace(CullFront); // the mirror into raylib's space turns the winding around
@@ -123,7 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             WorldSpace.ToRaylib(position),
             WorldSpace.ToRaylib(position + transform.Forward),
             WorldSpace.ToRaylib(transform.Up),
-            FieldOfViewFor(camera.FieldOfView, width / (float)Math.Max(1, height)),
+            FieldOfViewFor(Math.Clamp(camera.FieldOfView, 1f, 170f), width / (float)Math.Max(1, height)),
             CameraProjection.Perspective);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Host.Core;
 using Raylib_cs;
 
 namespace ErrandRun.Desktop.Rendering;
@@ -59,7 +60,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     public Matrix4x4 Begin(Vector3 focus, Vector3 sunDirection)
     {
         var distance = Extent * 1.5f;
-        var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : MathUtil.Up;
 
         // Move the square in whole texels only, so shadow edges stay still while the camera moves.
         var texel = Extent / Size;

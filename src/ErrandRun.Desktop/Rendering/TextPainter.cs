@@ -56,7 +56,7 @@ internal sealed class TextPainter
         cached.LastUsed = _frame;
         cached.Refresh(label, rect.Size, metrics);
         var layout = cached.Layout;
-        if (layout.CodepointCount == 0)
+        if (layout.CodepointCount == 0 || label.FontSize <= 0f)
         {
             return;
         }

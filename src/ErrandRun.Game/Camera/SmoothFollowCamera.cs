@@ -27,7 +27,7 @@ public sealed class SmoothFollowCamera : Component
         var goal = target.Position;
         var yaw = MathUtil.LerpAngle(Transform.EulerAngles.Y, target.EulerAngles.Y, rotationDamping * dt);
         var y = MathUtil.Lerp(Transform.Position.Y, goal.Y + height, heightDamping * dt);
-        var back = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad));
+        var back = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(MathUtil.Up, yaw * MathUtil.Deg2Rad));
         Transform.Position = new Vector3(goal.X - back.X * distance, y, goal.Z - back.Z * distance);
         Transform.LookAt(goal);
     }

@@ -15,7 +15,7 @@ public sealed class CoinPickup : Component
     /// <summary>Degrees per second about the vertical axis.</summary>
     public float SpinRate { get; set; } = 180f;
 
-    protected override void OnFrame() => Transform.RotateWorld(System.Numerics.Vector3.UnitY, SpinRate * Time.Delta);
+    protected override void OnFrame() => Transform.RotateWorld(MathUtil.Up, SpinRate * Time.Delta);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -25,7 +25,7 @@ public sealed class GameEngine : IDisposable
     private readonly List<(SceneObject Target, double Due)> _timedDestroy = new();
     private readonly List<Component> _pendingComponentDestroy = new();
     private readonly Dictionary<Type, object> _services = new();
-    private readonly Scene _persistent = new("DontDestroyOnLoad", -1);
+    private readonly Scene _persistent = new("Persistent", -1);
     private bool _building;
     private bool _componentsDirty;
     private float _physicsAccumulator;

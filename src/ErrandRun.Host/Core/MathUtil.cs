@@ -8,6 +8,9 @@ public static class MathUtil
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary>World up (+y).</summary>
+    public static readonly Vector3 Up = new(0f, 1f, 0f);
+
     public static float DegToRad(float degrees) => degrees * Deg2Rad;
 
     public static float Clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;
@@ -69,7 +72,7 @@ public static class MathUtil
         var r = Vector3.Cross(up, f);
         if (r.LengthSquared() < 1e-12f)
         {
-            r = Vector3.Cross(MathF.Abs(f.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX, f);
+            r = Vector3.Cross(MathF.Abs(f.Y) < 0.99f ? MathUtil.Up : Vector3.UnitX, f);
         }
 
         r = Vector3.Normalize(r);

@@ -59,7 +59,7 @@ public sealed class PlayerRig : Component
         if (Vector3.Distance(position, _lastPosition) > TeleportDistance && ChaseCamera is not null)
         {
             ChaseCamera.Transform.Position = Transform.TransformPoint(ChaseSnapOffset);
-            ChaseCamera.Transform.LookAt(position + Vector3.UnitY * 1.3f);
+            ChaseCamera.Transform.LookAt(position + MathUtil.Up * 1.3f);
         }
 
         _lastPosition = position;

@@ -129,7 +129,7 @@ public sealed class NavAgent : Component
         var current = MathF.Atan2(forward.X, forward.Z) * MathUtil.Rad2Deg;
         var wanted = MathF.Atan2(motion.X, motion.Z) * MathUtil.Rad2Deg;
         var turn = Math.Clamp(MathUtil.DeltaAngle(current, wanted), -AngularSpeed * dt, AngularSpeed * dt);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (current + turn) * MathUtil.Deg2Rad);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(MathUtil.Up, (current + turn) * MathUtil.Deg2Rad);
     }
 
     private float MeasureRemaining(Vector3 position)

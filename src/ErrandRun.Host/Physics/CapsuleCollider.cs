@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Host.Core;
 
 namespace ErrandRun.Host.Physics;
 
@@ -34,7 +35,7 @@ public sealed class CapsuleCollider : Collider
         var r = MathF.Abs(_radius) * MathF.Max(s.X, s.Z);
         var half = MathF.Max(MathF.Abs(_height) * s.Y * 0.5f - r, 0f);
         var center = Transform.TransformPoint(Center);
-        var up = Transform.TransformDirection(Vector3.UnitY) * half;
+        var up = Transform.TransformDirection(MathUtil.Up) * half;
         return ColliderShape.Capsule(center - up, center + up, r);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Host.Core;
 
 namespace ErrandRun.Host.Physics;
 
@@ -42,7 +43,7 @@ internal readonly struct ColliderShape
     public static ColliderShape Sphere(Vector3 center, float radius) => Capsule(center, center, radius);
 
     public static ColliderShape Capsule(Vector3 a, Vector3 b, float radius) =>
-        new(ShapeKind.Capsule, (a + b) * 0.5f, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero, a, b, MathF.Max(radius, 0f));
+        new(ShapeKind.Capsule, (a + b) * 0.5f, Vector3.UnitX, MathUtil.Up, Vector3.UnitZ, Vector3.Zero, a, b, MathF.Max(radius, 0f));
 
     /// <summary>An upright capsule of total <paramref name="height"/> around <paramref name="center"/>.</summary>
     public static ColliderShape UprightCapsule(Vector3 center, float radius, float height)
@@ -64,7 +65,7 @@ internal readonly struct ColliderShape
         return Box(
             Vector3.Transform(localCenter, world),
             UnitOr(rowX, Vector3.UnitX),
-            UnitOr(rowY, Vector3.UnitY),
+            UnitOr(rowY, MathUtil.Up),
             UnitOr(rowZ, Vector3.UnitZ),
             Vector3.Abs(size) * 0.5f * scale);
     }

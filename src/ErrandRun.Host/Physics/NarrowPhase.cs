@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Host.Core;
 
 namespace ErrandRun.Host.Physics;
 
@@ -45,7 +46,7 @@ internal static class NarrowPhase
 
         var distance = MathF.Sqrt(distanceSquared);
         // Coincident centres have no preferred side; up is the least surprising way out.
-        var normal = distance > Epsilon ? delta / distance : Vector3.UnitY;
+        var normal = distance > Epsilon ? delta / distance : MathUtil.Up;
         var depth = reach - distance;
         contact = new Contact(normal, depth, pb + normal * (b.Radius - depth * 0.5f));
         return true;
@@ -78,7 +79,7 @@ internal static class NarrowPhase
 
         // The segment reaches inside the box: leave along the box axis that needs the shortest push.
         var best = float.MaxValue;
-        var bestNormal = Vector3.UnitY;
+        var bestNormal = MathUtil.Up;
         for (var k = 0; k < 3; k++)
         {
             var h = VectorMath.Component(half, k);
@@ -109,7 +110,7 @@ internal static class NarrowPhase
         contact = default;
         var offset = b.Center - a.Center;
         var best = float.MaxValue;
-        var bestNormal = Vector3.UnitY;
+        var bestNormal = MathUtil.Up;
         for (var i = 0; i < 3; i++)
         {
             if (!TestAxis(a, b, a.BoxAxis(i), offset, isEdge: false, ref best, ref bestNormal) ||

@@ -23,9 +23,10 @@ public sealed class Camera : Component
     public static Camera? Main(GameEngine engine)
     {
         Camera? best = null;
-        foreach (var component in engine.Components)
+        var components = engine.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Camera camera && camera.IsLive && (best is null || camera.Depth >= best.Depth))
+            if (components[i] is Camera camera && camera.IsLive && (best is null || camera.Depth >= best.Depth))
             {
                 best = camera;
             }

@@ -30,7 +30,7 @@ public sealed class ParticleSystem : Component
 
     public float Spread { get; set; } = 0.5f;
 
-    public Vector3 Direction { get; set; } = Vector3.UnitY;
+    public Vector3 Direction { get; set; } = MathUtil.Up;
 
     public Vector3 Gravity { get; set; }
 

@@ -144,7 +144,7 @@ public static class RiderModel
 
     private static Quaternion FromUp(Vector3 direction)
     {
-        var dot = Vector3.Dot(Vector3.UnitY, direction);
+        var dot = Vector3.Dot(MathUtil.Up, direction);
         if (dot > 0.9999f)
         {
             return Quaternion.Identity;
@@ -155,7 +155,7 @@ public static class RiderModel
             return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
         }
 
-        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction));
+        var axis = Vector3.Normalize(Vector3.Cross(MathUtil.Up, direction));
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ErrandRun.Desktop.Window;
+using ErrandRun.Host.UI;
 
 namespace ErrandRun.Desktop.Tests.Rendering;
 
@@ -70,5 +71,61 @@ public class ReferenceViewportTests
         var viewport = ReferenceViewport.Fit(0, 0);
 
         Assert.Equal(1f, viewport.Scale);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1280f, 720f, 0f, 0f, 1920f, 720f)]
+    [InlineData(0f, 0f, 1280f, 80f, 0f, 0f, 1920f, 80f)]
+    [InlineData(100f, 100f, 200f, 50f, 420f, 100f, 200f, 50f)]
+    [InlineData(0f, 300f, 100f, 100f, 0f, 300f, 420f, 100f)]
+    [InlineData(1180f, 640f, 100f, 80f, 1500f, 640f, 420f, 80f)]
+    public void Edges_on_the_reference_border_bleed_to_the_window_edge(float x, float y, float w, float h,
+        float winX, float winY, float winW, float winH)
+    {
+        var viewport = ReferenceViewport.Fit(1920, 720);
+
+        var (position, size) = viewport.ToWindowBleeding(new RectF(new Vector2(x, y), new Vector2(w, h)));
+
+        Assert.Equal(new Vector2(winX, winY), position);
+        Assert.Equal(new Vector2(winW, winH), size);
+    }
+
+    [Fact]
+    public void A_full_screen_panel_covers_a_tall_window_top_to_bottom()
+    {
+        var viewport = ReferenceViewport.Fit(1000, 1000);
+
+        var (position, size) = viewport.ToWindowBleeding(RectF.Reference);
+
+        Assert.Equal(Vector2.Zero, position);
+        Assert.Equal(1000f, size.X, 3);
+        Assert.Equal(1000f, size.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 0f, 0f, 256f, 144f)]
+    [InlineData(1920, 720, 0f, 24f, 256f, 96f)]
+    [InlineData(720, 720, 56f, 0f, 144f, 144f)]
+    public void A_full_screen_picture_covers_the_window_at_its_own_proportions(int width, int height,
+        float x, float y, float w, float h)
+    {
+        var viewport = ReferenceViewport.Fit(width, height);
+
+        var (position, size) = viewport.CoverSource(new Vector2(256f, 144f));
+
+        Assert.Equal(x, position.X, 3);
+        Assert.Equal(y, position.Y, 3);
+        Assert.Equal(w, size.X, 3);
+        Assert.Equal(h, size.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1280f, 720f, true)]
+    [InlineData(-10f, -10f, 1300f, 740f, true)]
+    [InlineData(0f, 0f, 1280f, 700f, false)]
+    [InlineData(10f, 0f, 1270f, 720f, false)]
+    public void Tells_full_screen_rectangles(float x, float y, float w, float h, bool covers)
+    {
+        Assert.Equal(covers, ReferenceViewport.CoversReference(new RectF(new Vector2(x, y), new Vector2(w, h))));
     }
 }

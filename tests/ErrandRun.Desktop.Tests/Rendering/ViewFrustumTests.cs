@@ -1,12 +1,13 @@
 using System.Numerics;
 using ErrandRun.Desktop.Rendering;
+using ErrandRun.Host.Core;
 
 namespace ErrandRun.Desktop.Tests.Rendering;
 
 public class ViewFrustumTests
 {
     // At the origin looking down raylib's -z, 90 degrees up and down, square picture, 1..100 deep.
-    private readonly ViewFrustum _frustum = ViewFrustum.Perspective(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 90f, 1f, 1f, 100f);
+    private readonly ViewFrustum _frustum = ViewFrustum.Perspective(Vector3.Zero, -Vector3.UnitZ, MathUtil.Up, 90f, 1f, 1f, 100f);
 
     [Theory]
     [InlineData(0f, 0f, -10f, 0.5f, true)]
@@ -27,7 +28,7 @@ public class ViewFrustumTests
     [Fact]
     public void A_wide_picture_sees_further_to_the_side()
     {
-        var wide = ViewFrustum.Perspective(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 90f, 2f, 1f, 100f);
+        var wide = ViewFrustum.Perspective(Vector3.Zero, -Vector3.UnitZ, MathUtil.Up, 90f, 2f, 1f, 100f);
 
         Assert.True(wide.Intersects(new Vector3(15f, 0f, -10f), 0.5f));
         Assert.False(_frustum.Intersects(new Vector3(15f, 0f, -10f), 0.5f));

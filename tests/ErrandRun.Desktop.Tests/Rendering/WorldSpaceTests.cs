@@ -1,5 +1,6 @@
 using System.Numerics;
 using ErrandRun.Desktop.Rendering;
+using ErrandRun.Host.Core;
 
 namespace ErrandRun.Desktop.Tests.Rendering;
 
@@ -46,7 +47,7 @@ public class WorldSpaceTests
     {
         Assert.Equal(new Vector3(0f, 0f, -1f), WorldSpace.ToRaylib(Vector3.UnitZ));
         Assert.Equal(Vector3.UnitX, WorldSpace.ToRaylib(Vector3.UnitX));
-        Assert.Equal(Vector3.UnitY, WorldSpace.ToRaylib(Vector3.UnitY));
+        Assert.Equal(MathUtil.Up, WorldSpace.ToRaylib(MathUtil.Up));
     }
 
     [Fact]

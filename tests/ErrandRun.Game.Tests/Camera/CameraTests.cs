@@ -134,7 +134,7 @@ public sealed class CameraTests
             chase.Transform.Position = Vector3.Zero;
             chase.SetMiningPosition();
 
-            var back = target.Transform.Forward * -5f + Vector3.UnitY * 2f;
+            var back = target.Transform.Forward * -5f + MathUtil.Up * 2f;
             Near(target.Transform.Position + back, chase.Transform.Position);
             Assert.Equal(Quaternion.Identity, chase.Transform.Rotation);
         }

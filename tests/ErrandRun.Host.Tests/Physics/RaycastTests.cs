@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Host.Core;
 using ErrandRun.Host.Physics;
 
 namespace ErrandRun.Host.Tests.Physics;
@@ -27,7 +28,7 @@ public class RaycastTests
                 break;
             default:
                 var turned = f.Box("Turned", near, Vector3.One);
-                turned.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+                turned.Transform.Rotation = Quaternion.CreateFromAxisAngle(MathUtil.Up, MathF.PI / 4f);
                 f.Capsule("Capsule", far, 0.5f, 2f);
                 break;
         }

@@ -94,7 +94,7 @@ public class TriggerTests
     {
         using var f = new PhysicsFixture();
         var zone = f.Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
-        zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(MathUtil.Up, MathF.PI / 4f);
         var log = PhysicsFixture.Record(zone);
         // Inside the bounds' corner (x = z = 1.1) but outside the turned box (its edge is 1.41 from the centre along the diagonal).
         var ball = f.Sphere("Ball", new Vector3(1.1f, 0f, 1.1f), 0.2f);
