@@ -20,7 +20,7 @@ public sealed class Demo : Component
         if (DemoNum == DemoList.Length)
         {
             CancelScheduled();
-            DemoObj?.SetActive(false);
+            DemoObj.SetActiveIfPresent(false);
             Prefs.SetInt(PreferenceKeys.Demo, 1);
         }
 
@@ -37,10 +37,10 @@ public sealed class Demo : Component
 
         foreach (var panel in DemoList)
         {
-            panel?.SetActive(false);
+            panel.SetActiveIfPresent(false);
         }
 
-        DemoList[DemoNum]?.SetActive(true);
+        DemoList[DemoNum].SetActiveIfPresent(true);
         DemoNum++;
     }
 
@@ -51,7 +51,7 @@ public sealed class Demo : Component
             return;
         }
 
-        DemoObj?.SetActive(true);
+        DemoObj.SetActiveIfPresent(true);
         Schedule(nameof(OnDemo), 1f, OnDemo);
     }
 }

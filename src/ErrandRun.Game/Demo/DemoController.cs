@@ -23,8 +23,8 @@ public sealed class DemoController : Component
 
     public void DemoComplete()
     {
-        Hud?.SetActive(false);
-        DemoConmpletePop?.SetActive(true);
+        Hud.SetActiveIfPresent(false);
+        DemoConmpletePop.SetActiveIfPresent(true);
         Time.Scale = 0f;
     }
 
@@ -48,7 +48,7 @@ public sealed class DemoController : Component
         Slot.Replace(this);
         if (Prefs.GetInt(PreferenceKeys.Demo) == 0)
         {
-            Hud?.SetActive(true);
+            Hud.SetActiveIfPresent(true);
             StartSequence(ShowTapButton());
         }
 
@@ -58,7 +58,7 @@ public sealed class DemoController : Component
     private IEnumerator<Wait> ShowTapButton()
     {
         yield return Wait.Seconds(3f);
-        TapBtn?.SetActive(true);
+        TapBtn.SetActiveIfPresent(true);
     }
 
     private IEnumerator<Wait> Completing()

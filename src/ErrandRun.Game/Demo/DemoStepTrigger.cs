@@ -13,7 +13,7 @@ public sealed class DemoStepTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Passed || other.Object.GetComponent<FirstPersonPlayer>() is null)
+        if (Passed || !FirstPersonPlayer.IsPlayer(other))
         {
             return;
         }

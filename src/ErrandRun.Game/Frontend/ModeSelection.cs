@@ -28,10 +28,10 @@ public sealed class ModeSelection : Component
         Prefs.SetInt(PreferenceKeys.SceneNumber, SelectNum);
         foreach (var mode in ModeBtns)
         {
-            Mark(mode)?.SetActive(false);
+            Mark(mode).SetActiveIfPresent(false);
         }
 
-        Mark(ModeBtns[SelectNum])?.SetActive(true);
+        Mark(ModeBtns[SelectNum]).SetActiveIfPresent(true);
         if (PlayBtn.Exists())
         {
             if (PlayBtn!.GetComponent<Button>() is { } button)

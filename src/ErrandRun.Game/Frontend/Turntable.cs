@@ -10,7 +10,7 @@ public sealed class Turntable : Component
 
     protected override void OnFrame()
     {
-        var step = Quaternion.CreateFromAxisAngle(MathUtil.Up, DegreesPerSecond * Time.Delta * (MathF.PI / 180f));
+        var step = Quaternion.CreateFromAxisAngle(MathUtil.Up, DegreesPerSecond * Time.Delta * MathUtil.Deg2Rad);
         Transform.LocalRotation = Quaternion.Normalize(step * Transform.LocalRotation);
     }
 }

@@ -57,7 +57,7 @@ public sealed class VehicleNameplate : Component
             CountText!.Text = (index + 1) + " / " + selection.Items;
         }
 
-        OwnedMark?.SetActive(owned && !riding);
-        RidingMark?.SetActive(riding);
+        OwnedMark.SetActiveIfPresent(owned && !riding);
+        RidingMark.SetActiveIfPresent(riding);
     }
 }

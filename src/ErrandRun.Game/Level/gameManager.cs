@@ -410,9 +410,10 @@ public sealed class gameManager : Component
         }
     }
 
+    // Runs every frame of a timed level: interpolated straight into the string, so the three floats are not boxed.
     /// <summary>Minutes, seconds and the hundredths counter, each rounded and at least two digits.</summary>
     public static string FormatTimer(float minutes, float seconds, float hundredths) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", minutes, seconds, hundredths);
+        string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}:{hundredths:00}");
 
     // ---- level end ----
 

@@ -25,13 +25,13 @@ public sealed class CheckpointGate : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Cleared || other.Object.GetComponent<FirstPersonPlayer>() is null)
+        if (Cleared || !FirstPersonPlayer.IsPlayer(other))
         {
             return;
         }
 
         Cleared = true;
-        Glow?.SetActive(false);
+        Glow.SetActiveIfPresent(false);
         var manager = gameManager.instance;
         if (manager is not null)
         {

@@ -19,7 +19,7 @@ public sealed class CoinPickup : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.GetComponent<FirstPersonPlayer>() is null)
+        if (!FirstPersonPlayer.IsPlayer(other))
         {
             return;
         }

@@ -15,7 +15,7 @@ public sealed class DropOffPoint : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.GetComponent<FirstPersonPlayer>() is null)
+        if (!FirstPersonPlayer.IsPlayer(other))
         {
             return;
         }

@@ -33,8 +33,8 @@ public sealed class EnvironmentLook : Component
         Render.FogColor = FogColor;
         Render.FogStart = FogStart;
         Render.FogEnd = FogEnd;
-        Scenery?.SetActive(true);
+        Scenery.SetActiveIfPresent(true);
     }
 
-    protected override void OnDeactivate() => Scenery?.SetActive(false);
+    protected override void OnDeactivate() => Scenery.SetActiveIfPresent(false);
 }

@@ -15,7 +15,7 @@ public sealed class ReviveOfferTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Spent || other.Object.GetComponent<FirstPersonPlayer>() is null)
+        if (Spent || !FirstPersonPlayer.IsPlayer(other))
         {
             return;
         }

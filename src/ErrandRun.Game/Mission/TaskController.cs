@@ -70,14 +70,14 @@ public sealed class TaskController : Component
     {
         foreach (var task in Tasks)
         {
-            task?.SetActive(false);
+            task.SetActiveIfPresent(false);
         }
 
         // Past the last task nothing is shown: every task stays hidden.
         var index = CurrentTaskNumber - 1;
         if (index >= 0 && index < Tasks.Length)
         {
-            Tasks[index]?.SetActive(true);
+            Tasks[index].SetActiveIfPresent(true);
         }
     }
 

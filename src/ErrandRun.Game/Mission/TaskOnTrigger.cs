@@ -11,7 +11,7 @@ public sealed class TaskOnTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (TaskDone || other.Object.GetComponent<FirstPersonPlayer>() is null)
+        if (TaskDone || !FirstPersonPlayer.IsPlayer(other))
         {
             return;
         }

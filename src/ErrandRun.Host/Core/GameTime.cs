@@ -10,6 +10,7 @@ public sealed class GameTime
     public const float MaxDelta = 0.1f;
 
     private float _scale = 1f;
+    private float _frameDelta;
 
     /// <summary>Length of one physics step in seconds.</summary>
     public float PhysicsStep { get; } = 0.02f;
@@ -44,8 +45,6 @@ public sealed class GameTime
 
     public DateTime UtcNow => UtcClock();
 
-    private float _frameDelta;
-
     internal void BeginFrame(float realDelta)
     {
         FrameCount++;
@@ -66,14 +65,5 @@ public sealed class GameTime
     {
         InPhysicsStep = false;
         Delta = _frameDelta;
-    }
-
-    /// <summary>Re-reads the scale after a hook changed it mid-frame, so later phases see it.</summary>
-    internal void RefreshScaledDelta()
-    {
-        if (!InPhysicsStep)
-        {
-            Delta = _frameDelta;
-        }
     }
 }

@@ -10,11 +10,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => _size;
-        set
-        {
-            _size = value;
-            MarkShapeChanged();
-        }
+        set => SetShapeSetting(ref _size, value);
     }
 
     private protected override ColliderShape ComputeShape() => ColliderShape.Box(Transform.WorldMatrix, Center, _size);

@@ -12,21 +12,13 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            _radius = value;
-            MarkShapeChanged();
-        }
+        set => SetShapeSetting(ref _radius, value);
     }
 
     public float Height
     {
         get => _height;
-        set
-        {
-            _height = value;
-            MarkShapeChanged();
-        }
+        set => SetShapeSetting(ref _height, value);
     }
 
     private protected override ColliderShape ComputeShape()

@@ -16,21 +16,13 @@ public sealed class CharacterController : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            _radius = value;
-            MarkShapeChanged();
-        }
+        set => SetShapeSetting(ref _radius, value);
     }
 
     public float Height
     {
         get => _height;
-        set
-        {
-            _height = value;
-            MarkShapeChanged();
-        }
+        set => SetShapeSetting(ref _height, value);
     }
 
     /// <summary>Highest step the controller climbs without a jump.</summary>

@@ -24,11 +24,7 @@ public abstract class Collider : Component
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            _center = value;
-            MarkShapeChanged();
-        }
+        set => SetShapeSetting(ref _center, value);
     }
 
     public Rigidbody? AttachedRigidbody => Object.GetComponentInParent<Rigidbody>();
@@ -73,7 +69,12 @@ public abstract class Collider : Component
 
     private protected abstract ColliderShape ComputeShape();
 
-    private protected void MarkShapeChanged() => _settingsVersion++;
+    // A changed setting makes the cached world shape stale until the next read recomputes it.
+    private protected void SetShapeSetting<T>(ref T field, T value)
+    {
+        field = value;
+        _settingsVersion++;
+    }
 
     protected override void OnActivate() => Physics.Register(this);
 

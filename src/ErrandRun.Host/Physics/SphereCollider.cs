@@ -9,11 +9,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            _radius = value;
-            MarkShapeChanged();
-        }
+        set => SetShapeSetting(ref _radius, value);
     }
 
     /// <summary>The radius scaled by the largest axis of the object's scale.</summary>

@@ -20,25 +20,16 @@ public sealed class TweenSystem
     public int Count => _running.Count + _added.Count;
 
     /// <summary>Fades a graphic's opacity to <paramref name="to"/>.</summary>
-    public Tween Fade(UiGraphic target, float to, float duration)
-    {
-        var from = target.Alpha;
-        return Add(new Tween(target, duration, t => target.Alpha = from + (to - from) * t));
-    }
+    public Tween Fade(UiGraphic target, float to, float duration) =>
+        Value(target, target.Alpha, to, duration, a => target.Alpha = a);
 
     /// <summary>Fades every graphic of a canvas group together.</summary>
-    public Tween Fade(CanvasGroup target, float to, float duration)
-    {
-        var from = target.Alpha;
-        return Add(new Tween(target, duration, t => target.Alpha = from + (to - from) * t));
-    }
+    public Tween Fade(CanvasGroup target, float to, float duration) =>
+        Value(target, target.Alpha, to, duration, a => target.Alpha = a);
 
     /// <summary>Moves an image's fill amount to <paramref name="to"/>.</summary>
-    public Tween Fill(UiImage target, float to, float duration)
-    {
-        var from = target.FillAmount;
-        return Add(new Tween(target, duration, t => target.FillAmount = from + (to - from) * t));
-    }
+    public Tween Fill(UiImage target, float to, float duration) =>
+        Value(target, target.FillAmount, to, duration, f => target.FillAmount = f);
 
     /// <summary>Scales a transform to <paramref name="to"/>.</summary>
     public Tween ScaleTo(Transform target, Vector3 to, float duration)

@@ -13,6 +13,9 @@ internal sealed class MissionScene : IDisposable
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>Where a body waits outside every volume the tests place at the origin.</summary>
+    public static readonly Vector3 Away = new(50f, 0f, 0f);
+
     private MissionScene(GameEngine engine)
     {
         Engine = engine;
@@ -92,6 +95,14 @@ internal sealed class MissionScene : IDisposable
     {
         obj.Transform.Position = position;
         Run(0.1f);
+    }
+
+    /// <summary>Takes a body into the volume at the origin, out again and back in: a one-shot trigger must fire once.</summary>
+    public void EnterTwice(SceneObject body)
+    {
+        MoveTo(body, Vector3.Zero);
+        MoveTo(body, Away);
+        MoveTo(body, Vector3.Zero);
     }
 
     public void Dispose() => Engine.Dispose();

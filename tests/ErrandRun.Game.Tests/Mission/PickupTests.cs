@@ -9,8 +9,6 @@ namespace ErrandRun.Game.Tests.Mission;
 
 public sealed class PickupTests
 {
-    private static readonly Vector3 Away = new(50f, 0f, 0f);
-
     [Fact]
     public void A_coin_counts_its_value_once_and_disappears()
     {
@@ -26,12 +24,10 @@ public sealed class PickupTests
                 c.Radius = 1f;
             });
             coin.AddComponent<CoinPickup>(c => c.Value = 5);
-            player = MissionScene.Body(b, "Player", Away);
+            player = MissionScene.Body(b, "Player", MissionScene.Away);
         });
 
-        scene.MoveTo(player!, Vector3.Zero);
-        scene.MoveTo(player!, Away);
-        scene.MoveTo(player!, Vector3.Zero);
+        scene.EnterTwice(player!);
 
         Assert.Equal(5, gameManager.instance!.CoinsPicked);
         Assert.False(coin!.ActiveSelf);
@@ -54,12 +50,10 @@ public sealed class PickupTests
                 g.Number = 2;
                 g.Glow = glow;
             });
-            player = MissionScene.Body(b, "Player", Away);
+            player = MissionScene.Body(b, "Player", MissionScene.Away);
         });
 
-        scene.MoveTo(player!, Vector3.Zero);
-        scene.MoveTo(player!, Away);
-        scene.MoveTo(player!, Vector3.Zero);
+        scene.EnterTwice(player!);
 
         Assert.Equal(10, gameManager.instance!.CoinsPicked);
         Assert.Equal("3 / 2", text!.Text);
@@ -74,7 +68,7 @@ public sealed class PickupTests
         {
             b.Create("Level").AddComponent<gameManager>();
             MissionScene.Volume(b, "Coin", Vector3.Zero).AddComponent<CoinPickup>();
-            crate = MissionScene.Body(b, "Crate", Away, isPlayer: false);
+            crate = MissionScene.Body(b, "Crate", MissionScene.Away, isPlayer: false);
         });
 
         scene.MoveTo(crate!, Vector3.Zero);

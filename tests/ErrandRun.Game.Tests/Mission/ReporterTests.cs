@@ -7,8 +7,6 @@ namespace ErrandRun.Game.Tests.Mission;
 
 public sealed class ReporterTests
 {
-    private static readonly Vector3 Away = new(50f, 0f, 0f);
-
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
@@ -19,12 +17,10 @@ public sealed class ReporterTests
         {
             MissionScene.TaskList(b, 3);
             MissionScene.Volume(b, "Trigger", Vector3.Zero).AddComponent<TaskOnTrigger>();
-            body = MissionScene.Body(b, "Body", Away, isPlayer);
+            body = MissionScene.Body(b, "Body", MissionScene.Away, isPlayer);
         });
 
-        scene.MoveTo(body!, Vector3.Zero);
-        scene.MoveTo(body!, Away);
-        scene.MoveTo(body!, Vector3.Zero);
+        scene.EnterTwice(body!);
 
         Assert.Equal(reports, scene.Count("task updated called"));
     }
@@ -37,7 +33,7 @@ public sealed class ReporterTests
         using var scene = MissionScene.Start(b =>
         {
             trigger = MissionScene.Volume(b, "Trigger", Vector3.Zero).AddComponent<TaskOnTrigger>();
-            body = MissionScene.Body(b, "Body", Away);
+            body = MissionScene.Body(b, "Body", MissionScene.Away);
         });
 
         scene.MoveTo(body!, Vector3.Zero);
@@ -96,7 +92,7 @@ public sealed class ReporterTests
         {
             b.Create("Level").AddComponent<gameManager>();
             MissionScene.Volume(b, "Zone", Vector3.Zero, tag);
-            player = MissionScene.Body(b, "Player", Away);
+            player = MissionScene.Body(b, "Player", MissionScene.Away);
             player.AddComponent<CheckTriggers>();
         });
         gameManager.instance!.gameStatus = GameStatus.GamePlaying;
@@ -114,14 +110,12 @@ public sealed class ReporterTests
         {
             b.Create("Level").AddComponent<gameManager>();
             MissionScene.Volume(b, "Zone", Vector3.Zero, "Win");
-            player = MissionScene.Body(b, "Player", Away);
+            player = MissionScene.Body(b, "Player", MissionScene.Away);
             player.AddComponent<CheckTriggers>();
         });
         gameManager.instance!.gameStatus = GameStatus.GamePlaying;
 
-        scene.MoveTo(player!, Vector3.Zero);
-        scene.MoveTo(player!, Away);
-        scene.MoveTo(player!, Vector3.Zero);
+        scene.EnterTwice(player!);
 
         Assert.Equal(GameStatus.LevelComplete, gameManager.instance.gameStatus);
     }
@@ -140,7 +134,7 @@ public sealed class ReporterTests
             b.Create("Level").AddComponent<gameManager>();
             MissionScene.TaskList(b, 3);
             touched = MissionScene.Volume(b, name, Vector3.Zero);
-            player = MissionScene.Body(b, "Player", Away);
+            player = MissionScene.Body(b, "Player", MissionScene.Away);
             player.AddComponent<GameController>();
         });
         gameManager.instance!.gameStatus = GameStatus.GamePlaying;
@@ -162,7 +156,7 @@ public sealed class ReporterTests
         {
             b.Create("Level").AddComponent<gameManager>();
             touched = MissionScene.Volume(b, "LevelComplete", Vector3.Zero);
-            player = MissionScene.Body(b, "Player", Away);
+            player = MissionScene.Body(b, "Player", MissionScene.Away);
             player.AddComponent<GameController>();
         });
         var level = gameManager.instance!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
+using ErrandRun.Host.Input;
 using ErrandRun.Host.Platform;
 using ErrandRun.Host.Storage;
 using ErrandRun.Host.UI;
@@ -10,8 +11,9 @@ using ErrandRun.Scenes.Gameplay.Levels;
 namespace ErrandRun.Scenes.Tests.Gameplay;
 
 /// <summary>
-/// The gameplay scene's controller and UI around a small stand-in for the level content (four modes
-/// of eight empty levels), driven through its buttons.
+/// The gameplay scene's controller and UI, run headless and driven through its buttons: either
+/// around a small stand-in for the level content (four modes of eight empty levels) or around the
+/// real level content.
 /// </summary>
 internal sealed class GameplayFixture : IDisposable
 {
@@ -30,31 +32,18 @@ internal sealed class GameplayFixture : IDisposable
 
     public gameManager Level => gameManager.instance ?? throw new InvalidOperationException("no level controller");
 
-    /// <summary>Starts "04_GamePlay" with the demo done (unless <paramref name="demo"/> says otherwise) and runs one frame.</summary>
+    /// <summary>Starts "04_GamePlay" on the stand-in content with the demo done (unless <paramref name="demo"/> says otherwise) and runs one frame.</summary>
     public static GameplayFixture Start(int demo = 1, Action<IPreferenceStore>? seed = null, Func<int, float?>? levelTime = null,
-        bool withServices = false)
-    {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(PreferenceKeys.Demo, demo);
-        prefs.SetInt(PreferenceKeys.FirstPlay, 1);
-        prefs.SetInt(PreferenceKeys.LevelNumber, 1);
-        seed?.Invoke(prefs);
-        var catalog = new SceneCatalog()
-            .Add(GameScenes.MainMenu, _ => { }, "MainMenu")
-            .Add(GameScenes.GamePlay, b =>
-            {
-                if (withServices)
-                {
-                    Shared.SharedServices.AddTo(b);
-                }
+        bool withServices = false) =>
+        Launch(demo, seed, b => StandIn(b, levelTime ?? (_ => null)), withServices);
 
-                GameplayScene.Compose(b, StandIn(b, levelTime ?? (_ => null)));
-            });
-        var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs });
-        engine.Scenes.Load(GameScenes.GamePlay);
-        engine.Step(Frame);
-        return new GameplayFixture(engine);
-    }
+    /// <summary>Starts "04_GamePlay" on the real content at one level of one mode and runs one frame.</summary>
+    public static GameplayFixture StartLevel(int mode, int levelNumber, int demo = 1) =>
+        Launch(demo, p =>
+        {
+            p.SetInt(PreferenceKeys.SceneNumber, mode);
+            p.SetInt(PreferenceKeys.LevelNumber, levelNumber);
+        }, LevelContent.Build, withServices: false);
 
     public void Run(float seconds) => Engine.RunFor(seconds, Frame);
 
@@ -76,7 +65,41 @@ internal sealed class GameplayFixture : IDisposable
 
     public bool HasLiveButton(string label) => Engine.FindObjectsOfType<Button>().Any(b => b.Label == label && b.IsLive);
 
+    /// <summary>A key tap as the desktop script sends it: pressed and released within one frame.</summary>
+    public void Tap(Key key)
+    {
+        Engine.Input.TapKey(key);
+        Engine.Step(Frame);
+    }
+
+    public string[] Errors() => Engine.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToArray();
+
     public void Dispose() => Engine.Dispose();
+
+    private static GameplayFixture Launch(int demo, Action<IPreferenceStore>? seed, Func<SceneBuilder, LevelContentSet> content,
+        bool withServices)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PreferenceKeys.Demo, demo);
+        prefs.SetInt(PreferenceKeys.FirstPlay, 1);
+        prefs.SetInt(PreferenceKeys.LevelNumber, 1);
+        seed?.Invoke(prefs);
+        var catalog = new SceneCatalog()
+            .Add(GameScenes.MainMenu, _ => { }, "MainMenu")
+            .Add(GameScenes.GamePlay, b =>
+            {
+                if (withServices)
+                {
+                    Shared.SharedServices.AddTo(b);
+                }
+
+                GameplayScene.Compose(b, content(b));
+            });
+        var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs });
+        engine.Scenes.Load(GameScenes.GamePlay);
+        engine.Step(Frame);
+        return new GameplayFixture(engine);
+    }
 
     private static LevelContentSet StandIn(SceneBuilder b, Func<int, float?> levelTime)
     {

@@ -5,6 +5,7 @@ using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Input;
 using ErrandRun.Host.Storage;
 using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.Tests.Gameplay;
 
 namespace ErrandRun.Scenes.Tests.Levels;
 
@@ -28,7 +29,7 @@ public sealed class LevelContentTests
     [MemberData(nameof(EveryLevel))]
     public void Every_level_starts_and_runs_without_an_error(int mode, int levelNumber)
     {
-        using var run = ContentRun.Start(mode, levelNumber);
+        using var run = GameplayFixture.StartLevel(mode, levelNumber);
         run.Run(2.5f);
         run.Click("OK");
         run.Tap(Key.W);
@@ -47,7 +48,7 @@ public sealed class LevelContentTests
     public void Every_level_is_completed_by_visiting_its_route_in_order(int mode, int levelNumber)
     {
         var plan = LevelTable.ForMode(mode, onFoot: mode == 2)[levelNumber - 1];
-        using var run = ContentRun.Start(mode, levelNumber);
+        using var run = GameplayFixture.StartLevel(mode, levelNumber);
         run.Run(1f);
         run.Click("OK");
         run.Run(plan.LoadingSeconds + 1.5f);
@@ -67,7 +68,7 @@ public sealed class LevelContentTests
     [Fact]
     public void City_level_one_is_won_by_confirming_the_story_and_one_tap_of_forward()
     {
-        using var run = ContentRun.Start(mode: 0, levelNumber: 1);
+        using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 1);
         run.Run(2f);
         run.Click("OK");
         run.Run(1f);
@@ -87,7 +88,7 @@ public sealed class LevelContentTests
     [Fact]
     public void The_roadworks_of_city_level_three_fail_the_level()
     {
-        using var run = ContentRun.Start(mode: 0, levelNumber: 3);
+        using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 3);
         run.Run(2f);
         run.Click("OK");
         var player = run.Level.Player!;
@@ -101,7 +102,7 @@ public sealed class LevelContentTests
     [Fact]
     public void The_oil_spill_of_city_level_three_stops_the_bike_and_offers_a_revive()
     {
-        using var run = ContentRun.Start(mode: 0, levelNumber: 3);
+        using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 3);
         run.Run(2f);
         run.Click("OK");
         var player = run.Level.Player!;
@@ -121,7 +122,7 @@ public sealed class LevelContentTests
     [InlineData(3, true)]
     public void Each_environment_puts_the_player_on_its_vehicle_or_on_foot(int mode, bool riding)
     {
-        using var run = ContentRun.Start(mode, levelNumber: 2);
+        using var run = GameplayFixture.StartLevel(mode, levelNumber: 2);
         run.Run(0.5f);
 
         var rig = run.Level.Player!.GetComponent<PlayerRig>()!;
@@ -134,7 +135,7 @@ public sealed class LevelContentTests
     [Fact]
     public void The_demo_runs_its_panels_and_ends_on_the_pop_up_when_the_goal_is_reached()
     {
-        using var run = ContentRun.Start(mode: 0, levelNumber: 1, demo: 0);
+        using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 1, demo: 0);
         run.Run(3.5f);
         Assert.Contains(run.Engine.FindObjectsOfType<ErrandRun.Host.UI.Button>(), b => b.Label == "TAP TO RIDE" && b.IsLive);
 
@@ -156,7 +157,7 @@ public sealed class LevelContentTests
     [InlineData("RETRY", 0, "DemoGame")]
     public void The_demo_pop_up_works_while_time_is_stopped_and_reloads_into_the_chosen_content(string button, int stored, string shown)
     {
-        using var run = ContentRun.Start(mode: 0, levelNumber: 1, demo: 0);
+        using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 1, demo: 0);
         run.Run(3.5f);
         run.Click("TAP TO RIDE");
         for (var i = 0; i < 30 && run.Engine.Time.Scale > 0f; i++)

@@ -5,42 +5,33 @@ using ErrandRun.Host.Platform;
 using ErrandRun.Host.Storage;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
+using ErrandRun.Scenes.Tests.Store;
 
 namespace ErrandRun.Scenes.Tests.Menus;
 
 public sealed class FrontEndRoadTests
 {
-    private static GameEngine Start(string scene, MemoryPreferenceStore? prefs = null)
+    // The prompt counters are static, as in the running game: every test starts from a fresh install.
+    public FrontEndRoadTests()
     {
         Experience.IsOnce = false;
         RateUs.RateUsCount = 0;
-        var engine = new GameEngine(new EngineOptions { Catalog = GameScenes.CreateCatalog(), Prefs = prefs ?? new MemoryPreferenceStore() });
-        engine.Scenes.Load(scene);
-        engine.RunFor(0.5f);
-        return engine;
     }
 
-    private static void Click(GameEngine engine, string label)
-    {
-        var button = engine.Ui.FindButton(label);
-        Assert.True(button is not null, $"no button \"{label}\" in {engine.Scenes.ActiveScene.Name}");
-        Assert.True(button!.Click());
-        engine.RunFor(0.5f);
-    }
+    private static MenuRun Start(string scene) => MenuRun.Start(scene, settle: 0.5f, clickSettle: 0.5f);
 
     [Fact]
     public void A_fresh_run_goes_from_the_splash_to_the_main_menu_with_the_first_run_settings()
     {
-        var prefs = new MemoryPreferenceStore();
-        using var engine = Start(GameScenes.Splash, prefs);
-        engine.RunFor(7.5f);
+        using var run = Start(GameScenes.Splash);
+        run.Engine.RunFor(7.5f);
 
-        Assert.Equal(GameScenes.MainMenu, engine.Scenes.ActiveScene.Name);
-        Assert.True(engine.Log.Contains("Start Function   02_MainMenu"));
-        Assert.Equal([1, 1, 1, 1], new[] { PreferenceKeys.FirstTime, PreferenceKeys.Music, PreferenceKeys.Sound, PreferenceKeys.Vibration }.Select(prefs.GetInt));
+        Assert.Equal(GameScenes.MainMenu, run.Engine.Scenes.ActiveScene.Name);
+        Assert.True(run.Engine.Log.Contains("Start Function   02_MainMenu"));
+        Assert.Equal([1, 1, 1, 1], new[] { PreferenceKeys.FirstTime, PreferenceKeys.Music, PreferenceKeys.Sound, PreferenceKeys.Vibration }.Select(run.Prefs.GetInt));
         Assert.Same(SoundsManager.instance!.MainMenuMusic, SoundsManager.instance.MusicSource);
         Assert.True(SoundsManager.instance.MusicSource!.IsPlaying);
-        Assert.Equal(0, engine.Log.ErrorCount);
+        Assert.Equal(0, run.Engine.Log.ErrorCount);
     }
 
     [Theory]
@@ -50,20 +41,18 @@ public sealed class FrontEndRoadTests
     [InlineData("Beach", 3)]
     public void Accept_play_and_a_mode_lead_to_the_vehicle_screen(string mode, int index)
     {
-        var prefs = new MemoryPreferenceStore();
-        using var engine = Start(GameScenes.MainMenu, prefs);
+        using var run = Start(GameScenes.MainMenu);
+        run.Click("Accept");
+        run.Click("Play");
+        Assert.Equal(GameScenes.ModeSelection, run.Engine.Scenes.ActiveScene.Name);
+        Assert.False(run.Engine.Ui.FindButton("Play") is not null, "Play is available before a pick");
+        run.Click(mode);
+        run.Click("Play");
 
-        Click(engine, "Accept");
-        Click(engine, "Play");
-        Assert.Equal(GameScenes.ModeSelection, engine.Scenes.ActiveScene.Name);
-        Assert.False(engine.Ui.FindButton("Play") is not null, "Play is available before a pick");
-        Click(engine, mode);
-        Click(engine, "Play");
-
-        Assert.Equal(GameScenes.VehicleSelection, engine.Scenes.ActiveScene.Name);
-        Assert.Equal((1, index), (prefs.GetInt(PreferenceKeys.Privacy), prefs.GetInt(PreferenceKeys.SceneNumber)));
-        Assert.Single(engine.FindObjectsOfType<SoundsManager>());
-        Assert.Single(engine.FindObjectsOfType<DontDestroy>());
+        Assert.Equal(GameScenes.VehicleSelection, run.Engine.Scenes.ActiveScene.Name);
+        Assert.Equal((1, index), (run.Prefs.GetInt(PreferenceKeys.Privacy), run.Prefs.GetInt(PreferenceKeys.SceneNumber)));
+        Assert.Single(run.Engine.FindObjectsOfType<SoundsManager>());
+        Assert.Single(run.Engine.FindObjectsOfType<DontDestroy>());
     }
 
     [Theory]
@@ -71,54 +60,53 @@ public sealed class FrontEndRoadTests
     [InlineData("Store", GameScenes.ItemStore)]
     public void Menu_shortcuts_open_their_screens(string label, string scene)
     {
-        using var engine = Start(GameScenes.MainMenu);
-        Click(engine, "Accept");
-        Click(engine, label);
+        using var run = Start(GameScenes.MainMenu);
+        run.Click("Accept");
+        run.Click(label);
 
-        Assert.Equal(scene, engine.Scenes.ActiveScene.Name);
+        Assert.Equal(scene, run.Engine.Scenes.ActiveScene.Name);
     }
 
     [Fact]
     public void The_back_key_on_mode_selection_returns_to_the_menu()
     {
-        using var engine = Start(GameScenes.ModeSelection);
-        engine.Input.SetKey(Host.Input.Key.Escape, true);
-        engine.RunFor(0.2f);
-        engine.Input.SetKey(Host.Input.Key.Escape, false);
-        engine.RunFor(0.2f);
+        using var run = Start(GameScenes.ModeSelection);
+        run.Engine.Input.SetKey(Host.Input.Key.Escape, true);
+        run.Engine.RunFor(0.2f);
+        run.Engine.Input.SetKey(Host.Input.Key.Escape, false);
+        run.Engine.RunFor(0.2f);
 
-        Assert.Equal(GameScenes.MainMenu, engine.Scenes.ActiveScene.Name);
+        Assert.Equal(GameScenes.MainMenu, run.Engine.Scenes.ActiveScene.Name);
     }
 
     [Fact]
     public void Settings_toggles_in_the_panel_store_the_switches()
     {
-        var prefs = new MemoryPreferenceStore();
-        using var engine = Start(GameScenes.MainMenu, prefs);
-        Click(engine, "Accept");
-        Click(engine, "Settings");
+        using var run = Start(GameScenes.MainMenu);
+        run.Click("Accept");
+        run.Click("Settings");
         var manager = SoundsManager.instance!;
         Assert.True(manager.Settings!.ActiveInHierarchy);
 
         manager.MusicToggle!.IsOn = false;
         manager.SoundToggle!.IsOn = false;
-        Assert.Equal((0, 0), (prefs.GetInt(PreferenceKeys.Music), prefs.GetInt(PreferenceKeys.Sound)));
+        Assert.Equal((0, 0), (run.Prefs.GetInt(PreferenceKeys.Music), run.Prefs.GetInt(PreferenceKeys.Sound)));
         Assert.False(manager.MusicSource!.IsPlaying);
-        Assert.Equal(0f, engine.Audio.ListenerVolume);
+        Assert.Equal(0f, run.Engine.Audio.ListenerVolume);
 
-        Click(engine, "OK");
+        run.Click("OK");
         Assert.False(manager.Settings.ActiveInHierarchy);
-        Assert.NotNull(engine.Ui.FindButton("Play"));
+        Assert.NotNull(run.Engine.Ui.FindButton("Play"));
     }
 
     [Fact]
     public void Web_links_open_allowed_addresses_with_the_fixed_paths()
     {
-        using var engine = Start(GameScenes.MainMenu);
-        Click(engine, "Learn How");
-        Click(engine, "Read Policy");
-        Click(engine, "Rate Us");
-        var opened = ((HeadlessPlatform)engine.Platform).OpenedUrls;
+        using var run = Start(GameScenes.MainMenu);
+        run.Click("Learn How");
+        run.Click("Read Policy");
+        run.Click("Rate Us");
+        var opened = ((HeadlessPlatform)run.Engine.Platform).OpenedUrls;
 
         Assert.Equal(3, opened.Count);
         Assert.All(opened, url => Assert.True(UrlPolicy.TryNormalise(url, out var uri) && uri.Scheme == Uri.UriSchemeHttps, url));
@@ -126,21 +114,21 @@ public sealed class FrontEndRoadTests
         Assert.EndsWith("/privacy-policy.html", opened[1]);
         Assert.NotEqual(new Uri(opened[0]).Host, new Uri(opened[1]).Host);
         Assert.Equal("/store/apps/details", new Uri(opened[2]).AbsolutePath);
-        Assert.Equal("?id=" + engine.Platform.ApplicationIdentifier, new Uri(opened[2]).Query);
+        Assert.Equal("?id=" + run.Engine.Platform.ApplicationIdentifier, new Uri(opened[2]).Query);
     }
 
     [Fact]
     public void Exit_asks_first_and_quits_only_on_yes()
     {
-        using var engine = Start(GameScenes.MainMenu);
-        Click(engine, "Accept");
-        Click(engine, "Exit");
-        Click(engine, "No");
-        Assert.False(engine.Platform.QuitRequested);
-        Click(engine, "Exit");
-        Click(engine, "Yes");
+        using var run = Start(GameScenes.MainMenu);
+        run.Click("Accept");
+        run.Click("Exit");
+        run.Click("No");
+        Assert.False(run.Engine.Platform.QuitRequested);
+        run.Click("Exit");
+        run.Click("Yes");
 
-        Assert.True(engine.Platform.QuitRequested);
+        Assert.True(run.Engine.Platform.QuitRequested);
     }
 
     [Theory]
@@ -149,22 +137,19 @@ public sealed class FrontEndRoadTests
     [InlineData(GameScenes.ModeSelection)]
     public void Every_front_end_scene_started_on_its_own_has_one_sound_service(string scene)
     {
-        using var engine = Start(scene);
+        using var run = Start(scene);
 
         Assert.NotNull(SoundsManager.instance);
-        Assert.Single(engine.FindObjectsOfType<SoundsManager>());
+        Assert.Single(run.Engine.FindObjectsOfType<SoundsManager>());
         Assert.True(SoundsManager.instance!.Object.IsPersistent);
-        Assert.Equal(0, engine.Log.ErrorCount);
+        Assert.Equal(0, run.Engine.Log.ErrorCount);
     }
 
     [Fact]
     public void The_rate_prompt_prefab_opens_the_store_and_closes()
     {
-        RateUs.RateUsCount = 0;
         var catalog = new SceneCatalog().Add("Prompt", b => RateUsPrefab.Build(b, UiKit.Canvas(b, "Canvas")));
-        using var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = new MemoryPreferenceStore() });
-        engine.Scenes.Load("Prompt");
-        engine.RunFor(0.1f);
+        using var run = MenuRun.Start("Prompt", settle: 0.1f, clickSettle: 0.5f, catalog: catalog);
         var prompt = RateUs.instance!;
         Assert.False(prompt.RateUsPopup!.ActiveSelf);
         for (var i = 0; i < 3; i++)
@@ -172,13 +157,13 @@ public sealed class FrontEndRoadTests
             prompt.CheckForRateUs();
         }
 
-        Click(engine, "Not Now");
+        run.Click("Not Now");
         Assert.False(prompt.RateUsPopup.ActiveSelf);
         prompt.CheckForRateUs();
-        Click(engine, "Rate Now");
+        run.Click("Rate Now");
 
         Assert.False(prompt.RateUsPopup.ActiveSelf);
-        Assert.Equal(1, engine.Prefs.GetInt(PreferenceKeys.RateUsDone));
-        Assert.Equal("/store/apps/details", new Uri(((HeadlessPlatform)engine.Platform).OpenedUrls.Single()).AbsolutePath);
+        Assert.Equal(1, run.Engine.Prefs.GetInt(PreferenceKeys.RateUsDone));
+        Assert.Equal("/store/apps/details", new Uri(((HeadlessPlatform)run.Engine.Platform).OpenedUrls.Single()).AbsolutePath);
     }
 }
