@@ -51,20 +51,18 @@ else
 fi
 source scripts/ensure-dotnet.sh
 
-results=$(mktemp -d)
-trap 'rm -rf "$results"' EXIT
-# One TRX file per test project; the counters in them are what gets summed.
-dotnet test ErrandRun.slnx --logger "trx;LogFilePrefix=results" --results-directory "$results" "$@"
-status=$?
+output=$(mktemp)
+trap 'rm -f "$output"' EXIT
+# Each test assembly prints one summary line ("Passed!  - Failed: 0, Passed: 208, ..."); those are summed.
+dotnet test ErrandRun.slnx "$@" 2>&1 | tee "$output"
+status=${PIPESTATUS[0]}
 
 passed=0
 failed=0
-for trx in "$results"/*.trx; do
-    [ -e "$trx" ] || continue
-    counters=$(grep -o '<Counters [^>]*>' "$trx")
-    passed=$((passed + $(sed -n 's/.* passed="\([0-9]*\)".*/\1/p' <<<"$counters")))
-    failed=$((failed + $(sed -n 's/.* failed="\([0-9]*\)".*/\1/p' <<<"$counters")))
-done
+while read -r line; do
+    passed=$((passed + $(sed -n 's/.*Passed: *\([0-9]*\).*/\1/p' <<<"$line")))
+    failed=$((failed + $(sed -n 's/.*Failed: *\([0-9]*\).*/\1/p' <<<"$line")))
+done < <(grep -E '^(Passed|Failed)! +- ' "$output")
 
 # A build that failed has run nothing: that must not read as a clean run.
 if [ "$status" != 0 ] && [ "$failed" = 0 ]; then
