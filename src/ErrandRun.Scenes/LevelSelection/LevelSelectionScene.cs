@@ -64,6 +64,11 @@ public static class LevelSelectionScene
 
         manager.LevelBtnsContainer = grids;
 
+        // A solid plate under Play: greyed out it is half transparent, and the skyline showed through it. Kept
+        // inside the smallest size the pulse reaches, so it never peeks out.
+        var plate = UiKit.Panel(b, canvas, "PlayPlate", Palette.Panel, 22f);
+        plate.Place(UiKit.Bottom, new Vector2(0f, -37f), new Vector2(280f, 80f));
+        plate.Object.GetComponent<UiImage>()!.PointerTarget = false;
         var play = UiKit.Button(b, canvas, "Play", "Play", UiKit.Bottom, new Vector2(0f, -34f), new Vector2(300f, 86f), manager.NextSceneBtn, Palette.Good, 40f);
         play.Interactable = false;
         play.Object.AddComponent<Animator>(a => a.Enabled = false);

@@ -91,7 +91,8 @@ public static class ModeSelectionScene
         Bar(b, mark, "Left", UiKit.Left, new Vector2(-12f, 0f), new Vector2(6f, CardSize.Y - 36f));
         Bar(b, mark, "Right", UiKit.Right, new Vector2(12f, 0f), new Vector2(6f, CardSize.Y - 36f));
         var badge = UiKit.Panel(b, mark, "Badge", Palette.Gold, 22f);
-        badge.Place(UiKit.TopRight, new Vector2(-2f, 2f), new Vector2(44f, 44f));
+        // Sits on the card's corner: the card art is drawn after the mark, and hid the badge when it lay inside.
+        badge.Place(UiKit.TopRight, new Vector2(28f, -28f), new Vector2(44f, 44f));
         badge.Object.GetComponent<UiImage>()!.PointerTarget = false;
         var dot = UiKit.Panel(b, badge.Object, "Dot", Palette.Ink, 9f);
         dot.Place(UiKit.Center, Vector2.Zero, new Vector2(18f, 18f));

@@ -143,7 +143,7 @@ public static class VehicleSelectionScene
         selection.Play = UiKit.Button(b, hud, "Play", "Play", UiKit.Bottom, new Vector2(0f, -36f), new Vector2(200f, 80f), selection.Select);
 
         UiKit.Text(b, hud, "Hint", "Buy a ride with cash, then press Select to ride it", 22f, color: Palette.TextMuted)
-            .Place(UiKit.BottomLeft, new Vector2(40f, -60f), new Vector2(620f, 40f));
+            .Place(UiKit.BottomLeft, new Vector2(40f, -18f), new Vector2(620f, 40f)); // under the podium's rim, not across it
     }
 
     private static void BuildDialogs(SceneBuilder b, SceneObject canvas, VehicleScreen selection)

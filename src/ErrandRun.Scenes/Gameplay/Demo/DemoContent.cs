@@ -113,7 +113,8 @@ public static class DemoContent
     {
         var hud = UiKit.Group(b, canvas, "DemoHud", active: false);
         var banner = UiKit.Panel(b, hud, "Banner", Palette.Panel, 16f);
-        banner.Place(UiKit.Top, new Vector2(0f, 20f), new Vector2(360f, 64f));
+        // Top left: the top middle belongs to the banner ad, which hid this title.
+        banner.Place(UiKit.TopLeft, new Vector2(24f, 20f), new Vector2(260f, 64f));
         UiKit.Text(b, banner.Object, "Title", "DEMO RIDE", 32f, TextAlign.MiddleCenter, Palette.Gold, bold: true).Stretch();
 
         Arrow(b, hud, "Left", "<", UiKit.BottomLeft, new Vector2(110f, -100f), "Horizontal", -1f);
@@ -141,7 +142,7 @@ public static class DemoContent
     private static SceneObject BuildTapButton(SceneBuilder b, SceneObject canvas, PlayerRig rig)
     {
         Button? button = null;
-        button = UiKit.Button(b, canvas, "TapBtn", "TAP TO RIDE", UiKit.Bottom, new Vector2(0f, -150f), new Vector2(340f, 86f), () =>
+        button = UiKit.Button(b, canvas, "TapBtn", "TAP TO RIDE", UiKit.Bottom, new Vector2(0f, -40f), new Vector2(340f, 86f), () =>
         {
             rig.Riding?.Throttle();
             button!.Object.SetActive(false);

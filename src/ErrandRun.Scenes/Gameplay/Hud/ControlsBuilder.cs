@@ -30,11 +30,12 @@ public static class ControlsBuilder
 
     private static UiRect Control(SceneBuilder b, SceneObject canvas, string name, Sprite icon, Vector2 anchor, Vector2 position, string axis, float value)
     {
-        var button = UiKit.Panel(b, canvas, name, Color.White.WithAlpha(0.16f), Pad / 2f);
+        // A dark glass disc with a light rim: pale ones vanished over sand and boardwalk.
+        var button = UiKit.Panel(b, canvas, name, Palette.Ink.WithAlpha(0.3f), Pad / 2f);
         button.Place(anchor, position, new Vector2(Pad, Pad));
         var image = button.Object.GetComponent<UiImage>()!;
         image.OutlineWidth = 3f;
-        image.OutlineColor = Color.White.WithAlpha(0.45f);
+        image.OutlineColor = Color.White.WithAlpha(0.55f);
         button.Object.AddComponent<TouchAxisButton>(t =>
         {
             t.Axis = axis;

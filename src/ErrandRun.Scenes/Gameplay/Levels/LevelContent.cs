@@ -117,7 +117,8 @@ public static class LevelContent
     private static SceneObject Prompt(SceneBuilder b, SceneObject canvas, string name, string text)
     {
         var panel = UiKit.Panel(b, canvas, name, Palette.Panel, 18f, active: false);
-        panel.Place(UiKit.Bottom, new Vector2(0f, -210f), new Vector2(900f, 70f));
+        // Narrow enough to clear the steering pad's up arrow; the hint wraps to two lines instead.
+        panel.Place(UiKit.Bottom, new Vector2(0f, -200f), new Vector2(740f, 84f));
         var image = panel.Object.GetComponent<UiImage>()!;
         image.PointerTarget = false;
         image.OutlineWidth = 2f;

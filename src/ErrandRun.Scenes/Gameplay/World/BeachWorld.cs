@@ -13,10 +13,11 @@ public static class BeachWorld
 
     public static void Look(EnvironmentLook look)
     {
-        look.SkyTop = Color.FromHex("#2D8FE0");
-        look.SkyHorizon = Color.FromHex("#BEEBFF");
-        look.Ambient = new Color(0.58f, 0.6f, 0.62f);
-        look.FogColor = Color.FromHex("#BFE6F7");
+        // A deeper, bluer haze than the Desert's, so the two sunny places do not blur together and white hints still read.
+        look.SkyTop = Color.FromHex("#1F7FD6");
+        look.SkyHorizon = Color.FromHex("#8FD3F0");
+        look.Ambient = new Color(0.55f, 0.6f, 0.64f);
+        look.FogColor = Color.FromHex("#9ED6EE");
         look.FogStart = 90f;
         look.FogEnd = 340f;
     }
@@ -28,7 +29,7 @@ public static class BeachWorld
         var sea = WorldKit.Shape(b, "Sea", PrimitiveShape.Plane, Color.FromHex("#1E88C8"), new Vector3(140f, -0.3f, 200f), new Vector3(200f, 1f, 560f), beach);
         sea.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Sea", Color.FromHex("#1E88C8")) { EmissionEnabled = true, EmissionColor = Color.FromHex("#0A3550") };
         WorldKit.Shape(b, "Surf", PrimitiveShape.Cube, Color.FromHex("#E9F7FF"), new Vector3(40.5f, -0.05f, 200f), new Vector3(1.5f, 0.1f, 560f), beach);
-        Props.Textured(b, "Boardwalk", PrimitiveShape.Cube, Color.White, WorldTextures.Asphalt, new Vector2(1f, 25f),
+        Props.Textured(b, "Boardwalk", PrimitiveShape.Cube, Color.White, WorldTextures.Planks, new Vector2(1f, 100f),
             new Vector3(0f, 0.01f, 200f), new Vector3(12f, 0.02f, 500f), beach);
 
         var palms = b.Create("Palms", beach);
@@ -49,6 +50,28 @@ public static class BeachWorld
             }
         }
 
+        var towers = b.Create("LifeguardTowers", beach);
+        foreach (var z in new[] { 70f, 190f, 310f, 430f })
+        {
+            LifeguardTower(b, towers, new Vector3(30f, 0f, z));
+        }
+
         return beach;
+    }
+
+    // A landmark on the sand between the road and the surf, tall enough to spot from the road.
+    private static void LifeguardTower(SceneBuilder b, SceneObject parent, Vector3 position)
+    {
+        var tower = b.Create("LifeguardTower", parent);
+        tower.Transform.LocalPosition = position;
+        var wood = Color.FromHex("#E9E4D8");
+        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+        {
+            WorldKit.Shape(b, "Leg", PrimitiveShape.Cylinder, wood, new Vector3(x, 1.5f, z), new Vector3(0.18f, 3f, 0.18f), tower);
+        }
+
+        WorldKit.Shape(b, "Cabin", PrimitiveShape.Cube, Color.FromHex("#E8453C"), new Vector3(0f, 3.9f, 0f), new Vector3(2.6f, 1.8f, 2.6f), tower);
+        WorldKit.Shape(b, "Roof", PrimitiveShape.Cube, wood, new Vector3(0f, 4.95f, 0f), new Vector3(3.2f, 0.3f, 3.2f), tower);
+        WorldKit.Shape(b, "Ramp", PrimitiveShape.Cube, wood, new Vector3(-2.4f, 1.5f, 0f), new Vector3(3.6f, 0.12f, 1f), tower, new Vector3(0f, 0f, -40f));
     }
 }

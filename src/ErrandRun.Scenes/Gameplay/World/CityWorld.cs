@@ -16,6 +16,11 @@ public static class CityWorld
         Color.FromHex("#E8D9C4"), Color.FromHex("#C9D6E3"), Color.FromHex("#E3C2B0"), Color.FromHex("#D8E0C8"), Color.FromHex("#F0E6D2"),
     ];
 
+    private static readonly Color[] AwningColours =
+    [
+        Color.FromHex("#D9443A"), Color.FromHex("#2E9C8F"), Color.FromHex("#F08A24"), Color.FromHex("#3D7DD8"), Color.FromHex("#5BA84A"),
+    ];
+
     public static void Look(EnvironmentLook look)
     {
         look.SkyTop = Color.FromHex("#3C78C8");
@@ -60,6 +65,7 @@ public static class CityWorld
                 var height = 14f + (n * 7 % 5) * 6f;
                 var depth = 16f + (n % 3) * 4f;
                 Props.Building(b, blocks, new Vector3(side * (10f + depth / 2f), 0f, z), new Vector3(depth, height, 20f), BuildingTints[n % BuildingTints.Length]);
+                Props.Shopfront(b, blocks, new Vector3(side * 10f, 0f, z), side, AwningColours[n % AwningColours.Length]);
                 n++;
             }
         }
@@ -89,6 +95,16 @@ public static class CityWorld
 
                 Props.StreetLamp(b, street, new Vector3(side * 6.6f, 0f, z), -side);
                 Props.Tree(b, street, new Vector3(side * 8.2f, 0f, z + 15f), 0.9f);
+            }
+        }
+
+        // Zebra crossings either side of the junction, so the crossing reads from the saddle.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                WorldKit.Shape(b, "Crossing", PrimitiveShape.Cube, Color.FromHex("#F2F2EE"), new Vector3(-4.9f + i * 1.4f, 0.03f, CrossStreetZ + side * 10.5f),
+                    new Vector3(0.7f, 0.01f, 3f), roads);
             }
         }
 

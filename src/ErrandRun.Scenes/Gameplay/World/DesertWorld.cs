@@ -12,9 +12,10 @@ public static class DesertWorld
     public static void Look(EnvironmentLook look)
     {
         look.SkyTop = Color.FromHex("#4B8FD6");
-        look.SkyHorizon = Color.FromHex("#F4DDB4");
+        // A warmer, deeper dust haze: the pale one washed out the white hint line over the horizon.
+        look.SkyHorizon = Color.FromHex("#E6B880");
         look.Ambient = new Color(0.6f, 0.55f, 0.48f);
-        look.FogColor = Color.FromHex("#EBD3A8");
+        look.FogColor = Color.FromHex("#DDB27E");
         look.FogStart = 70f;
         look.FogEnd = 300f;
     }
@@ -25,10 +26,6 @@ public static class DesertWorld
         Props.Ground(b, desert, Color.White, WorldTextures.Sand, new Vector2(40f, 60f), new Vector3(0f, 0f, 200f), new Vector2(420f, 560f));
         Props.Textured(b, "Highway", PrimitiveShape.Cube, Color.White, WorldTextures.Asphalt, new Vector2(1f, 25f),
             new Vector3(0f, 0.01f, 200f), new Vector3(12f, 0.02f, 500f), desert);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            WorldKit.Shape(b, "Shoulder", PrimitiveShape.Cube, Color.FromHex("#F2F2F2"), new Vector3(side * 5.7f, 0.025f, 200f), new Vector3(0.25f, 0.02f, 500f), desert);
-        }
 
         var dunes = b.Create("Dunes", desert);
         for (var i = 0; i < 26; i++)
@@ -58,6 +55,20 @@ public static class DesertWorld
             var mesa = WorldKit.Shape(b, "Mesa", PrimitiveShape.Cylinder, Color.FromHex("#B86B45"),
                 new Vector3(side * (120f + i * 10f), 14f, 60f + i * 80f), new Vector3(60f, 28f, 45f), props);
             mesa.GetComponent<MeshRenderer>()!.CastShadows = false;
+        }
+
+        // Telegraph poles march beside the highway and give the eye a sense of speed on the empty road.
+        var line = b.Create("PowerLine", desert);
+        var wood = Color.FromHex("#6E5138");
+        for (var z = -10f; z < 450f; z += 28f)
+        {
+            WorldKit.Shape(b, "Pole", PrimitiveShape.Cylinder, wood, new Vector3(-8.5f, 3.5f, z), new Vector3(0.25f, 7f, 0.25f), line);
+            WorldKit.Shape(b, "Crossbar", PrimitiveShape.Cube, wood, new Vector3(-8.5f, 6.6f, z), new Vector3(2.2f, 0.16f, 0.16f), line);
+        }
+
+        foreach (var x in new[] { -9.4f, -7.6f })
+        {
+            WorldKit.Shape(b, "Wire", PrimitiveShape.Cube, Color.FromHex("#2B2B2B"), new Vector3(x, 6.75f, 214f), new Vector3(0.04f, 0.04f, 448f), line);
         }
 
         return desert;

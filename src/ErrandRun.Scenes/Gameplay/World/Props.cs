@@ -100,7 +100,8 @@ public static class Props
         Glowing(b, "Beam", PrimitiveShape.Cube, CheckpointBlue, new Vector3(0f, 5.1f, 0f), new Vector3(width + 0.6f, 0.5f, 0.5f), glow);
         Glowing(b, "StripeLeft", PrimitiveShape.Cube, CheckpointBlue, new Vector3(-half, 2.5f, -0.28f), new Vector3(0.15f, 4.6f, 0.1f), glow);
         Glowing(b, "StripeRight", PrimitiveShape.Cube, CheckpointBlue, new Vector3(half, 2.5f, -0.28f), new Vector3(0.15f, 4.6f, 0.1f), glow);
-        Glowing(b, "Ring", PrimitiveShape.Torus, Color.FromHex("#9BE8FF"), new Vector3(0f, 2.8f, 0f), new Vector3(2.4f, 2.4f, 2.4f), glow, new Vector3(90f, 0f, 0f));
+        // Hung under the beam, above head height: on foot the ring no longer fills the view, and on a bike it leaves the road ahead clear.
+        Glowing(b, "Ring", PrimitiveShape.Torus, Color.FromHex("#9BE8FF"), new Vector3(0f, 3.9f, 0f), new Vector3(1.5f, 1.5f, 1.5f), glow, new Vector3(90f, 0f, 0f));
         arch.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
@@ -197,6 +198,13 @@ public static class Props
         var body = Textured(b, "Building", PrimitiveShape.Cube, tint, WorldTextures.Facade, repeat,
             position + new Vector3(0f, size.Y / 2f, 0f), size, parent, solid: true);
         WorldKit.Shape(b, "Roof", PrimitiveShape.Cube, TintDark(tint), new Vector3(0f, 0.5f + 0.02f, 0f), new Vector3(1.02f, 0.04f, 1.02f), body);
+    }
+
+    /// <summary>A ground-floor shop on the street face at <paramref name="front"/>: a lit window and an awning leaning out over the walk.</summary>
+    public static void Shopfront(SceneBuilder b, SceneObject parent, Vector3 front, float side, Color awning)
+    {
+        WorldKit.Shape(b, "ShopWindow", PrimitiveShape.Cube, Color.FromHex("#1E2A36"), front + new Vector3(-side * 0.03f, 1.5f, 0f), new Vector3(0.08f, 2.4f, 15f), parent);
+        WorldKit.Shape(b, "Awning", PrimitiveShape.Cube, awning, front + new Vector3(-side * 0.8f, 3.2f, 0f), new Vector3(1.7f, 0.12f, 16f), parent, new Vector3(0f, 0f, side * 18f));
     }
 
     public static void Palm(SceneBuilder b, SceneObject parent, Vector3 position, float lean)

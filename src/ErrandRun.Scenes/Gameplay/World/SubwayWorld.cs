@@ -14,6 +14,8 @@ public static class SubwayWorld
     private const float Height = 6.5f;
     private const float Length = 200f;
 
+    private static readonly Color[] PosterColours = [Color.FromHex("#F2A33A"), Color.FromHex("#E0567A"), Color.FromHex("#56C2A8"), Color.FromHex("#8C7BEA")];
+
     public static void Look(EnvironmentLook look)
     {
         look.SkyTop = Color.FromHex("#0D1016");
@@ -58,6 +60,17 @@ public static class SubwayWorld
             {
                 Props.Glowing(b, "StationSign", PrimitiveShape.Cube, Color.FromHex("#2F8DEB"), new Vector3(HalfWidth - 0.05f, 3.2f, z + 6f), new Vector3(0.1f, 0.9f, 3.6f), lights);
             }
+        }
+
+        // Benches and lit posters on the wall side, so the walk past the pillars is not bare tile.
+        var furniture = b.Create("PlatformFurniture", subway);
+        for (var z = -3f; z < Length - 30f; z += 24f)
+        {
+            WorldKit.SolidBox(b, "Bench", Color.FromHex("#B0553A"), new Vector3(HalfWidth - 0.8f, 0.5f, z), new Vector3(0.7f, 0.12f, 2.6f), furniture);
+            WorldKit.Shape(b, "BenchBack", PrimitiveShape.Cube, Color.FromHex("#B0553A"), new Vector3(HalfWidth - 0.45f, 0.85f, z), new Vector3(0.08f, 0.6f, 2.6f), furniture);
+            WorldKit.Shape(b, "BenchFrame", PrimitiveShape.Cube, Color.FromHex("#3C424C"), new Vector3(HalfWidth - 0.8f, 0.22f, z), new Vector3(0.6f, 0.44f, 2.2f), furniture);
+            Props.Glowing(b, "Poster", PrimitiveShape.Cube, PosterColours[(int)((z + 3f) / 24f) % PosterColours.Length], new Vector3(HalfWidth - 0.04f, 2.2f, z + 12f),
+                new Vector3(0.06f, 1.6f, 2.4f), furniture);
         }
 
         BuildTrain(b, subway, 70f);
