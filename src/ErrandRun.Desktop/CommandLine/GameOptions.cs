@@ -37,5 +37,8 @@ public sealed record GameOptions
     /// <summary>Fill rate of both simulated ad networks, 0 to 1; null keeps their own setting.</summary>
     public float? AdFill { get; init; }
 
+    /// <summary>CSV file for one row of frame statistics a frame; null keeps none.</summary>
+    public string? StatsFile { get; init; }
+
     public GameScript Script { get; init; } = GameScript.Empty;
 }

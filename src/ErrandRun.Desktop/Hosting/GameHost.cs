@@ -1,4 +1,5 @@
 using ErrandRun.Desktop.CommandLine;
+using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Platform;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Storage;
@@ -35,17 +36,30 @@ public static class GameHost
             log.AddSink(file.Write);
         }
 
+        TextWriter? stats = null;
+        if (options.StatsFile is not null)
+        {
+            stats = StatsFile.TryOpen(options.StatsFile, out var reason);
+            if (stats is null)
+            {
+                stderr.WriteLine($"error: cannot write the statistics file '{options.StatsFile}': {reason}");
+                file?.Dispose();
+                return UsageError;
+            }
+        }
+
         try
         {
-            return RunGame(options, catalog, log);
+            return RunGame(options, catalog, log, stats);
         }
         finally
         {
+            stats?.Dispose();
             file?.Dispose();
         }
     }
 
-    private static int RunGame(GameOptions options, SceneCatalog catalog, GameLog log)
+    private static int RunGame(GameOptions options, SceneCatalog catalog, GameLog log, TextWriter? stats)
     {
         var prefs = PreferenceStoreOpener.Open(options.DataDir ?? DataDirectory.Default(), log);
         try
@@ -67,6 +81,7 @@ public static class GameHost
 
             engine.Scenes.Load(options.Scene is null ? 0 : catalog.Find(options.Scene)!.Index);
 
+            using var recorder = stats is null ? FrameRecorder.Live(engine) : FrameRecorder.ToFile(engine, stats);
             var limit = new RunLimit(options.Frames, options.Seconds);
             var script = new ScriptRunner(options.Script, engine, canScreenshot: !options.Headless);
             if (options.Headless)
@@ -76,13 +91,14 @@ public static class GameHost
                     log.Info($"Screenshot '{options.Screenshot}' skipped: screenshots need a window (run without --headless)");
                 }
 
-                HeadlessLoop.Run(engine, script, limit);
+                HeadlessLoop.Run(engine, script, limit, recorder);
             }
-            else if (!RunWindowed(options, engine, script, limit))
+            else if (!RunWindowed(options, engine, script, limit, recorder))
             {
                 return Failed;
             }
 
+            recorder.Finish();
             script.ReportUnrun();
             return script.Failures > 0 ? Failed : Success;
         }
@@ -92,7 +108,7 @@ public static class GameHost
         }
     }
 
-    private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit)
+    private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit, FrameRecorder recorder)
     {
         // The window layer cannot recover from a missing display, so look before opening.
         if (!DisplayProbe.CanOpenWindow(out var reason))
@@ -101,8 +117,8 @@ public static class GameHost
             return false;
         }
 
-        using var window = new GameWindow(engine, new WindowSettings(options.Width, options.Height, options.Fullscreen));
-        WindowLoop.Run(window, engine, script, limit);
+        using var window = new GameWindow(engine, new WindowSettings(options.Width, options.Height, options.Fullscreen), recorder);
+        WindowLoop.Run(window, engine, script, limit, recorder);
         if (options.Screenshot is not null)
         {
             window.SaveScreenshot(options.Screenshot);

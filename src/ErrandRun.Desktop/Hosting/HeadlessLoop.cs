@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Host.Core;
 
@@ -8,13 +10,21 @@ public static class HeadlessLoop
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static void Run(GameEngine engine, ScriptRunner script, RunLimit limit)
+    public static void Run(GameEngine engine, ScriptRunner script, RunLimit limit, FrameRecorder? recorder = null)
     {
         long frames = 0;
         while (!limit.Reached(frames, engine.Time.RealSinceStart) && !engine.Platform.QuitRequested)
         {
+            recorder?.BeginFrame();
             script.Apply();
+            var start = Stopwatch.GetTimestamp();
             engine.Step(FrameSeconds);
+            if (recorder is not null)
+            {
+                var sample = new FrameSample { UpdateMs = FrameRecorder.Milliseconds(Stopwatch.GetTimestamp() - start) };
+                recorder.EndFrame(ref sample);
+            }
+
             frames++;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using GameCamera = ErrandRun.Host.Rendering.Camera;
@@ -57,8 +58,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         render.ShakeTime = MathF.Max(0f, render.ShakeTime - realDelta);
     }
 
+    /// <summary>What the last frame sent to the graphics card.</summary>
+    public RenderCounters Counters { get; } = new();
+
+    public string QualityName => "default";
+
     public void Draw(int width, int height)
     {
+        Counters.Reset();
         var camera = GameCamera.Main(_engine);
         var render = _engine.Render;
         if (camera is null)
@@ -246,6 +253,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             foreach (var part in _meshes.Parts(renderer.Shape))
             {
                 Raylib.DrawMesh(part.Mesh, depth, WorldSpace.ToRaylib(part.Local * item.World));
+                Counters.CountShadowDraw(part.Mesh.TriangleCount);
             }
         }
 
@@ -274,6 +282,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var part in _meshes.Parts(renderer.Shape))
         {
             Raylib.DrawMesh(part.Mesh, _material, WorldSpace.ToRaylib(part.Local * world));
+            Counters.CountDraw(part.Mesh.TriangleCount);
         }
 
         if (mirrored)

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using ErrandRun.Desktop.AudioOut;
+using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Rendering;
 using ErrandRun.Host.Core;
 using Raylib_cs;
@@ -17,17 +19,20 @@ public sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly AudioOutput _audio;
+    private readonly FrameRecorder _recorder;
+    private readonly StatsOverlay _overlay;
     private bool _disposed;
 
-    public GameWindow(GameEngine engine, WindowSettings settings)
+    public GameWindow(GameEngine engine, WindowSettings settings, FrameRecorder recorder)
     {
         _engine = engine;
+        _recorder = recorder;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Math.Max(320, settings.Width), Math.Max(180, settings.Height), settings.Title);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(0); // the loop paces itself, after measuring the frame's work
         if (settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -36,6 +41,7 @@ public sealed class GameWindow : IDisposable
         _fonts = new FontSet(engine.Log);
         _scene = new SceneRenderer(engine, _textures);
         _ui = new UiRenderer(engine, _fonts, _textures);
+        _overlay = new StatsOverlay(_fonts);
         _audio = new AudioOutput(engine);
     }
 
@@ -43,12 +49,20 @@ public sealed class GameWindow : IDisposable
 
     public bool IsMinimised => Raylib.IsWindowMinimized();
 
+    /// <summary>The debug view (F3): live frame figures over the game, and any other debug drawing.</summary>
+    public bool DebugViewOn { get; private set; }
+
     /// <summary>Feeds the engine's input for the coming frame; returns the real frame delta in seconds.</summary>
     public float PollInput()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            DebugViewOn = !DebugViewOn;
         }
 
         var input = _engine.Input;
@@ -65,14 +79,24 @@ public sealed class GameWindow : IDisposable
         return Raylib.GetFrameTime();
     }
 
-    /// <summary>Draws the frame and pushes this frame's audio.</summary>
-    public void Render()
+    /// <summary>Draws the frame and pushes this frame's audio; notes the draw and present times and counts in <paramref name="sample"/>.</summary>
+    public void Render(ref FrameSample sample)
     {
+        var start = Stopwatch.GetTimestamp();
         _scene.AdvanceShake(Raylib.GetFrameTime());
         Raylib.BeginDrawing();
         DrawFrame();
+        Rlgl.DrawRenderBatchActive();
+        var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        var presented = Stopwatch.GetTimestamp();
         _audio.Update();
+        sample.DrawMs = FrameRecorder.Milliseconds(submitted - start);
+        sample.PresentMs = FrameRecorder.Milliseconds(presented - submitted);
+        var counters = _scene.Counters;
+        sample.DrawCalls = counters.DrawCalls;
+        sample.ShadowDraws = counters.ShadowDraws;
+        sample.Triangles = counters.Triangles;
     }
 
     /// <summary>Writes the last rendered frame as a PNG.</summary>
@@ -120,6 +144,10 @@ public sealed class GameWindow : IDisposable
         _textures.BeginFrame();
         _scene.Draw(width, height);
         _ui.Draw(CurrentViewport());
+        if (DebugViewOn)
+        {
+            _overlay.Draw(_recorder.Stats, _scene.QualityName);
+        }
     }
 
     private static ReferenceViewport CurrentViewport() =>
