@@ -32,7 +32,8 @@ public sealed record HarnessTarget(string Scene, int? Mode, int Level)
     }
 
     /// <summary>Lays out a save in <paramref name="dataDir"/> and returns the script that plays the run.</summary>
-    public string Prepare(string dataDir, int totalFrames)
+    /// <param name="quality">Graphics quality stored in the save (0 low, 1 medium, 2 high), so no first-start choice interferes.</param>
+    public string Prepare(string dataDir, int totalFrames, int quality)
     {
         Directory.CreateDirectory(dataDir);
         using (var store = SqlitePreferenceStore.Open(Path.Combine(dataDir, SqlitePreferenceStore.FileName), new GameLog()))
@@ -40,6 +41,7 @@ public sealed record HarnessTarget(string Scene, int? Mode, int Level)
             store.SetInt(PreferenceKeys.FirstTime, 1);
             store.SetInt(PreferenceKeys.Privacy, 1);
             store.SetInt(PreferenceKeys.Consent, 1);
+            store.SetInt("GraphicsQuality", quality);
             if (Mode is { } mode)
             {
                 store.SetInt(PreferenceKeys.FirstPlay, 1);

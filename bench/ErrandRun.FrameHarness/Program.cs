@@ -10,12 +10,13 @@ using ErrandRun.FrameHarness;
 //   --frames N       frames measured after the warm-up (default 900)
 //   --warmup N       frames run first and not counted (default 120)
 //   --rounds N       runs of each build (default 3)
+//   --quality N      graphics quality stored in the save: 0 low, 1 medium (default), 2 high
 //   --headless       no window
 //   --extra "ARGS"   further arguments for the game (e.g. a quality level)
 var options = HarnessOptions.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine("usage: TARGET [--game PATH] [--vs PATH] [--frames N] [--warmup N] [--rounds N] [--headless] [--extra \"ARGS\"]");
+    Console.Error.WriteLine("usage: TARGET [--game PATH] [--vs PATH] [--frames N] [--warmup N] [--rounds N] [--quality N] [--headless] [--extra \"ARGS\"]");
     return 2;
 }
 
@@ -57,7 +58,7 @@ return 0;
 RunFigures? RunOnce(string game, string dir)
 {
     var total = options.Warmup + options.Frames;
-    var script = options.Target.Prepare(dir, total);
+    var script = options.Target.Prepare(dir, total, options.Quality);
     var stats = Path.Combine(dir, "stats.csv");
     var gameArgs = new List<string> { "--data-dir", dir, "--scene", options.Target.Scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--stats", stats, "--seed", "1", "--script", script };
     if (options.Headless)

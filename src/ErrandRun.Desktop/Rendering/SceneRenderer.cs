@@ -18,13 +18,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitShader _shader;
-    private readonly ShadowMap _shadows = new();
+    private readonly ViewTarget _target = new();
+    private readonly QualitySetting _quality;
+    private ShadowMap _shadows;
     private readonly SkyPainter _sky = new();
     private readonly ParticlePainter _particles;
     private readonly SceneLighting _lighting = new();
     private readonly List<DrawItem> _opaque = new();
+    private readonly List<DrawItem> _visible = new();
+    private readonly Comparison<DrawItem> _nearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly List<(float Distance, Light Light)> _pointLights = new();
-    private readonly Comparison<(float Distance, Light Light)> _nearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private readonly Comparison<(float Distance, Light Light)> _nearestLightFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly List<DrawItem> _transparent = new();
     private readonly Comparison<DrawItem> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly Random _shakeRandom = new();
@@ -37,6 +41,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _engine = engine;
         _textures = textures;
         _shader = new LitShader(engine.Log);
+        _quality = new QualitySetting(engine);
+        _shadows = new ShadowMap(_quality.Current.ShadowMapSize, _quality.Current.ShadowExtent);
         _particles = new ParticlePainter(engine);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
@@ -61,8 +67,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>What the last frame sent to the graphics card.</summary>
     public RenderCounters Counters { get; } = new();
 
-    public string QualityName => "default";
+    public string QualityName => _quality.Current.Name;
 
+    public RenderQuality Quality => _quality.Current;
+
+    /// <summary>Picks up a changed quality preference (and makes the first-start choice); call once a frame.</summary>
+    public void FollowQuality(Diagnostics.FrameStats stats)
+    {
+        var before = _quality.Current;
+        if (!_quality.Refresh(stats, Counters.DrawCalls > 0) || _quality.Current.ShadowMapSize == before.ShadowMapSize && _quality.Current.ShadowExtent == before.ShadowExtent)
+        {
+            return;
+        }
+
+        _shadows.Dispose();
+        _shadows = new ShadowMap(_quality.Current.ShadowMapSize, _quality.Current.ShadowExtent);
+    }
+
+    /// <summary>
+    /// Draws the view in passes: shadow depth, then into the view target the sky, the opaque pass
+    /// (near to far), the transparent pass (far to near) and particles, then the post pass that
+    /// puts the view on the window.
+    /// </summary>
     public void Draw(int width, int height)
     {
         Counters.Reset();
@@ -74,14 +100,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
+        var quality = _quality.Current;
         var view = ViewOf(camera, width, height);
-        _sky.Draw(render, view, width, height);
         // A depth range the depth buffer can hold, whatever the camera asks for.
         var near = MathF.Max(0.01f, camera.Near);
         var far = MathF.Max(near + 1f, camera.Far);
         var frustum = ViewFrustum.Perspective(view.Position, view.Target, view.Up, view.FovY, width / (float)Math.Max(1, height), near, far);
-        Collect(view.Position, frustum);
-        GatherLighting(view.Position);
+        Collect(view.Position, frustum, VisibleLimit(render, far));
+        GatherLighting(view.Position, quality.PointLights);
 
         var shadowsOn = _shader.IsLit && _shadows.IsReady && _lighting.SunColor != Vector3.Zero;
         var lightViewProjection = Matrix4x4.Identity;
@@ -90,19 +116,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lightViewProjection = DrawShadowPass(view);
         }
 
+        _target.Begin(width, height, quality);
+        _sky.Draw(render, view, _target.Width, _target.Height);
         _shader.SetScene(_lighting);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
-        _shader.SetShadows(shadowsOn, _shadows.DepthTexture, lightViewProjection, _shadows.Texel);
+        _shader.SetShadows(shadowsOn, _shadows.DepthTexture, lightViewProjection, _shadows.Texel, quality.SoftShadows);
         Rlgl.SetCullFace(CullFront); // the mirror into raylib's space turns the winding around
-        foreach (var item in _opaque)
+        // Opaque pass, nearest first: hidden surfaces then fail the depth test before they are shaded.
+        foreach (var item in _visible)
         {
-            if (frustum.Intersects(item.Centre, item.Radius))
-            {
-                DrawRenderer(item);
-            }
+            DrawRenderer(item);
         }
 
+        // Transparent pass: after everything opaque, far to near, testing depth without writing it.
         Rlgl.DisableDepthMask();
         foreach (var item in _transparent)
         {
@@ -114,6 +141,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive(); // billboards are batched: draw them while depth writes are still off
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        _target.End(width, height, quality);
     }
 
     public void Dispose()
@@ -121,6 +149,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.MemFree(_material.Maps); // the shader and textures belong to their owners
         _particles.Dispose();
         _shadows.Dispose();
+        _target.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }
@@ -150,10 +179,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return MathF.Min(150f, MathF.Atan(halfTan) * 360f / MathF.PI);
     }
 
-    // Opaque renderers are all kept (they may shadow the view from outside it); transparent ones only when in view.
-    private void Collect(Vector3 viewPosition, ViewFrustum frustum)
+    // Nothing past the far plane shows, nor anything wholly inside the fog's far end.
+    private static float VisibleLimit(RenderSettings render, float far) =>
+        render.FogEnabled && render.FogEnd > render.FogStart && render.FogEnd > 0f ? MathF.Min(far, render.FogEnd) : far;
+
+    // Opaque renderers are all kept (they may shadow the view from outside it) and those in view listed
+    // nearest first; transparent ones only when in view, farthest first.
+    private void Collect(Vector3 viewPosition, ViewFrustum frustum, float limit)
     {
         _opaque.Clear();
+        _visible.Clear();
         _transparent.Clear();
         var components = _engine.Components;
         for (var i = 0; i < components.Count; i++)
@@ -175,20 +210,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
             var item = new DrawItem(renderer, world, centre, PrimitiveMeshes.BoundingRadius(renderer.Shape) * scale,
                 Vector3.DistanceSquared(centre, viewPosition));
+            var inView = MathF.Sqrt(item.Distance) - item.Radius < limit && frustum.Intersects(centre, item.Radius);
             if (!material.IsTransparent)
             {
                 _opaque.Add(item);
+                if (inView)
+                {
+                    _visible.Add(item);
+                }
             }
-            else if (frustum.Intersects(centre, item.Radius))
+            else if (inView)
             {
                 _transparent.Add(item);
             }
         }
 
+        _visible.Sort(_nearFirst);
         _transparent.Sort(_farFirst);
     }
 
-    private void GatherLighting(Vector3 viewPosition)
+    private void GatherLighting(Vector3 viewPosition, int maxPointLights)
     {
         var render = _engine.Render;
         _lighting.ViewPosition = viewPosition;
@@ -223,8 +264,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         // The shader takes a few point lights: the ones whose light comes closest to the camera.
-        _pointLights.Sort(_nearFirst);
-        for (var i = 0; i < _pointLights.Count && i < LitShader.MaxPointLights; i++)
+        _pointLights.Sort(_nearestLightFirst);
+        for (var i = 0; i < _pointLights.Count && i < Math.Min(maxPointLights, LitShader.MaxPointLights); i++)
         {
             var light = _pointLights[i].Light;
             _lighting.PointPositions[i] = new Vector4(WorldSpace.ToRaylib(light.Transform.Position), MathF.Max(0.01f, light.Range));
@@ -238,14 +279,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Matrix4x4 DrawShadowPass(Camera3D view)
     {
         var forward = Vector3.Normalize(view.Target - view.Position);
-        var focus = view.Position + forward * (ShadowMap.Extent * 0.35f);
+        var focus = view.Position + forward * (_shadows.Extent * 0.35f);
         var lightViewProjection = _shadows.Begin(focus, _lighting.SunDirection);
         Rlgl.DisableBackfaceCulling(); // planes and quads cast from either side
         var depth = _shadows.DepthMaterial;
         foreach (var item in _opaque)
         {
             var renderer = item.Renderer;
-            if (!renderer.CastShadows || renderer.SharedMaterial.Unlit || Vector3.Distance(item.Centre, focus) - item.Radius > ShadowMap.Extent)
+            if (!renderer.CastShadows || renderer.SharedMaterial.Unlit || !_shadows.Covers(item.Centre, item.Radius))
             {
                 continue;
             }

@@ -28,7 +28,7 @@ public sealed class GameWindow : IDisposable
         _engine = engine;
         _recorder = recorder;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(320, settings.Width), Math.Max(180, settings.Height), settings.Title);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -83,6 +83,7 @@ public sealed class GameWindow : IDisposable
     public void Render(ref FrameSample sample)
     {
         var start = Stopwatch.GetTimestamp();
+        _scene.FollowQuality(_recorder.Stats);
         _scene.AdvanceShake(Raylib.GetFrameTime());
         Raylib.BeginDrawing();
         DrawFrame();
