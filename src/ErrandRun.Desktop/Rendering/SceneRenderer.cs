@@ -13,6 +13,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const float CoarseBelow = 0.05f;
 
     private readonly GameEngine _engine;
     private readonly TextureCache _textures;
@@ -291,7 +292,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            foreach (var part in _meshes.Parts(renderer.Shape))
+            foreach (var part in _meshes.CoarseParts(renderer.Shape))
             {
                 Raylib.DrawMesh(part.Mesh, depth, WorldSpace.ToRaylib(part.Local * item.World));
                 Counters.CountShadowDraw(part.Mesh.TriangleCount);
@@ -320,7 +321,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.SetCullFace(CullBack);
         }
 
-        foreach (var part in _meshes.Parts(renderer.Shape))
+        // Small on screen (its radius under a twentieth of its distance): the coarse mesh shows the same.
+        var parts = item.Radius * item.Radius < item.Distance * (CoarseBelow * CoarseBelow) ? _meshes.CoarseParts(renderer.Shape) : _meshes.Parts(renderer.Shape);
+        foreach (var part in parts)
         {
             Raylib.DrawMesh(part.Mesh, _material, WorldSpace.ToRaylib(part.Local * world));
             Counters.CountDraw(part.Mesh.TriangleCount);
