@@ -14,6 +14,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
     private const float CoarseBelow = 0.05f;
+    private const float CoarseBatchBeyond = 30f;
 
     private readonly GameEngine _engine;
     private readonly TextureCache _textures;
@@ -27,6 +28,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SceneLighting _lighting = new();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _visible = new();
+    private readonly StaticBatches _batches;
+    private readonly List<(float Distance, StaticBatches.Batch Batch)> _visibleBatches = new();
+    private readonly Comparison<(float Distance, StaticBatches.Batch Batch)> _nearestBatchFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly Comparison<DrawItem> _nearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly List<(float Distance, Light Light)> _pointLights = new();
     private readonly Comparison<(float Distance, Light Light)> _nearestLightFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
@@ -43,6 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures = textures;
         _shader = new LitShader(engine.Log);
         _quality = new QualitySetting(engine);
+        _batches = new StaticBatches(_meshes);
         _shadows = new ShadowMap(_quality.Current.ShadowMapSize, _quality.Current.ShadowExtent);
         _particles = new ParticlePainter(engine);
         _material = Raylib.LoadMaterialDefault();
@@ -130,6 +135,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawRenderer(item);
         }
 
+        foreach (var (distance, batch) in _visibleBatches)
+        {
+            DrawBatch(batch, distance);
+        }
+
         // Transparent pass: after everything opaque, far to near, testing depth without writing it.
         Rlgl.DisableDepthMask();
         foreach (var item in _transparent)
@@ -149,6 +159,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Raylib.MemFree(_material.Maps); // the shader and textures belong to their owners
         _particles.Dispose();
+        _batches.Dispose();
         _shadows.Dispose();
         _target.Dispose();
         _shader.Dispose();
@@ -190,7 +201,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _opaque.Clear();
         _visible.Clear();
+        _visibleBatches.Clear();
         _transparent.Clear();
+        _batches.BeginFrame(_engine.Scenes.LoadCount);
         var components = _engine.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -206,6 +219,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             var world = renderer.Transform.WorldMatrix;
+            if (!material.IsTransparent && _batches.Draws(renderer, world))
+            {
+                continue;
+            }
+
             var centre = WorldSpace.ToRaylib(world.Translation);
             var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
@@ -226,7 +244,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        _batches.EndCollect();
+        var batches = _batches.All;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            var distance = Vector3.Distance(batch.Centre, viewPosition);
+            if (distance - batch.Radius < limit && frustum.Intersects(batch.Centre, batch.Radius))
+            {
+                _visibleBatches.Add((distance, batch));
+            }
+        }
+
         _visible.Sort(_nearFirst);
+        _visibleBatches.Sort(_nearestBatchFirst);
         _transparent.Sort(_farFirst);
     }
 
@@ -299,6 +330,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        var batches = _batches.All;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.Key.CastShadows && !batch.Key.Unlit && _shadows.Covers(batch.Centre, batch.Radius))
+            {
+                Raylib.DrawMesh(batch.Coarse, depth, Matrix4x4.Identity);
+                Counters.CountShadowDraw(batch.Coarse.TriangleCount);
+            }
+        }
+
         _shadows.End();
         Rlgl.EnableBackfaceCulling();
         return lightViewProjection;
@@ -333,6 +375,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Rlgl.SetCullFace(CullFront);
         }
+    }
+
+    // A merged mesh is already placed and coloured; only its shared look is set here.
+    private void DrawBatch(StaticBatches.Batch batch, float distance)
+    {
+        var key = batch.Key;
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = Raylib_cs.Color.White;
+        map->Texture = key.Texture is { } texture ? _textures.Get(texture) : _white;
+        _shader.SetSurface(Rgb(key.Emission), key.Unlit, new Vector4(1f, 1f, 0f, 0f));
+        var mesh = distance - batch.Radius > CoarseBatchBeyond ? batch.Coarse : batch.Full;
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        Counters.CountDraw(mesh.TriangleCount);
     }
 
     private float Jitter() => (float)(_shakeRandom.NextDouble() * 2.0 - 1.0);
