@@ -23,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ViewTarget _target = new();
     private readonly QualitySetting _quality;
     private ShadowMap _shadows;
+    private int _shadowedBatches = -1;
     private readonly SkyPainter _sky = new();
     private readonly ParticlePainter _particles;
     private readonly SceneLighting _lighting = new();
@@ -311,10 +312,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Matrix4x4 DrawShadowPass(Camera3D view)
     {
         var forward = Vector3.Normalize(view.Target - view.Position);
-        var focus = view.Position + forward * (_shadows.Extent * 0.35f);
-        var lightViewProjection = _shadows.Begin(focus, _lighting.SunDirection);
+        var focus = view.Position + forward * (_shadows.Extent * 0.3f);
         Rlgl.DisableBackfaceCulling(); // planes and quads cast from either side
         var depth = _shadows.DepthMaterial;
+        if (_shadows.Place(focus, _lighting.SunDirection, _batches.Version != _shadowedBatches))
+        {
+            _shadowedBatches = _batches.Version;
+            _shadows.BeginStill();
+            var batches = _batches.All;
+            for (var i = 0; i < batches.Count; i++)
+            {
+                var batch = batches[i];
+                if (batch.Key.CastShadows && !batch.Key.Unlit && _shadows.Covers(batch.Centre, batch.Radius))
+                {
+                    Raylib.DrawMesh(batch.Coarse, depth, Matrix4x4.Identity);
+                    Counters.CountShadowDraw(batch.Coarse.TriangleCount);
+                }
+            }
+
+            _shadows.End();
+        }
+
+        _shadows.BeginMoving();
         foreach (var item in _opaque)
         {
             var renderer = item.Renderer;
@@ -330,20 +349,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        var batches = _batches.All;
-        for (var i = 0; i < batches.Count; i++)
-        {
-            var batch = batches[i];
-            if (batch.Key.CastShadows && !batch.Key.Unlit && _shadows.Covers(batch.Centre, batch.Radius))
-            {
-                Raylib.DrawMesh(batch.Coarse, depth, Matrix4x4.Identity);
-                Counters.CountShadowDraw(batch.Coarse.TriangleCount);
-            }
-        }
-
         _shadows.End();
         Rlgl.EnableBackfaceCulling();
-        return lightViewProjection;
+        return _shadows.LightViewProjection;
     }
 
     private void DrawRenderer(in DrawItem item)

@@ -36,6 +36,9 @@ internal sealed unsafe class StaticBatches : IDisposable
 
     public IReadOnlyList<Batch> All => _batches;
 
+    /// <summary>Goes up whenever the merged geometry changes (merged, baked again, cleared).</summary>
+    public int Version { get; private set; }
+
     /// <summary>Starts a frame: forgets the batches of a scene that was left, merges a settled scene, re-bakes broken batches.</summary>
     public void BeginFrame(int sceneLoadCount)
     {
@@ -167,10 +170,13 @@ internal sealed unsafe class StaticBatches : IDisposable
             Bake(batch);
             _batches.Add(batch);
         }
+
+        Version++;
     }
 
     private void Rebake(Batch batch)
     {
+        Version++;
         batch.Release();
         batch.Broken = false;
         for (var i = batch.Members.Count - 1; i >= 0; i--)
@@ -271,6 +277,7 @@ internal sealed unsafe class StaticBatches : IDisposable
 
     private void Clear()
     {
+        Version++;
         foreach (var batch in _batches)
         {
             batch.Release();
