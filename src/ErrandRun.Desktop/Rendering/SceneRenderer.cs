@@ -14,7 +14,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
     private const float CoarseBelow = 0.05f;
-    private const float CoarseBatchBeyond = 30f;
+    private const float CoarseBatchBeyond = 15f;
 
     private readonly GameEngine _engine;
     private readonly TextureCache _textures;
