@@ -56,6 +56,8 @@ internal sealed class UiRenderer
                     break;
             }
         }
+
+        FocusRingPainter.Draw(_engine.Ui.Focus, viewport, _engine.Time.RealSinceStart);
     }
 
     // The control state tint of the selectable (on this object or above) that targets this graphic.

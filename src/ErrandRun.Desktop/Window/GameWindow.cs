@@ -17,6 +17,7 @@ public sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly AudioOutput _audio;
+    private readonly GamepadReader _gamepad;
     private bool _disposed;
 
     public GameWindow(GameEngine engine, WindowSettings settings)
@@ -37,6 +38,7 @@ public sealed class GameWindow : IDisposable
         _scene = new SceneRenderer(engine, _textures);
         _ui = new UiRenderer(engine, _fonts, _textures);
         _audio = new AudioOutput(engine);
+        _gamepad = new GamepadReader(engine.Log);
     }
 
     public bool ShouldClose => Raylib.WindowShouldClose() || _engine.Platform.QuitRequested;
@@ -61,6 +63,9 @@ public sealed class GameWindow : IDisposable
         {
             input.SetKey(key, Raylib.IsKeyDown(raylibKey));
         }
+
+        input.SetWheel(Raylib.GetMouseWheelMove());
+        _gamepad.Poll(input);
 
         return Raylib.GetFrameTime();
     }

@@ -4,7 +4,7 @@ using ErrandRun.Host.Input;
 namespace ErrandRun.Game.Level;
 
 /// <summary>
-/// Keyboard shortcuts of the level's own buttons: Enter confirms the story, the back key (Esc)
+/// Shortcuts of the level's own buttons: Confirm (Enter) closes the story, Pause (Escape or Start)
 /// pauses a running level and resumes a paused one.
 /// </summary>
 public sealed class LevelKeys : Component
@@ -17,13 +17,13 @@ public sealed class LevelKeys : Component
             return;
         }
 
-        if (Input.GetKeyDown(Key.Enter) && level.gameStatus == GameStatus.Start && level.Story.Exists() && level.Story!.ActiveInHierarchy)
+        if (Input.Actions.Pressed(GameAction.Confirm) && level.gameStatus == GameStatus.Start && level.Story.Exists() && level.Story!.ActiveInHierarchy)
         {
             level.OK_Objective();
             return;
         }
 
-        if (!Input.BackPressed)
+        if (!Input.Actions.Pressed(GameAction.Pause))
         {
             return;
         }

@@ -40,6 +40,20 @@ public sealed class Slider : Selectable
 
     public void SetValueWithoutNotify(float value) => _value = Math.Clamp(value, MinValue, MaxValue);
 
+    /// <summary>How far one press of left or right moves the value: a twentieth of the range, or 1 for whole numbers.</summary>
+    public float KeyStep => WholeNumbers ? 1f : (MaxValue - MinValue) / 20f;
+
+    internal override bool Adjust(int direction)
+    {
+        if (!IsInteractableInHierarchy)
+        {
+            return false;
+        }
+
+        Value += direction * KeyStep;
+        return true;
+    }
+
     internal override void PointerDrag(Vector2 position)
     {
         var rect = Object.GetComponent<UiRect>();

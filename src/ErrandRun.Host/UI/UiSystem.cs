@@ -31,6 +31,9 @@ public sealed class UiSystem
     /// <summary>True when the pointer press of this frame landed on UI (physics pointer events skip it).</summary>
     public bool PointerOverUi { get; private set; }
 
+    /// <summary>Keyboard and gamepad focus.</summary>
+    public FocusNavigator Focus { get; } = new();
+
     /// <summary>Labels of buttons clicked, in order (for tests and scripted runs). Capped.</summary>
     public List<string> ClickHistory { get; } = new();
 
@@ -125,6 +128,7 @@ public sealed class UiSystem
         PointerOverUi = false;
 
         var hit = HitTest(point);
+        Focus.Update(input, _drawList);
         var hoverTarget = hit?.Object.GetComponentInParent<Selectable>();
         if (hoverTarget != _hovered)
         {
@@ -147,6 +151,7 @@ public sealed class UiSystem
             _pressed = hoverTarget is not null && hoverTarget.IsInteractableInHierarchy ? hoverTarget : null;
             if (_pressed is not null)
             {
+                Focus.Focus(_pressed);
                 _pressed.IsPressed = true;
                 _pressed.PointerDrag(point);
             }
@@ -202,7 +207,7 @@ public sealed class UiSystem
         }
     }
 
-    private static bool BlocksPointer(UiGraphic graphic)
+    internal static bool BlocksPointer(UiGraphic graphic)
     {
         for (var node = graphic.Object; node is not null; node = node.Parent)
         {

@@ -106,6 +106,20 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>Says what the control means to keyboard and gamepad players (main action, back, paging).</summary>
+    public static T WithRole<T>(this T selectable, FocusRole role) where T : Selectable
+    {
+        selectable.Role = role;
+        return selectable;
+    }
+
+    /// <summary>Keeps the focus out of an in-play control, so the keys that drive the ride never select it.</summary>
+    public static T OutOfFocus<T>(this T selectable) where T : Selectable
+    {
+        selectable.Navigable = false;
+        return selectable;
+    }
+
     /// <summary>A labelled on/off switch: a track with a check mark knob.</summary>
     public static Toggle Toggle(SceneBuilder b, SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, float width = 420f)
     {

@@ -101,7 +101,7 @@ public static class SoundServicePrefab
 
             manager.Play_Sound(SoundsLocation.ButtonSound);
             manager.SettingsPanelOk();
-        }, Palette.Good);
+        }, Palette.Good).WithRole(FocusRole.Cancel);
     }
 
     private static Slider Level(SceneBuilder b, SceneObject card, string name, string label, float y, Action<float> onChange)
