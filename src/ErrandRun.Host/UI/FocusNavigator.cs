@@ -68,20 +68,24 @@ public sealed class FocusNavigator
         }
 
         var actions = input.Actions;
-        if (actions.Pressed(GameAction.Back) && PressRole(FocusRole.Cancel, drawList))
+        if (actions.Pressed(GameAction.Back) && FindRole(FocusRole.Cancel, drawList) is { } cancel)
         {
+            // Taken before the press, so the screen under a closing panel never sees it as well.
             actions.Consume(GameAction.Back);
             actions.Consume(GameAction.Pause);
+            cancel.Submit();
             return;
         }
 
-        if (actions.Pressed(GameAction.MenuNext) && PressRole(FocusRole.NextPage, drawList))
+        if (actions.Pressed(GameAction.MenuNext) && FindRole(FocusRole.NextPage, drawList) is { } next)
         {
             actions.Consume(GameAction.MenuNext);
+            next.Submit();
         }
-        else if (actions.Pressed(GameAction.MenuPrevious) && PressRole(FocusRole.PreviousPage, drawList))
+        else if (actions.Pressed(GameAction.MenuPrevious) && FindRole(FocusRole.PreviousPage, drawList) is { } previous)
         {
             actions.Consume(GameAction.MenuPrevious);
+            previous.Submit();
         }
 
         if (Current is null)
@@ -181,7 +185,7 @@ public sealed class FocusNavigator
         return ordered[next];
     }
 
-    private bool PressRole(FocusRole role, IReadOnlyList<UiGraphic> drawList)
+    private static Selectable? FindRole(FocusRole role, IReadOnlyList<UiGraphic> drawList)
     {
         // Top-most first: the back button of the dialog on top, not the screen's under it.
         for (var i = drawList.Count - 1; i >= 0; i--)
@@ -190,12 +194,11 @@ public sealed class FocusNavigator
             if (selectable is not null && selectable.Role == role && selectable.Graphic == drawList[i] &&
                 IsUsable(selectable) && IsOnTop(selectable, drawList))
             {
-                selectable.Submit();
-                return true;
+                return selectable;
             }
         }
 
-        return false;
+        return null;
     }
 
     /// <summary>The top-most main action that was not there last frame, if any.</summary>
