@@ -59,6 +59,7 @@ public static class GameHost
 
             using var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs, Platform = platform, Log = log, Seed = seed });
             platform.BindScreen(engine.Render);
+            engine.Input.AlwaysShowTouchControls = options.TouchControls;
             engine.Time.UtcClock = () => DateTime.UtcNow;
             if (options.AdFill is { } fillRate)
             {
@@ -101,7 +102,7 @@ public static class GameHost
             return false;
         }
 
-        using var window = new GameWindow(engine, new WindowSettings(options.Width, options.Height, options.Fullscreen));
+        using var window = new GameWindow(engine, new WindowSettings(options.Width, options.Height, options.Fullscreen, CommandLineDecides: options.WindowGiven));
         WindowLoop.Run(window, engine, script, limit);
         if (options.Screenshot is not null)
         {

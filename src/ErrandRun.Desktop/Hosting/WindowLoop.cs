@@ -13,7 +13,7 @@ public static class WindowLoop
         long frames = 0;
         while (!window.ShouldClose && !limit.Reached(frames, engine.Time.RealSinceStart))
         {
-            pacer.Follow(engine.Platform.TargetFrameRate);
+            pacer.Follow(engine.Platform.TargetFrameRate, window.FrameCap);
             var dt = window.PollInput();
             // A minimised window holds the game still; only frames that ran count towards the limit.
             if (!window.IsMinimised)

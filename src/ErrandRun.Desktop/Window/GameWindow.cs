@@ -18,6 +18,7 @@ public sealed class GameWindow : IDisposable
     private readonly UiRenderer _ui;
     private readonly AudioOutput _audio;
     private readonly GamepadReader _gamepad;
+    private readonly DisplayApplier _display;
     private bool _disposed;
 
     public GameWindow(GameEngine engine, WindowSettings settings)
@@ -39,7 +40,11 @@ public sealed class GameWindow : IDisposable
         _ui = new UiRenderer(engine, _fonts, _textures);
         _audio = new AudioOutput(engine);
         _gamepad = new GamepadReader(engine.Log);
+        _display = new DisplayApplier(engine.Prefs, settings.CommandLineDecides);
     }
+
+    /// <summary>The player's frame cap from the Display page, or null when none was chosen.</summary>
+    public int? FrameCap => _display.FrameCap;
 
     public bool ShouldClose => Raylib.WindowShouldClose() || _engine.Platform.QuitRequested;
 
@@ -50,10 +55,26 @@ public sealed class GameWindow : IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            _display.ToggleFullscreen();
         }
 
+        _display.Apply();
+
         var input = _engine.Input;
+        if (input.PointerCaptureWanted != input.PointerCaptured)
+        {
+            if (input.PointerCaptureWanted)
+            {
+                Raylib.DisableCursor();
+            }
+            else
+            {
+                Raylib.EnableCursor();
+            }
+
+            input.PointerCaptured = input.PointerCaptureWanted;
+        }
+
         var viewport = CurrentViewport();
         input.SetPointer(viewport.ToReference(Raylib.GetMousePosition()));
         input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));

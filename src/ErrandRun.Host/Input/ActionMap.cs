@@ -50,6 +50,9 @@ public sealed class ActionMap
     /// <summary>Every binding, in the order the Controls page lists them.</summary>
     public IReadOnlyList<ActionBinding> Bindings => _bindings;
 
+    /// <summary>How the Controls page names the action.</summary>
+    public static string DefaultLabel(GameAction action) => Defaults[(int)action].Label;
+
     public static string KeyPreference(GameAction action) => "Bind_Key_" + action;
 
     public static string PadPreference(GameAction action) => "Bind_Pad_" + action;

@@ -30,6 +30,15 @@ public sealed class InputState
     /// <summary>The player's actions, fed by the keyboard and the gamepad through their bindings.</summary>
     public ActionMap Actions { get; }
 
+    /// <summary>Keep the on-screen pad shown whatever the player uses (--touch-controls).</summary>
+    public bool AlwaysShowTouchControls { get; set; }
+
+    /// <summary>The mouse is captured for looking around: its movement turns the view without a drag.</summary>
+    public bool PointerCaptured { get; set; }
+
+    /// <summary>Set each frame by a view that wants the mouse captured (walking, with the option on); the window obeys.</summary>
+    public bool PointerCaptureWanted { get; set; }
+
     /// <summary>Whether a gamepad is plugged in (the front end checks every frame, so hot-plug works).</summary>
     public bool PadConnected { get; set; }
 

@@ -30,6 +30,9 @@ public sealed class FocusNavigator
     /// <summary>Whether the focus ring should show: the last input was a key or the gamepad.</summary>
     public bool Visible { get; private set; } = true;
 
+    /// <summary>While set, the keys are left alone (a settings row is waiting for the key to bind).</summary>
+    public bool Suspended { get; set; }
+
     /// <summary>Moves the focus to a control (for a screen that wants another start).</summary>
     public void Focus(Selectable? target)
     {
@@ -45,6 +48,11 @@ public sealed class FocusNavigator
     internal void Update(InputState input, IReadOnlyList<UiGraphic> drawList)
     {
         Visible = input.LastDevice != InputDevice.Pointer;
+        if (Suspended)
+        {
+            return;
+        }
+
         CollectCandidates(drawList);
         if (NewMainAction() is { } opened)
         {
