@@ -147,10 +147,14 @@ public sealed class FocusNavigator
         }
     }
 
-    /// <summary>The control the direction leads to: ahead of the current one, nearest, straightest.</summary>
+    /// <summary>
+    /// The control the direction leads to: ahead of the current one, then the one whose edge is
+    /// nearest, with a sideways offset costing more, so a row or column is followed first. Edges,
+    /// not centres: a wide switch row under a narrow button is straight below it.
+    /// </summary>
     private Selectable? Nearest(Selectable from, Vector2 direction)
     {
-        var origin = Centre(from);
+        var origin = Rect(from);
         Selectable? best = null;
         var bestScore = float.MaxValue;
         foreach (var candidate in _candidates)
@@ -160,15 +164,19 @@ public sealed class FocusNavigator
                 continue;
             }
 
-            var offset = Centre(candidate) - origin;
-            var ahead = Vector2.Dot(offset, direction);
-            if (ahead < 1f)
+            var rect = Rect(candidate);
+            if (Vector2.Dot(rect.Center - origin.Center, direction) < 1f)
             {
                 continue;
             }
 
-            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            // Going sideways costs more than going far, so a row or column is followed first.
+            var vertical = direction.Y != 0f;
+            var ahead = vertical
+                ? Gap(origin.Y, origin.Y + origin.Height, rect.Y, rect.Y + rect.Height)
+                : Gap(origin.X, origin.X + origin.Width, rect.X, rect.X + rect.Width);
+            var across = vertical
+                ? Gap(origin.X, origin.X + origin.Width, rect.X, rect.X + rect.Width)
+                : Gap(origin.Y, origin.Y + origin.Height, rect.Y, rect.Y + rect.Height);
             var score = ahead + across * 2.5f;
             if (score < bestScore)
             {
@@ -179,6 +187,11 @@ public sealed class FocusNavigator
 
         return best;
     }
+
+    // The empty space between two intervals on one axis; 0 when they overlap.
+    private static float Gap(float minA, float maxA, float minB, float maxB) => MathF.Max(0f, MathF.Max(minB - maxA, minA - maxB));
+
+    private static RectF Rect(Selectable selectable) => selectable.Graphic?.Rect?.ScreenRect ?? default;
 
     private Selectable? Step(int direction)
     {
