@@ -49,12 +49,7 @@ internal sealed class TextPainter
 
     public void Draw(UiText label, RectF rect, Raylib_cs.Color color, ReferenceViewport viewport)
     {
-        // Laid out in a box shrunk by the scale and drawn through a viewport grown by it, the text
-        // fills its box at the larger size, keeps its alignment and wraps earlier.
-        var scale = TextScale;
-        var box = rect.Size / scale;
-        var origin = rect.Position / scale;
-        viewport = viewport with { Scale = viewport.Scale * scale };
+
         if (!_cache.TryGetValue(label, out var cached))
         {
             cached = new CachedText();
@@ -63,7 +58,12 @@ internal sealed class TextPainter
 
         var metrics = _fonts.Pick(label.Bold);
         cached.LastUsed = _frame;
-        cached.Refresh(label, box, metrics);
+        cached.Refresh(label, rect.Size, metrics, TextScale);
+        // Laid out in a box shrunk by the scale and drawn through a viewport grown by it, the text
+        // fills its box at the larger size and keeps its alignment.
+        var scale = cached.Scale;
+        var origin = rect.Position / scale;
+        viewport = viewport with { Scale = viewport.Scale * scale };
         var layout = cached.Layout;
         if (layout.CodepointCount == 0 || label.FontSize <= 0f)
         {

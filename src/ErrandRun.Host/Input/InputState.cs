@@ -19,7 +19,8 @@ public sealed class InputState
     private readonly bool[] _buttonReleased = new bool[3];
     private readonly HashSet<PadButton> _padHeld = new();
     private readonly HashSet<PadButton> _padPressed = new();
-    private bool _pointerKnown;
+    private const int SettleReadings = 10;
+    private int _pointerReadings;
     private readonly float[] _padAxes = new float[Enum.GetValues<PadAxis>().Length];
 
     public InputState(IPreferenceStore? prefs = null)
@@ -66,14 +67,14 @@ public sealed class InputState
         var delta = position - PointerPosition;
         PointerDelta += delta;
         PointerPosition = position;
-        // Tiny jitter of a resting mouse does not count as the player picking it up, nor does the
-        // first reading, which only says where the mouse rests.
-        if (_pointerKnown && delta.LengthSquared() > 4f)
+        // Tiny jitter of a resting mouse does not count as the player picking it up, nor do the
+        // first readings, while the window settles and the mouse is found where it rests.
+        if (_pointerReadings >= SettleReadings && delta.LengthSquared() > 4f)
         {
             LastDevice = InputDevice.Pointer;
         }
 
-        _pointerKnown = true;
+        _pointerReadings = Math.Min(_pointerReadings + 1, SettleReadings);
     }
 
     public void SetWheel(float notches)

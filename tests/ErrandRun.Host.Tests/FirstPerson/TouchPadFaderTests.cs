@@ -38,8 +38,11 @@ public class TouchPadFaderTests
     {
         var (engine, group) = Start();
         using var _ = engine;
-        engine.Input.SetPointer(new Vector2(100f, 100f));
-        engine.Input.SetPointer(new Vector2(300f, 400f));
+        for (var i = 0; i < 12; i++)
+        {
+            engine.Input.SetPointer(new Vector2(100f + i * 30f, 100f));
+        }
+
         engine.RunFor(0.5f);
         Assert.Equal(1f, group.Alpha);
 

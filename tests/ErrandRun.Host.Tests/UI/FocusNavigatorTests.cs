@@ -235,8 +235,11 @@ public class FocusNavigatorTests
     {
         var s = Start();
         using var _ = s.Engine;
-        s.Engine.Input.SetPointer(new Vector2(10f, 10f));
-        s.Engine.Input.SetPointer(new Vector2(300f, 200f));
+        for (var i = 0; i < 12; i++)
+        {
+            s.Engine.Input.SetPointer(new Vector2(10f + i * 30f, 10f));
+        }
+
         s.Engine.Step(TestScenes.Frame);
         Assert.False(s.Focus.Visible);
 
