@@ -1,42 +1,83 @@
 using System.Globalization;
+using System.Numerics;
 using ErrandRun.Host.Core;
+using ErrandRun.Host.UI;
 
 namespace ErrandRun.Desktop.Scripting;
 
 /// <summary>
 /// Plays a script against the engine's unscaled simulated time, so a paused game (time scale 0)
-/// still moves the script on. Call <see cref="Apply"/> before each frame.
+/// still moves the script on. Call <see cref="Apply"/> before each frame. Every action goes in as
+/// keyboard and mouse input, so the game cannot tell a script from a player.
 /// </summary>
 public sealed class ScriptRunner
 {
+    /// <summary>How long a <c>wait until</c> without <c>within</c> waits.</summary>
+    public const double DefaultWaitSeconds = 60;
+
+    private const double DueSlack = 1e-6;
+
     private readonly GameScript _script;
     private readonly GameEngine _engine;
+    private readonly UiProbe _probe;
     private readonly bool _canScreenshot;
     private readonly Queue<string> _screenshots = new();
+    private readonly List<(double Due, ScriptCommand Hold)> _holds = new();
+    private (double Start, ScriptCommand Line)? _drag;
     private int _next;
+    private double _origin; // lines are timed from here: the start, or the last wait that was met
+    private double? _waitStart;
 
     public ScriptRunner(GameScript script, GameEngine engine, bool canScreenshot)
     {
         _script = script;
         _engine = engine;
         _canScreenshot = canScreenshot;
+        _probe = new UiProbe(engine);
     }
 
-    /// <summary>Script lines that found nothing to act on; any of them makes the run fail.</summary>
+    /// <summary>Script lines that failed (nothing to act on, covered, unmet); any of them makes the run fail.</summary>
     public int Failures { get; private set; }
 
     public bool IsFinished => _next >= _script.Commands.Count;
+
+    /// <summary>Writes the stored values the script starts from; call before the first scene loads.</summary>
+    public void WriteStartPrefs()
+    {
+        foreach (var pref in _script.StartPrefs)
+        {
+            _engine.Prefs.SetInt(pref.Key, pref.Value);
+        }
+    }
 
     /// <summary>Runs every command that has fallen due by the engine's unscaled time.</summary>
     public void Apply()
     {
         var now = _engine.Time.RealSinceStart;
-        while (_next < _script.Commands.Count && _script.Commands[_next].At <= now + 1e-6)
+        EndHolds(now);
+        MoveDrag(now);
+        while (_next < _script.Commands.Count)
         {
-            var command = _script.Commands[_next++];
+            var command = _script.Commands[_next];
+            if (command.IsWait)
+            {
+                if (!Wait(command, now))
+                {
+                    return;
+                }
+
+                continue;
+            }
+
+            if (_origin + command.At > now + DueSlack)
+            {
+                return;
+            }
+
+            _next++;
             // Posted work runs inside the coming frame, after a pending scene load, so a click at
             // 0 s already finds the start scene's buttons.
-            _engine.Dispatcher.Post(() => Run(command));
+            _engine.Dispatcher.Post(() => Run(command, now));
         }
     }
 
@@ -49,32 +90,113 @@ public sealed class ScriptRunner
         for (var i = _next; i < _script.Commands.Count; i++)
         {
             var command = _script.Commands[i];
-            _engine.Log.Warning($"Script {_script.Source} line {command.Line} (at {Seconds(command.At)}) did not run: the run ended first");
+            var when = command.IsWait ? "" : $" (at {Seconds(command.At)})";
+            _engine.Log.Warning($"Script {_script.Source} line {command.Line}{when} did not run: the run ended first");
         }
     }
 
-    private void Run(ScriptCommand command)
+    /// <summary>
+    /// Whether the wait at the head of the script is over. It is first looked at in the frame after
+    /// it was reached, once the lines before it have run.
+    /// </summary>
+    private bool Wait(ScriptCommand wait, double now)
     {
+        if (_waitStart is not { } start)
+        {
+            _waitStart = now;
+            return false;
+        }
+
+        var met = wait.Action == ScriptAction.WaitScene
+            ? _engine.Scenes.Catalog.Find(wait.Argument)?.Name == _engine.Scenes.ActiveScene.Name
+            : _probe.IsVisible(wait.Argument);
+        if (met)
+        {
+            _next++;
+            _waitStart = null;
+            _origin = now;
+            Note(wait, now, $"met after {Seconds(now - start)}");
+            return true;
+        }
+
+        if (now - start >= wait.Duration - DueSlack)
+        {
+            _next = _script.Commands.Count;
+            _waitStart = null;
+            Fail(wait, now, $"timed out after {Seconds(wait.Duration)}; the scene is {_engine.Scenes.ActiveScene.Name}");
+            _engine.Platform.Quit();
+        }
+
+        return false;
+    }
+
+    private void Run(ScriptCommand command, double now)
+    {
+        Note(command, now, null);
+        var input = _engine.Input;
         switch (command.Action)
         {
             case ScriptAction.Click:
-                var button = _engine.Ui.FindButton(command.Argument);
-                if (button is null)
+                if (Reach<Selectable>(command, now) is { } control)
                 {
-                    Failures++;
-                    _engine.Log.Error(
-                        $"Script {_script.Source} line {command.Line}: no visible, interactable button \"{command.Argument}\" at {Seconds(_engine.Time.RealSinceStart)}");
-                    return;
+                    PressAt(UiProbe.CentreOf(control), then: null);
                 }
 
-                button.Click();
+                break;
+
+            case ScriptAction.Set:
+                if (Reach<Slider>(command, now) is { } slider)
+                {
+                    SetSlider(slider, (float)command.Value);
+                }
+
                 break;
 
             case ScriptAction.Key:
                 // Down for this one frame, so code that asks whether the key is held sees it too;
                 // the release is posted to the next frame.
-                _engine.Input.SetKey(command.Key, true);
-                _engine.Dispatcher.Post(() => _engine.Input.SetKey(command.Key, false));
+                input.SetKey(command.Key, true);
+                _engine.Dispatcher.Post(() => input.SetKey(command.Key, false));
+                break;
+
+            case ScriptAction.Press:
+                Hold(command, true);
+                break;
+
+            case ScriptAction.Release:
+                Hold(command, false);
+                break;
+
+            case ScriptAction.Hold:
+                Hold(command, true);
+                _holds.Add((now + command.Duration, command));
+                break;
+
+            case ScriptAction.Pointer:
+                input.SetPointer(command.From);
+                break;
+
+            case ScriptAction.Drag:
+                input.SetPointer(command.From);
+                input.SetButton(0, true);
+                _drag = (now, command);
+                break;
+
+            case ScriptAction.ExpectPref:
+                var stored = _engine.Prefs.GetInt(command.Argument);
+                if (stored != (int)command.Value)
+                {
+                    Fail(command, now, $"the store holds {command.Argument} = {stored}");
+                }
+
+                break;
+
+            case ScriptAction.ExpectText:
+                if (!_probe.IsTextShown(command.Argument))
+                {
+                    Fail(command, now, $"no text \"{command.Argument}\" is shown");
+                }
+
                 break;
 
             case ScriptAction.Screenshot:
@@ -94,6 +216,129 @@ public sealed class ScriptRunner
                 break;
         }
     }
+
+    /// <summary>The control a click on <paramref name="command"/>'s label reaches, or null after logging why not.</summary>
+    private T? Reach<T>(ScriptCommand command, double now) where T : Selectable
+    {
+        var control = _probe.FindControl<T>(command.Argument);
+        if (control is null)
+        {
+            var kind = typeof(T) == typeof(Slider) ? "slider" : "element";
+            Fail(command, now, $"no visible, interactable {kind} \"{command.Argument}\"");
+            return null;
+        }
+
+        var point = typeof(T) == typeof(Slider) ? PressPoint((Slider)(Selectable)control, (float)command.Value) : UiProbe.CentreOf(control);
+        if (_probe.ControlAt(point, out var blocker) != control)
+        {
+            Fail(command, now, blocker.Length > 0
+                ? $"\"{command.Argument}\" is covered by '{blocker}'; the click was not made"
+                : $"\"{command.Argument}\" takes no clicks where it is drawn");
+            return null;
+        }
+
+        return control;
+    }
+
+    /// <summary>Mouse down at <paramref name="point"/> this frame, up the next (after <paramref name="then"/>, if any, in between).</summary>
+    private void PressAt(Vector2 point, Action? then)
+    {
+        var input = _engine.Input;
+        input.SetPointer(point);
+        input.SetButton(0, true);
+        _engine.Dispatcher.Post(() =>
+        {
+            if (then is null)
+            {
+                input.SetButton(0, false);
+                return;
+            }
+
+            then();
+            _engine.Dispatcher.Post(() => input.SetButton(0, false));
+        });
+    }
+
+    /// <summary>As the mouse does it: press on the bar inside its ends, slide to the exact spot, let go.</summary>
+    private void SetSlider(Slider slider, float position)
+    {
+        var press = PressPoint(slider, position);
+        var target = press with { X = SliderRect(slider).X + position * SliderRect(slider).Width };
+        PressAt(press, target == press ? null : () => _engine.Input.SetPointer(target));
+    }
+
+    private static Vector2 PressPoint(Slider slider, float position)
+    {
+        var rect = SliderRect(slider);
+        var inset = MathF.Min(0.5f, rect.Width / 2f);
+        var x = Math.Clamp(rect.X + position * rect.Width, rect.X + inset, rect.X + rect.Width - inset);
+        return new Vector2(x, rect.Y + rect.Height / 2f);
+    }
+
+    private static RectF SliderRect(Slider slider) => slider.Object.GetComponent<UiRect>()?.ScreenRect ?? default;
+
+    private void Hold(ScriptCommand command, bool down)
+    {
+        if (command.Button is { } button)
+        {
+            _engine.Input.SetButton(button, down);
+        }
+        else
+        {
+            _engine.Input.SetKey(command.Key, down);
+        }
+    }
+
+    private void EndHolds(double now)
+    {
+        for (var i = 0; i < _holds.Count; i++)
+        {
+            if (_holds[i].Due <= now + DueSlack)
+            {
+                var hold = _holds[i].Hold;
+                _holds.RemoveAt(i--);
+                _engine.Dispatcher.Post(() => Hold(hold, false));
+            }
+        }
+    }
+
+    /// <summary>Moves a drag's pointer on each frame; the button goes up the frame after it arrives.</summary>
+    private void MoveDrag(double now)
+    {
+        if (_drag is not { } drag || now <= drag.Start + DueSlack)
+        {
+            return;
+        }
+
+        var line = drag.Line;
+        var t = (float)Math.Min(1.0, (now - drag.Start) / line.Duration);
+        var point = Vector2.Lerp(line.From, line.To, t);
+        var input = _engine.Input;
+        if (t < 1f)
+        {
+            _engine.Dispatcher.Post(() => input.SetPointer(point));
+            return;
+        }
+
+        _drag = null;
+        _engine.Dispatcher.Post(() =>
+        {
+            input.SetPointer(line.To);
+            _engine.Dispatcher.Post(() => input.SetButton(0, false));
+        });
+    }
+
+    private void Note(ScriptCommand command, double now, string? outcome) =>
+        _engine.Log.Info($"{Stamp(now)} {_script.Source} line {command.Line}: {_script.LineText(command.Line)}{(outcome is null ? "" : " - " + outcome)}");
+
+    private void Fail(ScriptCommand command, double now, string reason)
+    {
+        Failures++;
+        _engine.Log.Error($"{Stamp(now)} {_script.Source} line {command.Line}: {_script.LineText(command.Line)} - {reason}");
+    }
+
+    /// <summary>The simulated time a log line is about, as "[12.35]".</summary>
+    public static string Stamp(double seconds) => "[" + seconds.ToString("0.00", CultureInfo.InvariantCulture) + "]";
 
     private static string Seconds(double value) => value.ToString("0.00", CultureInfo.InvariantCulture) + " s";
 }

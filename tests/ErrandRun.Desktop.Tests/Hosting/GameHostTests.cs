@@ -40,7 +40,12 @@ public sealed class GameHostTests : IDisposable
         Assert.Equal(GameHost.Failed, code);
         Assert.Equal(_stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), FileLines());
         Assert.Equal(
-            ["Fixture scene built", "Script flow.txt line 1: no visible, interactable button \"Nowhere\" at 0.52 s"],
+            [
+                "Fixture scene built",
+                "[0.00] Scene Fixture loaded",
+                "[0.50] flow.txt line 1: at 0.5 click \"Nowhere\"",
+                "[0.50] flow.txt line 1: at 0.5 click \"Nowhere\" - no visible, interactable element \"Nowhere\"",
+            ],
             FileLines());
     }
 
@@ -60,7 +65,7 @@ public sealed class GameHostTests : IDisposable
     {
         Assert.Equal(GameHost.Success, Run(Headless() with { Scene = FixtureScenes.SecondName }));
 
-        Assert.Equal(["Second scene built"], FileLines());
+        Assert.Equal(["Second scene built", "[0.00] Scene Second loaded"], FileLines());
     }
 
     [Fact]
@@ -106,7 +111,7 @@ public sealed class GameHostTests : IDisposable
 
         Assert.Equal(GameHost.Success, GameHost.Run(Headless() with { AdFill = rate, Frames = 1 }, catalog, _stderr));
 
-        Assert.Equal([expected], FileLines());
+        Assert.Equal([expected, "[0.00] Scene Ads loaded"], FileLines());
     }
 
     [Fact]

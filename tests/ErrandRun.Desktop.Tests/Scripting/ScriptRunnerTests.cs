@@ -62,7 +62,7 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal(0, _scenes.HiddenClicks + _scenes.LockedClicks);
         Assert.Equal(1, _scenes.StartClicks);
         var error = Assert.Single(_engine.Log.Lines, l => l.Level == LogLevel.Error);
-        Assert.Equal($"Script flow.txt line 1: no visible, interactable button \"{label}\" at 1.02 s", error.Text);
+        Assert.Equal($"[1.00] flow.txt line 1: at 1 click \"{label}\" - no visible, interactable element \"{label}\"", error.Text);
     }
 
     [Fact]
