@@ -25,6 +25,9 @@ public sealed record ScriptCommand(int Line, double At, ScriptAction Action, str
     /// <summary>Where <c>drag</c> ends, in reference pixels.</summary>
     public Vector2 To { get; init; }
 
+    /// <summary>Written without <c>at</c>: runs once the line before it has had its effect.</summary>
+    public bool AfterPrevious { get; init; }
+
     /// <summary>True for the lines that wait for the game instead of for a time.</summary>
     public bool IsWait => Action is ScriptAction.WaitVisible or ScriptAction.WaitScene;
 }

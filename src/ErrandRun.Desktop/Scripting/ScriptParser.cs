@@ -88,7 +88,13 @@ public static class ScriptParser
 
         if (first == "expect")
         {
-            return ParseAction(line, 0, line.LastAt, commands);
+            var error = ParseAction(line, 0, line.LastAt, commands);
+            if (error is null)
+            {
+                commands[^1] = commands[^1] with { AfterPrevious = true };
+            }
+
+            return error;
         }
 
         if (first != "at")

@@ -17,6 +17,9 @@ public sealed class ScriptRunner
 
     private const double DueSlack = 1e-6;
 
+    /// <summary>Frames until scripted input has landed: a click is a press one frame and a release the next.</summary>
+    private const int SettleFrames = 2;
+
     private readonly GameScript _script;
     private readonly GameEngine _engine;
     private readonly UiProbe _probe;
@@ -27,6 +30,7 @@ public sealed class ScriptRunner
     private int _next;
     private double _origin; // lines are timed from here: the start, or the last wait that was met
     private double? _waitStart;
+    private int _settling;
 
     public ScriptRunner(GameScript script, GameEngine engine, bool canScreenshot)
     {
@@ -56,9 +60,19 @@ public sealed class ScriptRunner
         var now = _engine.Time.RealSinceStart;
         EndHolds(now);
         MoveDrag(now);
+        if (_settling > 0)
+        {
+            _settling--;
+        }
+
         while (_next < _script.Commands.Count)
         {
             var command = _script.Commands[_next];
+            if ((command.IsWait || command.AfterPrevious) && _settling > 0)
+            {
+                return;
+            }
+
             if (command.IsWait)
             {
                 if (!Wait(command, now))
@@ -75,6 +89,11 @@ public sealed class ScriptRunner
             }
 
             _next++;
+            if (command.Action is not (ScriptAction.ExpectPref or ScriptAction.ExpectText or ScriptAction.Screenshot or ScriptAction.Quit))
+            {
+                _settling = SettleFrames;
+            }
+
             // Posted work runs inside the coming frame, after a pending scene load, so a click at
             // 0 s already finds the start scene's buttons.
             _engine.Dispatcher.Post(() => Run(command, now));
@@ -305,7 +324,13 @@ public sealed class ScriptRunner
     /// <summary>Moves a drag's pointer on each frame; the button goes up the frame after it arrives.</summary>
     private void MoveDrag(double now)
     {
-        if (_drag is not { } drag || now <= drag.Start + DueSlack)
+        if (_drag is not { } drag)
+        {
+            return;
+        }
+
+        _settling = SettleFrames + 1;
+        if (now <= drag.Start + DueSlack)
         {
             return;
         }

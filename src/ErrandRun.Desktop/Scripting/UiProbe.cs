@@ -55,12 +55,38 @@ public sealed class UiProbe
     /// <summary>A control a click would reach, or a text that is shown, reads <paramref name="label"/>.</summary>
     public bool IsVisible(string label) => IsTextShown(label) || (FindControl<Selectable>(label) is { } control && ControlAt(CentreOf(control), out _) == control);
 
+    /// <summary>A text reads exactly <paramref name="text"/>, is drawn and no graphic drawn above it covers its centre.</summary>
     public bool IsTextShown(string text)
     {
         var list = _engine.Ui.BuildDrawList();
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is UiText shown && shown.Text == text && shown.EffectiveAlpha > MinVisibleAlpha)
+            if (list[i] is UiText shown && shown.Text == text && shown.EffectiveAlpha > MinVisibleAlpha && !IsCovered(list, i))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool IsCovered(IReadOnlyList<UiGraphic> list, int index)
+    {
+        if (list[index].Rect is not { } rect)
+        {
+            return false;
+        }
+
+        var top = _engine.Ui.HitTest(rect.ScreenRect.Center);
+        if (top is null || top.EffectiveAlpha <= MinVisibleAlpha)
+        {
+            return false;
+        }
+
+        // The draw list was rebuilt by the hit test, in the same order.
+        for (var i = index + 1; i < list.Count; i++)
+        {
+            if (list[i] == top)
             {
                 return true;
             }
