@@ -70,7 +70,7 @@ failed=0
 for mode in "${modes[@]}"; do
     for level in 1 2 3 4 5 6 7 8; do
         if [ ! -e "$proofs/$mode-$level-win.txt" ]; then
-            printf '%-7s %s  %-4s  %-62s  %s\n' "$mode" "$level" "win" "$proofs/$mode-$level-win.txt" "FAILED: no win script"
+            printf '%-7s %s  %-4s  %-66s  %s\n' "$mode" "$level" "win" "$proofs/$mode-$level-win.txt" "FAILED: no win script"
             failed=$((failed + 1))
         fi
         for script in "$proofs/$mode-$level-"*.txt; do
@@ -87,7 +87,7 @@ for mode in "${modes[@]}"; do
                 result="FAILED (exit $rc)"
                 failed=$((failed + 1))
             fi
-            printf '%-7s %s  %-4s  %-62s  %-16s %8s s\n' "$mode" "$level" "$kind" "$script" "$result" "${took:-?}"
+            printf '%-7s %s  %-4s  %-66s  %-16s %8s s\n' "$mode" "$level" "$kind" "$script" "$result" "${took:-?}"
             if [ "$rc" != 0 ]; then
                 # The script's own verdict: the lines that failed, each with its time and reason.
                 grep -E '^\[[0-9.]+\] .* line [0-9]+: .* - ' "$work/$name.log" 2>/dev/null | grep -v ' - met after' | head -n 5 | sed 's/^/        /'
