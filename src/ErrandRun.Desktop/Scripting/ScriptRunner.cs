@@ -126,9 +126,14 @@ public sealed class ScriptRunner
             return false;
         }
 
-        var met = wait.Action == ScriptAction.WaitScene
-            ? _engine.Scenes.Catalog.Find(wait.Argument)?.Name == _engine.Scenes.ActiveScene.Name
-            : _probe.IsVisible(wait.Argument);
+        var scene = wait.Action == ScriptAction.WaitScene ? _engine.Scenes.Catalog.Find(wait.Argument) : null;
+        if (wait.Action == ScriptAction.WaitScene && scene is null)
+        {
+            GiveUp(wait, now, $"there is no scene {wait.Argument} in the build order");
+            return false;
+        }
+
+        var met = scene is not null ? scene.Name == _engine.Scenes.ActiveScene.Name : _probe.IsVisible(wait.Argument);
         if (met)
         {
             _next++;
@@ -140,13 +145,19 @@ public sealed class ScriptRunner
 
         if (now - start >= wait.Duration - DueSlack)
         {
-            _next = _script.Commands.Count;
-            _waitStart = null;
-            Fail(wait, now, $"timed out after {Seconds(wait.Duration)}; the scene is {_engine.Scenes.ActiveScene.Name}");
-            _engine.Platform.Quit();
+            GiveUp(wait, now, $"timed out after {Seconds(wait.Duration)}; the scene is {_engine.Scenes.ActiveScene.Name}");
         }
 
         return false;
+    }
+
+    /// <summary>A wait that cannot be met ends the run: the lines after it were written for a game that got there.</summary>
+    private void GiveUp(ScriptCommand wait, double now, string reason)
+    {
+        _next = _script.Commands.Count;
+        _waitStart = null;
+        Fail(wait, now, reason);
+        _engine.Platform.Quit();
     }
 
     private void Run(ScriptCommand command, double now)
@@ -156,7 +167,7 @@ public sealed class ScriptRunner
         switch (command.Action)
         {
             case ScriptAction.Click:
-                if (Reach<Selectable>(command, now) is { } control)
+                if (Reach<Selectable>(command, now, UiProbe.CentreOf) is { } control)
                 {
                     PressAt(UiProbe.CentreOf(control), then: null);
                 }
@@ -164,7 +175,7 @@ public sealed class ScriptRunner
                 break;
 
             case ScriptAction.Set:
-                if (Reach<Slider>(command, now) is { } slider)
+                if (Reach<Slider>(command, now, s => PressPoint(s, (float)command.Value)) is { } slider)
                 {
                     SetSlider(slider, (float)command.Value);
                 }
@@ -236,8 +247,11 @@ public sealed class ScriptRunner
         }
     }
 
-    /// <summary>The control a click on <paramref name="command"/>'s label reaches, or null after logging why not.</summary>
-    private T? Reach<T>(ScriptCommand command, double now) where T : Selectable
+    /// <summary>
+    /// The control called by <paramref name="command"/>'s label, when the pointer at
+    /// <paramref name="pointOf"/> it reaches it; otherwise null, after logging why not.
+    /// </summary>
+    private T? Reach<T>(ScriptCommand command, double now, Func<T, Vector2> pointOf) where T : Selectable
     {
         var control = _probe.FindControl<T>(command.Argument);
         if (control is null)
@@ -247,8 +261,7 @@ public sealed class ScriptRunner
             return null;
         }
 
-        var point = typeof(T) == typeof(Slider) ? PressPoint((Slider)(Selectable)control, (float)command.Value) : UiProbe.CentreOf(control);
-        if (_probe.ControlAt(point, out var blocker) != control)
+        if (_probe.ControlAt(pointOf(control), out var blocker) != control)
         {
             Fail(command, now, blocker.Length > 0
                 ? $"\"{command.Argument}\" is covered by '{blocker}'; the click was not made"

@@ -249,6 +249,16 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void AWaitForASceneOutsideTheBuildOrderEndsTheRunAtOnce()
+    {
+        var runner = Play("wait until scene Nowhere within 30\nat 0 click \"Start Game\"", 10);
+
+        Assert.Equal(1, runner.Failures);
+        Assert.InRange(_engine.Time.RealSinceStart, 0.0, 0.1);
+        Assert.Contains("there is no scene Nowhere in the build order", Assert.Single(Errors()));
+    }
+
+    [Fact]
     public void AWaitForALabelIsMetOnlyOnceTheControlCanBeClicked()
     {
         var runner = Play("wait until \"Under\" visible within 0.5\nwait until \"Start Game\" visible within 0.5\nwait until \"Hello there\" visible within 0.5", 3);
