@@ -25,8 +25,7 @@ public sealed class ScriptRunner
     private readonly UiProbe _probe;
     private readonly bool _canScreenshot;
     private readonly Queue<string> _screenshots = new();
-    private readonly List<(double Due, ScriptCommand Hold)> _holds = new();
-    private (double Start, ScriptCommand Line)? _drag;
+    private readonly ScriptedInput _input;
     private int _next;
     private double _origin; // lines are timed from here: the start, or the last wait that was met
     private double? _waitStart;
@@ -38,6 +37,7 @@ public sealed class ScriptRunner
         _engine = engine;
         _canScreenshot = canScreenshot;
         _probe = new UiProbe(engine);
+        _input = new ScriptedInput(engine);
     }
 
     /// <summary>Script lines that failed (nothing to act on, covered, unmet); any of them makes the run fail.</summary>
@@ -58,9 +58,12 @@ public sealed class ScriptRunner
     public void Apply()
     {
         var now = _engine.Time.RealSinceStart;
-        EndHolds(now);
-        MoveDrag(now);
-        if (_settling > 0)
+        _input.Advance(now);
+        if (_input.IsDragging)
+        {
+            _settling = SettleFrames + 1;
+        }
+        else if (_settling > 0)
         {
             _settling--;
         }
@@ -163,53 +166,43 @@ public sealed class ScriptRunner
     private void Run(ScriptCommand command, double now)
     {
         Note(command, now, null);
-        var input = _engine.Input;
         switch (command.Action)
         {
             case ScriptAction.Click:
                 if (Reach<Selectable>(command, now, UiProbe.CentreOf) is { } control)
                 {
-                    PressAt(UiProbe.CentreOf(control), then: null);
+                    _input.Click(UiProbe.CentreOf(control));
                 }
 
                 break;
 
             case ScriptAction.Set:
-                if (Reach<Slider>(command, now, s => PressPoint(s, (float)command.Value)) is { } slider)
+                var position = (float)command.Value;
+                if (Reach<Slider>(command, now, s => ScriptedInput.PressPoint(s, position)) is { } slider)
                 {
-                    SetSlider(slider, (float)command.Value);
+                    _input.SetSlider(slider, position);
                 }
 
                 break;
 
             case ScriptAction.Key:
-                // Down for this one frame, so code that asks whether the key is held sees it too;
-                // the release is posted to the next frame.
-                input.SetKey(command.Key, true);
-                _engine.Dispatcher.Post(() => input.SetKey(command.Key, false));
+                _input.Tap(command);
                 break;
 
-            case ScriptAction.Press:
-                Hold(command, true);
-                break;
-
-            case ScriptAction.Release:
-                Hold(command, false);
+            case ScriptAction.Press or ScriptAction.Release:
+                _input.SetDown(command, command.Action == ScriptAction.Press);
                 break;
 
             case ScriptAction.Hold:
-                Hold(command, true);
-                _holds.Add((now + command.Duration, command));
+                _input.Hold(command, now);
                 break;
 
             case ScriptAction.Pointer:
-                input.SetPointer(command.From);
+                _input.MovePointer(command.From);
                 break;
 
             case ScriptAction.Drag:
-                input.SetPointer(command.From);
-                input.SetButton(0, true);
-                _drag = (now, command);
+                _input.StartDrag(command, now);
                 break;
 
             case ScriptAction.ExpectPref:
@@ -270,100 +263,6 @@ public sealed class ScriptRunner
         }
 
         return control;
-    }
-
-    /// <summary>Mouse down at <paramref name="point"/> this frame, up the next (after <paramref name="then"/>, if any, in between).</summary>
-    private void PressAt(Vector2 point, Action? then)
-    {
-        var input = _engine.Input;
-        input.SetPointer(point);
-        input.SetButton(0, true);
-        _engine.Dispatcher.Post(() =>
-        {
-            if (then is null)
-            {
-                input.SetButton(0, false);
-                return;
-            }
-
-            then();
-            _engine.Dispatcher.Post(() => input.SetButton(0, false));
-        });
-    }
-
-    /// <summary>As the mouse does it: press on the bar inside its ends, slide to the exact spot, let go.</summary>
-    private void SetSlider(Slider slider, float position)
-    {
-        var press = PressPoint(slider, position);
-        var target = press with { X = SliderRect(slider).X + position * SliderRect(slider).Width };
-        PressAt(press, target == press ? null : () => _engine.Input.SetPointer(target));
-    }
-
-    private static Vector2 PressPoint(Slider slider, float position)
-    {
-        var rect = SliderRect(slider);
-        var inset = MathF.Min(0.5f, rect.Width / 2f);
-        var x = Math.Clamp(rect.X + position * rect.Width, rect.X + inset, rect.X + rect.Width - inset);
-        return new Vector2(x, rect.Y + rect.Height / 2f);
-    }
-
-    private static RectF SliderRect(Slider slider) => slider.Object.GetComponent<UiRect>()?.ScreenRect ?? default;
-
-    private void Hold(ScriptCommand command, bool down)
-    {
-        if (command.Button is { } button)
-        {
-            _engine.Input.SetButton(button, down);
-        }
-        else
-        {
-            _engine.Input.SetKey(command.Key, down);
-        }
-    }
-
-    private void EndHolds(double now)
-    {
-        for (var i = 0; i < _holds.Count; i++)
-        {
-            if (_holds[i].Due <= now + DueSlack)
-            {
-                var hold = _holds[i].Hold;
-                _holds.RemoveAt(i--);
-                _engine.Dispatcher.Post(() => Hold(hold, false));
-            }
-        }
-    }
-
-    /// <summary>Moves a drag's pointer on each frame; the button goes up the frame after it arrives.</summary>
-    private void MoveDrag(double now)
-    {
-        if (_drag is not { } drag)
-        {
-            return;
-        }
-
-        _settling = SettleFrames + 1;
-        if (now <= drag.Start + DueSlack)
-        {
-            return;
-        }
-
-        var line = drag.Line;
-        var t = (float)Math.Min(1.0, (now - drag.Start) / line.Duration);
-        var point = Vector2.Lerp(line.From, line.To, t);
-        var input = _engine.Input;
-        if (t < 1f)
-        {
-            _engine.Dispatcher.Post(() => input.SetPointer(point));
-            return;
-        }
-
-        _drag = null;
-        _engine.Dispatcher.Post(() =>
-        {
-            input.SetPointer(line.To);
-            _engine.Dispatcher.Post(() => input.SetButton(0, false));
-        });
     }
 
     private void Note(ScriptCommand command, double now, string? outcome) =>
