@@ -67,13 +67,13 @@ public static class GameHost
 
             var script = new ScriptRunner(options.Script, engine, canScreenshot: !options.Headless);
             script.WriteStartPrefs();
-            var start = options.Scene is null ? catalog.Entries[0] : catalog.Find(options.Scene)!;
-            engine.Scenes.Load(start.Index);
+            var start = options.Scene is null ? catalog.Entries.FirstOrDefault() : catalog.Find(options.Scene);
+            engine.Scenes.Load(start?.Index ?? 0);
 
             InputRecorder? recorder = null;
             if (options.Record is not null)
             {
-                recorder = InputRecorder.TryOpen(options.Record, RecordingHeader(options, start.Name, seed), out var reason);
+                recorder = InputRecorder.TryOpen(options.Record, RecordingHeader(options, start?.Name ?? "", seed), out var reason);
                 if (recorder is null)
                 {
                     log.Error($"Cannot write the recording '{options.Record}': {reason}");
