@@ -2,7 +2,8 @@
 # Plays every level proof (src/ErrandRun.Scenes/Gameplay/Levels/proof: a win script for each of the
 # 32 level slots, a loss script where a level can be lost) through the game executable, headless,
 # all at once. Prints one line per script and ends with "levels: N won, N lost, N failed"; exits
-# non-zero when any script failed or a slot has no win script.
+# non-zero when any script failed or a slot has no win script. The log of a failed script is kept
+# in artifacts/levels/.
 #   bash scripts/prove-levels.sh [--dll PATH]    (without --dll a fresh Release build is played)
 set -uo pipefail
 
@@ -89,8 +90,10 @@ for mode in "${modes[@]}"; do
             fi
             printf '%-7s %s  %-4s  %-66s  %-16s %8s s\n' "$mode" "$level" "$kind" "$script" "$result" "${took:-?}"
             if [ "$rc" != 0 ]; then
-                # The script's own verdict: the lines that failed, each with its time and reason.
+                # The whole log is kept for whoever looks into it; here only the script's own verdict:: the lines that failed, each with its time and reason.
                 grep -E '^\[[0-9.]+\] .* line [0-9]+: .* - ' "$work/$name.log" 2>/dev/null | grep -v ' - met after' | head -n 5 | sed 's/^/        /'
+                mkdir -p artifacts/levels && cp "$work/$name.log" artifacts/levels/ 2>/dev/null
+                echo "        (log: artifacts/levels/$name.log)"
             fi
         done
     done
