@@ -141,14 +141,14 @@ public static class SoundServicePrefab
         var controls = page.AddComponent<ControlsPage>();
         const float rowHeight = 32f;
         UiKit.Text(b, page, "KeyHeading", "Key", 20f, color: Palette.TextMuted, bold: true)
-            .Place(UiKit.Top, new Vector2(110f, PageTop - 12f), new Vector2(170f, 24f));
+            .Place(UiKit.Top, new Vector2(110f, PageTop - 16f), new Vector2(170f, 24f));
         UiKit.Text(b, page, "PadHeading", "Gamepad", 20f, color: Palette.TextMuted, bold: true)
-            .Place(UiKit.Top, new Vector2(290f, PageTop - 12f), new Vector2(170f, 24f));
+            .Place(UiKit.Top, new Vector2(290f, PageTop - 16f), new Vector2(170f, 24f));
         var actions = Enum.GetValues<GameAction>();
         for (var i = 0; i < actions.Length; i++)
         {
             var action = actions[i];
-            var y = PageTop + 12f + i * rowHeight;
+            var y = PageTop + 20f + i * rowHeight;
             var label = ActionMap.DefaultLabel(action);
             UiKit.Text(b, page, action + "Label", label, 22f, TextAlign.MiddleLeft)
                 .Place(UiKit.Top, new Vector2(-170f, y), new Vector2(340f, rowHeight));
@@ -165,7 +165,7 @@ public static class SoundServicePrefab
         }
 
         controls.Prompt = UiKit.Text(b, page, "Prompt", "", 22f, color: Palette.Gold, bold: true)
-            .Place(UiKit.Top, new Vector2(0f, PageTop + 14f + actions.Length * rowHeight), new Vector2(RowWidth, 30f)).Object.GetComponent<UiText>();
+            .Place(UiKit.Top, new Vector2(0f, PageTop + 22f + actions.Length * rowHeight), new Vector2(RowWidth, 30f)).Object.GetComponent<UiText>();
         UiKit.Button(b, page, "ResetControls", "Reset to defaults", UiKit.BottomLeft, new Vector2(28f, -16f), new Vector2(250f, 56f),
             controls.ResetToDefaults, Palette.PanelLight, 22f);
     }
