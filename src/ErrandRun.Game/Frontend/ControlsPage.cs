@@ -26,6 +26,12 @@ public sealed class ControlsPage : Component
     /// <summary>The line under the table: what the page waits for, or nothing.</summary>
     public UiText? Prompt { get; set; }
 
+    /// <summary>The gamepad column's heading, which says when no gamepad is plugged in.</summary>
+    public UiText? PadHeading { get; set; }
+
+    public const string PadHeadingText = "Gamepad";
+    public const string NoPadHeadingText = "Gamepad (none)";
+
     public bool IsWaiting => _waitingFor is not null;
 
     public void BeginKey(GameAction action) => Begin(action, pad: false);
@@ -47,6 +53,8 @@ public sealed class ControlsPage : Component
 
     protected override void OnFrame()
     {
+        PadHeading?.SetTextIfPresent(Input.PadConnected ? PadHeadingText : NoPadHeadingText);
+
         // The press that started the wait is not the key to bind.
         if (_waitingFor is not { } action || Time.FrameCount <= _waitingSince)
         {

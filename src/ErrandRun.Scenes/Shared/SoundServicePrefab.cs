@@ -142,8 +142,8 @@ public static class SoundServicePrefab
         const float rowHeight = 32f;
         UiKit.Text(b, page, "KeyHeading", "Key", 20f, color: Palette.TextMuted, bold: true)
             .Place(UiKit.Top, new Vector2(110f, PageTop - 16f), new Vector2(170f, 24f));
-        UiKit.Text(b, page, "PadHeading", "Gamepad", 20f, color: Palette.TextMuted, bold: true)
-            .Place(UiKit.Top, new Vector2(290f, PageTop - 16f), new Vector2(170f, 24f));
+        controls.PadHeading = UiKit.Text(b, page, "PadHeading", ControlsPage.PadHeadingText, 20f, color: Palette.TextMuted, bold: true)
+            .Place(UiKit.Top, new Vector2(290f, PageTop - 16f), new Vector2(190f, 24f)).Object.GetComponent<UiText>();
         var actions = Enum.GetValues<GameAction>();
         for (var i = 0; i < actions.Length; i++)
         {
