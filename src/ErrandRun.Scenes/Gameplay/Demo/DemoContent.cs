@@ -4,6 +4,7 @@ using ErrandRun.Host.Core;
 using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.UI;
+using ErrandRun.Scenes.Gameplay.Levels;
 using ErrandRun.Scenes.Gameplay.World;
 using ErrandRun.Scenes.Kit;
 using DemoSteps = ErrandRun.Game.Demo.Demo;
@@ -21,6 +22,8 @@ public static class DemoContent
     private const float FirstGateZ = 45f;
     private const float SecondGateZ = 95f;
     private const float GoalZ = 150f;
+
+    private static readonly (Vector3 Center, Vector2 Size) Ground = (new Vector3(0f, 0f, 80f), new Vector2(200f, 280f));
 
     private static readonly string[] PanelTexts =
     [
@@ -75,6 +78,7 @@ public static class DemoContent
         Gate(b, root, "Gate 1", FirstGateZ, 1, steps.OnDemo);
         Gate(b, root, "Gate 2", SecondGateZ, 2, steps.OnDemo);
         var goal = Props.Goal(b, root, new Vector3(0f, 0f, GoalZ));
+        PlayArea.Add(root, [Vector3.Zero, new Vector3(0f, 0f, GoalZ)], Ground, rig.Object);
         var finish = WorldKit.Trigger(b, "Finish", new Vector3(0f, 2f, 0f), new Vector3(12f, 4f, 4f), goal);
         finish.AddComponent<DemoStepTrigger>(t => t.Reached = () =>
         {
@@ -87,7 +91,7 @@ public static class DemoContent
     private static SceneObject BuildTrack(SceneBuilder b, SceneObject root)
     {
         var track = b.Create("DemoTrack", root, active: false);
-        Props.Ground(b, track, Color.FromHex("#7FA36B"), null, Vector2.One, new Vector3(0f, 0f, 80f), new Vector2(200f, 280f));
+        Props.Ground(b, track, Color.FromHex("#7FA36B"), null, Vector2.One, Ground.Center, Ground.Size);
         Props.Textured(b, "Street", PrimitiveShape.Cube, Color.White, WorldTextures.Asphalt, new Vector2(1f, 12f),
             new Vector3(0f, 0.01f, 80f), new Vector3(12f, 0.02f, 240f), track);
         for (var z = -20f; z < 200f; z += 26f)

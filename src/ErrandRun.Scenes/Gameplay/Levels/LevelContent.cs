@@ -57,7 +57,8 @@ public static class LevelContent
             var plans = LevelTable.ForMode(mode, onFoot);
             for (var i = 0; i < plans.Length; i++)
             {
-                MissionBuilder.Build(b, container, i, plans[i], fader, onFoot ? walkPrompt : ridePrompt, onFoot);
+                var level = MissionBuilder.Build(b, container, i, plans[i], fader, onFoot ? walkPrompt : ridePrompt, onFoot);
+                PlayArea.Add(level, PlayArea.Route(plans[i]), GroundOf(mode), rig.Object, plans[i].LeavingFails);
                 MissionBuilder.StartMarker(b, positions, i, plans[i]);
             }
 
@@ -84,6 +85,15 @@ public static class LevelContent
         1 => DesertWorld.Build(b, parent),
         2 => SubwayWorld.Build(b, parent),
         _ => BeachWorld.Build(b, parent),
+    };
+
+    /// <summary>The ground slab a mode's levels are built on.</summary>
+    public static (Vector3 Center, Vector2 Size) GroundOf(int mode) => mode switch
+    {
+        0 => CityWorld.Ground,
+        1 => DesertWorld.Ground,
+        2 => SubwayWorld.Ground,
+        _ => BeachWorld.Ground,
     };
 
     private static void ApplyLook(int mode, EnvironmentLook look)
