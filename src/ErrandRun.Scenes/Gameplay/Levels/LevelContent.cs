@@ -30,7 +30,7 @@ public static class LevelContent
         var fader = BuildFader(b);
         var prompts = UiKit.Canvas(b, "LevelPrompts", 15);
         var ridePrompt = Prompt(b, prompts, "RidePrompt",
-            "Tap W or ^ to ride - the bike keeps rolling.  A / D steer, S slows down, Space brakes.");
+            "Tap W or the up arrow to ride - the bike keeps rolling.  A / D steer, S slows down, Space brakes.");
         var walkPrompt = Prompt(b, prompts, "WalkPrompt",
             "Tap W to walk on, S to stop.  A / D or drag the mouse to turn, Space jumps.");
 
@@ -127,8 +127,8 @@ public static class LevelContent
     private static SceneObject Prompt(SceneBuilder b, SceneObject canvas, string name, string text)
     {
         var panel = UiKit.Panel(b, canvas, name, Palette.Panel, 18f, active: false);
-        // Narrow enough to clear the steering pad's up arrow; the hint wraps to two lines instead.
-        panel.Place(UiKit.Bottom, new Vector2(0f, -200f), new Vector2(740f, 84f));
+        // Along the bottom edge, under the rider and between the steering pad and the jump button.
+        panel.Place(UiKit.Bottom, new Vector2(0f, -16f), new Vector2(680f, 84f));
         var image = panel.Object.GetComponent<UiImage>()!;
         image.PointerTarget = false;
         image.OutlineWidth = 2f;
