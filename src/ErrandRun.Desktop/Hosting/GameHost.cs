@@ -65,6 +65,11 @@ public static class GameHost
                 engine.AddService(AdNetworkSettings.WithFillRate(fillRate));
             }
 
+            if (options.AdTools)
+            {
+                engine.AddService(new AdTools());
+            }
+
             engine.Scenes.Load(options.Scene is null ? 0 : catalog.Find(options.Scene)!.Index);
 
             var limit = new RunLimit(options.Frames, options.Seconds);
