@@ -70,9 +70,9 @@ public sealed class GameWindow : IDisposable
         _display.Apply();
 
         var input = _engine.Input;
-        if (input.PointerCaptureWanted != input.PointerCaptured)
+        if (input.CursorLockWanted != input.CursorLocked)
         {
-            if (input.PointerCaptureWanted)
+            if (input.CursorLockWanted)
             {
                 Raylib.DisableCursor();
             }
@@ -81,7 +81,7 @@ public sealed class GameWindow : IDisposable
                 Raylib.EnableCursor();
             }
 
-            input.PointerCaptured = input.PointerCaptureWanted;
+            input.CursorLocked = input.CursorLockWanted;
         }
 
         var point = CurrentViewport().ToReference(Raylib.GetMousePosition());

@@ -43,14 +43,20 @@ public sealed class WalkingController : Component
 
     protected override void OnFirstFrame() => _body = GetComponent<CharacterController>();
 
-    protected override void OnDeactivate()
+    /// <summary>Stops at once (a respawn).</summary>
+    public void Halt()
     {
         AutoWalk = false;
         _verticalSpeed = 0f;
-        Input.PointerCaptureWanted = false;
     }
 
-    protected override void OnDestroyed() => Input.PointerCaptureWanted = false;
+    protected override void OnDeactivate()
+    {
+        Halt();
+        Input.CursorLockWanted = false;
+    }
+
+    protected override void OnDestroyed() => Input.CursorLockWanted = false;
 
     protected override void OnFrame()
     {
@@ -83,8 +89,8 @@ public sealed class WalkingController : Component
         }
 
         // With the capture option the mouse looks around without a drag, while nothing on screen wants it.
-        Input.PointerCaptureWanted = Prefs.GetInt(DisplayPreferenceKeys.MouseCapture) == 1 && Time.Scale > 0f && Ui.Focus.Current is null;
-        if ((_looking && Input.GetButton(0)) || Input.PointerCaptured)
+        Input.CursorLockWanted = Prefs.GetInt(DisplayPreferenceKeys.MouseCapture) == 1 && Time.Scale > 0f && Ui.Focus.Current is null;
+        if ((_looking && Input.GetButton(0)) || Input.CursorLocked)
         {
             var yaw = Transform.EulerAngles.Y + Input.GetAxis("Mouse X") * DragSensitivity;
             Transform.Rotation = MathUtil.FromEuler(0f, yaw, 0f);

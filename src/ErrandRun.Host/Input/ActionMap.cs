@@ -87,17 +87,20 @@ public sealed class ActionMap
     }
 
     /// <summary>Pressed this frame, and not already taken by a menu.</summary>
-    public bool Pressed(GameAction action)
+    public bool Pressed(GameAction action) => !_input.IsCaptured && PressedForMenus(action);
+
+    /// <summary>Pressed this frame, even while an overlay holds the input: the menus work the overlay itself.</summary>
+    internal bool PressedForMenus(GameAction action)
     {
         var b = this[action];
-        if (_input.IsFreshPress(b.Key) || _input.IsFreshPress(b.Pad))
+        if (_input.IsFreshPressRaw(b.Key) || _input.IsFreshPressRaw(b.Pad))
         {
             return true;
         }
 
         foreach (var key in b.FixedKeys)
         {
-            if (_input.IsFreshPress(key))
+            if (_input.IsFreshPressRaw(key))
             {
                 return true;
             }
@@ -105,7 +108,7 @@ public sealed class ActionMap
 
         foreach (var pad in b.FixedPads)
         {
-            if (_input.IsFreshPress(pad))
+            if (_input.IsFreshPressRaw(pad))
             {
                 return true;
             }

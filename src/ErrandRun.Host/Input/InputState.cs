@@ -6,6 +6,8 @@ namespace ErrandRun.Host.Input;
 /// <summary>
 /// The input of the current frame. The front end (or a test) feeds raw state before the frame;
 /// game code reads it. Positions are in reference-space pixels (1280x720, origin top left).
+/// While a full-screen overlay captures input (<see cref="IsCaptured"/>), game code reads no key,
+/// button or axis at all; only the overlay's own UI hears the pointer.
 /// </summary>
 public sealed class InputState
 {
@@ -35,10 +37,10 @@ public sealed class InputState
     public bool AlwaysShowTouchControls { get; set; }
 
     /// <summary>The mouse is captured for looking around: its movement turns the view without a drag.</summary>
-    public bool PointerCaptured { get; set; }
+    public bool CursorLocked { get; set; }
 
     /// <summary>Set each frame by a view that wants the mouse captured (walking, with the option on); the window obeys.</summary>
-    public bool PointerCaptureWanted { get; set; }
+    public bool CursorLockWanted { get; set; }
 
     /// <summary>Whether a gamepad is plugged in (the front end checks every frame, so hot-plug works).</summary>
     public bool PadConnected { get; set; }
@@ -48,6 +50,7 @@ public sealed class InputState
 
     /// <summary>Mouse wheel movement this frame, in notches (away from the player is positive).</summary>
     public float WheelDelta { get; private set; }
+    private int _captures;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -155,10 +158,15 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Pressed this frame and not yet taken by a menu (what actions read).</summary>
-    public bool IsFreshPress(Key key) => _pressed.Contains(key) && !_consumed.Contains(key);
+    /// <summary>Pressed this frame and not yet taken by a menu (what actions read); nothing while an overlay holds the input.</summary>
+    public bool IsFreshPress(Key key) => !IsCaptured && IsFreshPressRaw(key);
 
-    public bool IsFreshPress(PadButton button) => _padPressed.Contains(button) && !_padConsumed.Contains(button);
+    public bool IsFreshPress(PadButton button) => !IsCaptured && IsFreshPressRaw(button);
+
+    // What the menus read: an overlay that holds the input is itself worked from the keys and the pad.
+    internal bool IsFreshPressRaw(Key key) => _pressed.Contains(key) && !_consumed.Contains(key);
+
+    internal bool IsFreshPressRaw(PadButton button) => _padPressed.Contains(button) && !_padConsumed.Contains(button);
 
     public void SetButton(int button, bool held)
     {
@@ -200,13 +208,22 @@ public sealed class InputState
         LastDevice = InputDevice.Keyboard;
     }
 
+    // ---- capture (full-screen overlays) ----
+
+    /// <summary>True while a full-screen overlay holds the input: the game behind it reads nothing.</summary>
+    public bool IsCaptured => _captures > 0;
+
+    internal void Capture() => _captures++;
+
+    internal void ReleaseCapture() => _captures = Math.Max(0, _captures - 1);
+
     // ---- reading (game code) ----
 
-    public bool GetKey(Key key) => _held.Contains(key);
+    public bool GetKey(Key key) => !IsCaptured && _held.Contains(key);
 
-    public bool GetKeyDown(Key key) => _pressed.Contains(key);
+    public bool GetKeyDown(Key key) => !IsCaptured && _pressed.Contains(key);
 
-    public bool GetKeyUp(Key key) => _released.Contains(key);
+    public bool GetKeyUp(Key key) => !IsCaptured && _released.Contains(key);
 
     /// <summary>The back action (Escape, or B on a gamepad) pressed this frame and not taken by a menu.</summary>
     public bool BackPressed => Actions.Pressed(GameAction.Back);
@@ -236,25 +253,33 @@ public sealed class InputState
         return PadButton.None;
     }
 
-    public bool GetPadButton(PadButton button) => _padHeld.Contains(button);
+    public bool GetPadButton(PadButton button) => !IsCaptured && _padHeld.Contains(button);
 
-    public bool GetPadButtonDown(PadButton button) => _padPressed.Contains(button);
+    public bool GetPadButtonDown(PadButton button) => !IsCaptured && _padPressed.Contains(button);
 
-    public float GetPadAxis(PadAxis axis) => _padAxes[(int)axis];
+    public float GetPadAxis(PadAxis axis) => IsCaptured ? 0f : _padAxes[(int)axis];
 
-    public bool GetButton(int button) => _buttonHeld[button];
+    public bool GetButton(int button) => !IsCaptured && _buttonHeld[button];
 
-    public bool GetButtonDown(int button) => _buttonPressed[button];
+    public bool GetButtonDown(int button) => !IsCaptured && _buttonPressed[button];
 
-    public bool GetButtonUp(int button) => _buttonReleased[button];
+    public bool GetButtonUp(int button) => !IsCaptured && _buttonReleased[button];
 
     /// <summary>"Mouse X" and "Mouse Y": pointer movement this frame (y up), and any virtual axis by name.</summary>
-    public float GetAxis(string name) => name switch
+    public float GetAxis(string name) => IsCaptured ? 0f : name switch
     {
         "Mouse X" => PointerDelta.X * AxisSensitivity,
         "Mouse Y" => -PointerDelta.Y * AxisSensitivity,
         _ => VirtualAxes.TryGetValue(name, out var value) ? value : 0f,
     };
+
+    // ---- the pointer as the engine's own UI and picking see it, capture or not ----
+
+    internal bool RawButton(int button) => _buttonHeld[button];
+
+    internal bool RawButtonDown(int button) => _buttonPressed[button];
+
+    internal bool RawButtonUp(int button) => _buttonReleased[button];
 
     internal void EndFrame()
     {

@@ -23,6 +23,7 @@ public sealed class FocusNavigator
     // Set while the focus sits where the screen put it, not where the player moved it: a screen
     // whose controls appear over a few frames then still opens on the right one.
     private bool _picked;
+    private Func<SceneObject, bool> _reachable = _ => true;
 
     /// <summary>The focused control, or null when no control can take the focus.</summary>
     public Selectable? Current { get; private set; }
@@ -45,8 +46,9 @@ public sealed class FocusNavigator
         Current = target;
     }
 
-    internal void Update(InputState input, IReadOnlyList<UiGraphic> drawList)
+    internal void Update(InputState input, IReadOnlyList<UiGraphic> drawList, Func<SceneObject, bool> reachable)
     {
+        _reachable = reachable;
         Visible = input.LastDevice != InputDevice.Pointer;
         if (Suspended)
         {
@@ -76,7 +78,7 @@ public sealed class FocusNavigator
         }
 
         var actions = input.Actions;
-        if (actions.Pressed(GameAction.Back) && FindRole(FocusRole.Cancel, drawList) is { } cancel)
+        if (actions.PressedForMenus(GameAction.Back) && FindRole(FocusRole.Cancel, drawList) is { } cancel)
         {
             // Taken before the press, so the screen under a closing panel never sees it as well.
             actions.Consume(GameAction.Back);
@@ -85,12 +87,12 @@ public sealed class FocusNavigator
             return;
         }
 
-        if (actions.Pressed(GameAction.MenuNext) && FindRole(FocusRole.NextPage, drawList) is { } next)
+        if (actions.PressedForMenus(GameAction.MenuNext) && FindRole(FocusRole.NextPage, drawList) is { } next)
         {
             actions.Consume(GameAction.MenuNext);
             next.Submit();
         }
-        else if (actions.Pressed(GameAction.MenuPrevious) && FindRole(FocusRole.PreviousPage, drawList) is { } previous)
+        else if (actions.PressedForMenus(GameAction.MenuPrevious) && FindRole(FocusRole.PreviousPage, drawList) is { } previous)
         {
             actions.Consume(GameAction.MenuPrevious);
             previous.Submit();
@@ -101,7 +103,7 @@ public sealed class FocusNavigator
             return;
         }
 
-        if (actions.Pressed(GameAction.Confirm))
+        if (actions.PressedForMenus(GameAction.Confirm))
         {
             actions.Consume(GameAction.Confirm);
             actions.Consume(GameAction.Jump);
@@ -109,7 +111,7 @@ public sealed class FocusNavigator
             return;
         }
 
-        if (input.IsFreshPress(Key.Tab))
+        if (input.IsFreshPressRaw(Key.Tab))
         {
             input.Consume(Key.Tab);
             var backwards = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
@@ -126,7 +128,7 @@ public sealed class FocusNavigator
 
     private void TryDirection(ActionMap actions, GameAction action, Vector2 direction)
     {
-        if (Current is null || !actions.Pressed(action))
+        if (Current is null || !actions.PressedForMenus(action))
         {
             return;
         }
@@ -206,7 +208,7 @@ public sealed class FocusNavigator
         return ordered[next];
     }
 
-    private static Selectable? FindRole(FocusRole role, IReadOnlyList<UiGraphic> drawList)
+    private Selectable? FindRole(FocusRole role, IReadOnlyList<UiGraphic> drawList)
     {
         // Top-most first: the back button of the dialog on top, not the screen's under it.
         for (var i = drawList.Count - 1; i >= 0; i--)
@@ -313,8 +315,8 @@ public sealed class FocusNavigator
         }
     }
 
-    private static bool IsUsable(Selectable selectable) =>
-        selectable.IsLive && selectable.IsInteractableInHierarchy && selectable.Graphic is { } g && g.Rect is not null;
+    private bool IsUsable(Selectable selectable) =>
+        selectable.IsLive && selectable.IsInteractableInHierarchy && selectable.Graphic is { } g && g.Rect is not null && _reachable(selectable.Object);
 
     /// <summary>Whether a click at the control's centre would reach it: nothing drawn above takes the pointer there.</summary>
     private static bool IsOnTop(Selectable selectable, IReadOnlyList<UiGraphic> drawList)

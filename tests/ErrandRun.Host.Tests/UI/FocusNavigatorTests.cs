@@ -268,4 +268,25 @@ public class FocusNavigatorTests
         Assert.Equal(0.55f, slider.Value, 4);
         Assert.Same(slider, s.Focus.Current);
     }
+
+    [Fact]
+    public void AnOverlayThatHoldsTheInputIsWorkedFromTheKeysWhileTheGameReadsNothing()
+    {
+        var s = Start();
+        using var _ = s.Engine;
+        s.Dialog.AddComponent<InputCapture>();
+        s.Dialog.SetActive(true);
+        s.Engine.Step(TestScenes.Frame);
+        Assert.Same(s.Ok, s.Focus.Current);
+
+        s.Engine.Input.SetKey(Key.Right, true);
+        Assert.False(s.Engine.Input.Actions.Pressed(GameAction.Right));
+        s.Engine.Step(TestScenes.Frame);
+        s.Engine.Input.SetKey(Key.Right, false);
+        Assert.Same(s.Close, s.Focus.Current);
+
+        s.Press(Key.Escape);
+        Assert.Equal(["Close"], s.Clicks);
+        Assert.False(s.Engine.Input.IsCaptured);
+    }
 }
