@@ -163,7 +163,7 @@ public static class UiKit
 
         // The bar is as tall as the handle, so a press anywhere on the handle grabs the slider.
         var barObj = b.Create("Bar", row);
-        barObj.AddComponent<UiRect>().Place(Right, new Vector2(-readoutWidth - 14f, 0f), new Vector2(width - labelWidth - readoutWidth - 30f, 36f));
+        barObj.AddComponent<UiRect>().Place(Right, new Vector2(-readoutWidth - 26f, 0f), new Vector2(width - labelWidth - readoutWidth - 42f, 36f));
         var hit = barObj.AddComponent<UiImage>();
         hit.Color = Color.Clear;
         var track = Panel(b, barObj, "Track", Palette.Ink, 7f);
