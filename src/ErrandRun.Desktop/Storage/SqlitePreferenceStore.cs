@@ -58,6 +58,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // Without pooling, disposing the store really closes the file.
             Pooling = false,
+            // A file another program holds is reported in a moment, not after half a minute of retries.
+            DefaultTimeout = 2,
         }.ToString());
         try
         {
