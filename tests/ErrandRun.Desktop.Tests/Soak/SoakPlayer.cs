@@ -45,6 +45,9 @@ internal sealed class SoakPlayer
     private double _frozenSince = -1;
     private bool _rewardOnScreen;
     private int _rewardsEarned;
+    private int _clicks;
+    private int _keyPresses;
+    private int _rewardedAdsFinished;
     private int _lastCash;
 
     private SoakPlayer(GameEngine engine, IPreferenceStore prefs, SceneCatalog catalog, int seed, double seconds)
@@ -89,7 +92,12 @@ internal sealed class SoakPlayer
         }
 
         (prefs as IDisposable)?.Dispose();
-        return new SoakReport(setup.Name, frames, watch.Elapsed, player._visited.Order().ToList(), player._failures, rssStart, ResidentBytes());
+        return new SoakReport(setup.Name, frames, watch.Elapsed, player._visited.Order().ToList(), player._failures, rssStart, ResidentBytes())
+        {
+            Clicks = player._clicks,
+            KeyPresses = player._keyPresses,
+            RewardedAdsFinished = player._rewardedAdsFinished,
+        };
     }
 
     private void Frame(long frame)
@@ -138,7 +146,9 @@ internal sealed class SoakPlayer
             _heldKey = null;
         }
 
-        if (_clickRelease >= 0 || _random.NextDouble() > 0.12)
+        // A player mostly sits through an ad, so some run to their end; elsewhere hands are busy.
+        var chance = AdOnScreen ? 0.004 : 0.12;
+        if (_clickRelease >= 0 || _random.NextDouble() > chance)
         {
             return;
         }
@@ -156,6 +166,7 @@ internal sealed class SoakPlayer
         {
             _heldKey = _keys[_random.Next(_keys.Length)];
             _keyRelease = frame + 1 + _random.Next(90);
+            _keyPresses++;
             input.SetKey(_heldKey.Value, true);
         }
     }
@@ -164,6 +175,7 @@ internal sealed class SoakPlayer
     {
         _engine.Input.SetPointer(at);
         _engine.Input.SetButton(0, true);
+        _clicks++;
         _clickRelease = frame + 1 + _random.Next(3);
     }
 
@@ -234,6 +246,7 @@ internal sealed class SoakPlayer
         if (rewardShown && !_rewardOnScreen)
         {
             _rewardsEarned++;
+            _rewardedAdsFinished++;
         }
 
         _rewardOnScreen = rewardShown;
