@@ -35,6 +35,9 @@ public sealed record AdFaultList
         ["native"] = AdFormat.Native,
     };
 
+    /// <summary>The list as it was given, to repeat on another command line.</summary>
+    public string Source { get; init; } = "";
+
     public AdFault Faults { get; init; }
 
     public IReadOnlySet<AdFormat> NoFillFormats { get; init; } = new HashSet<AdFormat>();
@@ -103,7 +106,7 @@ public sealed record AdFaultList
             }
         }
 
-        list = list with { NoFillFormats = formats };
+        list = list with { NoFillFormats = formats, Source = text };
         return true;
     }
 

@@ -65,6 +65,7 @@ public sealed class GameCommandLine
 
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open full screen (F11 toggles)" };
     private readonly Option<string?> _script = new("--script") { Description = "Play the lines of FILE against simulated time", HelpName = "FILE" };
+    private readonly Option<string?> _record = new("--record") { Description = "Write the session's keys, clicks and pointer moves to FILE as a script that replays it", HelpName = "FILE" };
     private readonly Option<double?> _adFill = new("--ad-fill")
     {
         Description = "Fill rate of both simulated ad networks, 0 to 1",
@@ -87,14 +88,13 @@ public sealed class GameCommandLine
     private readonly Option<bool> _verbose = new("--verbose") { Description = "Also show the window and sound libraries' own messages" };
     private readonly Option<string?> _audioOut = new("--audio-out") { Description = "Also write everything the game plays to FILE.wav (window or headless)", HelpName = "FILE" };
 
-
     private readonly SceneCatalog _catalog;
 
     public GameCommandLine(SceneCatalog catalog)
     {
         _catalog = catalog;
         Root = new RootCommand("Errand Run: a 3D mission game.");
-        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _script, _adFill, _adFaults, _logLevel, _verbose, _audioOut];
+        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _script, _record, _adFill, _adFaults, _logLevel, _verbose, _audioOut];
         foreach (var option in options)
         {
             Root.Options.Add(option);
@@ -178,6 +178,7 @@ public sealed class GameCommandLine
             Fullscreen = result.GetValue(_fullscreen),
             Script = script,
             AdFill = (float?)result.GetValue(_adFill),
+            Record = result.GetValue(_record),
             AdFaults = result.GetValue(_adFaults) is { } faults && AdFaultList.TryParse(faults, out var list, out _) ? list : null,
             LogLevel = result.GetValue(_logLevel) is { } level && LogLevels.TryParse(level, out var least) ? least : LogLevel.Info,
             Verbose = result.GetValue(_verbose),

@@ -120,23 +120,39 @@ public static class GameHost
                 }
             }
 
-            engine.Scenes.Load(options.Scene is null ? 0 : catalog.Find(options.Scene)!.Index);
-
-            var limit = new RunLimit(options.Frames, options.Seconds);
             var script = new ScriptRunner(options.Script, engine, canScreenshot: !options.Headless);
-            if (options.Headless)
-            {
-                if (options.Screenshot is not null)
-                {
-                    log.Info($"Screenshot '{options.Screenshot}' skipped: screenshots need a window (run without --headless)");
-                }
+            script.WriteStartPrefs();
+            var start = options.Scene is null ? catalog.Entries.FirstOrDefault() : catalog.Find(options.Scene);
+            engine.Scenes.Load(start?.Index ?? 0);
 
-                using var audio = capture is null ? null : new AudioOutput(engine, AudioDevice.None, capture, options.Verbose);
-                HeadlessLoop.Run(engine, script, limit, audio);
-            }
-            else if (!RunWindowed(options, engine, script, limit, capture))
+            InputRecorder? recorder = null;
+            if (options.Record is not null)
             {
-                return Failed;
+                recorder = InputRecorder.TryOpen(options.Record, RecordingHeader(options, start?.Name ?? "", seed), out var reason);
+                if (recorder is null)
+                {
+                    log.Error($"Cannot write the recording '{options.Record}': {reason}");
+                    return UsageError;
+                }
+            }
+
+            using (recorder)
+            {
+                var limit = new RunLimit(options.Frames, options.Seconds);
+                if (options.Headless)
+                {
+                    if (options.Screenshot is not null)
+                    {
+                        log.Info($"Screenshot '{options.Screenshot}' skipped: screenshots need a window (run without --headless)");
+                    }
+
+                    using var audio = capture is null ? null : new AudioOutput(engine, AudioDevice.None, capture, options.Verbose);
+                    HeadlessLoop.Run(engine, script, limit, recorder, audio);
+                }
+                else if (!RunWindowed(options, engine, script, limit, recorder, capture))
+                {
+                    return Failed;
+                }
             }
 
             script.ReportUnrun();
@@ -149,7 +165,21 @@ public static class GameHost
         }
     }
 
-    private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit, WavWriter? capture)
+    /// <summary>How to replay the recording, and the stored values the recorded run started from.</summary>
+    private static IEnumerable<string> RecordingHeader(GameOptions options, string scene, int seed)
+    {
+        var replay = $"--headless --seed {seed} --scene {scene}" + (options.Offline ? " --offline" : "") +
+            (options.AdFill is { } fill ? FormattableString.Invariant($" --ad-fill {fill}") : "") +
+            (options.AdFaults is { Source.Length: > 0 } faults ? $" --ad-faults {faults.Source}" : "");
+        yield return "# Errand Run session recording. Replay it on the data it started from with:";
+        yield return $"#   {replay} --script FILE";
+        foreach (var pref in options.Script.StartPrefs)
+        {
+            yield return $"given pref {pref.Key} = {pref.Value}";
+        }
+    }
+
+    private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder, WavWriter? capture)
     {
         // The window layer cannot recover from a missing display, so look before opening.
         if (!DisplayProbe.CanOpenWindow(out var reason))
@@ -160,7 +190,7 @@ public static class GameHost
 
         var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose };
         using var window = new GameWindow(engine, settings, capture);
-        WindowLoop.Run(window, engine, script, limit);
+        WindowLoop.Run(window, engine, script, limit, recorder);
         if (options.Screenshot is not null)
         {
             window.SaveScreenshot(options.Screenshot);
