@@ -27,11 +27,12 @@ public sealed class AudioOutTests : IDisposable
 
     public void Dispose() => _dir.Dispose();
 
-    /// <summary>Loudness in dB (RMS against full scale) of the samples after the first second, when the menu music has started.</summary>
-    private static double Loudness(string wav)
+    /// <summary>Loudness in dB (RMS against full scale) of the samples between two moments of the run (the menu music plays from the start).</summary>
+    private static double Loudness(string wav, double fromSecond = 1, double toSecond = Seconds)
     {
         var (rate, samples) = WavFile.Read(wav);
-        var settled = samples.AsSpan(rate);
+        var from = (int)(rate * fromSecond);
+        var settled = samples.AsSpan(from, Math.Min(samples.Length, (int)(rate * toSecond)) - from);
         double sum = 0;
         foreach (var s in settled)
         {
@@ -43,7 +44,7 @@ public sealed class AudioOutTests : IDisposable
     }
 
     /// <summary>The menu played for a few seconds in-process, with the music level set as a player would with the slider.</summary>
-    private string PlayMenu(bool musicOn, float? musicSliderShare = null)
+    private string PlayMenu(bool musicOn, float? musicSliderShare = null, double? switchOffAt = null)
     {
         var prefs = new MemoryPreferenceStore();
         PreferenceKeys.ApplyFirstRunSettings(prefs);
@@ -61,6 +62,12 @@ public sealed class AudioOutTests : IDisposable
                 {
                     slider.Value = slider.MinValue + (share * (slider.MaxValue - slider.MinValue));
                     musicSliderShare = null;
+                }
+
+                if (t >= switchOffAt && SoundsManager.instance?.MusicToggle is { } toggle)
+                {
+                    toggle.IsOn = false;
+                    switchOffAt = null;
                 }
 
                 audio.Update(HeadlessLoop.FrameSeconds);
@@ -87,6 +94,20 @@ public sealed class AudioOutTests : IDisposable
 
         Assert.InRange(on, -40, 0);
         Assert.True(off < -80 || double.IsNegativeInfinity(off), $"music switched off still plays at {off:0.0} dB");
+    }
+
+    [Fact]
+    public void TurningTheMusicSwitchOffSilencesTheMusicThatWasPlaying()
+    {
+        var wav = PlayMenu(musicOn: true, switchOffAt: 2);
+
+        var before = Loudness(wav, fromSecond: 1, toSecond: 2);
+        var after = Loudness(wav, fromSecond: 2.2);
+        _output.WriteLine($"menu before the switch {before:0.0} dB, after {after:0.0} dB");
+
+        // The street ambience of the persistent sound object follows the switch only at the next
+        // scene; the menu music itself stops at once.
+        Assert.True(after < before - 12, $"before {before:0.0} dB, after {after:0.0} dB");
     }
 
     [Fact]
