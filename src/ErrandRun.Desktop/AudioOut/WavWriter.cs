@@ -27,6 +27,7 @@ public sealed class WavWriter : IDisposable
     /// <summary>Creates (or empties) the file; null and a reason when it cannot be written.</summary>
     public static WavWriter? TryCreate(string path, int sampleRate, out string reason)
     {
+        FileStream? file = null;
         try
         {
             var directory = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -35,11 +36,13 @@ public sealed class WavWriter : IDisposable
                 Directory.CreateDirectory(directory);
             }
 
+            file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
             reason = "";
-            return new WavWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), sampleRate);
+            return new WavWriter(file, sampleRate);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            file?.Dispose();
             reason = e.Message;
             return null;
         }

@@ -132,4 +132,28 @@ public sealed class AudioOutTests : IDisposable
         var (_, samples) = WavFile.Read(path);
         Assert.InRange(samples.Length, AudioOutput.SampleRate * 2 - 800, AudioOutput.SampleRate * 2 + 800);
     }
+
+    [Theory]
+    [InlineData("/dev/full")]
+    [InlineData("blocker/out.wav")]
+    public void ASoundFileThatCannotBeWrittenCostsOneLineAndTheRunGoesOn(string file)
+    {
+        if (!OperatingSystem.IsLinux() && file.StartsWith('/'))
+        {
+            return;
+        }
+
+        File.WriteAllText(_dir.File("blocker"), "");
+        var path = file.StartsWith('/') ? file : _dir.File(file);
+        var stderr = new StringWriter();
+        var options = new GameOptions { Headless = true, Seconds = 1, DataDir = _dir.File("data"), Seed = 1, AudioOut = path, Scene = "02_MainMenu" };
+
+        Assert.Equal(GameHost.Success, GameHost.Run(options, GameScenes.CreateCatalog(), stderr));
+
+        Assert.DoesNotContain("   at ", stderr.ToString());
+        if (!file.StartsWith('/'))
+        {
+            Assert.Contains($"Cannot write the sound to '{path}'", stderr.ToString());
+        }
+    }
 }

@@ -94,6 +94,7 @@ internal sealed class SoakPlayer
         (prefs as IDisposable)?.Dispose();
         return new SoakReport(setup.Name, frames, watch.Elapsed, player._visited.Order().ToList(), player._failures, rssStart, ResidentBytes())
         {
+            ManagedAfterCollect = GC.GetTotalMemory(forceFullCollection: true),
             Clicks = player._clicks,
             KeyPresses = player._keyPresses,
             RewardedAdsFinished = player._rewardedAdsFinished,
