@@ -15,7 +15,7 @@ public sealed record AdFaultList
     public static readonly IReadOnlyList<(string Name, string Meaning)> Names =
     [
         ("no-fill", "no ad of any format ever fills"),
-        ("no-fill-banner", "banners never fill (also -interstitial, -rewarded, -rewarded-interstitial, -app-open, -native)"),
+        ("no-fill-FORMAT", "ads of one format never fill: banner, interstitial, rewarded, rewarded-interstitial, app-open, native"),
         ("failed-show", "every full-screen ad fails to show"),
         ("no-callback", "requests are taken and never answered"),
         ("other-thread", "events arrive on a worker thread"),

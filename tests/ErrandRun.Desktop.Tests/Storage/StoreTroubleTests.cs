@@ -121,6 +121,22 @@ public sealed class StoreTroubleTests : IDisposable
     }
 
     [Fact]
+    public void APreferenceTableOfAnotherShapeIsMovedAside()
+    {
+        using (var connection = Connect(DbPath))
+        {
+            Execute(connection, "CREATE TABLE preferences (name TEXT, amount INTEGER)");
+        }
+
+        using var store = Assert.IsType<SqlitePreferenceStore>(PreferenceStoreOpener.Open(_dir.Path, _log));
+
+        Assert.Single(AsideFiles());
+        Assert.Contains("could not be read", Assert.Single(_log.Lines).Text);
+        store.SetInt(PreferenceKeys.Cash, 5);
+        Assert.Equal(5, store.GetInt(PreferenceKeys.Cash));
+    }
+
+    [Fact]
     public void AKilledRunsLogStillReplaysIntoTheGoodFile()
     {
         SaveGoodProgress();
@@ -142,6 +158,7 @@ public sealed class StoreTroubleTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, StoreFault.Damaged)] // an SQL error: the table is of another shape
     [InlineData(11, StoreFault.Damaged)] // corrupt
     [InlineData(26, StoreFault.Damaged)] // not a database
     [InlineData(13, StoreFault.CannotWrite)] // disk full
