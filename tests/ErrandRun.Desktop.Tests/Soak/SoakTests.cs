@@ -27,6 +27,8 @@ public sealed class SoakTests : IDisposable
         new SoakSetup("offline", Offline: true),
         new SoakSetup("ad-fill-0.5", AdFill: 0.5f),
         new SoakSetup("all-ad-faults", AdFaults: "all"),
+        // With every fault at once nothing fills; this one lets ads show and misbehave on screen.
+        new SoakSetup("ads-that-show-badly", AdFaults: "other-thread,skip=0.3,show-failure=0.3,never-close"),
     };
 
     private static double Minutes =>
