@@ -29,6 +29,7 @@ Install it by hand, then run this script again. Either:
       https://builds.dotnet.microsoft.com/dotnet/Sdk/$sdk_version/dotnet-sdk-$sdk_version-linux-x64.tar.gz
     bring it here, and unpack it into ~/.dotnet:
       mkdir -p ~/.dotnet && tar -xzf dotnet-sdk-$sdk_version-linux-x64.tar.gz -C ~/.dotnet
+    (the archive also needs the ICU library: sudo apt-get install libicu76, or the libicuNN your release has)
 The scripts find ~/.dotnet/dotnet by themselves; SDK $sdk_version or any later ${sdk_version%.*} SDK works.
 MESSAGE
     return 1
