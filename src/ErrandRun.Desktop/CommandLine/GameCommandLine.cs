@@ -88,13 +88,15 @@ public sealed class GameCommandLine
     private readonly Option<bool> _verbose = new("--verbose") { Description = "Also show the window and sound libraries' own messages" };
     private readonly Option<string?> _audioOut = new("--audio-out") { Description = "Also write everything the game plays to FILE.wav (window or headless)", HelpName = "FILE" };
 
+    private readonly Option<bool> _adTools = new("--ad-tools") { Description = "Show the testers' \"Test ads\" tray button in the menus" };
+
     private readonly SceneCatalog _catalog;
 
     public GameCommandLine(SceneCatalog catalog)
     {
         _catalog = catalog;
         Root = new RootCommand("Errand Run: a 3D mission game.");
-        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _script, _record, _adFill, _adFaults, _logLevel, _verbose, _audioOut];
+        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _script, _record, _adFill, _adFaults, _logLevel, _verbose, _audioOut, _adTools];
         foreach (var option in options)
         {
             Root.Options.Add(option);
@@ -183,6 +185,7 @@ public sealed class GameCommandLine
             LogLevel = result.GetValue(_logLevel) is { } level && LogLevels.TryParse(level, out var least) ? least : LogLevel.Info,
             Verbose = result.GetValue(_verbose),
             AudioOut = result.GetValue(_audioOut),
+            AdTools = result.GetValue(_adTools),
         });
     }
 

@@ -50,6 +50,9 @@ public sealed record GameOptions
     /// <summary>A WAV file that receives everything the mixer plays; null writes none.</summary>
     public string? AudioOut { get; init; }
 
+    /// <summary>Shows the testers' "Test ads" tray button in the menus.</summary>
+    public bool AdTools { get; init; }
+
     public GameScript Script { get; init; } = GameScript.Empty;
 
     /// <summary>Where to write the session's input as a replayable script; null records nothing.</summary>

@@ -120,6 +120,11 @@ public static class GameHost
                 }
             }
 
+            if (options.AdTools)
+            {
+                engine.AddService(new AdTools());
+            }
+
             var script = new ScriptRunner(options.Script, engine, canScreenshot: !options.Headless);
             script.WriteStartPrefs();
             var start = options.Scene is null ? catalog.Entries.FirstOrDefault() : catalog.Find(options.Scene);
@@ -170,7 +175,8 @@ public static class GameHost
     {
         var replay = $"--headless --seed {seed} --scene {scene}" + (options.Offline ? " --offline" : "") +
             (options.AdFill is { } fill ? FormattableString.Invariant($" --ad-fill {fill}") : "") +
-            (options.AdFaults is { Source.Length: > 0 } faults ? $" --ad-faults {faults.Source}" : "");
+            (options.AdFaults is { Source.Length: > 0 } faults ? $" --ad-faults {faults.Source}" : "") +
+            (options.AdTools ? " --ad-tools" : "");
         yield return "# Errand Run session recording. Replay it on the data it started from with:";
         yield return $"#   {replay} --script FILE";
         foreach (var pref in options.Script.StartPrefs)
