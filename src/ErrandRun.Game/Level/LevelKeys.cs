@@ -5,7 +5,7 @@ namespace ErrandRun.Game.Level;
 
 /// <summary>
 /// Shortcuts of the level's own buttons: Confirm (Enter) closes the story, Pause (Escape or Start)
-/// pauses a running level and resumes a paused one.
+/// pauses a running level and resumes a paused one, until the level is being left.
 /// </summary>
 public sealed class LevelKeys : Component
 {
@@ -23,7 +23,8 @@ public sealed class LevelKeys : Component
             return;
         }
 
-        if (!Input.Actions.Pressed(GameAction.Pause))
+        // Once the loading panel is up the level is on its way out; pausing then would stop the load's countdown.
+        if (!Input.Actions.Pressed(GameAction.Pause) || (level.Loading.Exists() && level.Loading!.ActiveInHierarchy))
         {
             return;
         }
