@@ -113,6 +113,20 @@ public sealed class Animator : Component
         }
     }
 
+    internal override void CopyInternals(Component source, Func<object?, object?> remap)
+    {
+        var original = (Animator)source;
+        foreach (var (state, hooks) in original._hooks)
+        {
+            _hooks[state] = new List<AnimatorStateHook>(hooks);
+        }
+
+        foreach (var (name, value) in original._integers)
+        {
+            _integers[name] = value;
+        }
+    }
+
     private void UpdateIk(IkGoal goal, Func<(Vector3 Position, Quaternion Rotation, float PositionWeight, float RotationWeight), (Vector3, Quaternion, float, float)> change)
     {
         _ik[goal] = change(GetIk(goal));

@@ -34,6 +34,7 @@ public sealed class NavAgent : Component
     public NavGrid? Grid { get; set; }
 
     /// <summary>The last destination asked for; setting it is <see cref="SetDestination"/>.</summary>
+    [DoNotCopy]
     public Vector3 Destination
     {
         get => _destination;
