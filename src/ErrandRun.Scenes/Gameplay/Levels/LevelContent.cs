@@ -3,6 +3,7 @@ using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Rendering;
+using ErrandRun.Host.Storage;
 using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Gameplay.Demo;
 using ErrandRun.Scenes.Gameplay.Player;
@@ -57,8 +58,15 @@ public static class LevelContent
             var plans = LevelTable.ForMode(mode, onFoot);
             for (var i = 0; i < plans.Length; i++)
             {
-                MissionBuilder.Build(b, container, i, plans[i], fader, onFoot ? walkPrompt : ridePrompt, onFoot);
-                MissionBuilder.StartMarker(b, positions, i, plans[i]);
+                var level = MissionBuilder.Build(b, container, i, plans[i], fader, onFoot ? walkPrompt : ridePrompt, onFoot);
+                var start = MissionBuilder.StartMarker(b, positions, i, plans[i]);
+                LevelActors.CameraSwitch(b, level, rig, riding: !onFoot);
+                if (!onFoot)
+                {
+                    LevelActors.VehicleReset(b, level, start, rig.Object);
+                }
+
+                LevelActors.Furnish(b, mode, i, level, start, rig.Object);
             }
 
             containers[mode] = container;
@@ -71,7 +79,8 @@ public static class LevelContent
             ModeContainers = containers,
             ModePositionContainers = starts,
             Levels = LevelTable.Records(),
-            StoryTexts = StoryTexts.All,
+            // The stories of the environment about to be played (the scene is built as it loads).
+            StoryTexts = StoryTexts.For(b.Engine.Prefs.GetInt(PreferenceKeys.SceneNumber)),
             Player = rig.Object,
             DemoGame = DemoContent.Build(b, rig),
             ActualGame = actual,
