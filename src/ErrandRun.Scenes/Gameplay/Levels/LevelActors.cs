@@ -233,7 +233,7 @@ public static class LevelActors
     {
         // The night shift starts at the far end of the platform, behind the usual start.
         var entrance = b.Create("StationEntrance", level);
-        entrance.Transform.LocalPosition = start.Transform.LocalPosition + new Vector3(1.5f, 0f, -4f);
+        entrance.Transform.LocalPosition = start.Transform.LocalPosition + new Vector3(0f, 0f, -4f);
         level.AddComponent<PlayerPosition>(p =>
         {
             p.PlayerPositionRef = entrance;
@@ -272,12 +272,12 @@ public static class LevelActors
             a.StoppingDistance = 0.9f;
             a.AngularSpeed = 240f;
         });
-        // Wide enough that walking down the platform past it cannot miss.
+        // It faces the walkway; its volume reaches across it, so walking down the platform cannot miss it.
         root.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Center = new Vector3(-2.5f, 1f, 0f);
-            c.Size = new Vector3(6f, 2f, 3f);
+            c.Center = new Vector3(0f, 1f, 2.8f);
+            c.Size = new Vector3(3f, 2f, 6.6f);
         });
         var scream = root.AddComponent<AudioSource>(s =>
         {
