@@ -28,8 +28,11 @@ public static class LevelActors
     {
         var own = riding ? rig.ChaseCamera?.GetComponent<Camera>() : rig.HeadCamera?.GetComponentInChildren<Camera>(includeInactive: true);
         var cameras = b.Create("Cameras", level);
-        var top = FollowCamera(b, cameras, "TopDownCamera", rig.Object, new Vector3(0f, 17f, -6f), new Vector3(0f, 0f, 5f));
-        var side = FollowCamera(b, cameras, "SideCamera", rig.Object, new Vector3(7f, 2.4f, 1f), new Vector3(0f, 1f, 1.5f));
+        // On foot the view from above stays under the station ceiling.
+        var top = riding
+            ? FollowCamera(b, cameras, "TopDownCamera", rig.Object, new Vector3(0f, 16f, -2.5f), new Vector3(0f, 0f, 2.5f))
+            : FollowCamera(b, cameras, "TopDownCamera", rig.Object, new Vector3(0f, 5.4f, -3.2f), new Vector3(0f, 0f, 2.2f));
+        var side = FollowCamera(b, cameras, "SideCamera", rig.Object, new Vector3(4.6f, 1.9f, 0.8f), new Vector3(0f, 1f, 0.8f));
         var change = cameras.AddComponent<CameraIndexChange>(c => c.cameras = [own, top, side]);
 
         var canvas = UiKit.Canvas(b, "CameraControls", 11, cameras);
@@ -254,7 +257,7 @@ public static class LevelActors
         for (var i = 0; i < zones.Length; i++)
         {
             ScareZone(b, level, "ScareZone " + (i + 1), zones[i]);
-            Ghost(b, level, "Ghost " + (i + 1), zones[i] + new Vector3(2.5f, 0.4f, 3f), zones[i], i % 2 == 0 ? ScareClips.Moan : ScareClips.Wail);
+            Ghost(b, level, "Ghost " + (i + 1), zones[i] + new Vector3(-3f, 0.2f, 6f), zones[i], i % 2 == 0 ? ScareClips.Moan : ScareClips.Wail);
         }
 
         Whisper(b, level, zones[1] + new Vector3(-2f, 1.2f, -4f), zones[1]);
@@ -308,13 +311,13 @@ public static class LevelActors
 
     private static void ScareZone(SceneBuilder b, SceneObject level, string name, Vector3 center)
     {
-        var zone = WorldKit.Trigger(b, name, center + new Vector3(0f, 1.2f, 0f), new Vector3(7f, 2.6f, 7f), level);
+        var zone = WorldKit.Trigger(b, name, center + new Vector3(0f, 1.2f, 0f), new Vector3(5f, 2.6f, 5f), level);
         var container = b.Create("FxContainer", zone);
         var effects = new (string Name, Color From, Color To, Vector3 Direction, AudioClip Clip)[]
         {
-            ("Mist", Color.FromHex("#B9A7FFCC"), Color.FromHex("#4B2A8A00"), new Vector3(0f, 1f, 0f), ScareClips.Moan),
+            ("Mist", Color.FromHex("#C9B5FFEE"), Color.FromHex("#6A3FD000"), new Vector3(0f, 1f, 0f), ScareClips.Moan),
             ("Sparks", Color.FromHex("#FFF1B8FF"), Color.FromHex("#FF5A1E00"), new Vector3(0f, 0.4f, 0f), ScareClips.Whisper),
-            ("Shadows", Color.FromHex("#1A1020EE"), Color.FromHex("#00000000"), new Vector3(0f, 0.6f, 0f), ScareClips.Wail),
+            ("Shadows", Color.FromHex("#5A0F24EE"), Color.FromHex("#10000400"), new Vector3(0f, 0.6f, 0f), ScareClips.Wail),
         };
         foreach (var (effect, from, to, direction, clip) in effects)
         {
@@ -324,12 +327,12 @@ public static class LevelActors
                 p.PlayOnActivate = false;
                 p.Loop = false;
                 p.Duration = 0.8f;
-                p.Rate = 90f;
-                p.Burst = 40;
-                p.Lifetime = 1.6f;
-                p.Speed = 2.4f;
-                p.Size = 0.45f;
-                p.Spread = 0.9f;
+                p.Rate = 120f;
+                p.Burst = 60;
+                p.Lifetime = 1.8f;
+                p.Speed = 3f;
+                p.Size = 0.7f;
+                p.Spread = 1f;
                 p.Direction = direction;
                 p.StartColor = from;
                 p.EndColor = to;
@@ -355,16 +358,17 @@ public static class LevelActors
         });
         ghost.AddComponent<DroneAI>(d =>
         {
-            d.Speed = 1.4f;
-            d.Slip = 2f;
-            d.AiDelayMin = 2f;
-            d.AiDelayMax = 5f;
-            d.minPositionX = haunt.X - 5f;
-            d.maxPostionX = haunt.X + 1f;
+            d.Speed = 2.2f;
+            d.Slip = 3f;
+            d.AiDelayMin = 1f;
+            d.AiDelayMax = 3f;
+            // A much wider box than its scare zone, so it keeps drifting in and out of it.
+            d.minPositionX = haunt.X - 8f;
+            d.maxPostionX = haunt.X + 6f;
             d.minPositionY = 0.1f;
             d.maxPostionY = 0.4f;
-            d.minPositionZ = haunt.Z - 6f;
-            d.maxPositionZ = haunt.Z + 4f;
+            d.minPositionZ = haunt.Z - 9f;
+            d.maxPositionZ = haunt.Z + 9f;
         });
         ghost.AddComponent<AudioSource>(s => s.Clip = voice);
         var sheet = new Material("GhostSheet", Color.FromHex("#E6F0FFB0")) { EmissionEnabled = true, EmissionColor = Color.FromHex("#3A4A70") };
