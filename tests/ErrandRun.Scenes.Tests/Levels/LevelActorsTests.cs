@@ -31,6 +31,26 @@ public class LevelActorsTests
     }
 
     [Fact]
+    public void The_city_sign_swings_on_its_chain_and_stays_hanging()
+    {
+        using var run = GameplayFixture.StartLevel(0, 1);
+        run.Run(1f);
+        run.Click("OK");
+        var sign = run.Engine.FindByName("Sign")!;
+        var bracket = run.Engine.FindByName("SignChain")!.Transform.Position;
+        var samples = new List<Vector3>();
+        for (var i = 0; i < 30; i++)
+        {
+            run.Run(0.1f);
+            samples.Add(sign.Transform.Position);
+        }
+
+        Assert.All(samples, p => Assert.InRange(Vector3.Distance(p, bracket), 0.8f, 1.15f));
+        Assert.True(samples.Max(p => p.Z) - samples.Min(p => p.Z) > 0.05f, "the sign hangs still");
+        Assert.Empty(run.Errors());
+    }
+
+    [Fact]
     public void Desert_level_three_has_drones_that_stay_in_their_boxes()
     {
         using var run = GameplayFixture.StartLevel(1, 3);
