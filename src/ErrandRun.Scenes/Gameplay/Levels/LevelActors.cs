@@ -3,6 +3,7 @@ using ErrandRun.Game.Actors;
 using ErrandRun.Game.Camera;
 using ErrandRun.Game.Controls;
 using ErrandRun.Game.Frontend;
+using ErrandRun.Game.Mission;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.FirstPerson;
@@ -234,6 +235,16 @@ public static class LevelActors
     // The last train has gone: a doll waits on the platform and ghosts drift through the haunted corners.
     private static void NightPlatform(SceneBuilder b, SceneObject level, SceneObject start, SceneObject player)
     {
+        // Night: the station's look, dimmer and with the far end lost in the dark.
+        level.AddComponent<EnvironmentLook>(l =>
+        {
+            SubwayWorld.Look(l);
+            l.Ambient = new Color(0.24f, 0.24f, 0.32f);
+            l.FogColor = Color.FromHex("#07090D");
+            l.FogStart = 10f;
+            l.FogEnd = 70f;
+        });
+
         // The night shift starts at the far end of the platform, behind the usual start.
         var entrance = b.Create("StationEntrance", level);
         entrance.Transform.LocalPosition = start.Transform.LocalPosition + new Vector3(0f, 0f, -4f);
@@ -257,7 +268,7 @@ public static class LevelActors
         for (var i = 0; i < zones.Length; i++)
         {
             ScareZone(b, level, "ScareZone " + (i + 1), zones[i]);
-            Ghost(b, level, "Ghost " + (i + 1), zones[i] + new Vector3(-3f, 0.2f, 6f), zones[i], i % 2 == 0 ? ScareClips.Moan : ScareClips.Wail);
+            Ghost(b, level, "Ghost " + (i + 1), zones[i] + new Vector3(-3f, 0.2f, 6f), zones[i]);
         }
 
         Whisper(b, level, zones[1] + new Vector3(-2f, 1.2f, -4f), zones[1]);
@@ -344,7 +355,7 @@ public static class LevelActors
         zone.AddComponent<ScaryFX>(f => f.FxContainer = container);
     }
 
-    private static void Ghost(SceneBuilder b, SceneObject level, string name, Vector3 position, Vector3 haunt, AudioClip voice)
+    private static void Ghost(SceneBuilder b, SceneObject level, string name, Vector3 position, Vector3 haunt)
     {
         var ghost = b.Create(name, level);
         ghost.Tag = "Ghoost";
@@ -370,7 +381,6 @@ public static class LevelActors
             d.minPositionZ = haunt.Z - 9f;
             d.maxPositionZ = haunt.Z + 9f;
         });
-        ghost.AddComponent<AudioSource>(s => s.Clip = voice);
         var sheet = new Material("GhostSheet", Color.FromHex("#E6F0FFB0")) { EmissionEnabled = true, EmissionColor = Color.FromHex("#3A4A70") };
         var look = new CharacterLook { Suit = sheet, Skin = sheet, Head = sheet, Shoes = new Material("GhostEyes", Color.FromHex("#0B0F1A")), Shins = false, Scale = 0.9f };
         var (_, animator) = CharacterModel.Build(b, ghost, "GhostBody", look);
