@@ -35,19 +35,21 @@ check() {
 }
 
 run camera-cycle scripts/checks/actors/camera-cycle.txt
-cameras=$(grep -E '^(C button has been pressed|Camera with name: )' "$work/camera-cycle.log" | sed 's/^Camera with name: \(.*\), is now enabled/\1/; s/^C button.*/C/' | paste -sd' ')
+# Log lines may carry a time and level in front; only the game's own text is compared.
+cameras=$(grep -oE '(C button has been pressed\. Switching to the next camera|Camera with name: .*, is now enabled)$' "$work/camera-cycle.log" |
+    sed 's/^Camera with name: \(.*\), is now enabled/\1/; s/^C button.*/C/' | paste -sd' ')
 expected="ChaseCamera C TopDownCamera C SideCamera C ChaseCamera"
 [ "$cameras" = "$expected" ] && ok=yes || ok=no
 check camera-cycle $ok "camera lines were '$cameras', not '$expected'"
 
 run vehicle-reset scripts/checks/actors/vehicle-reset.txt
-resets=$(grep -c "^Vehicle 'Player' put back at 'Start 1'" "$work/vehicle-reset.log")
+resets=$(grep -cE "Vehicle 'Player' put back at 'Start 1'$" "$work/vehicle-reset.log")
 [ "$resets" = 2 ] && ok=yes || ok=no
 check vehicle-reset $ok "$resets resets logged, not 2 (key R and the button)"
 
 run beach-sweep src/ErrandRun.Scenes/Gameplay/Levels/proof/beach-3-win.txt
 rc=$?
-swept=$(grep -c "^Broom on 'Broom': 6 of 6 patches swept" "$work/beach-sweep.log")
+swept=$(grep -cE "Broom on 'Broom': 6 of 6 patches swept$" "$work/beach-sweep.log")
 [ $rc = 0 ] && [ "$swept" = 1 ] && ok=yes || ok=no
 check beach-sweep $ok "exit $rc, the last patch swept $swept times"
 
