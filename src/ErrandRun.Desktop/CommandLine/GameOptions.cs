@@ -1,4 +1,5 @@
 using ErrandRun.Desktop.Scripting;
+using ErrandRun.Host.Core;
 
 namespace ErrandRun.Desktop.CommandLine;
 
@@ -34,11 +35,35 @@ public sealed record GameOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The window's size or full screen came from the command line, not from the defaults.</summary>
+    public bool WindowGiven { get; init; }
+
+    /// <summary>Show the on-screen pad whatever the player drives with.</summary>
+    public bool TouchControls { get; init; }
+
     /// <summary>Fill rate of both simulated ad networks, 0 to 1; null keeps their own setting.</summary>
     public float? AdFill { get; init; }
+
+    /// <summary>Faults for both simulated ad networks; null runs them without faults.</summary>
+    public AdFaultList? AdFaults { get; init; }
+
+    /// <summary>Least level of the lines written to stderr and the log file.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>Also pass on the window and sound libraries' own messages.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>A WAV file that receives everything the mixer plays; null writes none.</summary>
+    public string? AudioOut { get; init; }
+
+    /// <summary>Shows the testers' "Test ads" tray button in the menus.</summary>
+    public bool AdTools { get; init; }
 
     /// <summary>CSV file for one row of frame statistics a frame; null keeps none.</summary>
     public string? StatsFile { get; init; }
 
     public GameScript Script { get; init; } = GameScript.Empty;
+
+    /// <summary>Where to write the session's input as a replayable script; null records nothing.</summary>
+    public string? Record { get; init; }
 }

@@ -17,18 +17,19 @@ internal sealed class FramePacer
     private long _period = Stopwatch.Frequency / DefaultFramesPerSecond;
     private long _deadline;
 
-    public void Follow(int targetFrameRate)
+    /// <summary>Paces to the player's cap when one was chosen (0: as fast as the screen allows), else to the game's target.</summary>
+    public void Follow(int targetFrameRate, int? playerCap = null)
     {
-        var fps = targetFrameRate > 0 ? targetFrameRate : DefaultFramesPerSecond;
-        _period = Stopwatch.Frequency / fps;
+        var fps = playerCap is { } cap ? Math.Max(0, cap) : targetFrameRate > 0 ? targetFrameRate : DefaultFramesPerSecond;
+        _period = fps > 0 ? Stopwatch.Frequency / fps : 0;
     }
 
     public void WaitForNextFrame()
     {
         var now = Stopwatch.GetTimestamp();
         _deadline += _period;
-        // Behind by more than a frame (a load, a stall): start the beat again from now rather than rushing to catch up.
-        if (_deadline < now - _period || _deadline > now + _period)
+        // Uncapped, or behind by more than a frame (a load, a stall): start the beat again from now rather than rushing to catch up.
+        if (_period == 0 || _deadline < now - _period || _deadline > now + _period)
         {
             _deadline = now;
             return;

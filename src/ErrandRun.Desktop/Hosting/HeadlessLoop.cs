@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using ErrandRun.Desktop.AudioOut;
 using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Host.Core;
@@ -10,21 +11,25 @@ public static class HeadlessLoop
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static void Run(GameEngine engine, ScriptRunner script, RunLimit limit, FrameRecorder? recorder = null)
+    /// <param name="audio">When the sound is written to a file, it is mixed a frame's worth at a time.</param>
+    /// <param name="stats">Measures each frame, for --stats.</param>
+    public static void Run(GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder = null, AudioOutput? audio = null,
+        FrameRecorder? stats = null)
     {
+        var driver = new FrameDriver(engine, script, recorder);
         long frames = 0;
         while (!limit.Reached(frames, engine.Time.RealSinceStart) && !engine.Platform.QuitRequested)
         {
-            recorder?.BeginFrame();
-            script.Apply();
+            stats?.BeginFrame();
             var start = Stopwatch.GetTimestamp();
-            engine.Step(FrameSeconds);
-            if (recorder is not null)
+            driver.Step(FrameSeconds);
+            if (stats is not null)
             {
                 var sample = new FrameSample { UpdateMs = FrameRecorder.Milliseconds(Stopwatch.GetTimestamp() - start) };
-                recorder.EndFrame(ref sample);
+                stats.EndFrame(ref sample);
             }
 
+            audio?.Update(FrameSeconds);
             frames++;
         }
     }

@@ -9,22 +9,27 @@ namespace ErrandRun.Desktop.Hosting;
 /// <summary>Runs the game in its window until it is closed, the game quits or the run limit is reached.</summary>
 public static class WindowLoop
 {
-    public static void Run(GameWindow window, GameEngine engine, ScriptRunner script, RunLimit limit, FrameRecorder recorder)
+    /// <summary>
+    /// With a <paramref name="recorder"/>, every frame is 1/60 s of simulated time whatever the
+    /// window took, so the recorded script replays headless on exactly the same frames.
+    /// </summary>
+    public static void Run(GameWindow window, GameEngine engine, ScriptRunner script, RunLimit limit, FrameRecorder stats, InputRecorder? recorder = null)
     {
         var pacer = new FramePacer();
+        var driver = new FrameDriver(engine, script, recorder);
         long frames = 0;
         while (!window.ShouldClose && !limit.Reached(frames, engine.Time.RealSinceStart))
         {
-            recorder.BeginFrame();
-            pacer.Follow(engine.Platform.TargetFrameRate);
+            stats.BeginFrame();
+            // A recording runs on fixed frames, so the player's frame cap waits until it is over.
+            pacer.Follow(recorder is null ? engine.Platform.TargetFrameRate : FramePacer.DefaultFramesPerSecond, recorder is null ? window.FrameCap : null);
             var dt = window.PollInput();
             var sample = default(FrameSample);
             // A minimised window holds the game still; only frames that ran count towards the limit.
             if (!window.IsMinimised)
             {
-                script.Apply();
                 var start = Stopwatch.GetTimestamp();
-                engine.Step(dt);
+                driver.Step(recorder is null ? dt : HeadlessLoop.FrameSeconds);
                 sample.UpdateMs = FrameRecorder.Milliseconds(Stopwatch.GetTimestamp() - start);
                 frames++;
             }
@@ -38,7 +43,7 @@ public static class WindowLoop
                 window.SaveScreenshot(path);
             }
 
-            recorder.EndFrame(ref sample);
+            stats.EndFrame(ref sample);
             pacer.WaitForNextFrame();
         }
     }

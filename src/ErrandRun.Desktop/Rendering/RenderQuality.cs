@@ -19,7 +19,7 @@ public enum QualityLevel
 public sealed record RenderQuality(
     QualityLevel Level, float ResolutionScale, bool SmoothEdges, int ShadowMapSize, float ShadowExtent, bool SoftShadows, int PointLights, bool FogPass)
 {
-    public const string PreferenceKey = "GraphicsQuality";
+    public const string PreferenceKey = Host.Storage.DisplayPreferenceKeys.GraphicsQuality;
 
     public static readonly RenderQuality Low = new(QualityLevel.Low, 0.75f, false, 1024, 40f, false, 1, false);
 

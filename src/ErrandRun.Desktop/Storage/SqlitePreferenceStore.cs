@@ -22,14 +22,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly SqliteParameter _type;
     private readonly SqliteParameter _value;
     private readonly Dictionary<string, int> _ints;
+    private readonly Dictionary<string, float> _floats;
     private readonly GameLog _log;
     private bool _writeFailureLogged;
 
-    private SqlitePreferenceStore(string path, SqliteConnection connection, Dictionary<string, int> ints, GameLog log)
+    private SqlitePreferenceStore(string path, SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, float> floats, GameLog log)
     {
         Path = path;
         _connection = connection;
         _ints = ints;
+        _floats = floats;
         _log = log;
         _write = connection.CreateCommand();
         _write.CommandText =
@@ -46,9 +48,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>
     /// Opens the database at <paramref name="path"/>, creating it when absent. Throws
-    /// <see cref="SqliteException"/> when the file is not a readable preference database.
+    /// <see cref="SqliteException"/> when the file cannot be opened or read, and
+    /// <see cref="MissingTableException"/> when <paramref name="expectTable"/> and the file holds no
+    /// preference table (a database of something else, or one a stray write-ahead log rewrote).
     /// </summary>
-    public static SqlitePreferenceStore Open(string path, GameLog log)
+    public static SqlitePreferenceStore Open(string path, GameLog log, bool expectTable = false)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -56,10 +60,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // Without pooling, disposing the store really closes the file.
             Pooling = false,
+            // A file another program holds is reported in a moment, not after half a minute of retries.
+            DefaultTimeout = 2,
         }.ToString());
         try
         {
             connection.Open();
+            if (expectTable && !HasTable(connection))
+            {
+                throw new MissingTableException(path);
+            }
+
             // WAL with synchronous=NORMAL: a commit has reached the operating system when it
             // returns, so killing the process loses nothing; only a power cut can drop the last
             // writes. FULL would add a disk flush to every write for that case alone.
@@ -70,8 +81,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 "key TEXT PRIMARY KEY NOT NULL, " +
                 "type TEXT NOT NULL CHECK (type IN ('int', 'float')), " +
                 "value NOT NULL)");
-            var ints = LoadInts(connection, log);
-            return new SqlitePreferenceStore(path, connection, ints, log);
+            var (ints, floats) = Load(connection, log);
+            return new SqlitePreferenceStore(path, connection, ints, floats, log);
         }
         catch
         {
@@ -82,10 +93,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public int GetInt(string key) => _ints.TryGetValue(key, out var value) ? value : 0;
 
-    public bool HasInt(string key) => _ints.ContainsKey(key);
+    public bool TryGetFloat(string key, out float value) => _floats.TryGetValue(key, out value);
+
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
 
     public void SetInt(string key, int value)
     {
+        _floats.Remove(key);
         _ints[key] = value;
         Write(key, IntType, (long)value);
     }
@@ -94,6 +108,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         // A float key reads as absent through GetInt, as in the in-memory store.
         _ints.Remove(key);
+        _floats[key] = value;
         Write(key, FloatType, (double)value);
     }
 
@@ -118,34 +133,86 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             if (!_writeFailureLogged)
             {
                 _writeFailureLogged = true;
-                _log.Error($"Could not save preference '{key}' to '{Path}': {e.Message}");
+                _log.Error($"Could not save preference '{key}' to '{Path}': {e.Message}; what changes from now on is kept in memory and will not be saved this run");
             }
         }
     }
 
-    private static Dictionary<string, int> LoadInts(SqliteConnection connection, GameLog log)
+    /// <summary>
+    /// The integers of the file at <paramref name="path"/>, read from a copy so that neither a lock
+    /// nor a read-only disk stands in the way and the file itself is left exactly as it is.
+    /// </summary>
+    public static Dictionary<string, int> ReadInts(string path, GameLog log)
+    {
+        var copy = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"errandrun-prefs-{Environment.ProcessId}-{Guid.NewGuid():N}.db");
+        try
+        {
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal"))
+            {
+                File.Copy(path + "-wal", copy + "-wal");
+            }
+
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = copy,
+                Mode = SqliteOpenMode.ReadWrite,
+                Pooling = false,
+            }.ToString());
+            connection.Open();
+            return Load(connection, log).Ints;
+        }
+        finally
+        {
+            foreach (var file in new[] { copy, copy + "-wal", copy + "-shm" })
+            {
+                File.Delete(file);
+            }
+        }
+    }
+
+    private static bool HasTable(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'preferences'";
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
+    }
+
+    private static (Dictionary<string, int> Ints, Dictionary<string, float> Floats) Load(SqliteConnection connection, GameLog log)
     {
         var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        var floats = new Dictionary<string, float>(StringComparer.Ordinal);
         using var read = connection.CreateCommand();
         read.CommandText = "SELECT key, type, value FROM preferences";
         using var reader = read.ExecuteReader();
         while (reader.Read())
         {
-            var key = reader.GetString(0);
-            var type = reader.GetString(1);
+            // A file made by other hands may lack the NOT NULL rules: a row without a usable key or type is passed over.
+            if (reader.GetValue(0) is not string key || reader.GetValue(1) is not string type)
+            {
+                log.Warning($"A preference row without a usable key or type (key {Describe(reader.GetValue(0))}, type {Describe(reader.GetValue(1))}) is skipped");
+                continue;
+            }
+
             var value = reader.GetValue(2);
             if (type == IntType && value is long whole && whole is >= int.MinValue and <= int.MaxValue)
             {
                 ints[key] = (int)whole;
             }
-            else if (type != FloatType || value is not (double or long))
+            else if (type == FloatType && value is double or long && Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture) is var real && double.IsFinite(real))
             {
-                log.Warning($"Preference '{key}' holds an unreadable value ({type} '{value}'); it reads as 0");
+                floats[key] = (float)real;
+            }
+            else
+            {
+                log.Warning($"Preference '{key}' holds an unreadable value ({type} {Describe(value)}); it reads as 0");
             }
         }
 
-        return ints;
+        return (ints, floats);
     }
+
+    private static string Describe(object value) => value is DBNull ? "NULL" : $"'{value}'";
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using ErrandRun.Desktop.AudioOut;
 using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Rendering;
@@ -19,18 +20,26 @@ public sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly AudioOutput _audio;
-    private readonly FrameRecorder _recorder;
+    private readonly GamepadReader _gamepad;
+    private readonly DisplayApplier _display;
+    private readonly FrameRecorder _stats;
     private readonly StatsOverlay _overlay;
+
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private Vector2 _lastPointer = new(float.NaN);
     private bool _disposed;
 
-    public GameWindow(GameEngine engine, WindowSettings settings, FrameRecorder recorder)
+    public GameWindow(GameEngine engine, WindowSettings settings, FrameRecorder stats, WavWriter? capture = null)
     {
         _engine = engine;
-        _recorder = recorder;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        _stats = stats;
+        // The libraries' own messages are for whoever debugs them; the game logs what a player needs.
+        Raylib.SetTraceLogLevel(settings.Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(Math.Max(320, settings.Width), Math.Max(180, settings.Height), settings.Title);
         Raylib.SetWindowMinSize(320, 180);
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(0); // the loop paces itself, after measuring the frame's work
         if (settings.Fullscreen)
@@ -42,8 +51,13 @@ public sealed class GameWindow : IDisposable
         _scene = new SceneRenderer(engine, _textures);
         _ui = new UiRenderer(engine, _fonts, _textures);
         _overlay = new StatsOverlay(_fonts);
-        _audio = new AudioOutput(engine);
+        _audio = new AudioOutput(engine, AudioDevice.Open, capture, settings.Verbose);
+        _gamepad = new GamepadReader(engine.Log);
+        _display = new DisplayApplier(engine.Prefs, settings.CommandLineDecides);
     }
+
+    /// <summary>The player's frame cap from the Display page, or null when none was chosen.</summary>
+    public int? FrameCap => _display.FrameCap;
 
     public bool ShouldClose => Raylib.WindowShouldClose() || _engine.Platform.QuitRequested;
 
@@ -52,12 +66,16 @@ public sealed class GameWindow : IDisposable
     /// <summary>The debug view (F3): live frame figures over the game, and any other debug drawing.</summary>
     public bool DebugViewOn { get; private set; }
 
-    /// <summary>Feeds the engine's input for the coming frame; returns the real frame delta in seconds.</summary>
+    /// <summary>
+    /// Feeds the engine's input for the coming frame; returns the real frame delta in seconds. Only
+    /// what changed on the devices is fed, so keys, buttons and the pointer a script holds stay as
+    /// it set them until the player touches the same control.
+    /// </summary>
     public float PollInput()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            _display.ToggleFullscreen();
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
@@ -65,16 +83,56 @@ public sealed class GameWindow : IDisposable
             DebugViewOn = !DebugViewOn;
         }
 
+        _display.Apply();
+
         var input = _engine.Input;
-        var viewport = CurrentViewport();
-        input.SetPointer(viewport.ToReference(Raylib.GetMousePosition()));
-        input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        if (input.CursorLockWanted != input.CursorLocked)
+        {
+            if (input.CursorLockWanted)
+            {
+                Raylib.DisableCursor();
+            }
+            else
+            {
+                Raylib.EnableCursor();
+            }
+
+            input.CursorLocked = input.CursorLockWanted;
+        }
+
+        var point = CurrentViewport().ToReference(Raylib.GetMousePosition());
+        if (point != _lastPointer)
+        {
+            _lastPointer = point;
+            input.SetPointer(point);
+        }
+
+        for (var i = 0; i < MouseButtons.Length; i++)
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButtons[i]))
+            {
+                input.SetButton(i, true);
+            }
+            else if (Raylib.IsMouseButtonReleased(MouseButtons[i]))
+            {
+                input.SetButton(i, false);
+            }
+        }
+
         foreach (var (raylibKey, key) in KeyMap.Pairs)
         {
-            input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+            if (Raylib.IsKeyPressed(raylibKey))
+            {
+                input.SetKey(key, true);
+            }
+            else if (Raylib.IsKeyReleased(raylibKey))
+            {
+                input.SetKey(key, false);
+            }
         }
+
+        input.SetWheel(Raylib.GetMouseWheelMove());
+        _gamepad.Poll(input);
 
         return Raylib.GetFrameTime();
     }
@@ -83,7 +141,7 @@ public sealed class GameWindow : IDisposable
     public void Render(ref FrameSample sample)
     {
         var start = Stopwatch.GetTimestamp();
-        _scene.FollowQuality(_recorder.Stats);
+        _scene.FollowQuality(_stats.Stats);
         _scene.AdvanceShake(Raylib.GetFrameTime());
         Raylib.BeginDrawing();
         DrawFrame();
@@ -91,7 +149,7 @@ public sealed class GameWindow : IDisposable
         var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         var presented = Stopwatch.GetTimestamp();
-        _audio.Update();
+        _audio.Update(Raylib.GetFrameTime());
         sample.DrawMs = FrameRecorder.Milliseconds(submitted - start);
         sample.PresentMs = FrameRecorder.Milliseconds(presented - submitted);
         var counters = _scene.Counters;
@@ -147,7 +205,7 @@ public sealed class GameWindow : IDisposable
         _ui.Draw(CurrentViewport());
         if (DebugViewOn)
         {
-            _overlay.Draw(_recorder.Stats, _scene.QualityName);
+            _overlay.Draw(_stats.Stats, _scene.QualityName);
         }
     }
 

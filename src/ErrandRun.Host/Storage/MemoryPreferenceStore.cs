@@ -8,8 +8,6 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public int GetInt(string key) => _ints.TryGetValue(key, out var value) ? value : 0;
 
-    public bool HasInt(string key) => _ints.ContainsKey(key);
-
     public void SetInt(string key, int value)
     {
         _floats.Remove(key);
@@ -24,6 +22,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     /// <summary>For tests: the stored float, if the key holds one.</summary>
     public float? PeekFloat(string key) => _floats.TryGetValue(key, out var value) ? value : null;
+
+    public bool TryGetFloat(string key, out float value) => _floats.TryGetValue(key, out value);
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
 

@@ -6,7 +6,8 @@ namespace ErrandRun.Host.UI;
 
 /// <summary>
 /// Every enabled canvas, their draw order, and pointer delivery to UI: the top-most hit graphic
-/// takes the press; a release over the same control clicks it.
+/// takes the press; a release over the same control clicks it. While an <see cref="InputCapture"/>
+/// overlay is up, only UI under it is hit, found or dragged.
 /// </summary>
 public sealed class UiSystem
 {
@@ -30,6 +31,9 @@ public sealed class UiSystem
 
     /// <summary>True when the pointer press of this frame landed on UI (physics pointer events skip it).</summary>
     public bool PointerOverUi { get; private set; }
+
+    /// <summary>Keyboard and gamepad focus.</summary>
+    public FocusNavigator Focus { get; } = new();
 
     /// <summary>Labels of buttons clicked, in order (for tests and scripted runs). Capped.</summary>
     public List<string> ClickHistory { get; } = new();
@@ -93,7 +97,7 @@ public sealed class UiSystem
         {
             var button = list[i].Object.GetComponentInParent<Button>();
             if (button is not null && button.IsLive && button.IsInteractableInHierarchy && list[i].EffectiveAlpha > 0.01f &&
-                (button.Label == label || button.Object.Name == label))
+                (button.Label == label || button.Object.Name == label) && Reachable(button.Object))
             {
                 return button;
             }
@@ -109,7 +113,8 @@ public sealed class UiSystem
         for (var i = list.Count - 1; i >= 0; i--)
         {
             var graphic = list[i];
-            if (graphic.PointerTarget && BlocksPointer(graphic) && graphic.Rect is { } rect && rect.ScreenRect.Contains(point))
+            if (graphic.PointerTarget && BlocksPointer(graphic) && graphic.Rect is { } rect && rect.ScreenRect.Contains(point) &&
+                Reachable(graphic.Object))
             {
                 return graphic;
             }
@@ -125,6 +130,7 @@ public sealed class UiSystem
         PointerOverUi = false;
 
         var hit = HitTest(point);
+        Focus.Update(input, _drawList, Reachable);
         var hoverTarget = hit?.Object.GetComponentInParent<Selectable>();
         if (hoverTarget != _hovered)
         {
@@ -140,23 +146,24 @@ public sealed class UiSystem
             }
         }
 
-        if (input.GetButtonDown(0) && hit is not null)
+        if (input.RawButtonDown(0) && hit is not null)
         {
             PointerOverUi = true;
             _pressTarget = hit.Object;
             _pressed = hoverTarget is not null && hoverTarget.IsInteractableInHierarchy ? hoverTarget : null;
             if (_pressed is not null)
             {
+                Focus.Focus(_pressed);
                 _pressed.IsPressed = true;
                 _pressed.PointerDrag(point);
             }
 
             Deliver(_pressTarget, PointerPhase.Press, new PointerEvent(point, input.PointerDelta, 0));
         }
-        else if (input.GetButton(0) && _pressTarget.Exists())
+        else if (input.RawButton(0) && _pressTarget.Exists())
         {
             PointerOverUi = true;
-            if (input.PointerDelta != Vector2.Zero)
+            if (input.PointerDelta != Vector2.Zero && Reachable(_pressTarget!))
             {
                 if (_pressed.Exists())
                 {
@@ -167,7 +174,8 @@ public sealed class UiSystem
             }
         }
 
-        if (input.GetButtonUp(0) && _pressTarget is not null)
+        // The release goes to the press target even under an overlay, so nothing stays held.
+        if (input.RawButtonUp(0) && _pressTarget is not null)
         {
             PointerOverUi = true;
             var target = _pressTarget;
@@ -202,7 +210,19 @@ public sealed class UiSystem
         }
     }
 
-    private static bool BlocksPointer(UiGraphic graphic)
+    /// <summary>Whether the pointer may reach <paramref name="obj"/>: always, unless an overlay holds input and it lies outside.</summary>
+    internal bool Reachable(SceneObject obj)
+    {
+        if (!_engine.Input.IsCaptured)
+        {
+            return true;
+        }
+
+        var capture = obj.GetComponentInParent<InputCapture>();
+        return capture is not null && capture.IsLive;
+    }
+
+    internal static bool BlocksPointer(UiGraphic graphic)
     {
         for (var node = graphic.Object; node is not null; node = node.Parent)
         {

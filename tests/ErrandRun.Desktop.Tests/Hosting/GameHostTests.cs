@@ -30,7 +30,10 @@ public sealed class GameHostTests : IDisposable
 
     private int Run(GameOptions options) => GameHost.Run(options, new FixtureScenes().Catalog(), _stderr);
 
-    private string[] FileLines() => File.ReadAllLines(LogPath);
+    /// <summary>The game's text of each line in the log file, without the time and level before it.</summary>
+    private string[] FileLines() => File.ReadAllLines(LogPath).Select(LogFormat.Text).ToArray();
+
+    private string[] StderrLines() => _stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     [Fact]
     public void TheLogFileHoldsEveryLineExactlyAsStderrShowsIt()
@@ -38,9 +41,16 @@ public sealed class GameHostTests : IDisposable
         var code = Run(Headless("at 0.5 click \"Nowhere\""));
 
         Assert.Equal(GameHost.Failed, code);
-        Assert.Equal(_stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), FileLines());
+        Assert.Equal(StderrLines(), File.ReadAllLines(LogPath));
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} info  Fixture scene built$", StderrLines()[0]);
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} error \[0\.50\] flow\.txt line 1: .* - no visible", StderrLines()[3]);
         Assert.Equal(
-            ["Fixture scene built", "Script flow.txt line 1: no visible, interactable button \"Nowhere\" at 0.52 s"],
+            [
+                "Fixture scene built",
+                "[0.00] Scene Fixture loaded",
+                "[0.50] flow.txt line 1: at 0.5 click \"Nowhere\"",
+                "[0.50] flow.txt line 1: at 0.5 click \"Nowhere\" - no visible, interactable element \"Nowhere\"",
+            ],
             FileLines());
     }
 
@@ -64,7 +74,7 @@ public sealed class GameHostTests : IDisposable
         File.WriteAllText(_dir.File("taken"), "");
 
         Assert.Equal(GameHost.UsageError, Run(Headless() with { StatsFile = _dir.File("taken/stats.csv") }));
-        Assert.Contains("cannot write the statistics file", _stderr.ToString());
+        Assert.Contains("Cannot write the statistics file", _stderr.ToString());
     }
 
     [Fact]
@@ -83,7 +93,7 @@ public sealed class GameHostTests : IDisposable
     {
         Assert.Equal(GameHost.Success, Run(Headless() with { Scene = FixtureScenes.SecondName }));
 
-        Assert.Equal(["Second scene built"], FileLines());
+        Assert.Equal(["Second scene built", "[0.00] Scene Second loaded"], FileLines());
     }
 
     [Fact]
@@ -103,15 +113,51 @@ public sealed class GameHostTests : IDisposable
         Assert.False(File.Exists(_dir.File("shot.png")));
     }
 
-    [Fact]
-    public void ALogFileThatCannotBeWrittenIsAUsageError()
+    [Theory]
+    [InlineData("/dev/full")]
+    [InlineData("/proc/version")]
+    [InlineData("blocker/run.log")]
+    public void ALogFileThatCannotBeWrittenCostsOneLineAndTheGameGoesOn(string file)
     {
+        if (!OperatingSystem.IsLinux() && file.StartsWith('/'))
+        {
+            return;
+        }
+
         File.WriteAllText(_dir.File("blocker"), "");
+        var path = file.StartsWith('/') ? file : _dir.File(file);
 
-        var code = Run(Headless() with { LogFile = Path.Combine(_dir.File("blocker"), "run.log") });
+        var code = Run(Headless() with { LogFile = path });
 
-        Assert.Equal(GameHost.UsageError, code);
-        Assert.StartsWith("error: cannot write the log file", _stderr.ToString());
+        Assert.Equal(GameHost.Success, code);
+        var complaint = Assert.Single(StderrLines(), l => l.Contains(path));
+        Assert.Contains("the log goes", complaint);
+        Assert.Contains(StderrLines(), l => l.EndsWith("Fixture scene built"));
+    }
+
+    [Fact]
+    public void WithoutALogFileOptionTheLastFewRunsAreKeptInTheStateDirectory()
+    {
+        for (var run = 0; run < RunLogs.KeptRuns + 2; run++)
+        {
+            Assert.Equal(GameHost.Success, Run(Headless() with { LogFile = null }));
+        }
+
+        var logs = Directory.GetFiles(Path.Combine(_dir.File("data"), RunLogs.FolderName), "run-*.log");
+        Assert.Equal(RunLogs.KeptRuns, logs.Length);
+        Assert.All(logs, l => Assert.EndsWith("Fixture scene built", File.ReadAllLines(l)[0]));
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Info, 4)]
+    [InlineData(LogLevel.Warning, 1)]
+    [InlineData(LogLevel.Error, 1)]
+    public void TheLogLevelLeavesOutTheLesserLines(LogLevel least, int shown)
+    {
+        Run(Headless("at 0.5 click \"Nowhere\"") with { LogLevel = least });
+
+        Assert.Equal(shown, StderrLines().Length);
+        Assert.Equal(shown, File.ReadAllLines(LogPath).Length);
     }
 
     [Theory]
@@ -129,7 +175,7 @@ public sealed class GameHostTests : IDisposable
 
         Assert.Equal(GameHost.Success, GameHost.Run(Headless() with { AdFill = rate, Frames = 1 }, catalog, _stderr));
 
-        Assert.Equal([expected], FileLines());
+        Assert.Equal([expected, "[0.00] Scene Ads loaded"], FileLines());
     }
 
     [Fact]
@@ -138,6 +184,47 @@ public sealed class GameHostTests : IDisposable
         var code = GameHost.Run(Headless() with { Frames = null, Seconds = 3 }, GameScenes.CreateCatalog(), _stderr);
 
         Assert.Equal(GameHost.Success, code);
-        Assert.Equal(_stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), FileLines());
+        Assert.Equal(StderrLines(), File.ReadAllLines(LogPath));
+    }
+
+    [Fact]
+    public void ARecordingOfARunReplaysToTheSameStoredValues()
+    {
+        var recording = _dir.File("session.txt");
+        var played = Headless("""
+            given pref Clicks = 3
+            at 0.2 click "Start Game"
+            at 0.4 click "Music"
+            at 0.6 set "Volume" to 0.7
+            at 0.8 hold W for 0.3
+            at 1.5 pointer 10 20
+            """) with { Frames = 120, Record = recording };
+        Assert.Equal(GameHost.Success, Run(played));
+
+        var replay = ScriptParser.ParseFile(recording);
+        Assert.Equal(GameHost.Success, Run(Headless() with { Frames = 500, DataDir = _dir.File("replayed"), Script = replay }));
+
+        var values = new[] { "Clicks", "Music", "Volume" };
+        Assert.Equal([4, 1, 70], values.Select(k => StoredInt("data", k)));
+        Assert.Equal(values.Select(k => StoredInt("data", k)), values.Select(k => StoredInt("replayed", k)));
+        Assert.Equal(["press MouseLeft", "release MouseLeft", "press W", "release W"],
+            replay.Commands.Where(c => c.Action is ScriptAction.Press or ScriptAction.Release).Select(c => replay.LineText(c.Line).Split(' ', 3)[2]).Distinct());
+    }
+
+    [Fact]
+    public void ARecordingThatCannotBeWrittenIsAUsageError()
+    {
+        File.WriteAllText(_dir.File("blocker"), "");
+
+        var code = Run(Headless() with { Record = Path.Combine(_dir.File("blocker"), "session.txt") });
+
+        Assert.Equal(GameHost.UsageError, code);
+        Assert.Contains("Cannot write the recording", _stderr.ToString());
+    }
+
+    private int StoredInt(string dataDir, string key)
+    {
+        using var store = Assert.IsType<SqlitePreferenceStore>(PreferenceStoreOpener.Open(_dir.File(dataDir), new GameLog()));
+        return store.GetInt(key);
     }
 }

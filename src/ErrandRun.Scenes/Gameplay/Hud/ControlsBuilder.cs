@@ -25,13 +25,16 @@ public static class ControlsBuilder
         var jump = Control(b, right, "Jump", SpriteArt.Jump, UiKit.BottomRight, new Vector2(-40f, -40f), "Jump", 1f);
         jump.Size = new Vector2(150f, 150f);
         jump.Object.GetComponent<UiImage>()!.CornerRadius = 75f;
+        left.AddComponent<TouchPadFader>();
+        right.AddComponent<TouchPadFader>();
         return [left.GetComponent<Canvas>()!, right.GetComponent<Canvas>()!];
     }
 
-    private static UiRect Control(SceneBuilder b, SceneObject canvas, string name, Sprite icon, Vector2 anchor, Vector2 position, string axis, float value)
+    /// <summary>One round on-screen control under <paramref name="parent"/> that holds <paramref name="axis"/> at <paramref name="value"/> while pressed.</summary>
+    public static UiRect Control(SceneBuilder b, SceneObject parent, string name, Sprite icon, Vector2 anchor, Vector2 position, string axis, float value)
     {
         // A dark glass disc with a light rim: pale ones vanished over sand and boardwalk.
-        var button = UiKit.Panel(b, canvas, name, Palette.Ink.WithAlpha(0.3f), Pad / 2f);
+        var button = UiKit.Panel(b, parent, name, Palette.Ink.WithAlpha(0.3f), Pad / 2f);
         button.Place(anchor, position, new Vector2(Pad, Pad));
         var image = button.Object.GetComponent<UiImage>()!;
         image.OutlineWidth = 3f;
