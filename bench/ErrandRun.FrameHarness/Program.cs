@@ -8,15 +8,16 @@ using ErrandRun.FrameHarness;
 //   --game PATH      the game executable (default: this repository's Release build)
 //   --vs PATH        a second build; the two run in turn and the ratio vs/game is printed
 //   --frames N       frames measured after the warm-up (default 900)
-//   --warmup N       frames run first and not counted (default 120)
+//   --warmup N       frames run first and not counted (default 120; 420 for a level, played from the grid)
 //   --rounds N       runs of each build (default 3)
 //   --quality N      graphics quality stored in the save: 0 low, 1 medium (default), 2 high
+//   --no-proof       ride a level without its win script (tap of the throttle), for builds older than the proofs
 //   --headless       no window
 //   --extra "ARGS"   further arguments for the game (e.g. a quality level)
 var options = HarnessOptions.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine("usage: TARGET [--game PATH] [--vs PATH] [--frames N] [--warmup N] [--rounds N] [--quality N] [--headless] [--extra \"ARGS\"]");
+    Console.Error.WriteLine("usage: TARGET [--game PATH] [--vs PATH] [--frames N] [--warmup N] [--rounds N] [--quality N] [--no-proof] [--headless] [--extra \"ARGS\"]");
     return 2;
 }
 
@@ -60,9 +61,10 @@ return 0;
 RunFigures? RunOnce(string game, string dir)
 {
     var total = options.Warmup + options.Frames;
-    var script = options.Target.Prepare(dir, total, options.Quality);
+    var winScript = options.NoProof ? null : options.Target.WinScript(HarnessOptions.RepositoryRoot);
+    var script = options.Target.Prepare(dir, options.Quality, winScript);
     var stats = Path.Combine(dir, "stats.csv");
-    var gameArgs = new List<string> { "--data-dir", dir, "--scene", options.Target.Scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--stats", stats, "--seed", "1", "--script", script };
+    var gameArgs = new List<string> { "--data-dir", dir, "--scene", winScript is null ? options.Target.Scene : "LevelSelection", "--frames", total.ToString(CultureInfo.InvariantCulture), "--stats", stats, "--seed", "1", "--script", script };
     if (options.Headless)
     {
         gameArgs.Add("--headless");
