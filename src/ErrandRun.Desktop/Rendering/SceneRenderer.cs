@@ -128,7 +128,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetScene(_lighting);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
-        _shader.SetShadows(shadowsOn, _shadows.DepthTexture, lightViewProjection, _shadows.Texel, quality.SoftShadows);
+        _shader.SetShadows(shadowsOn, _shadows.DepthTexture, lightViewProjection, _shadows.Texel, quality.Shadows);
         Rlgl.SetCullFace(CullFront); // the mirror into raylib's space turns the winding around
         // Opaque pass, nearest first: hidden surfaces then fail the depth test before they are shaded.
         foreach (var item in _visible)
