@@ -17,11 +17,7 @@ public static class LevelFailedDialog
         DialogCard.Body(b, card, "Body", "So close! Give it another go.", 160f);
 
         DialogCard.Primary(b, card, "Retry", new Vector2(0f, -100f), level.Retry);
-        DialogCard.Secondary(b, card, "Skip Level", new Vector2(-105f, -24f), () =>
-        {
-            level.OnFailAndRewardComplete();
-            level.Next();
-        });
+        DialogCard.Secondary(b, card, "Skip Level", new Vector2(-105f, -24f), level.SkipLevel);
         DialogCard.Secondary(b, card, "Menu", new Vector2(105f, -24f), level.Menu);
         return root;
     }
