@@ -1,4 +1,5 @@
 using System.Globalization;
+using ErrandRun.Game.Navigation;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
@@ -14,8 +15,8 @@ namespace ErrandRun.Game.Frontend;
 public sealed class playerStoreManager : Component
 {
     public const string CashPrefix = "$ ";
-    public const string MainMenuScene = "MainMenu";
-    public const string LevelSelectionScene = "LevelSelection";
+    public const string MainMenuScene = SceneNames.MainMenuAlias;
+    public const string LevelSelectionScene = SceneNames.LevelSelection;
 
     private bool _priceReadable = true;
 

@@ -24,7 +24,7 @@ namespace ErrandRun.Game.Level;
 public sealed class gameManager : Component
 {
     public const int CompletionBonus = LevelLedger.CompletionBonus;
-    public const int FinalLevelIndex = 7;
+    public const int FinalLevelIndex = LevelCount.LastIndex;
     public const int RewardFinalLevelIndex = LevelLedger.RewardFinalLevelIndex;
     public const int RetryLevelAfterFinal = LevelLedger.RetryLevelAfterFinal;
     public const int RewardLevelPastFinal = LevelLedger.RewardLevelPastFinal;

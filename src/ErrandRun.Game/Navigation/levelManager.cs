@@ -14,7 +14,7 @@ namespace ErrandRun.Game.Navigation;
 /// </summary>
 public sealed class levelManager : Component
 {
-    public const string GamePlayScene = "04_GamePlay";
+    public const string GamePlayScene = SceneNames.GamePlay;
     public const float PlayLoadingTime = 3f;
 
     private const int LockChild = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Level;
 using ErrandRun.Game.Navigation;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;
@@ -13,7 +14,7 @@ namespace ErrandRun.Scenes.LevelSelection;
 /// <summary>Builds "LevelSelection": one grid of eight level buttons per mode, Play and Back.</summary>
 public static class LevelSelectionScene
 {
-    public const int LevelsPerMode = 8;
+    public const int LevelsPerMode = LevelCount.PerMode;
 
     private static readonly (string Name, Color Tile)[] Modes =
     [
