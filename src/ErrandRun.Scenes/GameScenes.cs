@@ -1,4 +1,4 @@
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Flow;
 using ErrandRun.Host.Core;
 
 namespace ErrandRun.Scenes;

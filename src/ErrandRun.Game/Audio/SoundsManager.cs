@@ -1,4 +1,4 @@
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Flow;
 using ErrandRun.Game.Services;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;

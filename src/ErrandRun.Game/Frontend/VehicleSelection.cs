@@ -1,6 +1,6 @@
 using ErrandRun.Game.Ads;
 using ErrandRun.Game.Audio;
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Flow;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;

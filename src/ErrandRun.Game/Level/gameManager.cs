@@ -2,7 +2,7 @@ using System.Globalization;
 using ErrandRun.Game.Ads;
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Frontend;
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Flow;
 using ErrandRun.Game.Services;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Audio;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ErrandRun.Game.Level;
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Flow;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;

@@ -1,5 +1,5 @@
 using ErrandRun.Game.Frontend;
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Flow;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Platform;
 using ErrandRun.Host.Storage;

@@ -45,7 +45,7 @@ public class StoreRoadTests
     public void Every_grid_has_eight_level_buttons_with_lock_mark_and_effect_children()
     {
         using var run = MenuRun.Start(GameScenes.LevelSelection);
-        var grids = run.Engine.FindObjectOfType<Game.Navigation.levelManager>()!.LevelBtnsContainer;
+        var grids = run.Engine.FindObjectOfType<Game.Flow.levelManager>()!.LevelBtnsContainer;
 
         Assert.Equal(4, grids.Length);
         foreach (var grid in grids)
@@ -167,7 +167,7 @@ public class StoreRoadTests
     {
         using var run = MenuRun.Start(GameScenes.LevelSelection, p => p.SetInt(PreferenceKeys.SceneNumber, mode));
 
-        Assert.Equal(caption, run.Engine.FindObjectOfType<Game.Navigation.ModeCaption>()!.Target!.Text);
+        Assert.Equal(caption, run.Engine.FindObjectOfType<Game.Flow.ModeCaption>()!.Target!.Text);
     }
 
     [Fact]

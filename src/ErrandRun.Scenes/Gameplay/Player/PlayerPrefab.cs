@@ -1,5 +1,5 @@
 using System.Numerics;
-using ErrandRun.Game.Camera;
+using ErrandRun.Game.Cameras;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;

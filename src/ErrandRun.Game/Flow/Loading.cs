@@ -2,7 +2,7 @@ using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.UI;
 
-namespace ErrandRun.Game.Navigation;
+namespace ErrandRun.Game.Flow;
 
 /// <summary>The loading screen of a scene that moves on by build index; asks for no ad.</summary>
 public sealed class Loading : Component

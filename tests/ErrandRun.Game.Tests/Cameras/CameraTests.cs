@@ -1,9 +1,9 @@
 using System.Numerics;
-using ErrandRun.Game.Camera;
+using ErrandRun.Game.Cameras;
 using ErrandRun.Game.Tests.Mission;
 using ErrandRun.Host.Core;
 
-namespace ErrandRun.Game.Tests.Camera;
+namespace ErrandRun.Game.Tests.Cameras;
 
 public sealed class CameraTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Physics;
 
-namespace ErrandRun.Host.Navigation;
+namespace ErrandRun.Host.Pathfinding;
 
 /// <summary>
 /// Builds the scene's walkable grid from the colliders standing in its area and offers it to agents as

@@ -2,7 +2,7 @@ using System.Numerics;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Physics;
 
-namespace ErrandRun.Host.Navigation;
+namespace ErrandRun.Host.Pathfinding;
 
 /// <summary>
 /// Walks its object over the walkable grid towards a destination, every frame on scaled time, and

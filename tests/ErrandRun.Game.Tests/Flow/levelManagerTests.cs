@@ -1,9 +1,9 @@
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Flow;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.Storage;
 
-namespace ErrandRun.Game.Tests.Navigation;
+namespace ErrandRun.Game.Tests.Flow;
 
 public class levelManagerTests
 {

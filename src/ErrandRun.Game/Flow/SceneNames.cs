@@ -1,4 +1,4 @@
-namespace ErrandRun.Game.Navigation;
+namespace ErrandRun.Game.Flow;
 
 /// <summary>
 /// The one definition of the scene names. They are data the game compares and stores (and the

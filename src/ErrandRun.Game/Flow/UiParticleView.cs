@@ -3,7 +3,7 @@ using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.UI;
 
-namespace ErrandRun.Game.Navigation;
+namespace ErrandRun.Game.Flow;
 
 /// <summary>
 /// Draws the particle system on its object as UI dots, so an effect on a menu button shows above

@@ -3,7 +3,7 @@ using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.UI;
 
-namespace ErrandRun.Game.Navigation;
+namespace ErrandRun.Game.Flow;
 
 /// <summary>Makes a button breathe while the animator on its object is enabled: "press me now".</summary>
 public sealed class PlayButtonPulse : Component

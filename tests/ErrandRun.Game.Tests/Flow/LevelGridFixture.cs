@@ -1,11 +1,11 @@
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Flow;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.Storage;
 using ErrandRun.Host.UI;
 
-namespace ErrandRun.Game.Tests.Navigation;
+namespace ErrandRun.Game.Tests.Flow;
 
 /// <summary>
 /// A level grid between the vehicle screen and the gameplay scene: one grid of eight buttons per

@@ -1,7 +1,7 @@
 using ErrandRun.Host.Core;
 using ErrandRun.Host.UI;
 
-namespace ErrandRun.Game.Navigation;
+namespace ErrandRun.Game.Flow;
 
 /// <summary>Shows one tip, picked at random, each time the loading panel opens.</summary>
 public sealed class LoadingTips : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Host.Core;
 
-namespace ErrandRun.Game.Camera;
+namespace ErrandRun.Game.Cameras;
 
 /// <summary>
 /// The vehicle chase camera: every physics step it closes in on an offset behind the target with a

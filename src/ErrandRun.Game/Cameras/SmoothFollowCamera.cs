@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Host.Core;
 
-namespace ErrandRun.Game.Camera;
+namespace ErrandRun.Game.Cameras;
 
 /// <summary>Third-person follow: a fixed distance behind the target's heading and a height above it, damped.</summary>
 public sealed class SmoothFollowCamera : Component

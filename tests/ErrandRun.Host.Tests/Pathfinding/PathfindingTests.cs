@@ -1,12 +1,12 @@
 using System.Numerics;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.Navigation;
+using ErrandRun.Host.Pathfinding;
 using ErrandRun.Host.Physics;
 using ErrandRun.Host.Tests.Physics;
 
-namespace ErrandRun.Host.Tests.Navigation;
+namespace ErrandRun.Host.Tests.Pathfinding;
 
-public class NavigationTests
+public class PathfindingTests
 {
     private const float Frame = 0.02f;
 

@@ -1,4 +1,4 @@
-namespace ErrandRun.Game.Navigation;
+namespace ErrandRun.Game.Flow;
 
 /// <summary>Whether the level grid has one button grid for all modes or one per mode.</summary>
 public enum GamePlayScenes

@@ -1,6 +1,6 @@
 using ErrandRun.Host.Core;
 
-namespace ErrandRun.Game.Camera;
+namespace ErrandRun.Game.Cameras;
 
 /// <summary>Turns its object smoothly towards the target, at a fixed factor of 10 per second.</summary>
 public sealed class SmoothLookAt : Component

@@ -2,7 +2,7 @@ using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
 using ErrandRun.Host.UI;
 
-namespace ErrandRun.Game.Navigation;
+namespace ErrandRun.Game.Flow;
 
 /// <summary>Writes the chosen mode's name ("SceneNumber") into a caption, so the grid says where it plays.</summary>
 public sealed class ModeCaption : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Host.Core;
 
-namespace ErrandRun.Game.Camera;
+namespace ErrandRun.Game.Cameras;
 
 /// <summary>Turns its object towards the target within pitch and yaw limits of the world-space look.</summary>
 public sealed class CustomLookAt : Component

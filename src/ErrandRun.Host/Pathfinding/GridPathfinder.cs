@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ErrandRun.Host.Navigation;
+namespace ErrandRun.Host.Pathfinding;
 
 /// <summary>
 /// A* over a <see cref="NavGrid"/> with eight moves; a diagonal needs both cells beside it free, so

@@ -2,7 +2,7 @@ using ErrandRun.Host.Core;
 using ErrandRun.Host.Tweening;
 using ErrandRun.Host.UI;
 
-namespace ErrandRun.Game.Navigation;
+namespace ErrandRun.Game.Flow;
 
 /// <summary>
 /// The progress bar of a loading panel: fills from empty to full over the whole wait, so the

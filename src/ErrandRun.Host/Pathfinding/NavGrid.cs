@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Host.Physics;
 
-namespace ErrandRun.Host.Navigation;
+namespace ErrandRun.Host.Pathfinding;
 
 /// <summary>
 /// A flat walkable grid: <see cref="Width"/> × <see cref="Depth"/> square cells of

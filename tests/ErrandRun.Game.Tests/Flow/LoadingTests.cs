@@ -1,12 +1,12 @@
 using System.Numerics;
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Flow;
 using ErrandRun.Game.Tests.Level;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Platform;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.UI;
 
-namespace ErrandRun.Game.Tests.Navigation;
+namespace ErrandRun.Game.Tests.Flow;
 
 public class LoadingTests
 {

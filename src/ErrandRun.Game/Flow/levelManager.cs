@@ -6,7 +6,7 @@ using ErrandRun.Host.Rendering;
 using ErrandRun.Host.Storage;
 using ErrandRun.Host.UI;
 
-namespace ErrandRun.Game.Navigation;
+namespace ErrandRun.Game.Flow;
 
 /// <summary>
 /// The level grid: picks the current mode's grid, opens the levels the store has unlocked, stores

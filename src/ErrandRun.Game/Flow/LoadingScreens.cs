@@ -4,7 +4,7 @@ using ErrandRun.Host.Platform;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.UI;
 
-namespace ErrandRun.Game.Navigation;
+namespace ErrandRun.Game.Flow;
 
 /// <summary>
 /// The loading-screen steps every owner of a loading panel shares (the level controller, the level
