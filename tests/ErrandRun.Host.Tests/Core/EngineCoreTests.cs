@@ -26,7 +26,7 @@ public class EngineCoreTests
     {
         private static readonly ServiceSlot<Single> Slot = new();
 
-        public static Single? instance => Slot.Current;
+        public static Single? Instance => Slot.Current;
 
         protected override void OnCreate() => Slot.TryClaim(this);
     }
@@ -119,9 +119,9 @@ public class EngineCoreTests
     public void EachEngineHasItsOwnInstanceAndTheOneSteppedLastAnswers()
     {
         using var first = TestScenes.Start(("A", b => b.Create("one").AddComponent<Single>()));
-        var one = Single.instance;
+        var one = Single.Instance;
         using var second = TestScenes.Start(("A", b => b.Create("two").AddComponent<Single>()));
-        var two = Single.instance;
+        var two = Single.Instance;
 
         Assert.NotNull(one);
         Assert.NotNull(two);
@@ -129,10 +129,10 @@ public class EngineCoreTests
         Assert.Same(first, one!.Engine);
 
         first.Step(TestScenes.Frame);
-        Assert.Same(one, Single.instance);
+        Assert.Same(one, Single.Instance);
         second.Dispose();
         second.Step(TestScenes.Frame);
-        Assert.Same(one, Single.instance);
+        Assert.Same(one, Single.Instance);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public class EngineCoreTests
             for (var frame = 0; frame < 20; frame++)
             {
                 engine.Step(TestScenes.Frame);
-                if (Single.instance?.Name == "s" + i)
+                if (Single.Instance?.Name == "s" + i)
                 {
                     seen[i]++;
                 }

@@ -5,7 +5,7 @@ using ErrandRun.Host.Storage;
 
 namespace ErrandRun.Game.Tests.Flow;
 
-public class levelManagerTests
+public class LevelManagerTests
 {
     private const int Lock = 0;
     private const int Mark = 1;

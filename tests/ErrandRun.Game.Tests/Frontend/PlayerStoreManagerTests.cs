@@ -3,7 +3,7 @@ using ErrandRun.Host.Storage;
 
 namespace ErrandRun.Game.Tests.Frontend;
 
-public class playerStoreManagerTests
+public class PlayerStoreManagerTests
 {
     [Theory]
     [InlineData(0, true)] // absent "EquipeItem" reads 0: item 0 is the equipped one
