@@ -9,8 +9,10 @@ namespace ErrandRun.Game.Cameras;
 /// </summary>
 public sealed class CameraController : Component
 {
+    private static readonly EngineLocal<CameraController?> Current = new(null);
+
     /// <summary>The controller that started last.</summary>
-    public static CameraController? Static { get; private set; }
+    public static CameraController? Static { get => Current.Value; private set => Current.Value = value; }
 
     public SceneObject? target { get; set; }
 

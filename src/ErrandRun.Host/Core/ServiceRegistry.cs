@@ -1,14 +1,15 @@
 namespace ErrandRun.Host.Core;
 
 /// <summary>
-/// One engine's services: the Host systems it does not own itself (by type) and the components that
-/// registered as the scene's single <c>instance</c> of their type. Each engine has its own, so two
+/// One engine's services: the Host systems it does not own itself (by type), the components that
+/// registered as the scene's single <c>instance</c> of their type, and its <see cref="EngineLocal{T}"/> values. Each engine has its own, so two
 /// engines (two tests running side by side) never see each other's services.
 /// </summary>
 public sealed class ServiceRegistry
 {
     private readonly Dictionary<Type, object> _services = new();
     private readonly Dictionary<Type, Component> _instances = new();
+    private readonly Dictionary<object, object?> _locals = new();
 
     public void Add<T>(T service) where T : class => _services[typeof(T)] = service;
 
@@ -43,5 +44,13 @@ public sealed class ServiceRegistry
         }
     }
 
-    internal void Clear() => _instances.Clear();
+    internal T GetLocal<T>(EngineLocal<T> key, T initial) => _locals.TryGetValue(key, out var value) ? (T)value! : initial;
+
+    internal void SetLocal<T>(EngineLocal<T> key, T value) => _locals[key] = value;
+
+    internal void Clear()
+    {
+        _instances.Clear();
+        _locals.Clear();
+    }
 }

@@ -11,7 +11,7 @@ namespace ErrandRun.Game.Tests.Frontend;
 
 /// <summary>
 /// A small build order shaped like the game's front end; every scene carries its own sound manager
-/// copy. Each start is a fresh run: the per-run statics are back at their start values.
+/// copy. Each start is a fresh run (a new engine), so the per-run values start afresh.
 /// </summary>
 internal static class MenuRig
 {
@@ -28,8 +28,6 @@ internal static class MenuRig
     public static GameEngine Start(string scene, MemoryPreferenceStore? prefs = null, bool privacyLaidOutActive = false,
         bool withSounds = true, float splashTime = 3f)
     {
-        Experience.IsOnce = false;
-        RateUs.RateUsCount = 0;
         var catalog = new SceneCatalog()
             .Add(Splash, b => BuildSplash(b, withSounds, splashTime))
             .Add(MainMenu, b => BuildMenu(b, privacyLaidOutActive, withSounds), "MainMenu")
