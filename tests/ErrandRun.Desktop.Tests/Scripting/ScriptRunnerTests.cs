@@ -75,7 +75,7 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal(keys.Presses.OrderBy(p => p.Key), keys.Held.OrderBy(p => p.Key));
         Assert.All(keys.Presses, p => Assert.InRange(p.At, 1.0, 1.0 + 1.5 / 60));
         Assert.Equal([Key.Escape, Key.Enter], keys.Releases.Select(p => p.Key).Order());
-        Assert.All(keys.Releases, r => Assert.Equal(keys.Presses[0].At + 1f / 60f, r.At, 1e-6));
+        Assert.All(keys.Releases, r => Assert.Equal(keys.Presses[0].At + GameRun.Frame, r.At, 1e-6));
     }
 
     [Fact]

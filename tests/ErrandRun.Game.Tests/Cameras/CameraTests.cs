@@ -172,11 +172,11 @@ public sealed class CameraTests
         var before = follow!.Transform.Position;
 
         target!.Transform.Position += new Vector3(10f, 10f, 0f);
-        scene.Engine.Step(MissionScene.Frame);
+        scene.Step();
 
         var after = follow.Transform.Position;
         Near(new Vector3(before.X + 10f, 0f, before.Z), after with { Y = 0f });
-        var expectedY = before.Y + (15f - before.Y) * 3f * MissionScene.Frame;
+        var expectedY = before.Y + (15f - before.Y) * 3f * GameRun.Frame;
         Assert.Equal(expectedY, after.Y, 3);
     }
 

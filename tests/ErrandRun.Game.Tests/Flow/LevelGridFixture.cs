@@ -1,4 +1,5 @@
 using ErrandRun.Game.Flow;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
@@ -11,31 +12,27 @@ namespace ErrandRun.Game.Tests.Flow;
 /// A level grid between the vehicle screen and the gameplay scene: one grid of eight buttons per
 /// mode (or one shared grid), each button with its lock, mark and effect children.
 /// </summary>
-internal sealed class LevelGridFixture : IDisposable
+internal sealed class LevelGridFixture : GameRun
 {
-    public const float Frame = 1f / 60f;
-    public const int Buttons = 8;
+    public const int Buttons = LevelCount.PerMode;
 
-    private LevelGridFixture(GameEngine engine) => Engine = engine;
+    private LevelGridFixture(GameEngine engine)
+        : base(engine)
+    {
+    }
 
-    public GameEngine Engine { get; }
-
-    public MemoryPreferenceStore Prefs => (MemoryPreferenceStore)Engine.Prefs;
+    /// <summary>The fixture\'s in-memory store, with its inspection helpers.</summary>
+    public new MemoryPreferenceStore Prefs => (MemoryPreferenceStore)Engine.Prefs;
 
     public levelManager Manager => Engine.FindObjectOfType<levelManager>()!;
 
     public static LevelGridFixture Start(Action<IPreferenceStore>? prefs = null, GamePlayScenes layout = GamePlayScenes.Multiple, int grids = 4)
     {
-        var store = new MemoryPreferenceStore();
-        prefs?.Invoke(store);
         var catalog = new SceneCatalog()
-            .Add("05_VehicleSelection", _ => { })
-            .Add("LevelSelection", b => Build(b, layout, grids))
-            .Add("04_GamePlay", _ => { });
-        var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = store });
-        engine.Scenes.Load("LevelSelection");
-        engine.Step(Frame);
-        return new LevelGridFixture(engine);
+            .Add(SceneNames.VehicleSelection, _ => { })
+            .Add(SceneNames.LevelSelection, b => Build(b, layout, grids))
+            .Add(SceneNames.GamePlay, _ => { });
+        return new LevelGridFixture(StartEngine(catalog, SceneNames.LevelSelection, prefs));
     }
 
     public SceneObject Grid(int mode) => Manager.LevelBtnsContainer[mode];
@@ -43,8 +40,6 @@ internal sealed class LevelGridFixture : IDisposable
     public Button Button(int mode, int index) => Grid(mode).Transform.GetChild(index).Object.GetComponent<Button>()!;
 
     public SceneObject Child(int mode, int index, int child) => Button(mode, index).Transform.GetChild(child).Object;
-
-    public void Dispose() => Engine.Dispose();
 
     private static void Build(SceneBuilder b, GamePlayScenes layout, int grids)
     {

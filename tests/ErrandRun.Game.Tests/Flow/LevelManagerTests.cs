@@ -145,9 +145,9 @@ public class LevelManagerTests
         f.Manager.NextBtn!.Click();
 
         Assert.True(panel.ActiveSelf);
-        f.Engine.RunFor(4.9f, LevelGridFixture.Frame);
+        f.Run(4.9f);
         Assert.Equal("LevelSelection", f.Engine.Scenes.ActiveScene.Name);
-        f.Engine.RunFor(0.2f, LevelGridFixture.Frame);
+        f.Run(0.2f);
         Assert.Equal("04_GamePlay", f.Engine.Scenes.ActiveScene.Name);
         Assert.Equal(1, f.Prefs.GetInt(PreferenceKeys.LevelNumber));
     }
@@ -159,7 +159,7 @@ public class LevelManagerTests
         f.Button(0, 0).Click();
 
         f.Manager.BackSceneBtn();
-        f.Engine.Step(LevelGridFixture.Frame);
+        f.Step();
 
         Assert.Equal("05_VehicleSelection", f.Engine.Scenes.ActiveScene.Name);
         Assert.Equal(1, f.Prefs.GetInt(PreferenceKeys.LevelNumber));

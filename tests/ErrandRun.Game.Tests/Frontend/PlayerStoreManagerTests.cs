@@ -178,7 +178,7 @@ public class PlayerStoreManagerTests
         using var f = StoreFixture.Start();
 
         f.Press(button);
-        f.Engine.Step(StoreFixture.Frame);
+        f.Step();
 
         Assert.Equal(scene, f.Engine.Scenes.ActiveScene.Name);
     }

@@ -35,7 +35,7 @@ public class UpgradePlayerStatTests
         }));
         var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = store });
         engine.Scenes.Load(0);
-        engine.Step(1f / 60f);
+        engine.Step(GameRun.Frame);
         return (engine, engine.FindObjectOfType<UpgradePlayerStat>()!);
     }
 

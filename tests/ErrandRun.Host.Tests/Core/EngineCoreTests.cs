@@ -45,7 +45,7 @@ public class EngineCoreTests
     [Fact]
     public void OnlyComponentsThatOverrideAPassHookAreInThatPass()
     {
-        using var engine = TestScenes.Start(("A", b =>
+        using var engine = GameRun.StartEngine(("A", b =>
         {
             for (var i = 0; i < 5; i++)
             {
@@ -65,14 +65,14 @@ public class EngineCoreTests
     [Fact]
     public void LateFrameRunsAfterTheFrameHookAndDestroyedComponentsLeaveEveryPass()
     {
-        using var engine = TestScenes.Start(("A", b => b.Create("ticker").AddComponent<Ticker>()));
+        using var engine = GameRun.StartEngine(("A", b => b.Create("ticker").AddComponent<Ticker>()));
         var ticker = engine.FindObjectOfType<Ticker>()!;
         ticker.Journal.Clear();
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
         Assert.Equal(["frame", "late"], ticker.Journal);
 
         engine.Destroy(ticker.Object);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
         Assert.Equal((0, 0, 0), engine.PassSizes);
         Assert.Equal(ComponentStage.Destroyed, ticker.Stage);
     }
@@ -81,7 +81,7 @@ public class EngineCoreTests
     public void TheStageMovesForwardThroughCreationFirstFrameAndDestruction()
     {
         SceneObject? hidden = null;
-        using var engine = TestScenes.Start(("A", b => hidden = b.Create("hidden", active: false)));
+        using var engine = GameRun.StartEngine(("A", b => hidden = b.Create("hidden", active: false)));
         var ticker = hidden!.AddComponent<Ticker>();
         Assert.Equal(ComponentStage.Created, ticker.Stage);
 
@@ -92,13 +92,13 @@ public class EngineCoreTests
         // Off and on again before the first frame: it still starts once.
         hidden.SetActive(false);
         hidden.SetActive(true);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
         Assert.Equal(ComponentStage.Running, ticker.Stage);
         Assert.Equal(["frame", "late"], ticker.Journal);
 
         engine.Destroy(ticker);
         engine.Destroy(ticker);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
         Assert.True(ticker.IsDestroyed);
         Assert.False(ticker.IsLive);
         Assert.Empty(hidden.Components);
@@ -107,8 +107,8 @@ public class EngineCoreTests
     [Fact]
     public void AThrowingHookIsLoggedAndRunsAgainNextFrame()
     {
-        using var engine = TestScenes.Start(("A", b => b.Create("t").AddComponent<Thrower>()));
-        engine.RunFor(3 * TestScenes.Frame);
+        using var engine = GameRun.StartEngine(("A", b => b.Create("t").AddComponent<Thrower>()));
+        engine.RunFor(3 * GameRun.Frame);
 
         var thrower = engine.FindObjectOfType<Thrower>()!;
         Assert.True(thrower.Frames >= 3);
@@ -118,9 +118,9 @@ public class EngineCoreTests
     [Fact]
     public void EachEngineHasItsOwnInstanceAndTheOneSteppedLastAnswers()
     {
-        using var first = TestScenes.Start(("A", b => b.Create("one").AddComponent<Single>()));
+        using var first = GameRun.StartEngine(("A", b => b.Create("one").AddComponent<Single>()));
         var one = Single.Instance;
-        using var second = TestScenes.Start(("A", b => b.Create("two").AddComponent<Single>()));
+        using var second = GameRun.StartEngine(("A", b => b.Create("two").AddComponent<Single>()));
         var two = Single.Instance;
 
         Assert.NotNull(one);
@@ -128,10 +128,10 @@ public class EngineCoreTests
         Assert.NotSame(one, two);
         Assert.Same(first, one!.Engine);
 
-        first.Step(TestScenes.Frame);
+        first.Step(GameRun.Frame);
         Assert.Same(one, Single.Instance);
         second.Dispose();
-        second.Step(TestScenes.Frame);
+        second.Step(GameRun.Frame);
         Assert.Same(one, Single.Instance);
     }
 
@@ -141,10 +141,10 @@ public class EngineCoreTests
         var seen = new int[8];
         Parallel.For(0, seen.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i =>
         {
-            using var engine = TestScenes.Start(("A", b => b.Create("s" + i).AddComponent<Single>()));
+            using var engine = GameRun.StartEngine(("A", b => b.Create("s" + i).AddComponent<Single>()));
             for (var frame = 0; frame < 20; frame++)
             {
-                engine.Step(TestScenes.Frame);
+                engine.Step(GameRun.Frame);
                 if (Single.Instance?.Name == "s" + i)
                 {
                     seen[i]++;

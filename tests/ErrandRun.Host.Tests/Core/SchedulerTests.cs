@@ -14,7 +14,7 @@ public class SchedulerTests
     private static (GameEngine Engine, Caller Caller) Start()
     {
         Caller? caller = null;
-        var engine = TestScenes.Start(("A", b => caller = b.Create("c").AddComponent<Caller>()));
+        var engine = GameRun.StartEngine(("A", b => caller = b.Create("c").AddComponent<Caller>()));
         return (engine, caller!);
     }
 

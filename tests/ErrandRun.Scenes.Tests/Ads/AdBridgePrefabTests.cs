@@ -27,7 +27,7 @@ public class AdBridgePrefabTests
         var button = engine.Ui.FindButton(label);
         Assert.True(button is not null, $"no visible button '{label}'");
         button.Click();
-        engine.Step(1f / 60f);
+        engine.Step(GameRun.Frame);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ namespace ErrandRun.Scenes.Tests.Gameplay;
 /// </summary>
 internal sealed class GameplayFixture : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = GameRun.Frame;
 
     private GameplayFixture(GameEngine engine)
     {

@@ -6,7 +6,7 @@ namespace ErrandRun.Scenes.Tests.Store;
 /// <summary>The real build order (or a given catalog), started at one scene and driven by clicking visible buttons by their labels.</summary>
 internal sealed class MenuRun : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = GameRun.Frame;
 
     private readonly float _settle;
     private readonly float _clickSettle;

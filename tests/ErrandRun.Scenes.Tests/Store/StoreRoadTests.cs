@@ -14,7 +14,7 @@ public class StoreRoadTests
 
         run.Click("Select");
         Assert.True(run.Engine.FindByName("LoadingPanel")!.ActiveSelf);
-        run.Engine.RunFor(7.2f, MenuRun.Frame);
+        run.Run(7.2f);
 
         Assert.Equal(GameScenes.LevelSelection, run.Scene);
         Assert.Equal(0, run.Prefs.GetInt(PreferenceKeys.EquipedItem));
@@ -35,7 +35,7 @@ public class StoreRoadTests
 
         run.Click(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         run.Click("Play");
-        run.Engine.RunFor(5.2f, MenuRun.Frame);
+        run.Run(5.2f);
 
         Assert.Equal(GameScenes.GamePlay, run.Scene);
         Assert.Equal(level, run.Prefs.GetInt(PreferenceKeys.LevelNumber));
@@ -192,7 +192,7 @@ public class StoreRoadTests
     {
         using var run = MenuRun.Start(scene);
 
-        run.Engine.RunFor(3f, MenuRun.Frame);
+        run.Run(3f);
 
         Assert.Equal(scene, run.Scene);
         Assert.Equal(0, run.Engine.Log.ErrorCount);
