@@ -25,7 +25,7 @@ internal static class MenuRig
     public const string ConsentUrl = "https://other.example.net/privacy-policy.html";
     public const string StoreUrl = "https://store.example.com/store/apps/details?id=";
 
-    public static GameEngine Start(string scene, MemoryPreferenceStore? prefs = null, bool privacyLaidOutActive = false,
+    public static GameRun Start(string scene, MemoryPreferenceStore? prefs = null, bool privacyLaidOutActive = false,
         bool withSounds = true, float splashTime = 3f)
     {
         var catalog = new SceneCatalog()
@@ -35,20 +35,13 @@ internal static class MenuRig
             .Add(Vehicle, b => Sounds(b, withSounds))
             .Add(GamePlay, b => BuildGamePlay(b, withSounds))
             .Add(OtherGamePlay, b => Sounds(b, withSounds));
-        var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs ?? new MemoryPreferenceStore() });
-        engine.Scenes.Load(scene);
-        engine.RunFor(0.1f);
-        return engine;
+        var run = GameRun.Start(catalog, scene, prefs: prefs);
+        run.Run(0.1f - GameRun.Frame);
+        return run;
     }
 
     /// <summary>Loads a scene and lets it start.</summary>
-    public static void Go(GameEngine engine, string scene)
-    {
-        engine.Scenes.Load(scene);
-        engine.RunFor(0.1f);
-    }
-
-    public static HeadlessPlatform Platform(GameEngine engine) => (HeadlessPlatform)engine.Platform;
+    public static void Go(GameRun run, string scene) => run.Go(scene, 0.1f);
 
     public static void Sounds(SceneBuilder b, bool withSounds)
     {
