@@ -42,48 +42,10 @@ public sealed class LevelLedger
     }
 
     /// <summary>Moves progress one level on and unlocks it; returns the level index now played.</summary>
-    public int Advance(int levelIndex, int levelCount)
-    {
-        var mode = _prefs.GetInt(PreferenceKeys.SceneNumber);
-        var number = _prefs.GetInt(PreferenceKeys.LevelNumber);
-        var completed = _prefs.GetInt(PreferenceKeys.LevelCompleted);
-        if (number < completed && completed - number == 1)
-        {
-            _prefs.SetInt(PreferenceKeys.LevelCompleted, completed + 1);
-            _prefs.SetInt(PreferenceKeys.LevelNumber, number + 1);
-        }
-
-        if (levelIndex < levelCount)
-        {
-            levelIndex += 1;
-            _prefs.SetInt(PreferenceKeys.LevelUnlocked(mode, levelIndex), 1);
-            _prefs.SetInt(PreferenceKeys.LevelNumber, _prefs.GetInt(PreferenceKeys.LevelNumber) + 1);
-        }
-
-        return levelIndex;
-    }
+    public int Advance(int levelIndex, int levelCount) => Move(levelIndex, levelCount, +1);
 
     /// <summary>Takes back one <see cref="Advance"/> (a finished level played again); returns the level index now played.</summary>
-    public int Undo(int levelIndex, int levelCount)
-    {
-        var mode = _prefs.GetInt(PreferenceKeys.SceneNumber);
-        var number = _prefs.GetInt(PreferenceKeys.LevelNumber);
-        var completed = _prefs.GetInt(PreferenceKeys.LevelCompleted);
-        if (number < completed && completed - number == 1)
-        {
-            _prefs.SetInt(PreferenceKeys.LevelCompleted, completed - 1);
-            _prefs.SetInt(PreferenceKeys.LevelNumber, number - 1);
-        }
-
-        if (levelIndex < levelCount)
-        {
-            levelIndex -= 1;
-            _prefs.SetInt(PreferenceKeys.LevelUnlocked(mode, levelIndex), 1);
-            _prefs.SetInt(PreferenceKeys.LevelNumber, _prefs.GetInt(PreferenceKeys.LevelNumber) - 1);
-        }
-
-        return levelIndex;
-    }
+    public int Undo(int levelIndex, int levelCount) => Move(levelIndex, levelCount, -1);
 
     /// <summary>
     /// Progress earned without finishing the level; returns the level index now played and whether
@@ -102,4 +64,26 @@ public sealed class LevelLedger
 
     /// <summary>Playing again after the last level goes back to a fixed level.</summary>
     public void RetryAfterLast() => _prefs.SetInt(PreferenceKeys.LevelNumber, RetryLevelAfterFinal);
+
+    // One step of progress forwards or back; the level reached is marked unlocked either way.
+    private int Move(int levelIndex, int levelCount, int step)
+    {
+        var mode = _prefs.GetInt(PreferenceKeys.SceneNumber);
+        var number = _prefs.GetInt(PreferenceKeys.LevelNumber);
+        var completed = _prefs.GetInt(PreferenceKeys.LevelCompleted);
+        if (number < completed && completed - number == 1)
+        {
+            _prefs.SetInt(PreferenceKeys.LevelCompleted, completed + step);
+            _prefs.SetInt(PreferenceKeys.LevelNumber, number + step);
+        }
+
+        if (levelIndex < levelCount)
+        {
+            levelIndex += step;
+            _prefs.SetInt(PreferenceKeys.LevelUnlocked(mode, levelIndex), 1);
+            _prefs.SetInt(PreferenceKeys.LevelNumber, _prefs.GetInt(PreferenceKeys.LevelNumber) + step);
+        }
+
+        return levelIndex;
+    }
 }
