@@ -6,7 +6,7 @@ using ErrandRun.Scenes.Shared;
 
 namespace ErrandRun.Scenes.Gameplay.Dialogs;
 
-/// <summary>Dialog 3: the failed card; its emblem is the title that turns into the time-over picture.</summary>
+/// <summary>Dialog 3: the failed card; its emblem is the title that turns into the time-over picture. Skip Level is paid for with a rewarded video.</summary>
 public static class LevelFailedDialog
 {
     public static SceneObject Build(SceneBuilder b, SceneObject canvas, gameManager level)
