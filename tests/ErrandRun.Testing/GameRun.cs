@@ -39,8 +39,8 @@ public class GameRun : IDisposable
     /// <paramref name="seed"/>, and runs one frame; <paramref name="prepare"/> sees the engine before the load.
     /// </summary>
     public static GameRun Start(SceneCatalog catalog, string? scene = null, Action<IPreferenceStore>? seed = null,
-        Action<GameEngine>? prepare = null, IPreferenceStore? prefs = null) =>
-        new(StartEngine(catalog, scene, seed, prefs, prepare));
+        Action<GameEngine>? prepare = null, IPreferenceStore? prefs = null, int? randomSeed = null) =>
+        new(StartEngine(catalog, scene, seed, prefs, prepare, randomSeed));
 
     /// <summary>An engine over the given scenes, the first loaded and one frame run; for tests of the engine itself.</summary>
     public static GameEngine StartEngine(params (string Name, Action<SceneBuilder> Build)[] scenes)
