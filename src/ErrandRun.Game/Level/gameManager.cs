@@ -2,6 +2,7 @@ using System.Globalization;
 using ErrandRun.Game.Ads;
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Frontend;
+using ErrandRun.Game.Mission;
 using ErrandRun.Game.Flow;
 using ErrandRun.Game.Services;
 using ErrandRun.Host.Animation;
@@ -529,16 +530,9 @@ public sealed class gameManager : Component
     {
         yield return Wait.Seconds(0.2f);
         message = objective_text;
-        textComp.SetTextIfPresent("");
-        for (var i = 0; i < message.Length; i++)
+        foreach (var wait in Typewriter.Type(textComp, message, letterPause, sound))
         {
-            textComp.SetTextIfPresent(message[..(i + 1)]);
-            if (sound.Exists())
-            {
-                sound!.Play();
-            }
-
-            yield return Wait.Seconds(letterPause);
+            yield return wait;
         }
     }
 
