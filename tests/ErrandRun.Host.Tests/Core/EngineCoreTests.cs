@@ -22,6 +22,19 @@ public class EngineCoreTests
         protected override void OnPhysicsStep() => Steps++;
     }
 
+    private class TickerBase : Component
+    {
+        public int Frames { get; private set; }
+
+        protected override void OnFrame() => Frames++;
+    }
+
+    // Inherits its frame hook and declares a non-hook method of the same name beside it.
+    private sealed class DerivedTicker : TickerBase
+    {
+        public void OnFrame(int times) => _ = times;
+    }
+
     private sealed class Single : Component
     {
         private static readonly ServiceSlot<Single> Slot = new();
@@ -60,6 +73,16 @@ public class EngineCoreTests
         Assert.Equal((1, 1, 1), engine.PassSizes);
         engine.RunFor(1f);
         Assert.InRange(engine.FindObjectOfType<Stepper>()!.Steps, 49, 51);
+    }
+
+    [Fact]
+    public void AFrameHookInheritedFromABaseComponentCountsAsOverridden()
+    {
+        using var engine = GameRun.StartEngine(("A", b => b.Create("derived").AddComponent<DerivedTicker>()));
+        engine.Step(GameRun.Frame);
+
+        Assert.Equal(1, engine.PassSizes.Frame);
+        Assert.True(engine.FindObjectOfType<DerivedTicker>()!.Frames >= 1);
     }
 
     [Fact]
