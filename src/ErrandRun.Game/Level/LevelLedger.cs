@@ -33,10 +33,10 @@ public sealed class LevelLedger
     /// <summary>The stored level as a 0-based index.</summary>
     public int StoredLevelIndex => _prefs.GetInt(PreferenceKeys.LevelNumber) - 1;
 
-    /// <summary>Pays the level's coins plus the completion bonus into "Cash"; returns the new balance.</summary>
+    /// <summary>Pays the level's coins plus the completion bonus into "Cash" (held at the largest count, never wrapping); returns the new balance.</summary>
     public int PayCompletion(int coins)
     {
-        var cash = _prefs.GetInt(PreferenceKeys.Cash) + coins + CompletionBonus;
+        var cash = StoredCount.Add(StoredCount.Add(_prefs.GetInt(PreferenceKeys.Cash), coins), CompletionBonus);
         _prefs.SetInt(PreferenceKeys.Cash, cash);
         return cash;
     }
@@ -73,15 +73,15 @@ public sealed class LevelLedger
         var completed = _prefs.GetInt(PreferenceKeys.LevelCompleted);
         if (number < completed && completed - number == 1)
         {
-            _prefs.SetInt(PreferenceKeys.LevelCompleted, completed + step);
-            _prefs.SetInt(PreferenceKeys.LevelNumber, number + step);
+            _prefs.SetInt(PreferenceKeys.LevelCompleted, StoredCount.Add(completed, step));
+            _prefs.SetInt(PreferenceKeys.LevelNumber, StoredCount.Add(number, step));
         }
 
         if (levelIndex < levelCount)
         {
             levelIndex += step;
             _prefs.SetInt(PreferenceKeys.LevelUnlocked(mode, levelIndex), 1);
-            _prefs.SetInt(PreferenceKeys.LevelNumber, _prefs.GetInt(PreferenceKeys.LevelNumber) + step);
+            _prefs.SetInt(PreferenceKeys.LevelNumber, StoredCount.Add(_prefs.GetInt(PreferenceKeys.LevelNumber), step));
         }
 
         return levelIndex;

@@ -200,7 +200,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [Fact]
     public void ADragHoldsTheButtonFromItsStartToItsEnd()
     {
-        _engine.Step(1f / 60f);
+        _engine.Step(GameRun.Frame);
         var bar = _scenes.Slider!.Object.GetComponent<UiRect>()!.ScreenRect;
         var y = bar.Y + bar.Height / 2;
         var runner = Play(FormattableString.Invariant($"at 0.5 drag {bar.X + 2} {y} to {bar.X + bar.Width + 40} {y} over 0.5"), 0.8);

@@ -9,16 +9,32 @@ namespace ErrandRun.Scenes.Tests.Ads;
 
 public class AdBridgePrefabTests
 {
-    private static GameRun StartMenu()
+    private static GameRun StartMenu(bool adTools = true)
     {
         var catalog = new SceneCatalog().Add("Menu", b =>
         {
             SharedServices.AddTo(b);
             AdBridgePrefab.Build(b, UiKit.Canvas(b, "Canvas"));
         });
-        var run = GameRun.Start(catalog, randomSeed: 5);
+        var run = GameRun.Start(catalog, randomSeed: 5, prepare: e =>
+        {
+            if (adTools)
+            {
+                e.AddService(new AdTools());
+            }
+        });
         run.Run(1.5f - GameRun.Frame);
         return run;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheTrayButtonShowsOnlyWhenTheAdToolsWereAskedFor(bool adTools)
+    {
+        using var run = StartMenu(adTools);
+
+        Assert.Equal(adTools, run.CanClick(AdBridgePrefab.OpenButtonLabel));
     }
 
     [Fact]
