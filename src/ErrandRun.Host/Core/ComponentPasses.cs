@@ -62,45 +62,11 @@ internal sealed class ComponentPasses
         _firstFrameBatch.Clear();
     }
 
-    public void RunPhysicsStep()
-    {
-        // Components registered by a hook join the pass on the next step.
-        var count = _physicsStep.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = _physicsStep[i];
-            if (component.HasStarted && component.IsLive)
-            {
-                component.RunPhysicsStep();
-            }
-        }
-    }
+    public void RunPhysicsStep() => Run(_physicsStep, static c => c.RunPhysicsStep());
 
-    public void RunFrame()
-    {
-        var count = _frame.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = _frame[i];
-            if (component.HasStarted && component.IsLive)
-            {
-                component.RunFrame();
-            }
-        }
-    }
+    public void RunFrame() => Run(_frame, static c => c.RunFrame());
 
-    public void RunLateFrame()
-    {
-        var count = _lateFrame.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = _lateFrame[i];
-            if (component.HasStarted && component.IsLive)
-            {
-                component.RunLateFrame();
-            }
-        }
-    }
+    public void RunLateFrame() => Run(_lateFrame, static c => c.RunLateFrame());
 
     public void RunSceneLoaded(Scene scene)
     {
@@ -157,5 +123,19 @@ internal sealed class ComponentPasses
         _lateFrame.Clear();
         _firstFrameQueue.Clear();
         _dirty = false;
+    }
+
+    // Components registered by a hook join the pass on its next run.
+    private static void Run(List<Component> pass, Action<Component> hook)
+    {
+        var count = pass.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = pass[i];
+            if (component.HasStarted && component.IsLive)
+            {
+                hook(component);
+            }
+        }
     }
 }
