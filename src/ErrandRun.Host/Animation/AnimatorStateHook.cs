@@ -1,6 +1,6 @@
 namespace ErrandRun.Host.Animation;
 
-/// <summary>Code attached to an animator state or sub-state machine: told when the state is entered and left.</summary>
+/// <summary>Code attached to an animator state or sub-state machine: told when the state or machine is entered and left.</summary>
 public abstract class AnimatorStateHook
 {
     public virtual void OnStateEnter(Animator animator, string state) { }
@@ -9,4 +9,7 @@ public abstract class AnimatorStateHook
 
     /// <summary>Entered a sub-state machine this hook is attached to.</summary>
     public virtual void OnMachineEnter(Animator animator, string machine) { }
+
+    /// <summary>Left a sub-state machine this hook is attached to.</summary>
+    public virtual void OnMachineExit(Animator animator, string machine) { }
 }

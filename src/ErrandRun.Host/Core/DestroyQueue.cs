@@ -65,6 +65,9 @@ public sealed class DestroyQueue
         _componentQueue.Add(target);
     }
 
+    /// <summary>True while the component waits for its destruction at the end of the frame.</summary>
+    internal bool IsQueued(Component component) => _queuedComponents.Contains(component);
+
     /// <summary>The frame's end: due timed destroys, then queued components, then queued objects.</summary>
     internal void Process()
     {

@@ -13,6 +13,7 @@ public sealed class MeshRenderer : Component
     public Material SharedMaterial { get; set; } = new("Default", Color.White);
 
     /// <summary>This renderer's own copy of its material, made on first use (changes touch this object only).</summary>
+    [DoNotCopy]
     public Material Material
     {
         get
