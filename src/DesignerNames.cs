@@ -11,9 +11,12 @@
 using System.Diagnostics.CodeAnalysis;
 
 // Designer-named component types: the type name itself and its designer-named members.
-[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Level.gameManager", Justification = "Designer name")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.flasher", Justification = "Designer name")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.stateMachine", Justification = "Designer name")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.stateMachineBehavior", Justification = "Designer name")]
 [assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Flow.levelManager", Justification = "Designer name")]
 [assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Frontend.playerStoreManager", Justification = "Designer name")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Level.gameManager", Justification = "Designer name")]
 
 // Components whose designer-set fields and operations keep the designers' spelling (the static
 // `instance` access of a scene service included).
@@ -38,6 +41,18 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Controls.IKPointsClass", Justification = "Designer names")]
 [assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Controls.TouchControl", Justification = "Designer names")]
 [assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Demo.DemoController", Justification = "Designer names")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.AnimationScript", Justification = "Designer names")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.ColorBlinker", Justification = "Designer names")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.EffectsContainer", Justification = "Designer names")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.Emission", Justification = "Designer names")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.FogController", Justification = "Designer names")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.FogShader", Justification = "Designer names")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.GizmoObjects", Justification = "Designer names")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.MaterialAlpha", Justification = "Designer names")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.OffsetMaterial", Justification = "Designer names")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.RandomTexture", Justification = "Designer names")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.SeparatorAttribute", Justification = "Designer names")]
+[assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.SetAlpha", Justification = "Designer names")]
 [assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Flow.Loading", Justification = "Designer names")]
 [assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Frontend.DontDestroy", Justification = "Designer names")]
 [assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Frontend.Experience", Justification = "Designer names")]
