@@ -38,9 +38,7 @@ public class UpgradePlayerStatTests
                 };
             }
         }));
-        var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = store });
-        engine.Scenes.Load(0);
-        engine.Step(GameRun.Frame);
+        var engine = GameRun.StartEngine(catalog, prefs: store);
         return (engine, engine.FindObjectOfType<UpgradePlayerStat>()!);
     }
 
