@@ -29,13 +29,14 @@ public sealed class GameCommandLine
     private readonly Option<int> _width = new("--width") { Description = "Window width in pixels", HelpName = "W", DefaultValueFactory = _ => 1280 };
     private readonly Option<int> _height = new("--height") { Description = "Window height in pixels", HelpName = "H", DefaultValueFactory = _ => 720 };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open full screen (F11 toggles)" };
+    private readonly Option<bool> _gizmos = new("--gizmos") { Description = "Start with the debug view on: markers, trigger volumes, navigation paths (F3 toggles)" };
     private readonly Option<string?> _script = new("--script") { Description = "Play the lines of FILE against simulated time", HelpName = "FILE" };
     private readonly Option<float?> _adFill = new("--ad-fill") { Description = "Fill rate of both simulated ad networks, 0 to 1", HelpName = "RATE" };
 
     public GameCommandLine(SceneCatalog catalog)
     {
         Root = new RootCommand("Errand Run: a 3D mission game.");
-        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _script, _adFill];
+        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _gizmos, _script, _adFill];
         foreach (var option in options)
         {
             Root.Options.Add(option);
@@ -105,6 +106,7 @@ public sealed class GameCommandLine
             Width = result.GetValue(_width),
             Height = result.GetValue(_height),
             Fullscreen = result.GetValue(_fullscreen),
+            Gizmos = result.GetValue(_gizmos),
             Script = script,
             AdFill = result.GetValue(_adFill),
         });

@@ -34,6 +34,9 @@ public sealed record GameOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Start with the debug view (gizmos, trigger volumes, navigation paths) on.</summary>
+    public bool Gizmos { get; init; }
+
     /// <summary>Fill rate of both simulated ad networks, 0 to 1; null keeps their own setting.</summary>
     public float? AdFill { get; init; }
 

@@ -59,6 +59,7 @@ public static class GameHost
 
             using var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs, Platform = platform, Log = log, Seed = seed });
             platform.BindScreen(engine.Render);
+            engine.Render.ShowGizmos = options.Gizmos;
             engine.Time.UtcClock = () => DateTime.UtcNow;
             if (options.AdFill is { } fillRate)
             {

@@ -7,8 +7,8 @@ using Raylib_cs;
 
 namespace ErrandRun.Desktop.Rendering;
 
-/// <summary>Draws the active camera's view: sky, shadowed and lit meshes, then particles.</summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+/// <summary>Draws the active camera's view: sky, shadowed and lit meshes, sorted see-through things, particles, then image effects and gizmos.</summary>
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -21,6 +21,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SkyPainter _sky = new();
     private readonly ParticlePainter _particles;
     private readonly SceneLighting _lighting = new();
+    private readonly DepthFogPass _fogPass;
+    private readonly GizmoPainter _gizmos;
     private readonly List<DrawItem> _opaque = new();
     private readonly List<(float Distance, Light Light)> _pointLights = new();
     private readonly Comparison<(float Distance, Light Light)> _nearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
@@ -37,6 +39,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures = textures;
         _shader = new LitShader(engine.Log);
         _particles = new ParticlePainter(engine);
+        _fogPass = new DepthFogPass(engine);
+        _gizmos = new GizmoPainter(engine, _meshes);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -68,12 +72,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         var view = ViewOf(camera, width, height);
-        _sky.Draw(render, view, width, height);
         // A depth range the depth buffer can hold, whatever the camera asks for.
         var near = MathF.Max(0.01f, camera.Near);
         var far = MathF.Max(near + 1f, camera.Far);
         var frustum = ViewFrustum.Perspective(view.Position, view.Target, view.Up, view.FovY, width / (float)Math.Max(1, height), near, far);
-        Collect(view.Position, frustum);
+        Collect(view, frustum);
         GatherLighting(view.Position);
 
         var shadowsOn = _shader.IsLit && _shadows.IsReady && _lighting.SunColor != Vector3.Zero;
@@ -83,6 +86,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lightViewProjection = DrawShadowPass(view);
         }
 
+        _fogPass.Begin(camera, width, height);
+        _sky.Draw(render, view, width, height);
         _shader.SetScene(_lighting);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
@@ -107,10 +112,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive(); // billboards are batched: draw them while depth writes are still off
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        _fogPass.End(near, far);
+        _gizmos.Draw(view, near, far);
     }
 
     public void Dispose()
     {
+        DisposeSurfaces();
+        _fogPass.Dispose();
+        _gizmos.Dispose();
         Raylib.MemFree(_material.Maps); // the shader and textures belong to their owners
         _particles.Dispose();
         _shadows.Dispose();
@@ -144,35 +154,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // Opaque renderers are all kept (they may shadow the view from outside it); transparent ones only when in view.
-    private void Collect(Vector3 viewPosition, ViewFrustum frustum)
+    private void Collect(Camera3D view, ViewFrustum frustum)
     {
         _opaque.Clear();
         _transparent.Clear();
         var components = _engine.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not MeshRenderer renderer || !renderer.IsLive)
+            if (components[i] is not Renderer renderer || !renderer.IsLive || renderer.IsInvisible)
             {
                 continue;
             }
 
-            var material = renderer.SharedMaterial;
-            if (material.Color.A <= 0.002f)
+            if (!TryPlace(renderer, view, out var item))
             {
                 continue;
             }
 
-            var world = renderer.Transform.WorldMatrix;
-            var centre = WorldSpace.ToRaylib(world.Translation);
-            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-            var item = new DrawItem(renderer, world, centre, PrimitiveMeshes.BoundingRadius(renderer.Shape) * scale,
-                Vector3.DistanceSquared(centre, viewPosition));
-            if (!material.IsTransparent)
+            if (!renderer.IsTransparent && renderer is not SpriteRenderer)
             {
                 _opaque.Add(item);
             }
-            else if (frustum.Intersects(centre, item.Radius))
+            else if (frustum.Intersects(item.Centre, item.Radius))
             {
                 _transparent.Add(item);
             }
@@ -243,43 +246,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            foreach (var part in _meshes.Parts(renderer.Shape))
-            {
-                Raylib.DrawMesh(part.Mesh, depth, WorldSpace.ToRaylib(part.Local * item.World));
-            }
+            DrawShadowCaster(item, depth);
         }
 
         _shadows.End();
         Rlgl.EnableBackfaceCulling();
         return lightViewProjection;
-    }
-
-    private void DrawRenderer(in DrawItem item)
-    {
-        var renderer = item.Renderer;
-        var material = renderer.SharedMaterial;
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = ColorConvert.ToRay(material.Color);
-        map->Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
-        var emission = material.EmissionEnabled ? Rgb(material.EmissionColor) : Vector3.Zero;
-        var uv = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
-        _shader.SetSurface(emission, material.Unlit, uv);
-        var world = item.World;
-        var mirrored = world.GetDeterminant() < 0f; // a negative scale turns the winding around once more
-        if (mirrored)
-        {
-            Rlgl.SetCullFace(CullBack);
-        }
-
-        foreach (var part in _meshes.Parts(renderer.Shape))
-        {
-            Raylib.DrawMesh(part.Mesh, _material, WorldSpace.ToRaylib(part.Local * world));
-        }
-
-        if (mirrored)
-        {
-            Rlgl.SetCullFace(CullFront);
-        }
     }
 
     private float Jitter() => (float)(_shakeRandom.NextDouble() * 2.0 - 1.0);

@@ -22,6 +22,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly SqliteParameter _type;
     private readonly SqliteParameter _value;
     private readonly Dictionary<string, int> _ints;
+    private readonly HashSet<string> _floatKeys;
     private readonly GameLog _log;
     private bool _writeFailureLogged;
 
@@ -30,6 +31,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         Path = path;
         _connection = connection;
         _ints = ints;
+        _floatKeys = LoadFloatKeys(connection);
         _log = log;
         _write = connection.CreateCommand();
         _write.CommandText =
@@ -85,6 +87,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public void SetInt(string key, int value)
     {
         _ints[key] = value;
+        _floatKeys.Remove(key);
         Write(key, IntType, (long)value);
     }
 
@@ -92,8 +95,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         // A float key reads as absent through GetInt, as in the in-memory store.
         _ints.Remove(key);
+        _floatKeys.Add(key);
         Write(key, FloatType, (double)value);
     }
+
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _floatKeys.Contains(key);
 
     public void Dispose()
     {
@@ -143,6 +149,21 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
 
         return ints;
+    }
+
+    private static HashSet<string> LoadFloatKeys(SqliteConnection connection)
+    {
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        using var read = connection.CreateCommand();
+        read.CommandText = "SELECT key FROM preferences WHERE type = $type";
+        read.Parameters.AddWithValue("$type", FloatType);
+        using var reader = read.ExecuteReader();
+        while (reader.Read())
+        {
+            keys.Add(reader.GetString(0));
+        }
+
+        return keys;
     }
 
     private static void Execute(SqliteConnection connection, string sql)

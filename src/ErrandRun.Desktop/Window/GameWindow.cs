@@ -51,6 +51,11 @@ public sealed class GameWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            _engine.Render.ShowGizmos = !_engine.Render.ShowGizmos;
+        }
+
         var input = _engine.Input;
         var viewport = CurrentViewport();
         input.SetPointer(viewport.ToReference(Raylib.GetMousePosition()));

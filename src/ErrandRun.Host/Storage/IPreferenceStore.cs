@@ -8,4 +8,7 @@ public interface IPreferenceStore
     void SetInt(string key, int value);
 
     void SetFloat(string key, float value);
+
+    /// <summary>Whether the key holds a value of either kind (settings tell "not chosen yet" from 0).</summary>
+    bool HasKey(string key);
 }
