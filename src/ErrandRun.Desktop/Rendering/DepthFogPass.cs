@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Effects;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using Raylib_cs;
@@ -15,9 +16,6 @@ namespace ErrandRun.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class DepthFogPass : IDisposable
 {
-    /// <summary>The shader name an image-effect material gives to ask for this pass.</summary>
-    public const string ShaderName = "DepthFog";
-
     private readonly GameEngine _engine;
     private readonly List<ImageEffect> _effects = new();
     private readonly Shader _shader;
@@ -115,7 +113,7 @@ internal sealed unsafe class DepthFogPass : IDisposable
                 continue;
             }
 
-            if (material.ShaderName == ShaderName)
+            if (material.ShaderName == FogShader.PassName)
             {
                 return material;
             }

@@ -11,6 +11,7 @@ public sealed class Animator : Component
 {
     private readonly Dictionary<string, int> _integers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<AnimatorStateHook>> _hooks = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<AnimatorStateHook>> _machineHooks = new(StringComparer.Ordinal);
     private readonly Dictionary<IkGoal, (Vector3 Position, Quaternion Rotation, float PositionWeight, float RotationWeight)> _ik = new();
 
     /// <summary>The states this animator knows; <see cref="Play"/> of any other name is logged and ignored.</summary>
@@ -28,6 +29,20 @@ public sealed class Animator : Component
 
     /// <summary>Whether the IK pass runs for components on this object.</summary>
     public bool IkPass { get; set; }
+
+    /// <summary>
+    /// Hooks of a sub-state machine: the states named "machine/state" belong to it, and moving into or
+    /// out of any of them from outside tells the machine's hooks.
+    /// </summary>
+    public void AddMachine(string machine, params AnimatorStateHook[] hooks)
+    {
+        if (!_machineHooks.TryGetValue(machine, out var list))
+        {
+            _machineHooks[machine] = list = new List<AnimatorStateHook>();
+        }
+
+        list.AddRange(hooks);
+    }
 
     public void AddState(string name, params AnimatorStateHook[] hooks)
     {
@@ -61,8 +76,26 @@ public sealed class Animator : Component
             }
         }
 
+        var leftMachine = MachineOf(previous);
+        var enteredMachine = MachineOf(state);
+        if (leftMachine != enteredMachine && leftMachine.Length > 0 && _machineHooks.TryGetValue(leftMachine, out var machineExits))
+        {
+            foreach (var hook in machineExits)
+            {
+                hook.OnMachineExit(this, leftMachine);
+            }
+        }
+
         CurrentState = state;
         StateTime = 0f;
+        if (leftMachine != enteredMachine && enteredMachine.Length > 0 && _machineHooks.TryGetValue(enteredMachine, out var machineEnters))
+        {
+            foreach (var hook in machineEnters)
+            {
+                hook.OnMachineEnter(this, enteredMachine);
+            }
+        }
+
         if (_hooks.TryGetValue(state, out var enters))
         {
             foreach (var hook in enters)
@@ -111,6 +144,12 @@ public sealed class Animator : Component
                 components[i].RunIkPass(0);
             }
         }
+    }
+
+    private static string MachineOf(string state)
+    {
+        var slash = state.LastIndexOf('/');
+        return slash < 0 ? "" : state[..slash];
     }
 
     private void UpdateIk(IkGoal goal, Func<(Vector3 Position, Quaternion Rotation, float PositionWeight, float RotationWeight), (Vector3, Quaternion, float, float)> change)

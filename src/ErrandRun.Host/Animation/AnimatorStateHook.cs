@@ -9,4 +9,7 @@ public abstract class AnimatorStateHook
 
     /// <summary>Entered a sub-state machine this hook is attached to.</summary>
     public virtual void OnMachineEnter(Animator animator, string machine) { }
+
+    /// <summary>Left a sub-state machine this hook is attached to.</summary>
+    public virtual void OnMachineExit(Animator animator, string machine) { }
 }

@@ -1,0 +1,46 @@
+using System.Numerics;
+using ErrandRun.Host.Core;
+
+namespace ErrandRun.Game.Effects;
+
+/// <summary>
+/// The scene's holder of an effect template: <see cref="DroppedFx"/> drops an independent copy of it
+/// at a place (a pick-up sparkle, a scare puff). Copies are made by the engine's object copier service.
+/// </summary>
+public sealed class EffectsContainer : Component
+{
+    private static EffectsContainer? _instance;
+    private bool _copierFaultLogged;
+
+    public static EffectsContainer? instance => _instance.Exists() ? _instance : null;
+
+    public SceneObject? DropedEffect { get; set; }
+
+    /// <summary>Drops a copy of the template at <paramref name="pos"/>, turned to <paramref name="rot"/>; nothing without a template.</summary>
+    public void DroppedFx(Vector3 pos, Quaternion rot)
+    {
+        if (!DropedEffect.Exists())
+        {
+            return;
+        }
+
+        if (Engine.GetService<IObjectCopier>() is not { } copier)
+        {
+            EffectsFaultOnce("the engine has no object copier");
+            return;
+        }
+
+        copier.Copy(DropedEffect!, pos, rot);
+    }
+
+    protected override void OnFirstFrame() => _instance = this;
+
+    private void EffectsFaultOnce(string problem)
+    {
+        if (!_copierFaultLogged)
+        {
+            _copierFaultLogged = true;
+            EffectFaults.Missing(this, nameof(DropedEffect), $"cannot be copied: {problem}");
+        }
+    }
+}
