@@ -26,7 +26,7 @@ public static class EnvironmentEffects
     {
         var fog = new FogShader?[4];
         // The desert is ridden under the chase camera, the tunnel walked with the head camera.
-        fog[Desert] = AddFog(rig.ChaseCamera, Color.FromHex("#D9AE78"), start: 18f, end: 240f, density: 0.011f);
+        fog[Desert] = AddFog(rig.ChaseCamera, Color.FromHex("#D9AE78E0"), start: 18f, end: 240f, density: 0.011f);
         fog[Subway] = AddFog(rig.HeadCamera?.GetComponentInChildren<Camera>(includeInactive: true)?.Object, Color.FromHex("#1A2030"), start: 5f, end: 75f, density: 0.04f);
         return fog;
 

@@ -147,32 +147,29 @@ public static class EffectProps
         return spot;
     }
 
-    /// <summary>The pick-up sparkle copied where a coin or checkpoint is taken: a gold ring that grows, spins, rises and fades away.</summary>
+    /// <summary>The pick-up sparkle copied where a coin or checkpoint is taken: a flat gold ring that widens, rises and fades away.</summary>
     public static SceneObject PickupSparkle(SceneBuilder b, SceneObject parent)
     {
         var sparkle = b.Create("PickupSparkle", parent, active: false);
-        var ring = Props.Glowing(b, "Ring", PrimitiveShape.Torus, Props.Gold, Vector3.Zero, new Vector3(1f, 1f, 1f), sparkle, new Vector3(90f, 0f, 0f));
-        ring.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Ring", Props.Gold.WithAlpha(0.8f)) { Unlit = true };
+        var ring = Props.Glowing(b, "Ring", PrimitiveShape.Torus, Props.Gold, Vector3.Zero, new Vector3(0.9f, 0.3f, 0.9f), sparkle);
+        ring.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Ring", Props.Gold.WithAlpha(0.5f)) { Unlit = true };
         sparkle.AddComponent<SetAlpha>(s =>
         {
             s.fadeType = FadeType.FadeOut;
             s.skinType = SkinType.MeshRenderer;
-            s.Offset = 0.8f;
+            s.Offset = 0.55f;
             s.Color_RunTime = Props.Gold;
         });
         sparkle.AddComponent<AnimationScript>(a =>
         {
             a.isAnimated = true;
-            a.isRotating = true;
-            a.rotationAngle = new Vector3(0f, 200f, 0f);
-            a.rotationSpeed = 1f;
             a.isScaling = true;
             a.startScale = Vector3.One;
-            a.endScale = new Vector3(3.2f);
-            a.scaleSpeed = 2.5f;
+            a.endScale = new Vector3(2.2f, 1f, 2.2f);
+            a.scaleSpeed = 3f;
             a.scaleRate = 10f;
             a.isFloating = true;
-            a.floatSpeed = 0.02f;
+            a.floatSpeed = 0.03f;
             a.floatRate = 10f;
         });
         sparkle.AddComponent<AutoDestroy>();
