@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Runs every test of the game and ends with one line: "tests: N passed, N failed".
+# Runs every test of the game in the Release configuration (the one scripts/play.sh runs and
+# players get) and ends with one line: "tests: N passed, N failed".
 # On a fresh machine it first installs what is missing: the .NET SDK named in global.json (into
 # ~/.dotnet) and, when run as root with apt-get, the virtual display and OpenGL libraries the
 # window smoke test needs. Extra arguments go to `dotnet test`.
@@ -54,7 +55,7 @@ source scripts/ensure-dotnet.sh
 output=$(mktemp)
 trap 'rm -f "$output"' EXIT
 # Each test assembly prints one summary line ("Passed!  - Failed: 0, Passed: 208, ..."); those are summed.
-dotnet test ErrandRun.slnx "$@" 2>&1 | tee "$output"
+dotnet test ErrandRun.slnx -c Release "$@" 2>&1 | tee "$output"
 status=${PIPESTATUS[0]}
 
 passed=0

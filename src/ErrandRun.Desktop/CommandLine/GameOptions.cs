@@ -41,4 +41,7 @@ public sealed record GameOptions
     public float? AdFill { get; init; }
 
     public GameScript Script { get; init; } = GameScript.Empty;
+
+    /// <summary>Where to write the session's input as a replayable script; null records nothing.</summary>
+    public string? Record { get; init; }
 }

@@ -66,22 +66,38 @@ public static class GameHost
                 engine.AddService(AdNetworkSettings.WithFillRate(fillRate));
             }
 
-            engine.Scenes.Load(options.Scene is null ? 0 : catalog.Find(options.Scene)!.Index);
-
-            var limit = new RunLimit(options.Frames, options.Seconds);
             var script = new ScriptRunner(options.Script, engine, canScreenshot: !options.Headless);
-            if (options.Headless)
-            {
-                if (options.Screenshot is not null)
-                {
-                    log.Info($"Screenshot '{options.Screenshot}' skipped: screenshots need a window (run without --headless)");
-                }
+            script.WriteStartPrefs();
+            var start = options.Scene is null ? catalog.Entries.FirstOrDefault() : catalog.Find(options.Scene);
+            engine.Scenes.Load(start?.Index ?? 0);
 
-                HeadlessLoop.Run(engine, script, limit);
-            }
-            else if (!RunWindowed(options, engine, script, limit))
+            InputRecorder? recorder = null;
+            if (options.Record is not null)
             {
-                return Failed;
+                recorder = InputRecorder.TryOpen(options.Record, RecordingHeader(options, start?.Name ?? "", seed), out var reason);
+                if (recorder is null)
+                {
+                    log.Error($"Cannot write the recording '{options.Record}': {reason}");
+                    return UsageError;
+                }
+            }
+
+            using (recorder)
+            {
+                var limit = new RunLimit(options.Frames, options.Seconds);
+                if (options.Headless)
+                {
+                    if (options.Screenshot is not null)
+                    {
+                        log.Info($"Screenshot '{options.Screenshot}' skipped: screenshots need a window (run without --headless)");
+                    }
+
+                    HeadlessLoop.Run(engine, script, limit, recorder);
+                }
+                else if (!RunWindowed(options, engine, script, limit, recorder))
+                {
+                    return Failed;
+                }
             }
 
             script.ReportUnrun();
@@ -93,7 +109,20 @@ public static class GameHost
         }
     }
 
-    private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit)
+    /// <summary>How to replay the recording, and the stored values the recorded run started from.</summary>
+    private static IEnumerable<string> RecordingHeader(GameOptions options, string scene, int seed)
+    {
+        var replay = $"--headless --seed {seed} --scene {scene}" + (options.Offline ? " --offline" : "") +
+            (options.AdFill is { } fill ? FormattableString.Invariant($" --ad-fill {fill}") : "");
+        yield return "# Errand Run session recording. Replay it on the data it started from with:";
+        yield return $"#   {replay} --script FILE";
+        foreach (var pref in options.Script.StartPrefs)
+        {
+            yield return $"given pref {pref.Key} = {pref.Value}";
+        }
+    }
+
+    private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder)
     {
         // The window layer cannot recover from a missing display, so look before opening.
         if (!DisplayProbe.CanOpenWindow(out var reason))
@@ -103,7 +132,7 @@ public static class GameHost
         }
 
         using var window = new GameWindow(engine, new WindowSettings(options.Width, options.Height, options.Fullscreen));
-        WindowLoop.Run(window, engine, script, limit);
+        WindowLoop.Run(window, engine, script, limit, recorder);
         if (options.Screenshot is not null)
         {
             window.SaveScreenshot(options.Screenshot);

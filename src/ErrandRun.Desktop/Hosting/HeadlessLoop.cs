@@ -8,13 +8,13 @@ public static class HeadlessLoop
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static void Run(GameEngine engine, ScriptRunner script, RunLimit limit)
+    public static void Run(GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder = null)
     {
+        var driver = new FrameDriver(engine, script, recorder);
         long frames = 0;
         while (!limit.Reached(frames, engine.Time.RealSinceStart) && !engine.Platform.QuitRequested)
         {
-            script.Apply();
-            engine.Step(FrameSeconds);
+            driver.Step(FrameSeconds);
             frames++;
         }
     }

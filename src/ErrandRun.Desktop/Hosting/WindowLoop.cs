@@ -7,19 +7,23 @@ namespace ErrandRun.Desktop.Hosting;
 /// <summary>Runs the game in its window until it is closed, the game quits or the run limit is reached.</summary>
 public static class WindowLoop
 {
-    public static void Run(GameWindow window, GameEngine engine, ScriptRunner script, RunLimit limit)
+    /// <summary>
+    /// With a <paramref name="recorder"/>, every frame is 1/60 s of simulated time whatever the
+    /// window took, so the recorded script replays headless on exactly the same frames.
+    /// </summary>
+    public static void Run(GameWindow window, GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder = null)
     {
         var pacer = new FramePacer();
+        var driver = new FrameDriver(engine, script, recorder);
         long frames = 0;
         while (!window.ShouldClose && !limit.Reached(frames, engine.Time.RealSinceStart))
         {
-            pacer.Follow(engine.Platform.TargetFrameRate);
+            pacer.Follow(recorder is null ? engine.Platform.TargetFrameRate : FramePacer.DefaultFramesPerSecond);
             var dt = window.PollInput();
             // A minimised window holds the game still; only frames that ran count towards the limit.
             if (!window.IsMinimised)
             {
-                script.Apply();
-                engine.Step(dt);
+                driver.Step(recorder is null ? dt : HeadlessLoop.FrameSeconds);
                 frames++;
             }
 

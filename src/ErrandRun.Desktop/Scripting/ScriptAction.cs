@@ -4,6 +4,16 @@ public enum ScriptAction
 {
     Click,
     Key,
+    Press,
+    Release,
+    Hold,
+    Set,
+    Pointer,
+    Drag,
+    WaitVisible,
+    WaitScene,
+    ExpectPref,
+    ExpectText,
     Screenshot,
     Quit,
 }

@@ -1,17 +1,22 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using ErrandRun.Host.Input;
 
 namespace ErrandRun.Desktop.Scripting;
 
 /// <summary>
-/// Reads play scripts, one command a line:
-/// <c>at SECONDS click "LABEL"</c>, <c>at SECONDS key NAME</c>, <c>at SECONDS screenshot FILE</c>,
-/// <c>at SECONDS quit</c>. Blank lines and lines starting with '#' are skipped. Labels are quoted
-/// so they may hold spaces; <c>\"</c> and <c>\\</c> stand for a quote and a backslash.
+/// Reads play scripts, one command a line (the README lists them all). Blank lines and lines
+/// starting with '#' are skipped. Labels are quoted so they may hold spaces; <c>\"</c> and
+/// <c>\\</c> stand for a quote and a backslash.
 /// </summary>
 public static class ScriptParser
 {
+    private const string Actions = "click, key, press, release, hold, set, pointer, drag, expect, screenshot or quit";
+
+    /// <summary>Mouse buttons by the names press, release and hold take beside the keys.</summary>
+    private static readonly string[] MouseButtons = ["MouseLeft", "MouseRight", "MouseMiddle"];
+
     private static readonly string[] KeyNames = Enum.GetNames<Key>().Where(n => n != nameof(Key.None)).ToArray();
 
     public static GameScript ParseFile(string path)
@@ -32,7 +37,9 @@ public static class ScriptParser
     public static GameScript Parse(string text, string source = "script")
     {
         var commands = new List<ScriptCommand>();
+        var startPrefs = new List<StartPreference>();
         var lines = text.Split('\n');
+        var lastAt = 0.0; // untimed expectations run with the line before them
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
@@ -41,126 +48,372 @@ public static class ScriptParser
                 continue;
             }
 
-            var error = TryParseLine(line, i + 1, out var command);
+            var error = Tokenize(line, out var tokens) ?? ParseLine(new Line(tokens, i + 1, lastAt), commands, startPrefs);
             if (error is not null)
             {
                 throw new ScriptParseException($"{source} line {i + 1}: {error}: {line}");
             }
 
-            commands.Add(command!);
+            if (commands.Count > 0 && commands[^1].Line == i + 1)
+            {
+                lastAt = commands[^1].IsWait ? 0.0 : commands[^1].At;
+            }
         }
 
-        return new GameScript(source, commands);
+        return new GameScript(source, commands, startPrefs, lines);
     }
 
-    /// <summary>Parses one non-blank line; returns what is wrong with it, or null.</summary>
-    private static string? TryParseLine(string line, int lineNumber, out ScriptCommand? command)
+    /// <summary>The name a recorded script uses for a mouse button.</summary>
+    public static string MouseButtonName(int button) => MouseButtons[button];
+
+    private static string? ParseLine(Line line, List<ScriptCommand> commands, List<StartPreference> startPrefs)
     {
-        command = null;
-        var rest = line;
-        if (!TakeWord(ref rest, out var at) || !at.Equals("at", StringComparison.OrdinalIgnoreCase))
+        var first = line.Word(0);
+        if (first == "wait")
         {
-            return "expected 'at SECONDS ...'";
+            return ParseWait(line, commands);
         }
 
-        if (!TakeWord(ref rest, out var timeText) ||
-            !double.TryParse(timeText, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) ||
-            !double.IsFinite(seconds) || seconds < 0)
+        if (first == "given")
+        {
+            if (line.Count != 5 || line.Word(1) != "pref" || line.Word(3) != "=" || line.IsQuoted(2) ||
+                !int.TryParse(line[4], NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored))
+            {
+                return "expected 'given pref KEY = WHOLE NUMBER'";
+            }
+
+            startPrefs.Add(new StartPreference(line.Number, line[2], stored));
+            return null;
+        }
+
+        if (first == "expect")
+        {
+            var error = ParseAction(line, 0, line.LastAt, commands);
+            if (error is null)
+            {
+                commands[^1] = commands[^1] with { AfterPrevious = true };
+            }
+
+            return error;
+        }
+
+        if (first != "at")
+        {
+            return "expected 'at SECONDS ...', 'wait until ...', 'expect ...' or 'given pref ...'";
+        }
+
+        if (line.Count < 2 || !TryTime(line[1], out var seconds))
         {
             return "expected a time in seconds (0 or more) after 'at'";
         }
 
-        if (!TakeWord(ref rest, out var verb))
+        if (line.Count < 3)
         {
-            return "expected click, key, screenshot or quit after the time";
+            return $"expected {Actions} after the time";
         }
 
-        switch (verb.ToLowerInvariant())
+        return ParseAction(line, 2, seconds, commands);
+    }
+
+    /// <summary>Parses the action that starts at token <paramref name="at"/>.</summary>
+    private static string? ParseAction(Line line, int at, double seconds, List<ScriptCommand> commands)
+    {
+        var n = line.Number;
+        var args = line.Count - at - 1;
+        ScriptCommand? command = null;
+        string? error = null;
+        switch (line.Word(at))
         {
             case "click":
-                if (!TakeQuoted(rest, out var label) || label.Length == 0)
-                {
-                    return "expected a quoted, non-empty button label after 'click'";
-                }
-
-                command = new ScriptCommand(lineNumber, seconds, ScriptAction.Click, label);
-                return null;
+                command = args == 1 && line.IsQuoted(at + 1) && line[at + 1].Length > 0
+                    ? new ScriptCommand(n, seconds, ScriptAction.Click, line[at + 1])
+                    : null;
+                error = command is null ? "expected a quoted, non-empty label after 'click'" : null;
+                break;
 
             case "key":
-                if (!TakeWord(ref rest, out var keyName) || rest.Length > 0)
+                if (args != 1)
                 {
                     return "expected one key name after 'key'";
                 }
 
-                var match = KeyNames.FirstOrDefault(n => n.Equals(keyName, StringComparison.OrdinalIgnoreCase));
-                if (match is null)
+                error = TryKey(line[at + 1], allowMouse: false, out var tapped, out _);
+                command = error is null ? new ScriptCommand(n, seconds, ScriptAction.Key, tapped.ToString(), tapped) : null;
+                break;
+
+            case "press" or "release":
+                if (args != 1)
                 {
-                    return $"unknown key '{keyName}' (keys: {string.Join(", ", KeyNames)})";
+                    return $"expected one key name after '{line.Word(at)}'";
                 }
 
-                command = new ScriptCommand(lineNumber, seconds, ScriptAction.Key, match, Enum.Parse<Key>(match));
-                return null;
+                var action = line.Word(at) == "press" ? ScriptAction.Press : ScriptAction.Release;
+                command = KeyCommand(n, seconds, action, line[at + 1], 0, out error);
+                break;
+
+            case "hold":
+                if (args != 3 || line.Word(at + 2) != "for" || !TryDuration(line[at + 3], out var held))
+                {
+                    return "expected 'hold KEY for SECONDS' (more than 0)";
+                }
+
+                command = KeyCommand(n, seconds, ScriptAction.Hold, line[at + 1], held, out error);
+                break;
+
+            case "set":
+                if (args != 3 || !line.IsQuoted(at + 1) || line[at + 1].Length == 0 || line.Word(at + 2) != "to" ||
+                    !double.TryParse(line[at + 3], NumberStyles.Float, CultureInfo.InvariantCulture, out var position) ||
+                    position is < 0 or > 1)
+                {
+                    return "expected 'set \"LABEL\" to POSITION' with a position from 0 (left end) to 1 (right end)";
+                }
+
+                command = new ScriptCommand(n, seconds, ScriptAction.Set, line[at + 1]) { Value = position };
+                break;
+
+            case "pointer":
+                if (args != 2 || !TryPoint(line[at + 1], line[at + 2], out var point))
+                {
+                    return "expected 'pointer X Y' in the 1280 x 720 reference space";
+                }
+
+                command = new ScriptCommand(n, seconds, ScriptAction.Pointer) { From = point };
+                break;
+
+            case "drag":
+                if (args != 7 || line.Word(at + 3) != "to" || line.Word(at + 6) != "over" ||
+                    !TryPoint(line[at + 1], line[at + 2], out var from) || !TryPoint(line[at + 4], line[at + 5], out var to) ||
+                    !TryDuration(line[at + 7], out var over))
+                {
+                    return "expected 'drag X1 Y1 to X2 Y2 over SECONDS' in the 1280 x 720 reference space";
+                }
+
+                command = new ScriptCommand(n, seconds, ScriptAction.Drag) { From = from, To = to, Duration = over };
+                break;
+
+            case "expect":
+                command = ParseExpect(line, at, seconds, out error);
+                break;
 
             case "screenshot":
-                var file = rest.StartsWith('"') ? (TakeQuoted(rest, out var quoted) ? quoted : "") : rest;
-                if (file.Length == 0)
-                {
-                    return "expected a file name after 'screenshot'";
-                }
-
-                command = new ScriptCommand(lineNumber, seconds, ScriptAction.Screenshot, file);
-                return null;
+                command = args == 1 && line[at + 1].Length > 0 ? new ScriptCommand(n, seconds, ScriptAction.Screenshot, line[at + 1]) : null;
+                error = command is null ? "expected a file name after 'screenshot'" : null;
+                break;
 
             case "quit":
-                if (rest.Length > 0)
-                {
-                    return "nothing may follow 'quit'";
-                }
-
-                command = new ScriptCommand(lineNumber, seconds, ScriptAction.Quit);
-                return null;
+                command = args == 0 ? new ScriptCommand(n, seconds, ScriptAction.Quit) : null;
+                error = command is null ? "nothing may follow 'quit'" : null;
+                break;
 
             default:
-                return $"unknown action '{verb}' (use click, key, screenshot or quit)";
+                return $"unknown action '{line[at]}' (use {Actions})";
         }
+
+        if (command is not null)
+        {
+            commands.Add(command);
+        }
+
+        return error;
     }
 
-    private static bool TakeWord(ref string rest, out string word)
+    private static ScriptCommand? ParseExpect(Line line, int at, double seconds, out string? error)
     {
-        var end = rest.IndexOfAny([' ', '\t']);
-        word = end < 0 ? rest : rest[..end];
-        rest = end < 0 ? "" : rest[end..].TrimStart();
-        return word.Length > 0;
+        error = null;
+        var args = line.Count - at - 1;
+        if (args == 4 && line.Word(at + 1) == "pref" && !line.IsQuoted(at + 2) && line.Word(at + 3) == "=" &&
+            int.TryParse(line[at + 4], NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored))
+        {
+            return new ScriptCommand(line.Number, seconds, ScriptAction.ExpectPref, line[at + 2]) { Value = stored };
+        }
+
+        if (args == 3 && line.Word(at + 1) == "text" && line.IsQuoted(at + 2) && line[at + 2].Length > 0 && line.Word(at + 3) == "visible")
+        {
+            return new ScriptCommand(line.Number, seconds, ScriptAction.ExpectText, line[at + 2]);
+        }
+
+        error = "expected 'expect pref KEY = WHOLE NUMBER' or 'expect text \"TEXT\" visible'";
+        return null;
     }
 
-    /// <summary>The whole of <paramref name="text"/> must be one quoted string.</summary>
-    private static bool TakeQuoted(string text, out string value)
+    private static string? ParseWait(Line line, List<ScriptCommand> commands)
     {
-        value = "";
-        if (text.Length < 2 || text[0] != '"')
+        const string Usage = "expected 'wait until \"LABEL\" visible [within SECONDS]' or 'wait until scene NAME [within SECONDS]'";
+        if (line.Count < 4 || line.Word(1) != "until")
+        {
+            return Usage;
+        }
+
+        ScriptAction action;
+        int rest;
+        if (line.IsQuoted(2) && line[2].Length > 0 && line.Word(3) == "visible")
+        {
+            action = ScriptAction.WaitVisible;
+            rest = 4;
+        }
+        else if (line.Word(2) == "scene" && !line.IsQuoted(3))
+        {
+            action = ScriptAction.WaitScene;
+            rest = 4;
+        }
+        else
+        {
+            return Usage;
+        }
+
+        var name = action == ScriptAction.WaitVisible ? line[2] : line[3];
+        var within = ScriptRunner.DefaultWaitSeconds;
+        if (line.Count == rest + 2 && line.Word(rest) == "within" && TryDuration(line[rest + 1], out var limit))
+        {
+            within = limit;
+        }
+        else if (line.Count != rest)
+        {
+            return Usage;
+        }
+
+        commands.Add(new ScriptCommand(line.Number, 0, action, name) { Duration = within });
+        return null;
+    }
+
+    private static ScriptCommand? KeyCommand(int n, double seconds, ScriptAction action, string name, double duration, out string? error)
+    {
+        error = TryKey(name, allowMouse: true, out var key, out var button);
+        if (error is not null)
+        {
+            return null;
+        }
+
+        return new ScriptCommand(n, seconds, action, button is { } b ? MouseButtons[b] : key.ToString(), key) { Button = button, Duration = duration };
+    }
+
+    private static string? TryKey(string name, bool allowMouse, out Key key, out int? button)
+    {
+        key = Key.None;
+        button = null;
+        if (allowMouse)
+        {
+            var mouse = Array.FindIndex(MouseButtons, m => m.Equals(name, StringComparison.OrdinalIgnoreCase));
+            if (mouse >= 0)
+            {
+                button = mouse;
+                return null;
+            }
+        }
+
+        var match = KeyNames.FirstOrDefault(n => n.Equals(name, StringComparison.OrdinalIgnoreCase));
+        if (match is null)
+        {
+            var names = allowMouse ? KeyNames.Concat(MouseButtons) : KeyNames;
+            return $"unknown key '{name}' (keys: {string.Join(", ", names)})";
+        }
+
+        key = Enum.Parse<Key>(match);
+        return null;
+    }
+
+    private static bool TryTime(string text, out double seconds) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && double.IsFinite(seconds) && seconds >= 0;
+
+    private static bool TryDuration(string text, out double seconds) => TryTime(text, out seconds) && seconds > 0;
+
+    private static bool TryPoint(string x, string y, out Vector2 point)
+    {
+        point = default;
+        if (!float.TryParse(x, NumberStyles.Float, CultureInfo.InvariantCulture, out var px) ||
+            !float.TryParse(y, NumberStyles.Float, CultureInfo.InvariantCulture, out var py) ||
+            !float.IsFinite(px) || !float.IsFinite(py))
         {
             return false;
         }
 
-        var result = new StringBuilder();
-        for (var i = 1; i < text.Length; i++)
+        point = new Vector2(px, py);
+        return true;
+    }
+
+    /// <summary>Splits a line into words and quoted strings; returns what is wrong with it, or null.</summary>
+    private static string? Tokenize(string line, out List<Token> tokens)
+    {
+        tokens = new List<Token>();
+        var i = 0;
+        while (i < line.Length)
         {
-            var c = text[i];
-            if (c == '\\' && i + 1 < text.Length && text[i + 1] is '"' or '\\')
+            if (line[i] is ' ' or '\t' or '\r')
             {
-                result.Append(text[++i]);
+                i++;
+                continue;
             }
-            else if (c == '"')
+
+            if (line[i] != '"')
             {
-                value = result.ToString();
-                return i == text.Length - 1;
+                var start = i;
+                while (i < line.Length && line[i] is not (' ' or '\t' or '\r' or '"'))
+                {
+                    i++;
+                }
+
+                tokens.Add(new Token(line[start..i], Quoted: false));
+                continue;
             }
-            else
+
+            var text = new StringBuilder();
+            var closed = false;
+            for (i++; i < line.Length; i++)
             {
-                result.Append(c);
+                var c = line[i];
+                if (c == '\\' && i + 1 < line.Length && line[i + 1] is '"' or '\\')
+                {
+                    text.Append(line[++i]);
+                }
+                else if (c == '"')
+                {
+                    closed = true;
+                    i++;
+                    break;
+                }
+                else
+                {
+                    text.Append(c);
+                }
             }
+
+            if (!closed)
+            {
+                return "a quoted label is not closed";
+            }
+
+            tokens.Add(new Token(text.ToString(), Quoted: true));
         }
 
-        return false;
+        return null;
+    }
+
+    private readonly record struct Token(string Text, bool Quoted);
+
+    /// <summary>The tokens of one line, read by position.</summary>
+    private readonly struct Line
+    {
+        private readonly List<Token> _tokens;
+
+        public Line(List<Token> tokens, int number, double lastAt)
+        {
+            _tokens = tokens;
+            Number = number;
+            LastAt = lastAt;
+        }
+
+        public int Number { get; }
+
+        /// <summary>When the timed line before this one runs.</summary>
+        public double LastAt { get; }
+
+        public int Count => _tokens.Count;
+
+        public string this[int index] => index < _tokens.Count ? _tokens[index].Text : "";
+
+        public bool IsQuoted(int index) => index < _tokens.Count && _tokens[index].Quoted;
+
+        /// <summary>A keyword in lower case; "" for a quoted string or past the end.</summary>
+        public string Word(int index) => index < _tokens.Count && !_tokens[index].Quoted ? _tokens[index].Text.ToLowerInvariant() : "";
     }
 }

@@ -1,42 +1,105 @@
 using System.Globalization;
+using System.Numerics;
 using ErrandRun.Host.Core;
+using ErrandRun.Host.UI;
 
 namespace ErrandRun.Desktop.Scripting;
 
 /// <summary>
 /// Plays a script against the engine's unscaled simulated time, so a paused game (time scale 0)
-/// still moves the script on. Call <see cref="Apply"/> before each frame.
+/// still moves the script on. Call <see cref="Apply"/> before each frame. Every action goes in as
+/// keyboard and mouse input, so the game cannot tell a script from a player.
 /// </summary>
 public sealed class ScriptRunner
 {
+    /// <summary>How long a <c>wait until</c> without <c>within</c> waits.</summary>
+    public const double DefaultWaitSeconds = 60;
+
+    private const double DueSlack = 1e-6;
+
+    /// <summary>Frames until scripted input has landed: a click is a press one frame and a release the next.</summary>
+    private const int SettleFrames = 2;
+
     private readonly GameScript _script;
     private readonly GameEngine _engine;
+    private readonly UiProbe _probe;
     private readonly bool _canScreenshot;
     private readonly Queue<string> _screenshots = new();
+    private readonly ScriptedInput _input;
     private int _next;
+    private double _origin; // lines are timed from here: the start, or the last wait that was met
+    private double? _waitStart;
+    private int _settling;
 
     public ScriptRunner(GameScript script, GameEngine engine, bool canScreenshot)
     {
         _script = script;
         _engine = engine;
         _canScreenshot = canScreenshot;
+        _probe = new UiProbe(engine);
+        _input = new ScriptedInput(engine);
     }
 
-    /// <summary>Script lines that found nothing to act on; any of them makes the run fail.</summary>
+    /// <summary>Script lines that failed (nothing to act on, covered, unmet); any of them makes the run fail.</summary>
     public int Failures { get; private set; }
 
     public bool IsFinished => _next >= _script.Commands.Count;
+
+    /// <summary>Writes the stored values the script starts from; call before the first scene loads.</summary>
+    public void WriteStartPrefs()
+    {
+        foreach (var pref in _script.StartPrefs)
+        {
+            _engine.Prefs.SetInt(pref.Key, pref.Value);
+        }
+    }
 
     /// <summary>Runs every command that has fallen due by the engine's unscaled time.</summary>
     public void Apply()
     {
         var now = _engine.Time.RealSinceStart;
-        while (_next < _script.Commands.Count && _script.Commands[_next].At <= now + 1e-6)
+        _input.Advance(now);
+        if (_input.IsDragging)
         {
-            var command = _script.Commands[_next++];
+            _settling = SettleFrames + 1;
+        }
+        else if (_settling > 0)
+        {
+            _settling--;
+        }
+
+        while (_next < _script.Commands.Count)
+        {
+            var command = _script.Commands[_next];
+            if ((command.IsWait || command.AfterPrevious) && _settling > 0)
+            {
+                return;
+            }
+
+            if (command.IsWait)
+            {
+                if (!Wait(command, now))
+                {
+                    return;
+                }
+
+                continue;
+            }
+
+            if (_origin + command.At > now + DueSlack)
+            {
+                return;
+            }
+
+            _next++;
+            if (command.Action is not (ScriptAction.ExpectPref or ScriptAction.ExpectText or ScriptAction.Screenshot or ScriptAction.Quit))
+            {
+                _settling = SettleFrames;
+            }
+
             // Posted work runs inside the coming frame, after a pending scene load, so a click at
             // 0 s already finds the start scene's buttons.
-            _engine.Dispatcher.Post(() => Run(command));
+            _engine.Dispatcher.Post(() => Run(command, now));
         }
     }
 
@@ -49,32 +112,114 @@ public sealed class ScriptRunner
         for (var i = _next; i < _script.Commands.Count; i++)
         {
             var command = _script.Commands[i];
-            _engine.Log.Warning($"Script {_script.Source} line {command.Line} (at {Seconds(command.At)}) did not run: the run ended first");
+            var when = command.IsWait ? "" : $" (at {Seconds(command.At)})";
+            _engine.Log.Warning($"Script {_script.Source} line {command.Line}{when} did not run: the run ended first");
         }
     }
 
-    private void Run(ScriptCommand command)
+    /// <summary>
+    /// Whether the wait at the head of the script is over. It is first looked at in the frame after
+    /// it was reached, once the lines before it have run.
+    /// </summary>
+    private bool Wait(ScriptCommand wait, double now)
     {
+        if (_waitStart is not { } start)
+        {
+            _waitStart = now;
+            return false;
+        }
+
+        var scene = wait.Action == ScriptAction.WaitScene ? _engine.Scenes.Catalog.Find(wait.Argument) : null;
+        if (wait.Action == ScriptAction.WaitScene && scene is null)
+        {
+            GiveUp(wait, now, $"there is no scene {wait.Argument} in the build order");
+            return false;
+        }
+
+        var met = scene is not null ? scene.Name == _engine.Scenes.ActiveScene.Name : _probe.IsVisible(wait.Argument);
+        if (met)
+        {
+            _next++;
+            _waitStart = null;
+            _origin = now;
+            Note(wait, now, $"met after {Seconds(now - start)}");
+            return true;
+        }
+
+        if (now - start >= wait.Duration - DueSlack)
+        {
+            GiveUp(wait, now, $"timed out after {Seconds(wait.Duration)}; the scene is {_engine.Scenes.ActiveScene.Name}");
+        }
+
+        return false;
+    }
+
+    /// <summary>A wait that cannot be met ends the run: the lines after it were written for a game that got there.</summary>
+    private void GiveUp(ScriptCommand wait, double now, string reason)
+    {
+        _next = _script.Commands.Count;
+        _waitStart = null;
+        Fail(wait, now, reason);
+        _engine.Platform.Quit();
+    }
+
+    private void Run(ScriptCommand command, double now)
+    {
+        Note(command, now, null);
         switch (command.Action)
         {
             case ScriptAction.Click:
-                var button = _engine.Ui.FindButton(command.Argument);
-                if (button is null)
+                if (Reach<Selectable>(command, now, UiProbe.CentreOf) is { } control)
                 {
-                    Failures++;
-                    _engine.Log.Error(
-                        $"Script {_script.Source} line {command.Line}: no visible, interactable button \"{command.Argument}\" at {Seconds(_engine.Time.RealSinceStart)}");
-                    return;
+                    _input.Click(UiProbe.CentreOf(control));
                 }
 
-                button.Click();
+                break;
+
+            case ScriptAction.Set:
+                var position = (float)command.Value;
+                if (Reach<Slider>(command, now, s => ScriptedInput.PressPoint(s, position)) is { } slider)
+                {
+                    _input.SetSlider(slider, position);
+                }
+
                 break;
 
             case ScriptAction.Key:
-                // Down for this one frame, so code that asks whether the key is held sees it too;
-                // the release is posted to the next frame.
-                _engine.Input.SetKey(command.Key, true);
-                _engine.Dispatcher.Post(() => _engine.Input.SetKey(command.Key, false));
+                _input.Tap(command);
+                break;
+
+            case ScriptAction.Press or ScriptAction.Release:
+                _input.SetDown(command, command.Action == ScriptAction.Press);
+                break;
+
+            case ScriptAction.Hold:
+                _input.Hold(command, now);
+                break;
+
+            case ScriptAction.Pointer:
+                _input.MovePointer(command.From);
+                break;
+
+            case ScriptAction.Drag:
+                _input.StartDrag(command, now);
+                break;
+
+            case ScriptAction.ExpectPref:
+                var stored = _engine.Prefs.GetInt(command.Argument);
+                if (stored != (int)command.Value)
+                {
+                    Fail(command, now, $"the store holds {command.Argument} = {stored}");
+                }
+
+                break;
+
+            case ScriptAction.ExpectText:
+                if (!_probe.IsTextShown(command.Argument))
+                {
+                    Fail(command, now, $"no text \"{command.Argument}\" is shown");
+                }
+
                 break;
 
             case ScriptAction.Screenshot:
@@ -94,6 +239,43 @@ public sealed class ScriptRunner
                 break;
         }
     }
+
+    /// <summary>
+    /// The control called by <paramref name="command"/>'s label, when the pointer at
+    /// <paramref name="pointOf"/> it reaches it; otherwise null, after logging why not.
+    /// </summary>
+    private T? Reach<T>(ScriptCommand command, double now, Func<T, Vector2> pointOf) where T : Selectable
+    {
+        var control = _probe.FindControl<T>(command.Argument);
+        if (control is null)
+        {
+            var kind = typeof(T) == typeof(Slider) ? "slider" : "element";
+            Fail(command, now, $"no visible, interactable {kind} \"{command.Argument}\"");
+            return null;
+        }
+
+        if (_probe.ControlAt(pointOf(control), out var blocker) != control)
+        {
+            Fail(command, now, blocker.Length > 0
+                ? $"\"{command.Argument}\" is covered by '{blocker}'; the click was not made"
+                : $"\"{command.Argument}\" takes no clicks where it is drawn");
+            return null;
+        }
+
+        return control;
+    }
+
+    private void Note(ScriptCommand command, double now, string? outcome) =>
+        _engine.Log.Info($"{Stamp(now)} {_script.Source} line {command.Line}: {_script.LineText(command.Line)}{(outcome is null ? "" : " - " + outcome)}");
+
+    private void Fail(ScriptCommand command, double now, string reason)
+    {
+        Failures++;
+        _engine.Log.Error($"{Stamp(now)} {_script.Source} line {command.Line}: {_script.LineText(command.Line)} - {reason}");
+    }
+
+    /// <summary>The simulated time a log line is about, as "[12.35]".</summary>
+    public static string Stamp(double seconds) => "[" + seconds.ToString("0.00", CultureInfo.InvariantCulture) + "]";
 
     private static string Seconds(double value) => value.ToString("0.00", CultureInfo.InvariantCulture) + " s";
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ErrandRun.Desktop.AudioOut;
 using ErrandRun.Desktop.Rendering;
 using ErrandRun.Host.Core;
@@ -17,6 +18,9 @@ public sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly AudioOutput _audio;
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private Vector2 _lastPointer = new(float.NaN);
     private bool _disposed;
 
     public GameWindow(GameEngine engine, WindowSettings settings)
@@ -43,7 +47,11 @@ public sealed class GameWindow : IDisposable
 
     public bool IsMinimised => Raylib.IsWindowMinimized();
 
-    /// <summary>Feeds the engine's input for the coming frame; returns the real frame delta in seconds.</summary>
+    /// <summary>
+    /// Feeds the engine's input for the coming frame; returns the real frame delta in seconds. Only
+    /// what changed on the devices is fed, so keys, buttons and the pointer a script holds stay as
+    /// it set them until the player touches the same control.
+    /// </summary>
     public float PollInput()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -57,14 +65,35 @@ public sealed class GameWindow : IDisposable
         }
 
         var input = _engine.Input;
-        var viewport = CurrentViewport();
-        input.SetPointer(viewport.ToReference(Raylib.GetMousePosition()));
-        input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        var point = CurrentViewport().ToReference(Raylib.GetMousePosition());
+        if (point != _lastPointer)
+        {
+            _lastPointer = point;
+            input.SetPointer(point);
+        }
+
+        for (var i = 0; i < MouseButtons.Length; i++)
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButtons[i]))
+            {
+                input.SetButton(i, true);
+            }
+            else if (Raylib.IsMouseButtonReleased(MouseButtons[i]))
+            {
+                input.SetButton(i, false);
+            }
+        }
+
         foreach (var (raylibKey, key) in KeyMap.Pairs)
         {
-            input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+            if (Raylib.IsKeyPressed(raylibKey))
+            {
+                input.SetKey(key, true);
+            }
+            else if (Raylib.IsKeyReleased(raylibKey))
+            {
+                input.SetKey(key, false);
+            }
         }
 
         return Raylib.GetFrameTime();

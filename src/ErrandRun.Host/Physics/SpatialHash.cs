@@ -136,8 +136,11 @@ internal sealed class SpatialHash
                         continue;
                     }
 
-                    var a = _bounds[first.Item];
-                    var b = _bounds[second.Item];
+                    // Read in place, not copied to locals: the runtime's on-stack-replacement code
+                    // (10.0.12) wrote one such copy 16 bytes wide over the first float of the other,
+                    // so a rider inside a trigger lost the pair whenever this loop had been replaced.
+                    ref readonly var a = ref _bounds[first.Item];
+                    ref readonly var b = ref _bounds[second.Item];
                     if (!a.Intersects(b) || !IsReportingCell(a, b, first))
                     {
                         continue;
@@ -227,7 +230,7 @@ internal sealed class SpatialHash
     }
 
     /// <summary>A pair shares several cells; only the cell holding the low corner of their overlap reports it.</summary>
-    private bool IsReportingCell(Bounds a, Bounds b, HashEntry cell)
+    private bool IsReportingCell(in Bounds a, in Bounds b, in HashEntry cell)
     {
         var low = Vector3.Max(a.Min, b.Min);
         return Cell(low.X) == cell.X && Cell(low.Y) == cell.Y && Cell(low.Z) == cell.Z;

@@ -23,6 +23,22 @@ public static class BuiltGame
         return start;
     }
 
+    /// <summary>Runs the game with <paramref name="args"/>; returns its exit code and everything it printed.</summary>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> args, TimeSpan timeout, params string[] wrapper)
+    {
+        using var process = Process.Start(StartInfo(args, wrapper))!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return (-1, $"timed out after {timeout.TotalSeconds} s\n{stdout.Result}{stderr.Result}");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
     private static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 }

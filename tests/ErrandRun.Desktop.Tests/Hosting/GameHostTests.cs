@@ -40,7 +40,12 @@ public sealed class GameHostTests : IDisposable
         Assert.Equal(GameHost.Failed, code);
         Assert.Equal(_stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), FileLines());
         Assert.Equal(
-            ["Fixture scene built", "Script flow.txt line 1: no visible, interactable button \"Nowhere\" at 0.52 s"],
+            [
+                "Fixture scene built",
+                "[0.00] Scene Fixture loaded",
+                "[0.50] flow.txt line 1: at 0.5 click \"Nowhere\"",
+                "[0.50] flow.txt line 1: at 0.5 click \"Nowhere\" - no visible, interactable element \"Nowhere\"",
+            ],
             FileLines());
     }
 
@@ -60,7 +65,7 @@ public sealed class GameHostTests : IDisposable
     {
         Assert.Equal(GameHost.Success, Run(Headless() with { Scene = FixtureScenes.SecondName }));
 
-        Assert.Equal(["Second scene built"], FileLines());
+        Assert.Equal(["Second scene built", "[0.00] Scene Second loaded"], FileLines());
     }
 
     [Fact]
@@ -106,7 +111,7 @@ public sealed class GameHostTests : IDisposable
 
         Assert.Equal(GameHost.Success, GameHost.Run(Headless() with { AdFill = rate, Frames = 1 }, catalog, _stderr));
 
-        Assert.Equal([expected], FileLines());
+        Assert.Equal([expected, "[0.00] Scene Ads loaded"], FileLines());
     }
 
     [Fact]
@@ -116,5 +121,46 @@ public sealed class GameHostTests : IDisposable
 
         Assert.Equal(GameHost.Success, code);
         Assert.Equal(_stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), FileLines());
+    }
+
+    [Fact]
+    public void ARecordingOfARunReplaysToTheSameStoredValues()
+    {
+        var recording = _dir.File("session.txt");
+        var played = Headless("""
+            given pref Clicks = 3
+            at 0.2 click "Start Game"
+            at 0.4 click "Music"
+            at 0.6 set "Volume" to 0.7
+            at 0.8 hold W for 0.3
+            at 1.5 pointer 10 20
+            """) with { Frames = 120, Record = recording };
+        Assert.Equal(GameHost.Success, Run(played));
+
+        var replay = ScriptParser.ParseFile(recording);
+        Assert.Equal(GameHost.Success, Run(Headless() with { Frames = 500, DataDir = _dir.File("replayed"), Script = replay }));
+
+        var values = new[] { "Clicks", "Music", "Volume" };
+        Assert.Equal([4, 1, 70], values.Select(k => StoredInt("data", k)));
+        Assert.Equal(values.Select(k => StoredInt("data", k)), values.Select(k => StoredInt("replayed", k)));
+        Assert.Equal(["press MouseLeft", "release MouseLeft", "press W", "release W"],
+            replay.Commands.Where(c => c.Action is ScriptAction.Press or ScriptAction.Release).Select(c => replay.LineText(c.Line).Split(' ', 3)[2]).Distinct());
+    }
+
+    [Fact]
+    public void ARecordingThatCannotBeWrittenIsAUsageError()
+    {
+        File.WriteAllText(_dir.File("blocker"), "");
+
+        var code = Run(Headless() with { Record = Path.Combine(_dir.File("blocker"), "session.txt") });
+
+        Assert.Equal(GameHost.UsageError, code);
+        Assert.Contains("Cannot write the recording", _stderr.ToString());
+    }
+
+    private int StoredInt(string dataDir, string key)
+    {
+        using var store = Assert.IsType<SqlitePreferenceStore>(PreferenceStoreOpener.Open(_dir.File(dataDir), new GameLog()));
+        return store.GetInt(key);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Host.Input;
 
@@ -19,6 +20,25 @@ public sealed class ScriptParserTests
         { "at 5 screenshot shots/menu.png", new ScriptCommand(1, 5, ScriptAction.Screenshot, "shots/menu.png") },
         { "at 5 screenshot \"my shots/menu.png\"", new ScriptCommand(1, 5, ScriptAction.Screenshot, "my shots/menu.png") },
         { "at 1e1 quit", new ScriptCommand(1, 10, ScriptAction.Quit) },
+        { "at 1 press W", new ScriptCommand(1, 1, ScriptAction.Press, "W", Key.W) },
+        { "at 1 release leftshift", new ScriptCommand(1, 1, ScriptAction.Release, "LeftShift", Key.LeftShift) },
+        { "at 1 press mouseleft", new ScriptCommand(1, 1, ScriptAction.Press, "MouseLeft") { Button = 0 } },
+        { "at 1 release MouseRight", new ScriptCommand(1, 1, ScriptAction.Release, "MouseRight") { Button = 1 } },
+        { "at 2 hold W for 3.5", new ScriptCommand(1, 2, ScriptAction.Hold, "W", Key.W) { Duration = 3.5 } },
+        { "at 2 hold MouseMiddle for 1", new ScriptCommand(1, 2, ScriptAction.Hold, "MouseMiddle") { Button = 2, Duration = 1 } },
+        { "at 2 set \"Music level\" to 0.25", new ScriptCommand(1, 2, ScriptAction.Set, "Music level") { Value = 0.25 } },
+        { "at 2 set \"Music level\" to 1", new ScriptCommand(1, 2, ScriptAction.Set, "Music level") { Value = 1 } },
+        { "at 2 pointer 640 -10.5", new ScriptCommand(1, 2, ScriptAction.Pointer) { From = new Vector2(640f, -10.5f) } },
+        {
+            "at 2 drag 100 200 to 300 400 over 0.5",
+            new ScriptCommand(1, 2, ScriptAction.Drag) { From = new Vector2(100f, 200f), To = new Vector2(300f, 400f), Duration = 0.5 }
+        },
+        { "wait until \"OK\" visible", new ScriptCommand(1, 0, ScriptAction.WaitVisible, "OK") { Duration = ScriptRunner.DefaultWaitSeconds } },
+        { "wait until \"OK\" visible within 2.5", new ScriptCommand(1, 0, ScriptAction.WaitVisible, "OK") { Duration = 2.5 } },
+        { "wait until scene 04_GamePlay within 9", new ScriptCommand(1, 0, ScriptAction.WaitScene, "04_GamePlay") { Duration = 9 } },
+        { "at 3 expect pref Music = 0", new ScriptCommand(1, 3, ScriptAction.ExpectPref, "Music") { Value = 0 } },
+        { "expect pref Cash = -5", new ScriptCommand(1, 0, ScriptAction.ExpectPref, "Cash") { Value = -5, AfterPrevious = true } },
+        { "expect text \"LEVEL COMPLETE!\" visible", new ScriptCommand(1, 0, ScriptAction.ExpectText, "LEVEL COMPLETE!") { AfterPrevious = true } },
     };
 
     [Theory]
@@ -36,12 +56,12 @@ public sealed class ScriptParserTests
     [InlineData("at -1 quit", "expected a time")]
     [InlineData("at 1,5 quit", "expected a time")]
     [InlineData("at Infinity quit", "expected a time")]
-    [InlineData("at 1", "expected click, key, screenshot or quit")]
+    [InlineData("at 1", "expected click, key, press, release, hold, set, pointer, drag, expect, screenshot or quit after the time")]
     [InlineData("at 1 tap \"Play\"", "unknown action 'tap'")]
-    [InlineData("at 1 click Play", "quoted, non-empty button label")]
-    [InlineData("at 1 click \"\"", "quoted, non-empty button label")]
-    [InlineData("at 1 click \"Play", "quoted, non-empty button label")]
-    [InlineData("at 1 click \"Play\" now", "quoted, non-empty button label")]
+    [InlineData("at 1 click Play", "quoted, non-empty label")]
+    [InlineData("at 1 click \"\"", "quoted, non-empty label")]
+    [InlineData("at 1 click \"Play", "a quoted label is not closed")]
+    [InlineData("at 1 click \"Play\" now", "quoted, non-empty label")]
     [InlineData("at 1 key", "expected one key name")]
     [InlineData("at 1 key Escape Enter", "expected one key name")]
     [InlineData("at 1 key Hyper", "unknown key 'Hyper'")]
@@ -50,12 +70,43 @@ public sealed class ScriptParserTests
     [InlineData("at 1 screenshot", "expected a file name")]
     [InlineData("at 1 screenshot \"\"", "expected a file name")]
     [InlineData("at 1 quit now", "nothing may follow 'quit'")]
+    [InlineData("at 1 press", "expected one key name after 'press'")]
+    [InlineData("at 1 release Mouse", "unknown key 'Mouse'")]
+    [InlineData("at 1 hold W", "expected 'hold KEY for SECONDS'")]
+    [InlineData("at 1 hold W for 0", "expected 'hold KEY for SECONDS'")]
+    [InlineData("at 1 hold W for -1", "expected 'hold KEY for SECONDS'")]
+    [InlineData("at 1 set \"Music\" to 1.5", "position from 0 (left end) to 1")]
+    [InlineData("at 1 set Music to 0.5", "expected 'set \"LABEL\" to POSITION'")]
+    [InlineData("at 1 pointer 10", "expected 'pointer X Y'")]
+    [InlineData("at 1 pointer 10 NaN", "expected 'pointer X Y'")]
+    [InlineData("at 1 drag 1 2 to 3 4", "expected 'drag X1 Y1 to X2 Y2 over SECONDS'")]
+    [InlineData("at 1 drag 1 2 3 4 over 1", "expected 'drag X1 Y1 to X2 Y2 over SECONDS'")]
+    [InlineData("wait until \"OK\"", "expected 'wait until")]
+    [InlineData("wait until \"OK\" visible within", "expected 'wait until")]
+    [InlineData("wait until \"OK\" visible within 0", "expected 'wait until")]
+    [InlineData("wait for scene X", "expected 'wait until")]
+    [InlineData("at 1 wait until scene X", "unknown action 'wait'")]
+    [InlineData("expect pref Music = on", "expected 'expect pref KEY = WHOLE NUMBER'")]
+    [InlineData("expect pref Music 1", "expected 'expect pref KEY = WHOLE NUMBER'")]
+    [InlineData("expect text \"Hi\"", "expect text \"TEXT\" visible")]
+    [InlineData("given pref Music = 0.5", "expected 'given pref KEY = WHOLE NUMBER'")]
+    [InlineData("given Music = 1", "expected 'given pref KEY = WHOLE NUMBER'")]
     public void BadLinesAreRejectedWithTheirLineNumber(string line, string reason)
     {
         var error = Assert.Throws<ScriptParseException>(() => ScriptParser.Parse("# header\n\n" + line, "flow.txt"));
 
         Assert.StartsWith("flow.txt line 3: ", error.Message);
         Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void LinesAreSortedByTimeBetweenWaitsAndUntimedExpectationsKeepTheirPlace()
+    {
+        var script = ScriptParser.Parse("at 2 key W\nat 1 key A\nexpect pref X = 1\nwait until scene S\nat 1 key D\nat 0.5 key S\ngiven pref Demo = 1");
+
+        Assert.Equal([(2, 1.0), (3, 1.0), (1, 2.0), (4, 0.0), (6, 0.5), (5, 1.0)], script.Commands.Select(c => (c.Line, c.At)));
+        Assert.Equal([new StartPreference(7, "Demo", 1)], script.StartPrefs);
+        Assert.Equal("at 1 key A", script.LineText(2));
     }
 
     [Fact]

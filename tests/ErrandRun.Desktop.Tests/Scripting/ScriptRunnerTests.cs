@@ -1,8 +1,11 @@
+using System.Globalization;
+using System.Numerics;
 using ErrandRun.Desktop.Hosting;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Tests.Fixtures;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Input;
+using ErrandRun.Host.UI;
 
 namespace ErrandRun.Desktop.Tests.Scripting;
 
@@ -62,7 +65,7 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal(0, _scenes.HiddenClicks + _scenes.LockedClicks);
         Assert.Equal(1, _scenes.StartClicks);
         var error = Assert.Single(_engine.Log.Lines, l => l.Level == LogLevel.Error);
-        Assert.Equal($"Script flow.txt line 1: no visible, interactable button \"{label}\" at 1.02 s", error.Text);
+        Assert.Equal($"[1.00] flow.txt line 1: at 1 click \"{label}\" - no visible, interactable element \"{label}\"", error.Text);
     }
 
     [Fact]
@@ -115,5 +118,181 @@ public sealed class ScriptRunnerTests : IDisposable
         runner.ReportUnrun();
         Assert.Contains(_engine.Log.Lines, l => l.Level == LogLevel.Warning && l.Text == "Script flow.txt line 2 (at 5.00 s) did not run: the run ended first");
         Assert.Equal(0, runner.Failures);
+    }
+
+    private string[] Errors() => _engine.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToArray();
+
+    [Fact]
+    public void AClickOnAButtonUnderAPanelIsRefusedAsCovered()
+    {
+        var runner = Play("at 1 click \"Under\"", 2);
+
+        Assert.Equal(1, runner.Failures);
+        Assert.Equal(0, _scenes.UnderClicks);
+        Assert.Equal(["[1.00] flow.txt line 1: at 1 click \"Under\" - \"Under\" is covered by 'Cover'; the click was not made"], Errors());
+    }
+
+    [Fact]
+    public void AClickFlipsASwitchByItsLabelOrName()
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse("at 0.5 click \"Music\"\nat 1 click \"MusicToggle\"", "flow.txt"), _engine, false);
+        HeadlessLoop.Run(_engine, runner, new RunLimit(null, 0.9));
+        Assert.True(_scenes.Switch!.IsOn);
+        Assert.Equal(1, _engine.Prefs.GetInt("Music"));
+
+        HeadlessLoop.Run(_engine, runner, new RunLimit(null, 2));
+
+        Assert.False(_scenes.Switch.IsOn);
+        Assert.Equal(0, _engine.Prefs.GetInt("Music"));
+        Assert.Equal(0, runner.Failures);
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.25)]
+    [InlineData(0.6)]
+    [InlineData(1.0)]
+    public void ASetMovesTheSliderToThatPositionAlongItsBar(double position)
+    {
+        var runner = Play(FormattableString.Invariant($"at 0.3 set \"Volume\" to 0.9\nat 1 set \"Volume\" to {position}"), 2);
+
+        Assert.Equal(0, runner.Failures);
+        Assert.Equal((float)position, _scenes.Slider!.Value, 1e-3f);
+        Assert.Equal((int)Math.Round(position * 100), _engine.Prefs.GetInt("Volume"));
+        Assert.False(_engine.Input.GetButton(0));
+    }
+
+    [Fact]
+    public void ASetFindsOnlySliders()
+    {
+        var runner = Play("at 0.5 set \"Start Game\" to 0.5", 1);
+
+        Assert.Equal(1, runner.Failures);
+        Assert.Equal(0, _scenes.StartClicks);
+        Assert.Contains("no visible, interactable slider \"Start Game\"", Assert.Single(Errors()));
+    }
+
+    [Fact]
+    public void AHoldIsOnePressHeldForItsLengthThenOneRelease()
+    {
+        Play("at 1 hold W for 2", 4);
+
+        var keys = _scenes.Keys!;
+        var press = Assert.Single(keys.Presses);
+        var release = Assert.Single(keys.Releases);
+        Assert.Equal(Key.W, press.Key);
+        Assert.InRange(press.At, 1.0, 1.0 + 1.5 / 60);
+        Assert.InRange(release.At - press.At, 2.0 - 0.5 / 60, 2.0 + 1.5 / 60);
+        Assert.All(keys.Held, h => Assert.InRange(h.At, press.At, release.At - 0.5 / 60));
+        Assert.InRange(keys.Held.Count, 119, 121);
+    }
+
+    [Fact]
+    public void PressAndReleaseHoldAKeyAcrossLines()
+    {
+        Play("at 1 press Space\nat 2.5 release Space", 3);
+
+        var keys = _scenes.Keys!;
+        Assert.Single(keys.Presses);
+        Assert.InRange(Assert.Single(keys.Releases).At - keys.Presses[0].At, 1.5 - 0.5 / 60, 1.5 + 0.5 / 60);
+    }
+
+    [Fact]
+    public void ADragHoldsTheButtonFromItsStartToItsEnd()
+    {
+        _engine.Step(1f / 60f);
+        var bar = _scenes.Slider!.Object.GetComponent<UiRect>()!.ScreenRect;
+        var y = bar.Y + bar.Height / 2;
+        var runner = Play(FormattableString.Invariant($"at 0.5 drag {bar.X + 2} {y} to {bar.X + bar.Width + 40} {y} over 0.5"), 0.8);
+        Assert.True(_engine.Input.GetButton(0));
+        Assert.InRange(_scenes.Slider.Value, 0.4f, 0.8f);
+
+        HeadlessLoop.Run(_engine, runner, new RunLimit(null, 1.5));
+
+        Assert.Equal(1f, _scenes.Slider.Value);
+        Assert.False(_engine.Input.GetButton(0));
+        Assert.Equal(new Vector2(bar.X + bar.Width + 40, y), _engine.Input.PointerPosition);
+    }
+
+    [Fact]
+    public void APointerLineMovesThePointer()
+    {
+        Play("at 0.5 pointer 100.5 200", 1);
+
+        Assert.Equal(new Vector2(100.5f, 200f), _engine.Input.PointerPosition);
+        Assert.False(_engine.Input.GetButton(0));
+    }
+
+    [Fact]
+    public void LinesAfterAWaitAreTimedFromTheMomentItIsMet()
+    {
+        var runner = Play("at 0.5 click \"Next\"\nwait until scene Second within 5\nat 1 quit", 10);
+
+        Assert.Equal(0, runner.Failures);
+        Assert.Equal(FixtureScenes.SecondName, _engine.Scenes.ActiveScene.Name);
+        var met = Assert.Single(_engine.Log.Lines, l => l.Text.Contains("wait until scene Second within 5 - met after"));
+        var at = double.Parse(met.Text[1..met.Text.IndexOf(']')], CultureInfo.InvariantCulture);
+        Assert.InRange(at, 0.5, 0.6);
+        Assert.InRange(_engine.Time.RealSinceStart, at + 1, at + 1 + 1.5 / 60);
+    }
+
+    [Fact]
+    public void AWaitThatTimesOutFailsTheRunAndEndsIt()
+    {
+        var runner = Play("wait until \"Never\" visible within 1\nat 0 click \"Start Game\"", 10);
+
+        Assert.Equal(1, runner.Failures);
+        Assert.True(_engine.Platform.QuitRequested);
+        Assert.InRange(_engine.Time.RealSinceStart, 1.0, 1.1);
+        Assert.Equal(0, _scenes.StartClicks);
+        Assert.Contains("wait until \"Never\" visible within 1 - timed out after 1.00 s; the scene is Fixture", Assert.Single(Errors()));
+    }
+
+    [Fact]
+    public void AWaitForASceneOutsideTheBuildOrderEndsTheRunAtOnce()
+    {
+        var runner = Play("wait until scene Nowhere within 30\nat 0 click \"Start Game\"", 10);
+
+        Assert.Equal(1, runner.Failures);
+        Assert.InRange(_engine.Time.RealSinceStart, 0.0, 0.1);
+        Assert.Contains("there is no scene Nowhere in the build order", Assert.Single(Errors()));
+    }
+
+    [Fact]
+    public void AWaitForALabelIsMetOnlyOnceTheControlCanBeClicked()
+    {
+        var runner = Play("wait until \"Under\" visible within 0.5\nwait until \"Start Game\" visible within 0.5\nwait until \"Hello there\" visible within 0.5", 3);
+
+        Assert.Equal(1, runner.Failures);
+        Assert.Contains("wait until \"Under\" visible within 0.5 - timed out", Assert.Single(Errors()));
+    }
+
+    [Theory]
+    [InlineData("expect pref Clicks = 1", 0)]
+    [InlineData("expect pref Clicks = 2", 1)]
+    [InlineData("expect pref Unknown = 0", 0)]
+    [InlineData("expect text \"Hello there\" visible", 0)]
+    [InlineData("expect text \"Hello\" visible", 1)]
+    [InlineData("expect text \"Hidden\" visible", 1)]
+    public void AFailedExpectationIsLoggedWithItsLineAndFailsTheRun(string expectation, int failures)
+    {
+        var runner = Play($"at 0.5 click \"Start Game\"\n{expectation}\nat 1 {expectation}", 2);
+
+        Assert.Equal(2 * failures, runner.Failures);
+        Assert.Equal(2 * failures, Errors().Length);
+        Assert.All(Errors(), e => Assert.Matches(@"^\[\d+\.\d\d\] flow\.txt line [23]: ", e));
+    }
+
+    [Fact]
+    public void StartValuesAreStoredBeforeTheRunAndEachActionIsLoggedWithItsTime()
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse("given pref Clicks = 5\nat 0.5 click \"Start Game\"", "flow.txt"), _engine, false);
+        runner.WriteStartPrefs();
+        Assert.Equal(5, _engine.Prefs.GetInt("Clicks"));
+
+        HeadlessLoop.Run(_engine, runner, new RunLimit(null, 1));
+
+        Assert.Equal(6, _engine.Prefs.GetInt("Clicks"));
+        Assert.Contains(_engine.Log.Lines, l => l.Level == LogLevel.Info && l.Text == "[0.50] flow.txt line 2: at 0.5 click \"Start Game\"");
     }
 }

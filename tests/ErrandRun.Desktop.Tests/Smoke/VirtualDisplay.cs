@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using ErrandRun.Desktop.Tests.Fixtures;
 
 namespace ErrandRun.Desktop.Tests.Smoke;
@@ -12,17 +11,7 @@ public static class VirtualDisplay
     public static (int ExitCode, string Output) RunGame(IEnumerable<string> args, TimeSpan timeout)
     {
         var xvfbRun = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed");
-        using var process = Process.Start(BuiltGame.StartInfo(args, xvfbRun, "-a", "-s", "-screen 0 1280x720x24"))!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return (-1, $"timed out after {timeout.TotalSeconds} s\n{stdout.Result}{stderr.Result}");
-        }
-
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return BuiltGame.Run(args, timeout, xvfbRun, "-a", "-s", "-screen 0 1280x720x24");
     }
 
     private static string? FindOnPath(string name) =>

@@ -5,7 +5,9 @@ namespace ErrandRun.Scenes.Gameplay.Levels;
 
 /// <summary>
 /// The levels of every mode. City levels 1 to 3 are full missions; every other slot is a short
-/// errand straight down the environment's main route to a marked goal.
+/// errand straight down the environment's main route to a marked goal. Every level is played
+/// through the game by its scripts in <c>proof/</c> (scripts/prove-levels.sh): change a level and
+/// its proof with it.
 /// </summary>
 public static class LevelTable
 {

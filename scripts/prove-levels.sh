@@ -1,0 +1,103 @@
+#!/usr/bin/env bash
+# Plays every level proof (src/ErrandRun.Scenes/Gameplay/Levels/proof: a win script for each of the
+# 32 level slots, a loss script where a level can be lost) through the game executable, headless,
+# all at once. Prints one line per script and ends with "levels: N won, N lost, N failed"; exits
+# non-zero when any script failed or a slot has no win script. The log of a failed script is kept
+# in artifacts/levels/.
+#   bash scripts/prove-levels.sh [--dll PATH]    (without --dll a fresh Release build is played)
+set -uo pipefail
+
+dll=""
+while [ $# -gt 0 ]; do
+    case "$1" in
+        --dll)
+            [ $# -ge 2 ] || { echo "error: --dll needs a path" >&2; exit 2; }
+            dll=$(realpath "$2")
+            shift 2
+            ;;
+        *)
+            echo "error: unknown argument '$1' (use --dll PATH)" >&2
+            exit 2
+            ;;
+    esac
+done
+
+cd "$(dirname "$0")/.."
+source scripts/ensure-dotnet.sh
+proofs=src/ErrandRun.Scenes/Gameplay/Levels/proof
+modes=(city desert subway beach)
+
+if [ -z "$dll" ]; then
+    if ! build=$(dotnet build src/ErrandRun.Desktop -c Release -nologo -v quiet 2>&1); then
+        echo "$build" >&2
+        echo "levels: 0 won, 0 lost, 1 failed (the build failed)"
+        exit 1
+    fi
+    dll="$PWD/src/ErrandRun.Desktop/bin/Release/net10.0/ErrandRun.dll"
+fi
+if [ ! -f "$dll" ]; then
+    echo "error: no game at '$dll'" >&2
+    exit 2
+fi
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+# One script, on its own fresh save, from the level grid. The ads have no fill, so no full-screen
+# ad covers the level; the seed is fixed, so every run plays the same.
+play() {
+    local script=$1 name
+    name=$(basename "$script" .txt)
+    timeout 600 dotnet "$dll" --headless --seed 1 --ad-fill 0 --data-dir "$work/$name.data" --scene LevelSelection \
+        --script "$script" --log-file "$work/$name.log" >/dev/null 2>&1
+    echo $? >"$work/$name.rc"
+}
+export -f play
+export dll work
+
+scripts=()
+for mode in "${modes[@]}"; do
+    for level in 1 2 3 4 5 6 7 8; do
+        for script in "$proofs/$mode-$level-"*.txt; do
+            [ -e "$script" ] && scripts+=("$script")
+        done
+    done
+done
+printf '%s\0' "${scripts[@]}" | xargs -0 -P "$(nproc)" -I{} bash -c 'play "$1"' _ {}
+
+won=0
+lost=0
+failed=0
+for mode in "${modes[@]}"; do
+    for level in 1 2 3 4 5 6 7 8; do
+        if [ ! -e "$proofs/$mode-$level-win.txt" ]; then
+            printf '%-7s %s  %-4s  %-66s  %s\n' "$mode" "$level" "win" "$proofs/$mode-$level-win.txt" "FAILED: no win script"
+            failed=$((failed + 1))
+        fi
+        for script in "$proofs/$mode-$level-"*.txt; do
+            [ -e "$script" ] || continue
+            name=$(basename "$script" .txt)
+            kind=$(cut -d- -f3 <<<"$name")
+            rc=$(cat "$work/$name.rc" 2>/dev/null || echo 1)
+            # The last time stamp the run logged: how long it played in simulated seconds.
+            took=$(grep -o '^\[[0-9.]*\]' "$work/$name.log" 2>/dev/null | tail -n 1 | tr -d '[]')
+            if [ "$rc" = 0 ]; then
+                result=passed
+                if [ "$kind" = win ]; then won=$((won + 1)); else lost=$((lost + 1)); fi
+            else
+                result="FAILED (exit $rc)"
+                failed=$((failed + 1))
+            fi
+            printf '%-7s %s  %-4s  %-66s  %-16s %8s s\n' "$mode" "$level" "$kind" "$script" "$result" "${took:-?}"
+            if [ "$rc" != 0 ]; then
+                # The whole log is kept for whoever looks into it; here only the script's own verdict:: the lines that failed, each with its time and reason.
+                grep -E '^\[[0-9.]+\] .* line [0-9]+: .* - ' "$work/$name.log" 2>/dev/null | grep -v ' - met after' | head -n 5 | sed 's/^/        /'
+                mkdir -p artifacts/levels && cp "$work/$name.log" artifacts/levels/ 2>/dev/null
+                echo "        (log: artifacts/levels/$name.log)"
+            fi
+        done
+    done
+done
+
+echo "levels: $won won, $lost lost, $failed failed"
+[ "$failed" = 0 ]

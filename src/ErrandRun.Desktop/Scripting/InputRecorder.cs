@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using ErrandRun.Host.Input;
+
+namespace ErrandRun.Desktop.Scripting;
+
+/// <summary>
+/// Writes the input the game saw, frame by frame, as a script: keys and mouse buttons as press and
+/// release, pointer moves as pointer lines, each at the simulated time of its frame. Played with
+/// the same seed and start, the script gives the game the same input on the same frames.
+/// </summary>
+public sealed class InputRecorder : IDisposable
+{
+    private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+
+    private readonly StreamWriter _writer;
+    private readonly HashSet<Key> _held = new();
+    private readonly bool[] _buttons = new bool[3];
+    private Vector2 _pointer;
+    private double _lastFrame;
+
+    private InputRecorder(StreamWriter writer)
+    {
+        _writer = writer;
+    }
+
+    /// <summary>
+    /// Creates (or empties) <paramref name="path"/> and writes <paramref name="header"/> (comment and
+    /// <c>given</c> lines) at its top; null and a reason when it cannot be written.
+    /// </summary>
+    public static InputRecorder? TryOpen(string path, IEnumerable<string> header, out string reason)
+    {
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (directory is not null)
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            // Flushed per line, so a session that ends in a crash or a kill keeps what was played.
+            var writer = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false))
+            {
+                AutoFlush = true,
+                NewLine = "\n",
+            };
+            foreach (var line in header)
+            {
+                writer.WriteLine(line);
+            }
+
+            reason = "";
+            return new InputRecorder(writer);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            reason = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>Writes what changed in the input of the frame that started at <paramref name="frameStart"/>.</summary>
+    public void AfterStep(InputState input, double frameStart)
+    {
+        _lastFrame = frameStart;
+        // Pointer first: a press written after it lands where the pointer went.
+        if (input.PointerPosition != _pointer)
+        {
+            _pointer = input.PointerPosition;
+            Write(frameStart, $"pointer {Number(_pointer.X)} {Number(_pointer.Y)}");
+        }
+
+        for (var b = 0; b < _buttons.Length; b++)
+        {
+            var down = input.GetButton(b);
+            if (down != _buttons[b])
+            {
+                _buttons[b] = down;
+                Write(frameStart, (down ? "press " : "release ") + ScriptParser.MouseButtonName(b));
+            }
+        }
+
+        foreach (var key in Keys)
+        {
+            var down = input.GetKey(key);
+            if (down != _held.Contains(key))
+            {
+                if (down)
+                {
+                    _held.Add(key);
+                }
+                else
+                {
+                    _held.Remove(key);
+                }
+
+                Write(frameStart, (down ? "press " : "release ") + key);
+            }
+        }
+    }
+
+    /// <summary>Ends the script where the session ended, so the replay runs its last frames too.</summary>
+    public void Dispose()
+    {
+        Write(_lastFrame, "quit");
+        _writer.Dispose();
+    }
+
+    private void Write(double at, string action) => _writer.WriteLine($"at {at.ToString("R", CultureInfo.InvariantCulture)} {action}");
+
+    private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.UI;
+
+namespace ErrandRun.Desktop.Scripting;
+
+/// <summary>
+/// A script's hands: key and mouse input fed to the engine as a keyboard and mouse would feed it,
+/// spread over frames where a person's would be (a click is down one frame and up the next).
+/// Calls come from work posted to the engine's dispatcher, so they land inside a frame before
+/// the UI and game code read the input.
+/// </summary>
+public sealed class ScriptedInput
+{
+    private const double DueSlack = 1e-6;
+
+    private readonly GameEngine _engine;
+    private readonly List<(double Due, ScriptCommand Hold)> _holds = new();
+    private (double Start, ScriptCommand Line)? _drag;
+
+    public ScriptedInput(GameEngine engine)
+    {
+        _engine = engine;
+    }
+
+    /// <summary>A drag is under way.</summary>
+    public bool IsDragging => _drag is not null;
+
+    /// <summary>Ends the holds and moves the drag due by <paramref name="now"/>; call before each frame.</summary>
+    public void Advance(double now)
+    {
+        for (var i = 0; i < _holds.Count; i++)
+        {
+            if (_holds[i].Due <= now + DueSlack)
+            {
+                var hold = _holds[i].Hold;
+                _holds.RemoveAt(i--);
+                _engine.Dispatcher.Post(() => SetDown(hold, false));
+            }
+        }
+
+        MoveDrag(now);
+    }
+
+    /// <summary>Down for this one frame, so code that asks whether the key is held sees it too.</summary>
+    public void Tap(ScriptCommand key)
+    {
+        SetDown(key, true);
+        _engine.Dispatcher.Post(() => SetDown(key, false));
+    }
+
+    /// <summary>Presses or releases the key or mouse button of a press, release or hold line.</summary>
+    public void SetDown(ScriptCommand line, bool down)
+    {
+        if (line.Button is { } button)
+        {
+            _engine.Input.SetButton(button, down);
+        }
+        else
+        {
+            _engine.Input.SetKey(line.Key, down);
+        }
+    }
+
+    /// <summary>Presses now and releases <see cref="ScriptCommand.Duration"/> seconds after <paramref name="now"/>.</summary>
+    public void Hold(ScriptCommand hold, double now)
+    {
+        SetDown(hold, true);
+        _holds.Add((now + hold.Duration, hold));
+    }
+
+    public void MovePointer(Vector2 point) => _engine.Input.SetPointer(point);
+
+    /// <summary>Mouse down at <paramref name="point"/> this frame, up the next.</summary>
+    public void Click(Vector2 point) => PressAt(point, then: null);
+
+    /// <summary>As the mouse does it: press on the bar inside its ends, slide to the exact spot, let go.</summary>
+    public void SetSlider(Slider slider, float position)
+    {
+        var press = PressPoint(slider, position);
+        var target = press with { X = BarOf(slider).X + position * BarOf(slider).Width };
+        PressAt(press, target == press ? null : () => _engine.Input.SetPointer(target));
+    }
+
+    /// <summary>Where a press on <paramref name="slider"/> for <paramref name="position"/> goes: on the bar, inside its ends.</summary>
+    public static Vector2 PressPoint(Slider slider, float position)
+    {
+        var bar = BarOf(slider);
+        var inset = MathF.Min(0.5f, bar.Width / 2f);
+        var x = Math.Clamp(bar.X + position * bar.Width, bar.X + inset, bar.X + bar.Width - inset);
+        return new Vector2(x, bar.Y + bar.Height / 2f);
+    }
+
+    /// <summary>Left button down at the drag's start; it follows in <see cref="Advance"/>.</summary>
+    public void StartDrag(ScriptCommand drag, double now)
+    {
+        _engine.Input.SetPointer(drag.From);
+        _engine.Input.SetButton(0, true);
+        _drag = (now, drag);
+    }
+
+    private void PressAt(Vector2 point, Action? then)
+    {
+        var input = _engine.Input;
+        input.SetPointer(point);
+        input.SetButton(0, true);
+        _engine.Dispatcher.Post(() =>
+        {
+            if (then is null)
+            {
+                input.SetButton(0, false);
+                return;
+            }
+
+            then();
+            _engine.Dispatcher.Post(() => input.SetButton(0, false));
+        });
+    }
+
+    /// <summary>Moves a drag's pointer on each frame; the button goes up the frame after it arrives.</summary>
+    private void MoveDrag(double now)
+    {
+        if (_drag is not { } drag || now <= drag.Start + DueSlack)
+        {
+            return;
+        }
+
+        var line = drag.Line;
+        var t = (float)Math.Min(1.0, (now - drag.Start) / line.Duration);
+        var point = Vector2.Lerp(line.From, line.To, t);
+        var input = _engine.Input;
+        if (t < 1f)
+        {
+            _engine.Dispatcher.Post(() => input.SetPointer(point));
+            return;
+        }
+
+        _drag = null;
+        _engine.Dispatcher.Post(() =>
+        {
+            input.SetPointer(line.To);
+            _engine.Dispatcher.Post(() => input.SetButton(0, false));
+        });
+    }
+
+    private static RectF BarOf(Slider slider) => slider.Object.GetComponent<UiRect>()?.ScreenRect ?? default;
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+using ErrandRun.Desktop.Storage;
+using ErrandRun.Desktop.Tests.Fixtures;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Storage;
+using ErrandRun.Scenes.Shared;
+using Microsoft.Data.Sqlite;
+
+namespace ErrandRun.Desktop.Tests.Scripting;
+
+/// <summary>Scripts played by the built game as its own process, headless, judged by exit code and saves.</summary>
+public sealed class PlayedThroughTheGameTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    private readonly TempDirectory _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private string Data(string name = "data") => _dir.File(name);
+
+    private (int ExitCode, string Output) Play(string script, string data, params string[] options)
+    {
+        var file = _dir.File($"script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(file, script);
+        return BuiltGame.Run(["--headless", "--seed", "1", "--data-dir", data, "--script", file, .. options], Timeout);
+    }
+
+    private static void Store(string data, params (string Key, int Value)[] values)
+    {
+        Directory.CreateDirectory(data);
+        using var store = SqlitePreferenceStore.Open(Path.Combine(data, SqlitePreferenceStore.FileName), new GameLog());
+        foreach (var (key, value) in values)
+        {
+            store.SetInt(key, value);
+        }
+    }
+
+    /// <summary>Every stored row, as text, by key.</summary>
+    private static SortedDictionary<string, string> Stored(string data)
+    {
+        var rows = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(data, SqlitePreferenceStore.FileName)};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var query = connection.CreateCommand();
+        query.CommandText = "SELECT key, type, value FROM preferences";
+        using var reader = query.ExecuteReader();
+        while (reader.Read())
+        {
+            rows[reader.GetString(0)] = reader.GetString(1) + " " + Convert.ToString(reader.GetValue(2), CultureInfo.InvariantCulture);
+        }
+
+        return rows;
+    }
+
+    [Theory]
+    [InlineData(2, "at 1 hold W for 120")] // Subway: on foot, W held down
+    [InlineData(3, "at 1 key W")] // Beach: one tap and the bike cruises
+    public void The_first_level_is_won_by_playing_it_with_keys(int mode, string move)
+    {
+        Store(Data(), (PreferenceKeys.SceneNumber, mode), (PreferenceKeys.LevelNumber, 1), (PreferenceKeys.Demo, 1), (PreferenceKeys.FirstPlay, 1));
+
+        var (code, output) = Play($"""
+            wait until "OK" visible within 15
+            at 0.2 click "OK"
+            {move}
+            wait until "LEVEL COMPLETE!" visible within 120
+            at 0.5 quit
+            """, Data(), "--scene", "04_GamePlay", "--ad-fill", "0");
+
+        Assert.True(code == 0, output);
+        Assert.Equal("int 2", Stored(Data())[PreferenceKeys.LevelNumber]);
+    }
+
+    [Fact]
+    public void A_script_holds_a_key_then_works_the_music_switch_and_slider_in_settings()
+    {
+        var (code, output) = Play("""
+            given pref Privacy = 1
+            at 0 hold W for 3
+            at 3.5 click "Settings"
+            wait until "Music" visible within 5
+            at 0.5 click "Music"
+            at 1 set "Music level" to 0.25
+            at 1.5 click "OK"
+            at 2 quit
+            """, Data(), "--scene", "MainMenu");
+
+        Assert.True(code == 0, output);
+        var stored = Stored(Data());
+        Assert.Equal("int 0", stored[PreferenceKeys.Music]);
+        var level = float.Parse(stored[PreferenceKeys.MusicLevel]["float ".Length..], CultureInfo.InvariantCulture);
+        Assert.Equal(SoundServicePrefab.MinLevel + 0.25f * (SoundServicePrefab.MaxLevel - SoundServicePrefab.MinLevel), level, 0.01f);
+    }
+
+    [Fact]
+    public void A_click_on_a_button_the_privacy_panel_covers_is_refused_and_the_run_fails()
+    {
+        var (code, output) = Play("""
+            wait until "Accept" visible within 10
+            at 0.5 click "Settings"
+            at 1 quit
+            """, Data(), "--scene", "MainMenu");
+
+        Assert.Equal(1, code);
+        Assert.Contains("click \"Settings\" - \"Settings\" is covered by 'Dim'; the click was not made", output);
+    }
+
+    [Fact]
+    public void A_recorded_run_replays_to_the_same_stored_state()
+    {
+        var recording = _dir.File("recording.txt");
+        var (code, output) = Play("""
+            given pref SceneNumber = 0
+            given pref Demo = 1
+            given pref FirstPlay = 1
+            at 0.5 click "Level1"
+            at 1 click "Play"
+            wait until "OK" visible within 20
+            at 0.2 click "OK"
+            at 1 hold W for 0.5
+            wait until "LEVEL COMPLETE!" visible within 60
+            at 1 quit
+            """, Data("recorded"), "--scene", "LevelSelection", "--ad-fill", "0", "--record", recording);
+        Assert.True(code == 0, output);
+        var script = File.ReadAllText(recording);
+        Assert.Contains("given pref SceneNumber = 0", script);
+        Assert.Contains(" press MouseLeft", script);
+        Assert.Contains(" press W", script);
+
+        var (replayCode, replayOutput) = BuiltGame.Run(
+            ["--headless", "--seed", "1", "--data-dir", Data("replayed"), "--script", recording, "--scene", "LevelSelection", "--ad-fill", "0"], Timeout);
+
+        Assert.True(replayCode == 0, replayOutput);
+        var recorded = Stored(Data("recorded"));
+        Assert.Equal("int 2", recorded[PreferenceKeys.LevelNumber]);
+        Assert.Equal(recorded, Stored(Data("replayed")));
+    }
+}
