@@ -17,23 +17,23 @@ internal sealed class CachedText
 
     public int LastUsed { get; set; }
 
-    public void Refresh(UiText label, Vector2 box, IGlyphMetrics metrics)
+    public void Refresh(UiText label, float fontSize, Vector2 box, IGlyphMetrics metrics)
     {
         var text = label.Text ?? "";
         if (ReferenceEquals(text, _text) || string.Equals(text, _text, StringComparison.Ordinal))
         {
-            if (_fontSize == label.FontSize && _box == box && _align == label.Align && _wrap == label.Wrap && _bold == label.Bold)
+            if (_fontSize == fontSize && _box == box && _align == label.Align && _wrap == label.Wrap && _bold == label.Bold)
             {
                 return;
             }
         }
 
         _text = text;
-        _fontSize = label.FontSize;
+        _fontSize = fontSize;
         _box = box;
         _align = label.Align;
         _wrap = label.Wrap;
         _bold = label.Bold;
-        Layout.Build(text, label.FontSize, box, label.Align, label.Wrap, metrics);
+        Layout.Build(text, fontSize, box, label.Align, label.Wrap, metrics);
     }
 }

@@ -44,8 +44,10 @@ internal sealed class TextPainter
         _stale.Clear();
     }
 
-    public void Draw(UiText label, RectF rect, Raylib_cs.Color color, ReferenceViewport viewport)
+    /// <summary>Draws the label in its rectangle; <paramref name="scale"/> is its UI scale, which sizes the letters too.</summary>
+    public void Draw(UiText label, RectF rect, Raylib_cs.Color color, ReferenceViewport viewport, float scale = 1f)
     {
+        var fontSize = label.FontSize * scale;
         if (!_cache.TryGetValue(label, out var cached))
         {
             cached = new CachedText();
@@ -54,9 +56,9 @@ internal sealed class TextPainter
 
         var metrics = _fonts.Pick(label.Bold);
         cached.LastUsed = _frame;
-        cached.Refresh(label, rect.Size, metrics);
+        cached.Refresh(label, fontSize, rect.Size, metrics);
         var layout = cached.Layout;
-        if (layout.CodepointCount == 0 || label.FontSize <= 0f)
+        if (layout.CodepointCount == 0 || fontSize <= 0f)
         {
             return;
         }
@@ -64,11 +66,11 @@ internal sealed class TextPainter
         if (label.Shadow)
         {
             var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.28f));
-            DrawGlyphs(layout, metrics, label.FontSize, rect.Position + new Vector2(1.2f, 2.4f), shadow, viewport);
-            DrawGlyphs(layout, metrics, label.FontSize, rect.Position + new Vector2(2.2f, 3.6f), shadow, viewport);
+            DrawGlyphs(layout, metrics, fontSize, rect.Position + new Vector2(1.2f, 2.4f), shadow, viewport);
+            DrawGlyphs(layout, metrics, fontSize, rect.Position + new Vector2(2.2f, 3.6f), shadow, viewport);
         }
 
-        DrawGlyphs(layout, metrics, label.FontSize, rect.Position, color, viewport);
+        DrawGlyphs(layout, metrics, fontSize, rect.Position, color, viewport);
     }
 
     private static void DrawGlyphs(TextLayout layout, FontMetrics metrics, float fontSize, Vector2 origin,
