@@ -125,9 +125,19 @@ public static class CityWorld
         EffectProps.PulsingSign(b, parent, "ShopSign", colour, front + new Vector3(-side * 0.12f, 4.1f, 0f), new Vector3(0.15f, 0.8f, 8f));
     }
 
-    // Traffic lights blinking amber on every corner of the junction, and roadworks beacons at its edge.
+    // Traffic lights blinking amber on every corner of the junction, and roadworks beacons at its edge;
+    // a zebra crossing early on the main street has its own blinking lights.
     private static void BuildJunction(SceneBuilder b, SceneObject parent)
     {
+        const float crossingZ = 78f;
+        for (var i = 0; i < 8; i++)
+        {
+            WorldKit.Shape(b, "Crossing", PrimitiveShape.Cube, Color.FromHex("#F2F2EE"), new Vector3(-4.9f + i * 1.4f, 0.03f, crossingZ), new Vector3(0.7f, 0.01f, 3f), parent);
+        }
+
+        EffectProps.TrafficLight(b, parent, new Vector3(-6.8f, 0f, crossingZ - 2.5f), 0f);
+        EffectProps.TrafficLight(b, parent, new Vector3(6.8f, 0f, crossingZ - 2.5f), 0f);
+
         foreach (var (x, dz, yaw) in new[] { (-6.8f, -9f, 0f), (6.8f, -9f, 0f), (-6.8f, 9f, 180f), (6.8f, 9f, 180f) })
         {
             EffectProps.TrafficLight(b, parent, new Vector3(x, 0f, CrossStreetZ + dz), yaw);

@@ -144,6 +144,13 @@ public static class EffectProps
             p.EndColor = Color.White.WithAlpha(0f);
         });
         spot.AddComponent<TweenScaleOnStart>(t => t.Punk = show);
+        // Invisible in play: a marker for the debug view shows where the surprise waits.
+        spot.AddComponent<GizmoObjects>(g =>
+        {
+            g.GColor = color.WithAlpha(0.8f);
+            g.GSize = 0.9f;
+            g.shape = GizmoObjects.Shape.Sphare;
+        });
         return spot;
     }
 
