@@ -33,11 +33,12 @@ public sealed class GameCommandLine
     private readonly Option<string?> _script = new("--script") { Description = "Play the lines of FILE against simulated time", HelpName = "FILE" };
     private readonly Option<string?> _record = new("--record") { Description = "Write the session's keys, clicks and pointer moves to FILE as a script that replays it", HelpName = "FILE" };
     private readonly Option<float?> _adFill = new("--ad-fill") { Description = "Fill rate of both simulated ad networks, 0 to 1", HelpName = "RATE" };
+    private readonly Option<bool> _adTools = new("--ad-tools") { Description = "Show the testers' \"Test ads\" tray button in the menus" };
 
     public GameCommandLine(SceneCatalog catalog)
     {
         Root = new RootCommand("Errand Run: a 3D mission game.");
-        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _gizmos, _script, _record, _adFill];
+        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _gizmos, _script, _record, _adFill, _adTools];
         foreach (var option in options)
         {
             Root.Options.Add(option);
@@ -111,6 +112,7 @@ public sealed class GameCommandLine
             Script = script,
             AdFill = result.GetValue(_adFill),
             Record = result.GetValue(_record),
+            AdTools = result.GetValue(_adTools),
         });
     }
 

@@ -40,6 +40,9 @@ public sealed record GameOptions
     /// <summary>Fill rate of both simulated ad networks, 0 to 1; null keeps their own setting.</summary>
     public float? AdFill { get; init; }
 
+    /// <summary>Shows the testers' "Test ads" tray button in the menus.</summary>
+    public bool AdTools { get; init; }
+
     public GameScript Script { get; init; } = GameScript.Empty;
 
     /// <summary>Where to write the session's input as a replayable script; null records nothing.</summary>

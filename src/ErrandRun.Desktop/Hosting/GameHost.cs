@@ -66,6 +66,11 @@ public static class GameHost
                 engine.AddService(AdNetworkSettings.WithFillRate(fillRate));
             }
 
+            if (options.AdTools)
+            {
+                engine.AddService(new AdTools());
+            }
+
             var script = new ScriptRunner(options.Script, engine, canScreenshot: !options.Headless);
             script.WriteStartPrefs();
             var start = options.Scene is null ? catalog.Entries.FirstOrDefault() : catalog.Find(options.Scene);
@@ -113,7 +118,7 @@ public static class GameHost
     private static IEnumerable<string> RecordingHeader(GameOptions options, string scene, int seed)
     {
         var replay = $"--headless --seed {seed} --scene {scene}" + (options.Offline ? " --offline" : "") +
-            (options.AdFill is { } fill ? FormattableString.Invariant($" --ad-fill {fill}") : "");
+            (options.AdFill is { } fill ? FormattableString.Invariant($" --ad-fill {fill}") : "") + (options.AdTools ? " --ad-tools" : "");
         yield return "# Errand Run session recording. Replay it on the data it started from with:";
         yield return $"#   {replay} --script FILE";
         foreach (var pref in options.Script.StartPrefs)

@@ -615,6 +615,8 @@ public sealed class gameManager : Component
         Audio.ListenerVolume = 0f;
         isGameOver = true;
         hud.SetActiveIfPresent(false);
+        // The on-screen pad has nothing left to drive and would sit over the dialog's buttons.
+        SetControls(false);
         ShowDialog(FailDialog);
         yield return Wait.Seconds(0.25f);
 

@@ -49,6 +49,7 @@ public sealed class GameCommandLineTests
         { ["--ad-fill", "1"], o => o.AdFill, 1f },
         { ["--ad-fill", "0.25"], o => o.AdFill, 0.25f },
         { ["--frames=30"], o => o.Frames, 30 },
+        { ["--ad-tools"], o => o.AdTools, true },
     };
 
     [Theory]

@@ -12,7 +12,7 @@ public class VehicleSelectionTests
     private const float Frame = VehicleScreenFixture.Frame;
 
     [Fact]
-    public void A_fresh_install_offers_the_first_vehicle_for_riding_and_shows_the_balance_as_digits()
+    public void A_fresh_install_offers_the_first_vehicle_for_riding_and_shows_the_balance_as_after_a_purchase()
     {
         using var f = VehicleScreenFixture.Start(p => p.SetInt(PreferenceKeys.Cash, 730));
         var s = f.Screen;
@@ -20,7 +20,7 @@ public class VehicleSelectionTests
         Assert.Equal(1, f.Prefs.GetInt(PreferenceKeys.BuyItem(0)));
         Assert.False(s.buyButton!.ActiveSelf);
         Assert.True(s.selectButton!.ActiveSelf);
-        Assert.Equal("730", s.totalCashText!.Text);
+        Assert.Equal("$ 730", s.totalCashText!.Text);
         Assert.Equal("laid out", s.PriceText!.Text);
         Assert.False(s.Play!.Object.ActiveSelf);
         Assert.Equal(1f, f.Engine.Time.Scale);

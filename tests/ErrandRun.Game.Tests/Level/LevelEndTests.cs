@@ -31,11 +31,13 @@ public class LevelEndTests
         f.Run(0.9f);
         Assert.False(f.Dialog(3).ActiveSelf);
         Assert.True(f.Level.hud!.ActiveSelf);
+        Assert.True(f.Level.ControlHuds[0].Enabled);
         Assert.Equal(1f, f.Engine.Audio.ListenerVolume);
 
         f.Run(0.2f);
         Assert.True(f.Dialog(3).ActiveSelf);
         Assert.False(f.Level.hud.ActiveSelf);
+        Assert.False(f.Level.ControlHuds[0].Enabled); // the pad does not sit over the dialog
         Assert.True(f.Level.isGameOver);
         Assert.Equal(0f, f.Engine.Audio.ListenerVolume);
         Assert.Equal(0, f.Prefs.GetInt(PreferenceKeys.Cash));

@@ -30,7 +30,7 @@ public static class LevelContent
         var fader = BuildFader(b);
         var prompts = UiKit.Canvas(b, "LevelPrompts", 15);
         var ridePrompt = Prompt(b, prompts, "RidePrompt",
-            "Tap W or ^ to ride - the bike keeps rolling.  A / D steer, S slows down, Space brakes.");
+            "Tap W or the up arrow to ride - the bike keeps rolling.  A / D steer, S slows down, Space brakes.");
         var walkPrompt = Prompt(b, prompts, "WalkPrompt",
             "Tap W to walk on, S to stop.  A / D or drag the mouse to turn, Space jumps.");
 
@@ -61,7 +61,8 @@ public static class LevelContent
             var plans = LevelTable.ForMode(mode, onFoot);
             for (var i = 0; i < plans.Length; i++)
             {
-                MissionBuilder.Build(b, container, i, plans[i], fader, onFoot ? walkPrompt : ridePrompt, onFoot);
+                var level = MissionBuilder.Build(b, container, i, plans[i], fader, onFoot ? walkPrompt : ridePrompt, onFoot);
+                PlayArea.Add(level, PlayArea.Route(plans[i]), GroundOf(mode), rig.Object, plans[i].LeavingFails);
                 MissionBuilder.StartMarker(b, positions, i, plans[i]);
             }
 
@@ -88,6 +89,15 @@ public static class LevelContent
         1 => DesertWorld.Build(b, parent),
         2 => SubwayWorld.Build(b, parent),
         _ => BeachWorld.Build(b, parent),
+    };
+
+    /// <summary>The ground slab a mode's levels are built on.</summary>
+    public static (Vector3 Center, Vector2 Size) GroundOf(int mode) => mode switch
+    {
+        0 => CityWorld.Ground,
+        1 => DesertWorld.Ground,
+        2 => SubwayWorld.Ground,
+        _ => BeachWorld.Ground,
     };
 
     private static void ApplyLook(int mode, EnvironmentLook look)
@@ -121,13 +131,13 @@ public static class LevelContent
     private static SceneObject Prompt(SceneBuilder b, SceneObject canvas, string name, string text)
     {
         var panel = UiKit.Panel(b, canvas, name, Palette.Panel, 18f, active: false);
-        // Narrow enough to clear the steering pad's up arrow; the hint wraps to two lines instead.
-        panel.Place(UiKit.Bottom, new Vector2(0f, -200f), new Vector2(740f, 84f));
+        // Along the bottom edge, under the rider and between the steering pad and the jump button.
+        panel.Place(UiKit.Bottom, new Vector2(0f, -12f), new Vector2(540f, 104f));
         var image = panel.Object.GetComponent<UiImage>()!;
         image.PointerTarget = false;
         image.OutlineWidth = 2f;
         image.OutlineColor = Palette.Gold;
-        UiKit.Text(b, panel.Object, "Text", text, 24f).Stretch(10f);
+        UiKit.Text(b, panel.Object, "Text", text, 22f).Stretch(10f);
         return panel.Object;
     }
 }

@@ -41,6 +41,9 @@ public sealed record LevelPlan
     /// <summary>When above 0, reaching the goal starts a hand-over task and the level completes this many seconds later.</summary>
     public float HandoverSeconds { get; init; }
 
+    /// <summary>Leaving the playable area fails the level instead of putting the player back on the route.</summary>
+    public bool LeavingFails { get; init; }
+
     /// <summary>Shows the one-time controls prompt (vehicle or on foot) when the level starts.</summary>
     public bool ShowsControlsPrompt { get; init; }
 }
