@@ -23,6 +23,7 @@ internal sealed unsafe class DepthFogPass : IDisposable
     private readonly int _colorLocation;
     private readonly int _paramsLocation;
     private readonly int _clipLocation;
+    private readonly int _texelLocation;
     private readonly HashSet<string> _unknownPasses = new(StringComparer.Ordinal);
     private RenderTexture2D _target;
     private GameMaterial? _material;
@@ -42,6 +43,7 @@ internal sealed unsafe class DepthFogPass : IDisposable
         _colorLocation = Raylib.GetShaderLocation(_shader, "fogColor");
         _paramsLocation = Raylib.GetShaderLocation(_shader, "fogParams");
         _clipLocation = Raylib.GetShaderLocation(_shader, "clipPlanes");
+        _texelLocation = Raylib.GetShaderLocation(_shader, "texel");
     }
 
     public bool IsAvailable { get; }
@@ -76,10 +78,12 @@ internal sealed unsafe class DepthFogPass : IDisposable
         var color = new Vector4(fog.R, fog.G, fog.B, fog.A);
         var parameters = new Vector3(material.GetFloat("_FogStart", 5f), material.GetFloat("_FogEnd", 80f), material.GetFloat("_FogDensity", 0.04f));
         var clip = new Vector2(near, far);
+        var texel = new Vector2(1f / _target.Texture.Width, 1f / _target.Texture.Height);
         Raylib.BeginShaderMode(_shader);
         Raylib.SetShaderValue(_shader, _colorLocation, &color, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _paramsLocation, &parameters, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _clipLocation, &clip, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _texelLocation, &texel, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValueTexture(_shader, _depthLocation, _target.Depth);
         // Render textures come out upside down: a negative height turns the picture the right way up.
         var texture = _target.Texture;
