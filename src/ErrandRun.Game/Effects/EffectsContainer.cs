@@ -9,10 +9,11 @@ namespace ErrandRun.Game.Effects;
 /// </summary>
 public sealed class EffectsContainer : Component
 {
-    private static EffectsContainer? _instance;
+    private static readonly ServiceSlot<EffectsContainer> Slot = new();
     private bool _copierFaultLogged;
 
-    public static EffectsContainer? instance => _instance.Exists() ? _instance : null;
+    /// <summary>The container of the running scene: the last one to start; a destroyed one reads as absent.</summary>
+    public static EffectsContainer? instance => Slot.Current;
 
     public SceneObject? DropedEffect { get; set; }
 
@@ -26,21 +27,17 @@ public sealed class EffectsContainer : Component
 
         if (Engine.GetService<IObjectCopier>() is not { } copier)
         {
-            EffectsFaultOnce("the engine has no object copier");
+            if (!_copierFaultLogged)
+            {
+                _copierFaultLogged = true;
+                EffectFaults.Missing(this, nameof(DropedEffect), "cannot be copied: the engine has no object copier");
+            }
+
             return;
         }
 
         copier.Copy(DropedEffect!, pos, rot);
     }
 
-    protected override void OnFirstFrame() => _instance = this;
-
-    private void EffectsFaultOnce(string problem)
-    {
-        if (!_copierFaultLogged)
-        {
-            _copierFaultLogged = true;
-            EffectFaults.Missing(this, nameof(DropedEffect), $"cannot be copied: {problem}");
-        }
-    }
+    protected override void OnFirstFrame() => Slot.Replace(this);
 }
