@@ -252,7 +252,7 @@ public sealed class VehicleSelection : Component
 
     public void AdReward()
     {
-        var cash = Prefs.GetInt(PreferenceKeys.Cash) + RewardedCoins;
+        var cash = StoredCount.Add(Prefs.GetInt(PreferenceKeys.Cash), RewardedCoins);
         Prefs.SetInt(PreferenceKeys.Cash, cash);
         totalCashText.SetTextIfPresent(CashLabel.Format(cash));
         youAreRewarded.SetActiveIfPresent(true);

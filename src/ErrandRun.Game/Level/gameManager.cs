@@ -446,7 +446,7 @@ public sealed class gameManager : Component
     public void OnTotalCoinsCount()
     {
         CoinsCountTxt.SetTextIfPresent(CoinsPicked.ToString(CultureInfo.InvariantCulture));
-        var cash = Prefs.GetInt(PreferenceKeys.Cash) + CoinsPicked + CompletionBonus;
+        var cash = StoredCount.Add(StoredCount.Add(Prefs.GetInt(PreferenceKeys.Cash), CoinsPicked), CompletionBonus);
         Prefs.SetInt(PreferenceKeys.Cash, cash);
         TotalCoinsPicked = cash;
         TotalCoinsCountTxt.SetTextIfPresent(cash.ToString(CultureInfo.InvariantCulture));
@@ -670,15 +670,15 @@ public sealed class gameManager : Component
         var completed = Prefs.GetInt(PreferenceKeys.LevelCompleted);
         if (number < completed && completed - number == 1)
         {
-            Prefs.SetInt(PreferenceKeys.LevelCompleted, completed + 1);
-            Prefs.SetInt(PreferenceKeys.LevelNumber, number + 1);
+            Prefs.SetInt(PreferenceKeys.LevelCompleted, StoredCount.Add(completed, 1));
+            Prefs.SetInt(PreferenceKeys.LevelNumber, StoredCount.Add(number, 1));
         }
 
         if (LevelNumber < AllLevelsData.Length)
         {
             LevelNumber += 1;
             Prefs.SetInt(PreferenceKeys.LevelUnlocked(mode, LevelNumber), 1);
-            Prefs.SetInt(PreferenceKeys.LevelNumber, Prefs.GetInt(PreferenceKeys.LevelNumber) + 1);
+            Prefs.SetInt(PreferenceKeys.LevelNumber, StoredCount.Add(Prefs.GetInt(PreferenceKeys.LevelNumber), 1));
         }
     }
 
@@ -689,15 +689,15 @@ public sealed class gameManager : Component
         var completed = Prefs.GetInt(PreferenceKeys.LevelCompleted);
         if (number < completed && completed - number == 1)
         {
-            Prefs.SetInt(PreferenceKeys.LevelCompleted, completed - 1);
-            Prefs.SetInt(PreferenceKeys.LevelNumber, number - 1);
+            Prefs.SetInt(PreferenceKeys.LevelCompleted, StoredCount.Add(completed, -1));
+            Prefs.SetInt(PreferenceKeys.LevelNumber, StoredCount.Add(number, -1));
         }
 
         if (LevelNumber < AllLevelsData.Length)
         {
             LevelNumber -= 1;
             Prefs.SetInt(PreferenceKeys.LevelUnlocked(mode, LevelNumber), 1);
-            Prefs.SetInt(PreferenceKeys.LevelNumber, Prefs.GetInt(PreferenceKeys.LevelNumber) - 1);
+            Prefs.SetInt(PreferenceKeys.LevelNumber, StoredCount.Add(Prefs.GetInt(PreferenceKeys.LevelNumber), -1));
         }
     }
 

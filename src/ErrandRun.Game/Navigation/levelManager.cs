@@ -109,6 +109,14 @@ public sealed class levelManager : Component
         if (gamePlayScenes is GamePlayScenes.Single or GamePlayScenes.Multiple)
         {
             var grid = gamePlayScenes == GamePlayScenes.Single ? 0 : Prefs.GetInt(PreferenceKeys.SceneNumber);
+            if (LevelBtnsContainer.Length > 0 && (grid < 0 || grid >= LevelBtnsContainer.Length))
+            {
+                // Gameplay plays the nearest mode for a stored mode past the table; the grid shows that one too.
+                var nearest = Math.Clamp(grid, 0, LevelBtnsContainer.Length - 1);
+                Log.Warning($"levelManager: no level grid for mode {grid} ({LevelBtnsContainer.Length} grids); showing the grid of mode {nearest}");
+                grid = nearest;
+            }
+
             if (grid < 0 || grid >= LevelBtnsContainer.Length || !LevelBtnsContainer[grid].Exists())
             {
                 Log.Warning($"levelManager: no level grid for mode {grid} ({LevelBtnsContainer.Length} grids); the grid stays as laid out");

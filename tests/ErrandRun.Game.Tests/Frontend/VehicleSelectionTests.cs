@@ -206,6 +206,16 @@ public class VehicleSelectionTests
     }
 
     [Fact]
+    public void A_reward_on_a_balance_near_the_top_stops_at_the_top()
+    {
+        using var f = VehicleScreenFixture.Start(p => p.SetInt(PreferenceKeys.Cash, 2_147_483_600));
+
+        f.Screen.AdReward();
+
+        Assert.Equal(int.MaxValue, f.Prefs.GetInt(PreferenceKeys.Cash));
+    }
+
+    [Fact]
     public void Online_the_offer_stays_open_until_the_video_reports_back()
     {
         using var f = VehicleScreenFixture.Start(p => p.SetInt(PreferenceKeys.Cash, 40));

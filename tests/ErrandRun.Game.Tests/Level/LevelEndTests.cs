@@ -43,6 +43,21 @@ public class LevelEndTests
         Assert.Equal(0, f.Prefs.GetInt(PreferenceKeys.Cash));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 50, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 107, int.MaxValue)]
+    [InlineData(int.MaxValue - 108, int.MaxValue - 1)]
+    public void Cash_near_the_top_of_its_range_stops_there_instead_of_turning_negative(int before, int after)
+    {
+        using var f = Playing(0, 1, p => p.SetInt(PreferenceKeys.Cash, before));
+        f.Level.OnCoinsCount(7);
+
+        f.Level.OnLevelComplete();
+
+        Assert.Equal(after, f.Prefs.GetInt(PreferenceKeys.Cash));
+    }
+
     [Fact]
     public void The_completion_sequence_pays_at_once_shows_the_dialog_and_slows_the_level()
     {

@@ -1,5 +1,6 @@
 using ErrandRun.Game.Navigation;
 using ErrandRun.Host.Animation;
+using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.Storage;
 
@@ -166,18 +167,22 @@ public class levelManagerTests
     }
 
     [Theory]
-    [InlineData(4)]
-    [InlineData(-2)]
-    public void A_stored_mode_without_a_grid_is_logged_and_shows_no_grid(int mode)
+    [InlineData(4, 3)]
+    [InlineData(9, 3)]
+    [InlineData(-2, 0)]
+    public void A_stored_mode_past_the_table_shows_the_nearest_grid_with_one_warning(int mode, int shown)
     {
         using var f = LevelGridFixture.Start(p => p.SetInt(PreferenceKeys.SceneNumber, mode));
 
-        Assert.True(f.Engine.Log.ContainsFragment($"no level grid for mode {mode}"));
+        var warning = Assert.Single(f.Engine.Log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Equal($"levelManager: no level grid for mode {mode} (4 grids); showing the grid of mode {shown}", warning.Text);
         for (var grid = 0; grid < 4; grid++)
         {
-            Assert.False(f.Grid(grid).ActiveSelf);
+            Assert.Equal(grid == shown, f.Grid(grid).ActiveSelf);
         }
 
+        // The first level opens, as on any grid.
+        Assert.True(f.Button(shown, 0).Interactable);
         Assert.Equal(0, f.Engine.Log.ErrorCount);
     }
 }
