@@ -56,6 +56,9 @@ public sealed record GameOptions
     /// <summary>Shows the testers' "Test ads" tray button in the menus.</summary>
     public bool AdTools { get; init; }
 
+    /// <summary>CSV file for one row of frame statistics a frame; null keeps none.</summary>
+    public string? StatsFile { get; init; }
+
     public GameScript Script { get; init; } = GameScript.Empty;
 
     /// <summary>Where to write the session's input as a replayable script; null records nothing.</summary>

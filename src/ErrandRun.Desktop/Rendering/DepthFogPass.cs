@@ -48,25 +48,32 @@ internal sealed unsafe class DepthFogPass : IDisposable
 
     public bool IsAvailable { get; }
 
-    /// <summary>Whether the frame now being drawn goes through the pass.</summary>
-    public bool IsActive => _material is not null;
+    /// <summary>Size of the picture being drawn into, after the quality's resolution scale.</summary>
+    public int Width { get; private set; }
 
-    /// <summary>Starts drawing into the pass's texture when the camera asks for it; the caller draws the view as usual.</summary>
-    public void Begin(GameCamera camera, int width, int height)
+    public int Height { get; private set; }
+
+    /// <summary>
+    /// When the camera asks for depth fog (and the player and the quality allow it), starts drawing
+    /// into the pass's picture and returns true; the caller draws the view as usual into <see cref="Width"/> x <see cref="Height"/>.
+    /// </summary>
+    public bool Begin(GameCamera camera, int width, int height, RenderQuality quality)
     {
-        _material = IsAvailable && EffectSettings.FogPassOn(_engine.Prefs) ? FogMaterialOf(camera) : null;
-        if (_material is null || !EnsureTarget(width, height))
+        _material = IsAvailable && quality.FogPass && EffectSettings.FogPassOn(_engine.Prefs) ? FogMaterialOf(camera) : null;
+        var scale = Math.Clamp(quality.ResolutionScale, 0.25f, 1f);
+        if (_material is null || !EnsureTarget(Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale))))
         {
             _material = null;
-            return;
+            return false;
         }
 
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(new RayColor(0, 0, 0, 255));
+        return true;
     }
 
-    /// <summary>Puts the picture drawn since <see cref="Begin"/> on the screen through the fog.</summary>
-    public void End(float near, float far)
+    /// <summary>Puts the picture drawn since <see cref="Begin"/> on the window through the fog.</summary>
+    public void End(float near, float far, int windowWidth, int windowHeight)
     {
         if (_material is not { } material)
         {
@@ -87,7 +94,8 @@ internal sealed unsafe class DepthFogPass : IDisposable
         Raylib.SetShaderValueTexture(_shader, _depthLocation, _target.Depth);
         // Render textures come out upside down: a negative height turns the picture the right way up.
         var texture = _target.Texture;
-        Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, new RayColor(255, 255, 255, 255));
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f,
+            new RayColor(255, 255, 255, 255));
         Raylib.EndShaderMode();
         _material = null;
     }
@@ -136,6 +144,8 @@ internal sealed unsafe class DepthFogPass : IDisposable
     {
         if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
         {
+            Width = width;
+            Height = height;
             return true;
         }
 
@@ -165,6 +175,10 @@ internal sealed unsafe class DepthFogPass : IDisposable
             Texture = new Raylib_cs.Texture2D { Id = color, Width = width, Height = height, Format = PixelFormat.UncompressedR8G8B8A8, Mipmaps = 1 },
             Depth = new Raylib_cs.Texture2D { Id = depth, Width = width, Height = height, Format = PixelFormat.UncompressedGrayscale, Mipmaps = 1 },
         };
+        Rlgl.TextureParameters(color, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(color, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Width = width;
+        Height = height;
         return true;
     }
 

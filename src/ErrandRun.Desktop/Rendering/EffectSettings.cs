@@ -2,14 +2,11 @@ using ErrandRun.Host.Storage;
 
 namespace ErrandRun.Desktop.Rendering;
 
-/// <summary>The player's display choices that switch effect passes, read from the preference store each frame.</summary>
+/// <summary>The player's own switch for the depth-fog pass, read from the preference store each frame (the quality level may rule the pass out on top).</summary>
 internal static class EffectSettings
 {
     public const string FogPassKey = "FogPass";
-    public const string GraphicsQualityKey = "GraphicsQuality";
 
-    /// <summary>The depth-fog pass runs unless the player switched it off or chose low quality; both start as not chosen.</summary>
-    public static bool FogPassOn(IPreferenceStore prefs) =>
-        (!prefs.HasKey(FogPassKey) || prefs.GetInt(FogPassKey) != 0)
-        && (!prefs.HasKey(GraphicsQualityKey) || prefs.GetInt(GraphicsQualityKey) > 0);
+    /// <summary>On unless the player switched it off; absent means not chosen yet, which is on.</summary>
+    public static bool FogPassOn(IPreferenceStore prefs) => !prefs.HasKey(FogPassKey) || prefs.GetInt(FogPassKey) != 0;
 }

@@ -87,7 +87,8 @@ internal sealed unsafe partial class SceneRenderer
         switch (item.Renderer)
         {
             case MeshRenderer mesh:
-                DrawShape(mesh.Shape, mesh, item.World, fixedSlot: -1);
+                // Small on screen (its radius under a twentieth of its distance): the coarse mesh shows the same.
+                DrawShape(mesh.Shape, mesh, item.World, fixedSlot: -1, coarse: item.Radius * item.Radius < item.Distance * (CoarseBelow * CoarseBelow));
                 break;
             case SkinnedMeshRenderer skinned:
                 foreach (var part in skinned.Parts)
@@ -108,7 +109,7 @@ internal sealed unsafe partial class SceneRenderer
         Matrix4x4.CreateScale(part.Size) * Matrix4x4.CreateTranslation(part.Offset) * part.Bone.WorldMatrix;
 
     // Material slot i covers mesh part i (or one fixed slot for a bone piece); a negative scale turns the winding once more.
-    private void DrawShape(PrimitiveShape shape, Renderer renderer, Matrix4x4 world, int fixedSlot, bool roundGlow = false)
+    private void DrawShape(PrimitiveShape shape, Renderer renderer, Matrix4x4 world, int fixedSlot, bool roundGlow = false, bool coarse = false)
     {
         var mirrored = world.GetDeterminant() < 0f;
         if (mirrored)
@@ -116,12 +117,13 @@ internal sealed unsafe partial class SceneRenderer
             Rlgl.SetCullFace(CullBack);
         }
 
-        var parts = _meshes.Parts(shape);
+        var parts = coarse ? _meshes.CoarseParts(shape) : _meshes.Parts(shape);
         for (var p = 0; p < parts.Length; p++)
         {
             var slot = fixedSlot >= 0 ? Math.Min(fixedSlot, renderer.MaterialCount - 1) : p;
             BindSurface(renderer.MaterialForPart(slot), roundGlow);
             Raylib.DrawMesh(parts[p].Mesh, _material, WorldSpace.ToRaylib(parts[p].Local * world));
+            Counters.CountDraw(parts[p].Mesh.TriangleCount);
         }
 
         if (mirrored)
@@ -145,9 +147,10 @@ internal sealed unsafe partial class SceneRenderer
         switch (item.Renderer)
         {
             case MeshRenderer mesh:
-                foreach (var part in _meshes.Parts(mesh.Shape))
+                foreach (var part in _meshes.CoarseParts(mesh.Shape))
                 {
                     Raylib.DrawMesh(part.Mesh, depth, WorldSpace.ToRaylib(part.Local * item.World));
+                    Counters.CountShadowDraw(part.Mesh.TriangleCount);
                 }
 
                 break;
@@ -155,9 +158,10 @@ internal sealed unsafe partial class SceneRenderer
                 foreach (var bonePart in skinned.Parts)
                 {
                     var world = PartWorld(bonePart);
-                    foreach (var part in _meshes.Parts(bonePart.Shape))
+                    foreach (var part in _meshes.CoarseParts(bonePart.Shape))
                     {
                         Raylib.DrawMesh(part.Mesh, depth, WorldSpace.ToRaylib(part.Local * world));
+                        Counters.CountShadowDraw(part.Mesh.TriangleCount);
                     }
                 }
 

@@ -93,6 +93,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public int GetInt(string key) => _ints.TryGetValue(key, out var value) ? value : 0;
 
+    public bool HasInt(string key) => _ints.ContainsKey(key);
+
     public void SetInt(string key, int value)
     {
         _ints[key] = value;

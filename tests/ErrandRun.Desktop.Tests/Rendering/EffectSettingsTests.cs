@@ -6,14 +6,10 @@ namespace ErrandRun.Desktop.Tests.Rendering;
 public sealed class EffectSettingsTests
 {
     [Theory]
-    [InlineData(null, null, true)]
-    [InlineData(1, null, true)]
-    [InlineData(0, null, false)]
-    [InlineData(null, 0, false)]
-    [InlineData(null, 1, true)]
-    [InlineData(1, 2, true)]
-    [InlineData(1, 0, false)]
-    public void The_depth_fog_pass_runs_unless_switched_off_or_at_low_quality(int? fogPass, int? quality, bool on)
+    [InlineData(null, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_depth_fog_pass_runs_unless_the_player_switched_it_off(int? fogPass, bool on)
     {
         var prefs = new MemoryPreferenceStore();
         if (fogPass is { } pass)
@@ -21,11 +17,13 @@ public sealed class EffectSettingsTests
             prefs.SetInt(EffectSettings.FogPassKey, pass);
         }
 
-        if (quality is { } level)
-        {
-            prefs.SetInt(EffectSettings.GraphicsQualityKey, level);
-        }
-
         Assert.Equal(on, EffectSettings.FogPassOn(prefs));
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public void Only_low_quality_rules_the_pass_out(int stored, bool allowed) =>
+        Assert.Equal(allowed, RenderQuality.For(stored).FogPass);
 }
