@@ -38,6 +38,12 @@ public sealed record GameOptions
     /// <summary>Start with the debug view (gizmos, trigger volumes, navigation paths) on.</summary>
     public bool Gizmos { get; init; }
 
+    /// <summary>The window's size or full screen came from the command line, not from the defaults.</summary>
+    public bool WindowGiven { get; init; }
+
+    /// <summary>Show the on-screen pad whatever the player drives with.</summary>
+    public bool TouchControls { get; init; }
+
     /// <summary>Fill rate of both simulated ad networks, 0 to 1; null keeps their own setting.</summary>
     public float? AdFill { get; init; }
 

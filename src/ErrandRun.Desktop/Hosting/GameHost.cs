@@ -118,6 +118,7 @@ public static class GameHost
             using var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs, Platform = platform, Log = log, Seed = seed });
             platform.BindScreen(engine.Render);
             engine.Render.ShowGizmos = options.Gizmos;
+            engine.Input.AlwaysShowTouchControls = options.TouchControls;
             engine.Time.UtcClock = () => DateTime.UtcNow;
             if (options.AdFill is not null || options.AdFaults is not null)
             {
@@ -213,7 +214,7 @@ public static class GameHost
             return false;
         }
 
-        var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose };
+        var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose, CommandLineDecides = options.WindowGiven };
         using var window = new GameWindow(engine, settings, capture, stats);
         WindowLoop.Run(window, engine, script, limit, stats, recorder);
         if (options.Screenshot is not null)

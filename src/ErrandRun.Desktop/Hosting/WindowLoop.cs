@@ -21,7 +21,8 @@ public static class WindowLoop
         while (!window.ShouldClose && !limit.Reached(frames, engine.Time.RealSinceStart))
         {
             stats.BeginFrame();
-            pacer.Follow(recorder is null ? engine.Platform.TargetFrameRate : FramePacer.DefaultFramesPerSecond);
+            // A recording runs on fixed frames, so the player's frame cap waits until it is over.
+            pacer.Follow(recorder is null ? engine.Platform.TargetFrameRate : FramePacer.DefaultFramesPerSecond, recorder is null ? window.FrameCap : null);
             var dt = window.PollInput();
             var sample = default(FrameSample);
             // A minimised window holds the game still; only frames that ran count towards the limit.

@@ -22,16 +22,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly SqliteParameter _type;
     private readonly SqliteParameter _value;
     private readonly Dictionary<string, int> _ints;
-    private readonly HashSet<string> _floatKeys;
+    private readonly Dictionary<string, float> _floats;
     private readonly GameLog _log;
     private bool _writeFailureLogged;
 
-    private SqlitePreferenceStore(string path, SqliteConnection connection, Dictionary<string, int> ints, GameLog log)
+    private SqlitePreferenceStore(string path, SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, float> floats, GameLog log)
     {
         Path = path;
         _connection = connection;
         _ints = ints;
-        _floatKeys = LoadFloatKeys(connection);
+        _floats = floats;
         _log = log;
         _write = connection.CreateCommand();
         _write.CommandText =
@@ -81,8 +81,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 "key TEXT PRIMARY KEY NOT NULL, " +
                 "type TEXT NOT NULL CHECK (type IN ('int', 'float')), " +
                 "value NOT NULL)");
-            var ints = LoadInts(connection, log);
-            return new SqlitePreferenceStore(path, connection, ints, log);
+            var (ints, floats) = Load(connection, log);
+            return new SqlitePreferenceStore(path, connection, ints, floats, log);
         }
         catch
         {
@@ -95,10 +95,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public bool HasInt(string key) => _ints.ContainsKey(key);
 
+    public bool TryGetFloat(string key, out float value) => _floats.TryGetValue(key, out value);
+
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
+
     public void SetInt(string key, int value)
     {
+        _floats.Remove(key);
         _ints[key] = value;
-        _floatKeys.Remove(key);
         Write(key, IntType, (long)value);
     }
 
@@ -106,11 +110,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         // A float key reads as absent through GetInt, as in the in-memory store.
         _ints.Remove(key);
-        _floatKeys.Add(key);
+        _floats[key] = value;
         Write(key, FloatType, (double)value);
     }
 
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _floatKeys.Contains(key);
 
     public void Dispose()
     {
@@ -160,7 +163,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 Pooling = false,
             }.ToString());
             connection.Open();
-            return LoadInts(connection, log);
+            return Load(connection, log).Ints;
         }
         finally
         {
@@ -178,9 +181,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
     }
 
-    private static Dictionary<string, int> LoadInts(SqliteConnection connection, GameLog log)
+    private static (Dictionary<string, int> Ints, Dictionary<string, float> Floats) Load(SqliteConnection connection, GameLog log)
     {
         var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        var floats = new Dictionary<string, float>(StringComparer.Ordinal);
         using var read = connection.CreateCommand();
         read.CommandText = "SELECT key, type, value FROM preferences";
         using var reader = read.ExecuteReader();
@@ -198,28 +202,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             {
                 ints[key] = (int)whole;
             }
-            else if (type != FloatType || value is not (double or long))
+            else if (type == FloatType && value is double or long && Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture) is var real && double.IsFinite(real))
+            {
+                floats[key] = (float)real;
+            }
+            else
             {
                 log.Warning($"Preference '{key}' holds an unreadable value ({type} {Describe(value)}); it reads as 0");
             }
         }
 
-        return ints;
-    }
-
-    private static HashSet<string> LoadFloatKeys(SqliteConnection connection)
-    {
-        var keys = new HashSet<string>(StringComparer.Ordinal);
-        using var read = connection.CreateCommand();
-        read.CommandText = "SELECT key FROM preferences WHERE type = $type";
-        read.Parameters.AddWithValue("$type", FloatType);
-        using var reader = read.ExecuteReader();
-        while (reader.Read())
-        {
-            keys.Add(reader.GetString(0));
-        }
-
-        return keys;
+        return (ints, floats);
     }
 
     private static string Describe(object value) => value is DBNull ? "NULL" : $"'{value}'";

@@ -22,6 +22,9 @@ public sealed class GameWindow : IDisposable
     private readonly AudioOutput _audio;
     private readonly FrameRecorder _recorder;
     private readonly StatsOverlay _overlay;
+    private readonly GamepadReader _gamepad;
+    private readonly DisplayApplier _display;
+
     private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private Vector2 _lastPointer = new(float.NaN);
@@ -50,7 +53,12 @@ public sealed class GameWindow : IDisposable
         _ui = new UiRenderer(engine, _fonts, _textures);
         _overlay = new StatsOverlay(_fonts);
         _audio = new AudioOutput(engine, AudioDevice.Open, capture, settings.Verbose);
+        _gamepad = new GamepadReader(engine.Log);
+        _display = new DisplayApplier(engine.Prefs, settings.CommandLineDecides);
     }
+
+    /// <summary>The player's frame cap from the Display page, or null when none was chosen.</summary>
+    public int? FrameCap => _display.FrameCap;
 
     public bool ShouldClose => Raylib.WindowShouldClose() || _engine.Platform.QuitRequested;
 
@@ -68,15 +76,30 @@ public sealed class GameWindow : IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            _display.ToggleFullscreen();
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
         {
             _engine.Render.ShowGizmos = !_engine.Render.ShowGizmos;
         }
+        _display.Apply();
 
         var input = _engine.Input;
+        if (input.CursorLockWanted != input.CursorLocked)
+        {
+            if (input.CursorLockWanted)
+            {
+                Raylib.DisableCursor();
+            }
+            else
+            {
+                Raylib.EnableCursor();
+            }
+
+            input.CursorLocked = input.CursorLockWanted;
+        }
+
         var point = CurrentViewport().ToReference(Raylib.GetMousePosition());
         if (point != _lastPointer)
         {
@@ -107,6 +130,9 @@ public sealed class GameWindow : IDisposable
                 input.SetKey(key, false);
             }
         }
+
+        input.SetWheel(Raylib.GetMouseWheelMove());
+        _gamepad.Poll(input);
 
         return Raylib.GetFrameTime();
     }

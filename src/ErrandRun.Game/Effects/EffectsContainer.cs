@@ -5,12 +5,11 @@ namespace ErrandRun.Game.Effects;
 
 /// <summary>
 /// The scene's holder of an effect template: <see cref="DroppedFx"/> drops an independent copy of it
-/// at a place (a pick-up sparkle, a scare puff). Copies are made by the engine's object copier service.
+/// at a place (a pick-up sparkle, a scare puff). The template waits hidden in the scene; each copy is shown.
 /// </summary>
 public sealed class EffectsContainer : Component
 {
     private static readonly ServiceSlot<EffectsContainer> Slot = new();
-    private bool _copierFaultLogged;
 
     /// <summary>The container of the running scene: the last one to start; a destroyed one reads as absent.</summary>
     public static EffectsContainer? instance => Slot.Current;
@@ -25,18 +24,7 @@ public sealed class EffectsContainer : Component
             return;
         }
 
-        if (Engine.GetService<IObjectCopier>() is not { } copier)
-        {
-            if (!_copierFaultLogged)
-            {
-                _copierFaultLogged = true;
-                EffectFaults.Missing(this, nameof(DropedEffect), "cannot be copied: the engine has no object copier");
-            }
-
-            return;
-        }
-
-        copier.Copy(DropedEffect!, pos, rot);
+        Engine.Instantiate(DropedEffect, pos, rot)?.SetActive(true);
     }
 
     protected override void OnFirstFrame() => Slot.Replace(this);

@@ -1,6 +1,6 @@
 namespace ErrandRun.Host.Animation;
 
-/// <summary>Code attached to an animator state or sub-state machine: told when the state is entered and left.</summary>
+/// <summary>Code attached to an animator state or sub-state machine: told when the state or machine is entered and left.</summary>
 public abstract class AnimatorStateHook
 {
     public virtual void OnStateEnter(Animator animator, string state) { }

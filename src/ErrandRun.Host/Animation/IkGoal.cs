@@ -1,9 +1,10 @@
 namespace ErrandRun.Host.Animation;
 
+/// <summary>The four limb goals of a character, numbered as the animation system numbers them.</summary>
 public enum IkGoal
 {
-    LeftHand,
-    RightHand,
-    LeftFoot,
-    RightFoot,
+    LeftFoot = 0,
+    RightFoot = 1,
+    LeftHand = 2,
+    RightHand = 3,
 }

@@ -204,7 +204,16 @@ public abstract class Component
 
     public void Destroy(Component? target) => Engine.Destroy(target);
 
+    /// <summary>Copies a new object from a template (see <see cref="GameEngine.Instantiate"/>).</summary>
+    public SceneObject? Instantiate(SceneObject? template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, SceneObject? parent = null) =>
+        Engine.Instantiate(template, position, rotation, parent);
+
     // ---- engine-side invocation ----
+
+    /// <summary>Engine types whose designer data sits outside their public members copy it here; references go through <paramref name="remap"/>.</summary>
+    internal virtual void CopyInternals(Component source, Func<object?, object?> remap)
+    {
+    }
 
     internal void Attach(SceneObject owner) => Object = owner;
 

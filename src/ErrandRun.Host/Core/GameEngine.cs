@@ -1,3 +1,4 @@
+using System.Numerics;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Input;
 using ErrandRun.Host.Physics;
@@ -42,7 +43,7 @@ public sealed class GameEngine : IDisposable
         Sequences = new SequenceRunner(Time);
         Scheduler = new Scheduler(Time);
         Scenes = new SceneLoader(this, options.Catalog);
-        Input = new InputState();
+        Input = new InputState(Prefs);
         Audio = new AudioSystem();
         Physics = new PhysicsWorld(this);
         Tweens = new TweenSystem(this);
@@ -129,6 +130,22 @@ public sealed class GameEngine : IDisposable
         }
 
         return obj;
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> with its children and components, placed at a world pose
+    /// (under <paramref name="parent"/> when given). The copy is live at once and its hooks run as for
+    /// any new object. A missing or destroyed template is logged and gives null.
+    /// </summary>
+    public SceneObject? Instantiate(SceneObject? template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        if (template is null || template.IsDestroyed)
+        {
+            Log.Warning("Instantiate: the template object is missing; nothing copied");
+            return null;
+        }
+
+        return new ObjectCopier(this).Copy(template, position, rotation, parent);
     }
 
     /// <summary>Destroys an object and its children at the end of the frame.</summary>

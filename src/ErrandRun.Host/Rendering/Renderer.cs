@@ -13,6 +13,7 @@ public abstract class Renderer : Component
     private bool _instanced;
 
     /// <summary>The first material as set by the scene (or this renderer's copy once it has one).</summary>
+    [DoNotCopy]
     public Material SharedMaterial
     {
         get => _shared[0];
@@ -31,6 +32,7 @@ public abstract class Renderer : Component
     }
 
     /// <summary>This renderer's own copy of its first material, made on first use.</summary>
+    [DoNotCopy]
     public Material Material
     {
         get => Materials[0];
@@ -42,6 +44,7 @@ public abstract class Renderer : Component
     }
 
     /// <summary>This renderer's own copies of all its materials, made on first use.</summary>
+    [DoNotCopy]
     public Material[] Materials
     {
         get

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Host.Core;
 
 namespace ErrandRun.Host.Rendering;
 
@@ -18,6 +19,7 @@ public sealed class SpriteRenderer : Renderer
     public bool Round { get; set; } = true;
 
     /// <summary>The colour of its own material.</summary>
+    [DoNotCopy]
     public Color Color
     {
         get => SharedMaterial.Color;

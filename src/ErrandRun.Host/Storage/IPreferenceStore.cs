@@ -12,6 +12,9 @@ public interface IPreferenceStore
 
     void SetFloat(string key, float value);
 
-    /// <summary>Whether the key holds a value of either kind (settings tell "not chosen yet" from 0).</summary>
+    /// <summary>The float stored under the key, if it holds one (settings the game shows again, such as volume levels).</summary>
+    bool TryGetFloat(string key, out float value);
+
+    /// <summary>Whether anything is stored under the key (for settings where absent means "not chosen yet").</summary>
     bool HasKey(string key);
 }

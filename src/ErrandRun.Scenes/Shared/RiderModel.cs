@@ -1,7 +1,9 @@
 using System.Numerics;
+using ErrandRun.Game.Controls;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
+using ErrandRun.Scenes.Shared.Characters;
 
 namespace ErrandRun.Scenes.Shared;
 
@@ -39,7 +41,7 @@ public static class RiderModel
         });
 
         BuildVehicle(b, b.Create("Vehicle", root), bike);
-        BuildRider(b, b.Create("Rider", root), skin, bike, helmet);
+        BuildRider(b, root, skin, bike, helmet);
         return root;
     }
 
@@ -71,32 +73,40 @@ public static class RiderModel
 
         Part(b, vehicle, "Handlebar", PrimitiveShape.Cylinder, DarkMetal, new Vector3(0f, 1f, 0.5f), new Vector3(0.04f, 0.66f, 0.04f), new Vector3(0f, 0f, 90f));
         Part(b, vehicle, "Grips", PrimitiveShape.Cylinder, Rubber, new Vector3(0f, 1f, 0.5f), new Vector3(0.055f, 0.72f, 0.055f), new Vector3(0f, 0f, 90f));
+
+        // Where the rider's wrists go; the grip's axis points along the bar.
+        foreach (var (name, x) in new[] { ("GripL", -0.29f), ("GripR", 0.29f) })
+        {
+            var grip = b.Create(name, vehicle);
+            grip.Transform.LocalPosition = new Vector3(x, 1.04f, 0.47f);
+            grip.Transform.LocalEulerAngles = new Vector3(-70f, 0f, 0f);
+        }
     }
 
-    private static void BuildRider(SceneBuilder b, SceneObject rider, Material skin, Material bike, Material helmet)
+    // The courier, rigged and seated: the ride pose leans them over the tank, and the IK pass puts
+    // the gloves on the grips wherever the pose leaves the arms.
+    private static void BuildRider(SceneBuilder b, SceneObject root, Material skin, Material bike, Material helmet)
     {
-        Part(b, rider, "Hips", PrimitiveShape.Cube, skin, new Vector3(0f, 1f, -0.24f), new Vector3(0.36f, 0.18f, 0.28f));
-        Part(b, rider, "Torso", PrimitiveShape.Capsule, skin, new Vector3(0f, 1.22f, -0.1f), new Vector3(0.38f, 0.26f, 0.27f), new Vector3(28f, 0f, 0f));
-        Part(b, rider, "Shoulders", PrimitiveShape.Capsule, skin, new Vector3(0f, 1.38f, -0.02f), new Vector3(0.16f, 0.24f, 0.16f), new Vector3(0f, 0f, 90f));
-        // A courier's delivery pack in the vehicle's colours.
-        Part(b, rider, "Backpack", PrimitiveShape.Cube, bike, new Vector3(0f, 1.3f, -0.3f), new Vector3(0.36f, 0.36f, 0.2f), new Vector3(28f, 0f, 0f));
-        Part(b, rider, "Helmet", PrimitiveShape.Sphere, helmet, new Vector3(0f, 1.56f, 0.06f), new Vector3(0.31f, 0.31f, 0.33f));
-        Part(b, rider, "Visor", PrimitiveShape.Sphere, Visor, new Vector3(0f, 1.55f, 0.15f), new Vector3(0.25f, 0.13f, 0.17f));
+        var look = new CharacterLook { Suit = skin, Skin = Glove, Head = helmet, Shoes = Glove, Pack = bike, Visor = Visor };
+        var (rider, animator) = CharacterModel.Build(b, root, "Rider", look);
+        rider.Transform.LocalPosition = new Vector3(0f, 0.05f, -0.18f);
+        animator.AddState("Ride", CharacterClips.Ride);
+        animator.DefaultState = "Ride";
+        animator.IkPass = true;
 
-        for (var side = -1; side <= 1; side += 2)
+        var vehicle = root.Transform.Find("Vehicle")!.Object;
+        var grips = new IKPointsClass
         {
-            var suffix = side < 0 ? "L" : "R";
-            var shoulder = new Vector3(side * 0.22f, 1.4f, 0f);
-            var hand = new Vector3(side * 0.3f, 1.01f, 0.5f);
-            var hip = new Vector3(side * 0.14f, 1f, -0.2f);
-            var knee = new Vector3(side * 0.22f, 0.97f, 0.2f);
-            var foot = new Vector3(side * 0.22f, 0.5f, 0f);
-            Limb(b, rider, "Arm" + suffix, skin, shoulder, hand, 0.12f);
-            Part(b, rider, "Glove" + suffix, PrimitiveShape.Sphere, Glove, hand, new Vector3(0.1f, 0.1f, 0.12f));
-            Limb(b, rider, "Thigh" + suffix, skin, hip, knee, 0.16f);
-            Limb(b, rider, "Shin" + suffix, skin, knee, foot, 0.13f);
-            Part(b, rider, "Boot" + suffix, PrimitiveShape.Cube, Glove, foot + new Vector3(0f, -0.03f, 0.05f), new Vector3(0.12f, 0.1f, 0.22f));
-        }
+            leftHand = vehicle.Transform.Find("GripL"),
+            rightHand = vehicle.Transform.Find("GripR"),
+        };
+        rider.AddComponent<IKControl>(k =>
+        {
+            k.player = rider.Transform;
+            k.playerState = PlayerState.Locomotion;
+            k.ikActive = true;
+            k.IKPoints = [grips, grips];
+        });
     }
 
     private static void Wheel(SceneBuilder b, SceneObject vehicle, string name, Vector3 position)

@@ -14,7 +14,7 @@ public sealed class EffectSettingsTests
         var prefs = new MemoryPreferenceStore();
         if (fogPass is { } pass)
         {
-            prefs.SetInt(EffectSettings.FogPassKey, pass);
+            prefs.SetInt(DisplayPreferenceKeys.FogPass, pass);
         }
 
         Assert.Equal(on, EffectSettings.FogPassOn(prefs));

@@ -9,40 +9,43 @@ namespace ErrandRun.Game.Tests.Effects;
 public sealed class HolderTests
 {
     [Fact]
-    public void Dropped_effect_is_a_copy_at_the_given_place_and_the_container_registers_itself()
+    public void Dropped_effect_is_a_shown_copy_at_the_given_place_with_no_parent()
     {
         SceneObject? sparkle = null;
-        var copier = new RecordingCopier();
         using var scene = MissionScene.Start(b =>
         {
-            b.Engine.AddService<IObjectCopier>(copier);
-            sparkle = b.Create("Sparkle", active: false);
-            b.Create("Effects").AddComponent<EffectsContainer>(c => c.DropedEffect = sparkle);
+            var holder = b.Create("Effects");
+            sparkle = b.Create("Sparkle", holder, active: false);
+            b.Create("Ring", sparkle).AddComponent<Host.Rendering.MeshRenderer>();
+            holder.AddComponent<EffectsContainer>(c => c.DropedEffect = sparkle);
         });
         var place = new Vector3(3f, 1f, 9f);
         var turn = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f);
 
         EffectsContainer.instance!.DroppedFx(place, turn);
+        EffectsContainer.instance.DroppedFx(place, turn);
 
-        var (template, position, rotation) = Assert.Single(copier.Copies);
-        Assert.Same(sparkle, template);
-        Assert.Equal(place, position);
-        Assert.Equal(turn, rotation);
+        var copies = scene.Engine.FindObjectsOfType<Host.Rendering.MeshRenderer>().Where(r => r.IsLive).Select(r => r.Object.Parent!).ToList();
+        Assert.Equal(2, copies.Count);
+        Assert.All(copies, copy =>
+        {
+            Assert.NotSame(sparkle, copy);
+            Assert.Null(copy.Parent);
+            Assert.Equal(place, copy.Transform.Position);
+            Assert.True(Quaternion.Dot(turn, copy.Transform.Rotation) > 0.9999f);
+        });
+        Assert.False(sparkle!.ActiveSelf);
     }
 
     [Fact]
     public void Without_a_template_nothing_is_copied_and_a_destroyed_container_reads_absent()
     {
         EffectsContainer? container = null;
-        var copier = new RecordingCopier();
-        using var scene = MissionScene.Start(b =>
-        {
-            b.Engine.AddService<IObjectCopier>(copier);
-            container = b.Create("Effects").AddComponent<EffectsContainer>();
-        });
+        using var scene = MissionScene.Start(b => container = b.Create("Effects").AddComponent<EffectsContainer>());
+        var before = scene.Engine.Components.Count;
 
         container!.DroppedFx(Vector3.Zero, Quaternion.Identity);
-        Assert.Empty(copier.Copies);
+        Assert.Equal(before, scene.Engine.Components.Count);
 
         scene.Engine.Destroy(container.Object);
         scene.Run(MissionScene.Frame);
@@ -79,30 +82,20 @@ public sealed class HolderTests
         Animator? animator = null;
         using var scene = MissionScene.Start(b => animator = b.Create("Ghost").AddComponent<Animator>(a =>
         {
-            a.AddMachine("Idles", new stateMachineBehavior());
-            a.AddState("Idles/Look");
-            a.AddState("Idles/Stretch");
-            a.AddState("Run");
+            var still = new PoseClip("Still", 1f);
+            a.AddMachineHook("Idles", new stateMachineBehavior());
+            a.AddState("Look", still, machine: "Idles");
+            a.AddState("Stretch", still, machine: "Idles");
+            a.AddState("Run", still);
             a.DefaultState = "Run";
         }));
 
-        animator!.Play("Idles/Look");
-        animator.Play("Idles/Stretch"); // inside the machine: no new entry
+        animator!.Play("Look");
+        animator.Play("Stretch"); // inside the machine: no new entry
         var v = animator.GetInteger("idle");
 
         var lines = scene.Engine.Log.Lines.Select(l => l.Text).Where(t => t.StartsWith("a ja", StringComparison.Ordinal) || t.StartsWith("random value", StringComparison.Ordinal)).ToList();
         Assert.Equal(["a ja", "random value" + v, "random value1" + v], lines);
         Assert.InRange(v, 0, 3);
-    }
-
-    private sealed class RecordingCopier : IObjectCopier
-    {
-        public List<(SceneObject Template, Vector3 Position, Quaternion Rotation)> Copies { get; } = new();
-
-        public SceneObject Copy(SceneObject template, Vector3 position, Quaternion rotation)
-        {
-            Copies.Add((template, position, rotation));
-            return template;
-        }
     }
 }

@@ -55,6 +55,15 @@ public sealed class LevelContentTests
 
         var route = plan.Checkpoints.Concat(plan.DropOffs.Length > 0 ? plan.DropOffs : [plan.Goal]);
         var player = run.Level.Player!;
+
+        // A clean-up level first wants its litter swept: the broom rides 1.35 units ahead of the player.
+        foreach (var patch in plan.Litter)
+        {
+            player.Transform.Position = patch + new Vector3(0f, 0.1f, -1.35f);
+            run.Run(1.2f);
+        }
+
+        run.Run(plan.Litter.Length > 0 ? 3f : 0f);
         foreach (var point in route)
         {
             player.Transform.Position = point + new Vector3(0f, 0.1f, 0f);

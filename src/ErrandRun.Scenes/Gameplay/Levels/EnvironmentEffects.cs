@@ -8,7 +8,6 @@ using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Scenes.Content.Audio;
 using ErrandRun.Scenes.Gameplay.World;
-using ErrandRun.Scenes.Shared;
 
 namespace ErrandRun.Scenes.Gameplay.Levels;
 
@@ -65,10 +64,9 @@ public static class EnvironmentEffects
         }
     }
 
-    /// <summary>The scene's effect holder with the pick-up sparkle, and the copier that drops it.</summary>
+    /// <summary>The scene's effect holder with the pick-up sparkle it drops.</summary>
     public static EffectsContainer PickupEffects(SceneBuilder b)
     {
-        b.Engine.AddService<IObjectCopier>(new EffectCopier(b.Engine));
         var holder = b.Create("EffectsContainer");
         var sparkle = EffectProps.PickupSparkle(b, holder);
         return holder.AddComponent<EffectsContainer>(c => c.DropedEffect = sparkle);

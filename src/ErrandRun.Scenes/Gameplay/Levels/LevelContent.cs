@@ -3,6 +3,7 @@ using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Rendering;
+using ErrandRun.Host.Storage;
 using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Gameplay.Demo;
 using ErrandRun.Scenes.Gameplay.Player;
@@ -63,7 +64,14 @@ public static class LevelContent
             {
                 var level = MissionBuilder.Build(b, container, i, plans[i], fader, onFoot ? walkPrompt : ridePrompt, onFoot);
                 PlayArea.Add(level, PlayArea.Route(plans[i]), GroundOf(mode), rig.Object, plans[i].LeavingFails);
-                MissionBuilder.StartMarker(b, positions, i, plans[i]);
+                var start = MissionBuilder.StartMarker(b, positions, i, plans[i]);
+                LevelActors.CameraSwitch(b, level, rig, riding: !onFoot);
+                if (!onFoot)
+                {
+                    LevelActors.VehicleReset(b, level, start, rig.Object);
+                }
+
+                LevelActors.Furnish(b, mode, i, level, start, rig.Object);
             }
 
             containers[mode] = container;
@@ -76,7 +84,8 @@ public static class LevelContent
             ModeContainers = containers,
             ModePositionContainers = starts,
             Levels = LevelTable.Records(),
-            StoryTexts = StoryTexts.All,
+            // The stories of the environment about to be played (the scene is built as it loads).
+            StoryTexts = StoryTexts.For(b.Engine.Prefs.GetInt(PreferenceKeys.SceneNumber)),
             Player = rig.Object,
             DemoGame = DemoContent.Build(b, rig),
             ActualGame = actual,

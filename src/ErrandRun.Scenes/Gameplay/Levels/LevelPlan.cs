@@ -41,6 +41,9 @@ public sealed record LevelPlan
     /// <summary>When above 0, reaching the goal starts a hand-over task and the level completes this many seconds later.</summary>
     public float HandoverSeconds { get; init; }
 
+    /// <summary>Litter on the route: when set, the level starts with a sweep of every patch (the broom on the vehicle).</summary>
+    public Vector3[] Litter { get; init; } = [];
+
     /// <summary>Leaving the playable area fails the level instead of putting the player back on the route.</summary>
     public bool LeavingFails { get; init; }
 

@@ -52,6 +52,16 @@ public static class LevelTable
         Hints = ["Keep to the right lane - roadworks ahead", "Wait for the green light", "Oil on the right lane! Steer left around it"],
     };
 
+    // Beach level 3, clean-up day: the sweeper's broom takes the litter on the centre line (one patch
+    // every 20 m, so each step of the bar has filled before the next), then on to the lifeguard tower.
+    private static readonly LevelPlan BeachCleanUp = new()
+    {
+        Start = new Vector3(0f, 0.1f, 0f),
+        Goal = new Vector3(0f, 0f, 240f),
+        Litter = [new Vector3(0f, 0f, 22f), new Vector3(0.4f, 0f, 42f), new Vector3(-0.4f, 0f, 62f), new Vector3(0.3f, 0f, 82f), new Vector3(-0.3f, 0f, 102f), new Vector3(0f, 0f, 122f)],
+        Hints = ["Beach clean! Now ride on to the lifeguard tower"],
+    };
+
     /// <summary>The final level of every mode is a round of three deliveries along the route.</summary>
     public const int MultiDropLevelIndex = 7;
 
@@ -61,7 +71,9 @@ public static class LevelTable
         var plans = new LevelPlan[LevelsPerMode];
         for (var i = 0; i < LevelsPerMode; i++)
         {
-            plans[i] = mode == 0 && i < 3 ? (i switch { 0 => CityFirst, 1 => CitySecond, _ => CityThird }) : Errand(i, onFoot);
+            plans[i] = mode == 0 && i < 3 ? (i switch { 0 => CityFirst, 1 => CitySecond, _ => CityThird })
+                : mode == 3 && i == 2 ? BeachCleanUp
+                : Errand(i, onFoot);
         }
 
         return plans;

@@ -43,7 +43,7 @@ public static class MissionBuilder
         }
 
         var tasks = b.Create("Tasks", level);
-        tasks.AddComponent<TaskController>(t => t.Fader = fader);
+        var controller = tasks.AddComponent<TaskController>(t => t.Fader = fader);
 
         var from = plan.Start with { Y = 0f };
         var total = plan.Checkpoints.Length;
@@ -53,6 +53,12 @@ public static class MissionBuilder
         {
             Loading(b, tasks, plan, from, onFoot ? 17f : 12f);
             leadTasks = 1;
+        }
+
+        if (plan.Litter.Length > 0)
+        {
+            SweepTask.Build(b, Task(b, tasks, leadTasks, "Ride over every patch of litter to sweep it up"), controller, plan.Litter);
+            leadTasks++;
         }
 
         for (var k = 0; k < total; k++)

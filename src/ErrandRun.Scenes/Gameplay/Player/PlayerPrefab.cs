@@ -1,5 +1,7 @@
 using System.Numerics;
+using ErrandRun.Game.Actors;
 using ErrandRun.Game.Camera;
+using ErrandRun.Game.Controls;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
@@ -8,6 +10,7 @@ using ErrandRun.Host.Physics;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
+using ErrandRun.Scenes.Shared.Characters;
 
 namespace ErrandRun.Scenes.Gameplay.Player;
 
@@ -46,6 +49,11 @@ public static class PlayerPrefab
         });
 
         var walker = BuildWalker(b, player);
+
+        // What the watching hazards turn to: the rider's face, on foot or riding.
+        var face = b.Create("Face", player);
+        face.Tag = "Face";
+        face.Transform.LocalPosition = new Vector3(0f, 1.55f, 0.1f);
         var head = b.Create("Head", player, active: false);
         head.Transform.LocalPosition = new Vector3(0f, 1.6f, 0.35f);
         var headCamera = WorldKit.Camera(b, "HeadCamera", Vector3.Zero, Vector3.Zero, 70f, head);
@@ -76,6 +84,7 @@ public static class PlayerPrefab
             c.lookAtOffset = new Vector3(0f, 1.2f, 4f);
             c.followSpeed = 7f;
         });
+        chase.AddComponent<ChaseZoom>();
 
         return player.AddComponent<PlayerRig>(r =>
         {
@@ -113,12 +122,60 @@ public static class PlayerPrefab
         return node;
     }
 
-    // The body on foot; it casts the walker's shadow, and the head camera sits just in front of it.
+    // The courier on foot, carrying the parcel out in front with both hands (the Aiming stance);
+    // the other stance holds it at the hip with one hand. The head camera sits just in front.
     private static SceneObject BuildWalker(SceneBuilder b, SceneObject player)
     {
         var walker = b.Create("WalkerModel", player, active: false);
-        var jacket = Color.FromHex("#FF8A1E");
-        WorldKit.Shape(b, "Body", PrimitiveShape.Capsule, jacket, new Vector3(0f, 0.9f, 0f), new Vector3(0.6f, 0.8f, 0.45f), walker);
+        var look = new CharacterLook
+        {
+            Suit = VehicleLooks.SkinMaterial,
+            Skin = new Material("Skin", Color.FromHex("#D9A27C")),
+            Head = new Material("Hair", Color.FromHex("#3B2A20")),
+            Shoes = new Material("Shoes", Color.FromHex("#1E2228")),
+            Pack = VehicleLooks.BikeMaterial,
+        };
+        var (courier, animator) = CharacterModel.Build(b, walker, "Courier", look);
+        CharacterModel.AddCourierStates(animator);
+        animator.IkPass = true;
+        courier.AddComponent<StrideDriver>(s => s.Animator = animator);
+
+        var parcel = b.Create("Parcel", courier);
+        parcel.Transform.LocalPosition = new Vector3(0f, 1.05f, 0.36f);
+        WorldKit.Shape(b, "Box", PrimitiveShape.Cube, Color.FromHex("#B98A55"), Vector3.Zero, new Vector3(0.36f, 0.27f, 0.3f), parcel);
+        WorldKit.Shape(b, "Tape", PrimitiveShape.Cube, Color.FromHex("#E9D9A6"), new Vector3(0f, 0.14f, 0f), new Vector3(0.08f, 0.01f, 0.31f), parcel);
+
+        IKPointsClass Stance(string name, Vector3 parcelAt, Vector3 parcelTurn, Transform? left, Transform? right)
+        {
+            var pose = b.Create(name, courier);
+            pose.Transform.LocalPosition = parcelAt;
+            pose.Transform.LocalEulerAngles = parcelTurn;
+            return new IKPointsClass { GunTransform = pose, leftHand = left, rightHand = right };
+        }
+
+        Transform Grip(string name, Vector3 at, Vector3 turn)
+        {
+            var grip = b.Create(name, parcel);
+            grip.Transform.LocalPosition = at;
+            grip.Transform.LocalEulerAngles = turn;
+            return grip.Transform;
+        }
+
+        var leftSide = Grip("HoldL", new Vector3(-0.2f, -0.02f, 0f), new Vector3(-80f, 0f, -20f));
+        var rightSide = Grip("HoldR", new Vector3(0.2f, -0.02f, 0f), new Vector3(-80f, 0f, 20f));
+        var underneath = Grip("HoldUnder", new Vector3(0.05f, -0.16f, 0f), new Vector3(-60f, 0f, 0f));
+        courier.AddComponent<IKControl>(k =>
+        {
+            k.player = courier.Transform;
+            k.playerState = PlayerState.Aiming;
+            k.ikActive = true;
+            k.Gun = parcel;
+            k.IKPoints =
+            [
+                Stance("ParcelAtHip", new Vector3(0.3f, 0.9f, 0.12f), new Vector3(0f, 0f, 8f), null, underneath),
+                Stance("ParcelAhead", new Vector3(0f, 1.05f, 0.36f), Vector3.Zero, leftSide, rightSide),
+            ];
+        });
         return walker;
     }
 }

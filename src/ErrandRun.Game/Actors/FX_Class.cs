@@ -1,0 +1,12 @@
+using ErrandRun.Host.Audio;
+using ErrandRun.Host.Rendering;
+
+namespace ErrandRun.Game.Actors;
+
+/// <summary>One scare effect: its particles and its sound.</summary>
+public sealed class FX_Class
+{
+    public ParticleSystem? FX { get; set; }
+
+    public AudioSource? audioSource { get; set; }
+}
