@@ -24,6 +24,8 @@ internal sealed unsafe class DepthFogPass : IDisposable
     private readonly int _paramsLocation;
     private readonly int _clipLocation;
     private readonly int _texelLocation;
+    private readonly int _smoothLocation;
+    private int _smooth;
     private readonly HashSet<string> _unknownPasses = new(StringComparer.Ordinal);
     private RenderTexture2D _target;
     private GameMaterial? _material;
@@ -44,6 +46,7 @@ internal sealed unsafe class DepthFogPass : IDisposable
         _paramsLocation = Raylib.GetShaderLocation(_shader, "fogParams");
         _clipLocation = Raylib.GetShaderLocation(_shader, "clipPlanes");
         _texelLocation = Raylib.GetShaderLocation(_shader, "texel");
+        _smoothLocation = Raylib.GetShaderLocation(_shader, "smoothEdges");
     }
 
     public bool IsAvailable { get; }
@@ -67,6 +70,7 @@ internal sealed unsafe class DepthFogPass : IDisposable
             return false;
         }
 
+        _smooth = quality.SmoothEdges ? 1 : 0;
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(new RayColor(0, 0, 0, 255));
         return true;
@@ -91,6 +95,8 @@ internal sealed unsafe class DepthFogPass : IDisposable
         Raylib.SetShaderValue(_shader, _paramsLocation, &parameters, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _clipLocation, &clip, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _texelLocation, &texel, ShaderUniformDataType.Vec2);
+        var smooth = _smooth;
+        Raylib.SetShaderValue(_shader, _smoothLocation, &smooth, ShaderUniformDataType.Int);
         Raylib.SetShaderValueTexture(_shader, _depthLocation, _target.Depth);
         // Render textures come out upside down: a negative height turns the picture the right way up.
         var texture = _target.Texture;

@@ -2,8 +2,8 @@ namespace ErrandRun.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 of the depth-fog image pass: the finished picture mixed towards the fog colour by how far
-/// each pixel is. The picture comes from a single-sampled texture, so the pass also smooths edges
-/// along their direction (the window's multisampling does not reach into the texture).
+/// each pixel is. Where the quality asks for edge smoothing, the pass smooths edges along their
+/// direction too, as the view target would have.
 /// </summary>
 internal static class DepthFogShaderSource
 {
@@ -16,6 +16,7 @@ internal static class DepthFogShaderSource
         uniform vec3 fogParams;
         uniform vec2 clipPlanes;
         uniform vec2 texel;
+        uniform int smoothEdges;
         out vec4 finalColor;
 
         vec3 smoothedEdges(vec2 uv)
@@ -42,7 +43,7 @@ internal static class DepthFogShaderSource
 
         void main()
         {
-            vec4 picture = vec4(smoothedEdges(fragTexCoord), 1.0);
+            vec4 picture = smoothEdges == 1 ? vec4(smoothedEdges(fragTexCoord), 1.0) : texture(texture0, fragTexCoord);
             float depth = texture(depthTexture, fragTexCoord).r;
             float ndc = depth * 2.0 - 1.0;
             float near = clipPlanes.x;
