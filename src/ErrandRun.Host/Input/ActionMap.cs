@@ -23,6 +23,8 @@ public sealed class ActionMap
         new(GameAction.Confirm, "Press the selected button", Key.Enter, PadButton.A, [Key.Space], []),
         new(GameAction.MenuNext, "Next page", Key.E, PadButton.RightShoulder, [], []),
         new(GameAction.MenuPrevious, "Previous page", Key.Q, PadButton.LeftShoulder, [], []),
+        new(GameAction.CameraNext, "Next camera", Key.C, PadButton.Y, [], []),
+        new(GameAction.ResetVehicle, "Put the vehicle back", Key.R, PadButton.Select, [], []),
     ];
 
     private readonly InputState _input;

@@ -14,4 +14,6 @@ public enum GameAction
     Confirm,
     MenuNext,
     MenuPrevious,
+    CameraNext,
+    ResetVehicle,
 }

@@ -175,7 +175,7 @@ public static class ItemStoreScene
     {
         store.prev_button = StoreButton(b, canvas, store, "Previous", "<", UiKit.Left, new Vector2(40f, 40f), new Vector2(84f, 84f), Palette.PanelLight, 46f, FocusRole.PreviousPage);
         store.next_button = StoreButton(b, canvas, store, "Next", ">", UiKit.Left, new Vector2(660f, 40f), new Vector2(84f, 84f), Palette.PanelLight, 46f, FocusRole.NextPage);
-        Showroom.PageKeys(b, store.next_button.GetComponent<Button>(), store.prev_button.GetComponent<Button>());
+        Showroom.PageStrip(b);
 
         var buyAt = new Vector2(-40f, -36f);
         var size = new Vector2(420f, 96f);

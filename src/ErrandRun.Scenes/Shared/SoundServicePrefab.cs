@@ -139,7 +139,7 @@ public static class SoundServicePrefab
     private static void BuildControlsPage(SceneBuilder b, SceneObject page)
     {
         var controls = page.AddComponent<ControlsPage>();
-        const float rowHeight = 32f;
+        const float rowHeight = 27f;
         UiKit.Text(b, page, "KeyHeading", "Key", 20f, color: Palette.TextMuted, bold: true)
             .Place(UiKit.Top, new Vector2(110f, PageTop - 16f), new Vector2(170f, 24f));
         controls.PadHeading = UiKit.Text(b, page, "PadHeading", ControlsPage.PadHeadingText, 20f, color: Palette.TextMuted, bold: true)
@@ -150,7 +150,7 @@ public static class SoundServicePrefab
             var action = actions[i];
             var y = PageTop + 20f + i * rowHeight;
             var label = ActionMap.DefaultLabel(action);
-            UiKit.Text(b, page, action + "Label", label, 22f, TextAlign.MiddleLeft)
+            UiKit.Text(b, page, action + "Label", label, 20f, TextAlign.MiddleLeft)
                 .Place(UiKit.Top, new Vector2(-170f, y), new Vector2(340f, rowHeight));
             var key = UiKit.Button(b, page, action + "Key", "", UiKit.Top, new Vector2(110f, y), new Vector2(170f, rowHeight - 4f),
                 () => controls.BeginKey(action), Palette.Ink, 20f);

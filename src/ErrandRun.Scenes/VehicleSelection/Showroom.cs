@@ -79,23 +79,12 @@ public static class Showroom
     }
 
     /// <summary>
-    /// Paging with the keyboard: E and Q press the screen's next and previous buttons, and a row of
-    /// lit tiles along the back wall slides half a unit with each page, the way the pages go.
+    /// A row of lit tiles along the back wall that slides half a unit with each page turned by E or
+    /// Q, the way the pages go (the page buttons answer those keys through the menu focus).
     /// </summary>
-    public static void PageKeys(SceneBuilder b, Button? next, Button? previous)
+    public static void PageStrip(SceneBuilder b)
     {
-        var keys = b.Create("PageKeys");
-        keys.AddComponent<FirstPersonInput>();
-        keys.AddComponent<KeyShortcut>(k =>
-        {
-            k.Key = Key.E;
-            k.Button = next;
-        });
-        keys.AddComponent<KeyShortcut>(k =>
-        {
-            k.Key = Key.Q;
-            k.Button = previous;
-        });
+        b.Create("PageKeys").AddComponent<FirstPersonInput>();
 
         var strip = b.Create("PageStrip");
         strip.Transform.LocalPosition = new Vector3(-6f, 2.75f, -6.7f);

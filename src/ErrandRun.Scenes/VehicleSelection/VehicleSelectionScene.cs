@@ -122,7 +122,7 @@ public static class VehicleSelectionScene
         previous.DisabledTint = next.DisabledTint = new Host.Rendering.Color(1f, 1f, 1f, 0.2f);
         selection.previousButton = previous.Object;
         selection.nextButton = next.Object;
-        Showroom.PageKeys(b, next, previous);
+        Showroom.PageStrip(b);
 
         // Buy carries the price tag: "$" and the digits the screen writes.
         var buy = UiKit.Button(b, hud, "Buy", "Buy", UiKit.BottomRight, new Vector2(-40f, -36f), new Vector2(420f, 96f), selection.Buy, Palette.Accent, 34f).WithRole(FocusRole.Main);

@@ -48,9 +48,9 @@ public static class LevelActors
         var canvas = UiKit.Canvas(b, "ResetControls", 11, reset);
         var button = UiKit.Button(b, canvas, "Reset", "Reset", UiKit.TopRight, new Vector2(-24f, 166f), new Vector2(150f, 52f),
             () => atv.OnReposition(player.Transform), Palette.PanelLight, 24f);
-        reset.AddComponent<KeyShortcut>(k =>
+        reset.AddComponent<ActionShortcut>(k =>
         {
-            k.Key = Key.R;
+            k.Action = GameAction.ResetVehicle;
             k.Button = button;
         });
     }
