@@ -125,7 +125,7 @@ public class UiSystemTests
     [InlineData(-0.5f, 590f, 335f, 100f, 50f)]
     public void A_scaled_element_and_its_children_shrink_about_its_pivot(float scale, float x, float y, float width, float height)
     {
-        using var engine = TestScenes.Start(("A", _ => { }));
+        using var engine = GameRun.StartEngine(("A", _ => { }));
         var root = engine.CreateObject("root");
         root.AddComponent<UiRect>().Stretch();
         var panel = engine.CreateObject("panel", root);
