@@ -35,6 +35,9 @@ public sealed record GameOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Start with the debug view (gizmos, trigger volumes, navigation paths) on.</summary>
+    public bool Gizmos { get; init; }
+
     /// <summary>The window's size or full screen came from the command line, not from the defaults.</summary>
     public bool WindowGiven { get; init; }
 

@@ -17,7 +17,7 @@ internal sealed class FramePacer
     private long _period = Stopwatch.Frequency / DefaultFramesPerSecond;
     private long _deadline;
 
-    /// <summary>Paces to the player's cap when one was chosen (0: as fast as the screen allows), else to the game's target.</summary>
+    /// <summary>Paces to the player's cap when one was chosen (0: as fast as the machine goes), else to the game's target.</summary>
     public void Follow(int targetFrameRate, int? playerCap = null)
     {
         var fps = playerCap is { } cap ? Math.Max(0, cap) : targetFrameRate > 0 ? targetFrameRate : DefaultFramesPerSecond;
@@ -27,6 +27,12 @@ internal sealed class FramePacer
     public void WaitForNextFrame()
     {
         var now = Stopwatch.GetTimestamp();
+        if (_period == 0)
+        {
+            _deadline = now;
+            return;
+        }
+
         _deadline += _period;
         // Uncapped, or behind by more than a frame (a load, a stall): start the beat again from now rather than rushing to catch up.
         if (_period == 0 || _deadline < now - _period || _deadline > now + _period)

@@ -39,11 +39,23 @@ public static class GameHost
         });
         file = OpenLogFile(options, stateDir, log);
 
+        TextWriter? stats = null;
+        if (options.StatsFile is not null)
+        {
+            stats = StatsFile.TryOpen(options.StatsFile, out var reason);
+            if (stats is null)
+            {
+                stderr.WriteLine($"error: cannot write the statistics file '{options.StatsFile}': {reason}");
+                file?.Dispose();
+                return UsageError;
+            }
+        }
+
         void OnUnhandled(object? sender, UnhandledExceptionEventArgs e) => crash.Write((Exception)e.ExceptionObject, DateTime.UtcNow);
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         try
         {
-            return RunGame(options, catalog, log, crash);
+            return RunGame(options, catalog, log, crash, stats);
         }
         catch (Exception fault)
         {
@@ -53,6 +65,7 @@ public static class GameHost
         finally
         {
             AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
+            stats?.Dispose();
             file?.Dispose();
         }
     }
@@ -88,7 +101,7 @@ public static class GameHost
         return run;
     }
 
-    private static int RunGame(GameOptions options, SceneCatalog catalog, GameLog log, CrashReport crash)
+    private static int RunGame(GameOptions options, SceneCatalog catalog, GameLog log, CrashReport crash, TextWriter? statsFile)
     {
         var seed = options.Seed ?? Random.Shared.Next();
         crash.Seed = seed;
@@ -104,6 +117,7 @@ public static class GameHost
             var platform = new DesktopPlatform(log, options.Offline, launchesPrograms: !options.Headless);
             using var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs, Platform = platform, Log = log, Seed = seed });
             platform.BindScreen(engine.Render);
+            engine.Render.ShowGizmos = options.Gizmos;
             engine.Input.AlwaysShowTouchControls = options.TouchControls;
             engine.Time.UtcClock = () => DateTime.UtcNow;
             if (options.AdFill is not null || options.AdFaults is not null)
@@ -127,18 +141,6 @@ public static class GameHost
                 engine.AddService(new AdTools());
             }
 
-            TextWriter? statsFile = null;
-            if (options.StatsFile is { } statsPath)
-            {
-                statsFile = StatsFile.TryOpen(statsPath, out var whyNot);
-                if (statsFile is null)
-                {
-                    log.Error($"Cannot write the statistics file '{statsPath}': {whyNot}");
-                    return UsageError;
-                }
-            }
-
-            using var stats = statsFile is null ? FrameRecorder.Live(engine) : FrameRecorder.ToFile(engine, statsFile);
             var script = new ScriptRunner(options.Script, engine, canScreenshot: !options.Headless);
             script.WriteStartPrefs();
             var start = options.Scene is null ? catalog.Entries.FirstOrDefault() : catalog.Find(options.Scene);
@@ -155,6 +157,7 @@ public static class GameHost
                 }
             }
 
+            using var stats = statsFile is null ? FrameRecorder.Live(engine) : FrameRecorder.ToFile(engine, statsFile);
             using (recorder)
             {
                 var limit = new RunLimit(options.Frames, options.Seconds);
@@ -175,6 +178,7 @@ public static class GameHost
             }
 
             stats.Finish();
+
             script.ReportUnrun();
             return script.Failures > 0 ? Failed : Success;
         }
@@ -200,7 +204,8 @@ public static class GameHost
         }
     }
 
-    private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder, WavWriter? capture, FrameRecorder stats)
+    private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder, WavWriter? capture,
+        FrameRecorder stats)
     {
         // The window layer cannot recover from a missing display, so look before opening.
         if (!DisplayProbe.CanOpenWindow(out var reason))
@@ -210,7 +215,7 @@ public static class GameHost
         }
 
         var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose, CommandLineDecides = options.WindowGiven };
-        using var window = new GameWindow(engine, settings, stats, capture);
+        using var window = new GameWindow(engine, settings, capture, stats);
         WindowLoop.Run(window, engine, script, limit, stats, recorder);
         if (options.Screenshot is not null)
         {

@@ -12,7 +12,7 @@ public static class HeadlessLoop
     public const float FrameSeconds = 1f / 60f;
 
     /// <param name="audio">When the sound is written to a file, it is mixed a frame's worth at a time.</param>
-    /// <param name="stats">Measures each frame, for --stats.</param>
+    /// <param name="stats">Frame statistics: each frame's update time.</param>
     public static void Run(GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder = null, AudioOutput? audio = null,
         FrameRecorder? stats = null)
     {

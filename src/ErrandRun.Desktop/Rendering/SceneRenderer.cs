@@ -8,8 +8,8 @@ using Raylib_cs;
 
 namespace ErrandRun.Desktop.Rendering;
 
-/// <summary>Draws the active camera's view: sky, shadowed and lit meshes, then particles.</summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+/// <summary>Draws the active camera's view: sky, shadowed and lit meshes, sorted see-through things, particles, then image effects and gizmos.</summary>
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -27,6 +27,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SkyPainter _sky = new();
     private readonly ParticlePainter _particles;
     private readonly SceneLighting _lighting = new();
+    private readonly DepthFogPass _fogPass;
+    private readonly GizmoPainter _gizmos;
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _visible = new();
     private readonly StaticBatches _batches;
@@ -51,6 +53,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _batches = new StaticBatches(_meshes);
         _shadows = new ShadowMap(_quality.Current.ShadowMapSize, _quality.Current.ShadowExtent);
         _particles = new ParticlePainter(engine);
+        _fogPass = new DepthFogPass(engine);
+        _gizmos = new GizmoPainter(engine, _meshes);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -113,7 +117,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var near = MathF.Max(0.01f, camera.Near);
         var far = MathF.Max(near + 1f, camera.Far);
         var frustum = ViewFrustum.Perspective(view.Position, view.Target, view.Up, view.FovY, width / (float)Math.Max(1, height), near, far);
-        Collect(view.Position, frustum, VisibleLimit(render, far));
+        Collect(view, frustum, VisibleLimit(render, far));
         GatherLighting(view.Position, quality.PointLights);
 
         var shadowsOn = _shader.IsLit && _shadows.IsReady && _lighting.SunColor != Vector3.Zero;
@@ -123,8 +127,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lightViewProjection = DrawShadowPass(view);
         }
 
-        _target.Begin(width, height, quality);
-        _sky.Draw(render, view, _target.Width, _target.Height);
+        // A camera with depth fog draws through the fog pass (which scales and smooths as the view target would).
+        var fogged = _fogPass.Begin(camera, width, height, quality);
+        if (!fogged)
+        {
+            _target.Begin(width, height, quality);
+        }
+
+        _sky.Draw(render, view, fogged ? _fogPass.Width : _target.Width, fogged ? _fogPass.Height : _target.Height);
         _shader.SetScene(_lighting);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
@@ -153,11 +163,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive(); // billboards are batched: draw them while depth writes are still off
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        _target.End(width, height, quality);
+        if (fogged)
+        {
+            _fogPass.End(near, far, width, height);
+        }
+        else
+        {
+            _target.End(width, height, quality);
+        }
+
+        _gizmos.Draw(view, near, far);
     }
 
     public void Dispose()
     {
+        DisposeSurfaces();
+        _fogPass.Dispose();
+        _gizmos.Dispose();
         Raylib.MemFree(_material.Maps); // the shader and textures belong to their owners
         _particles.Dispose();
         _batches.Dispose();
@@ -197,8 +219,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         render.FogEnabled && render.FogEnd > render.FogStart && render.FogEnd > 0f ? MathF.Min(far, render.FogEnd) : far;
 
     // Opaque renderers are all kept (they may shadow the view from outside it) and those in view listed
-    // nearest first; transparent ones only when in view, farthest first.
-    private void Collect(Vector3 viewPosition, ViewFrustum frustum, float limit)
+    // nearest first; transparent ones (and camera-facing sprites) only when in view, farthest first.
+    private void Collect(Camera3D view, ViewFrustum frustum, float limit)
     {
         _opaque.Clear();
         _visible.Clear();
@@ -208,30 +230,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var components = _engine.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not MeshRenderer renderer || !renderer.IsLive)
+            if (components[i] is not Renderer renderer || !renderer.IsLive || renderer.IsInvisible)
             {
                 continue;
             }
 
-            var material = renderer.SharedMaterial;
-            if (material.Color.A <= 0.002f)
+            var opaque = !renderer.IsTransparent && renderer is not SpriteRenderer;
+            // Merged meshes carry one look: only single-material meshes join them.
+            if (opaque && renderer is MeshRenderer { MaterialCount: 1 } mesh && _batches.Draws(mesh, mesh.Transform.WorldMatrix))
             {
                 continue;
             }
 
-            var world = renderer.Transform.WorldMatrix;
-            if (!material.IsTransparent && _batches.Draws(renderer, world))
+            if (!TryPlace(renderer, view, out var item))
             {
                 continue;
             }
 
-            var centre = WorldSpace.ToRaylib(world.Translation);
-            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-            var item = new DrawItem(renderer, world, centre, PrimitiveMeshes.BoundingRadius(renderer.Shape) * scale,
-                Vector3.DistanceSquared(centre, viewPosition));
-            var inView = MathF.Sqrt(item.Distance) - item.Radius < limit && frustum.Intersects(centre, item.Radius);
-            if (!material.IsTransparent)
+            var inView = MathF.Sqrt(item.Distance) - item.Radius < limit && frustum.Intersects(item.Centre, item.Radius);
+            if (opaque)
             {
                 _opaque.Add(item);
                 if (inView)
@@ -250,7 +267,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            var distance = Vector3.Distance(batch.Centre, viewPosition);
+            var distance = Vector3.Distance(batch.Centre, view.Position);
             if (distance - batch.Radius < limit && frustum.Intersects(batch.Centre, batch.Radius))
             {
                 _visibleBatches.Add((distance, batch));
@@ -342,47 +359,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            foreach (var part in _meshes.CoarseParts(renderer.Shape))
-            {
-                Raylib.DrawMesh(part.Mesh, depth, WorldSpace.ToRaylib(part.Local * item.World));
-                Counters.CountShadowDraw(part.Mesh.TriangleCount);
-            }
+            DrawShadowCaster(item, depth);
         }
 
         _shadows.End();
         Rlgl.EnableBackfaceCulling();
         return _shadows.LightViewProjection;
-    }
-
-    private void DrawRenderer(in DrawItem item)
-    {
-        var renderer = item.Renderer;
-        var material = renderer.SharedMaterial;
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = ColorConvert.ToRay(material.Color);
-        map->Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
-        var emission = material.EmissionEnabled ? Rgb(material.EmissionColor) : Vector3.Zero;
-        var uv = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
-        _shader.SetSurface(emission, material.Unlit, uv);
-        var world = item.World;
-        var mirrored = world.GetDeterminant() < 0f; // a negative scale turns the winding around once more
-        if (mirrored)
-        {
-            Rlgl.SetCullFace(CullBack);
-        }
-
-        // Small on screen (its radius under a twentieth of its distance): the coarse mesh shows the same.
-        var parts = item.Radius * item.Radius < item.Distance * (CoarseBelow * CoarseBelow) ? _meshes.CoarseParts(renderer.Shape) : _meshes.Parts(renderer.Shape);
-        foreach (var part in parts)
-        {
-            Raylib.DrawMesh(part.Mesh, _material, WorldSpace.ToRaylib(part.Local * world));
-            Counters.CountDraw(part.Mesh.TriangleCount);
-        }
-
-        if (mirrored)
-        {
-            Rlgl.SetCullFace(CullFront);
-        }
     }
 
     // A merged mesh is already placed and coloured; only its shared look is set here.

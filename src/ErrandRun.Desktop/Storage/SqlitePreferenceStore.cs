@@ -112,6 +112,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         Write(key, FloatType, (double)value);
     }
 
+
     public void Dispose()
     {
         _write.Dispose();

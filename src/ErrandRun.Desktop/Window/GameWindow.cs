@@ -20,22 +20,23 @@ public sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly AudioOutput _audio;
+    private readonly FrameRecorder _recorder;
+    private readonly StatsOverlay _overlay;
     private readonly GamepadReader _gamepad;
     private readonly DisplayApplier _display;
-    private readonly FrameRecorder _stats;
-    private readonly StatsOverlay _overlay;
 
     private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private Vector2 _lastPointer = new(float.NaN);
     private bool _disposed;
 
-    public GameWindow(GameEngine engine, WindowSettings settings, FrameRecorder stats, WavWriter? capture = null)
+    public GameWindow(GameEngine engine, WindowSettings settings, WavWriter? capture, FrameRecorder recorder)
     {
         _engine = engine;
-        _stats = stats;
+        _recorder = recorder;
         // The libraries' own messages are for whoever debugs them; the game logs what a player needs.
         Raylib.SetTraceLogLevel(settings.Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
+        // No multisampling: the 3D view is drawn off screen and its edges smoothed there.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(Math.Max(320, settings.Width), Math.Max(180, settings.Height), settings.Title);
         Raylib.SetWindowMinSize(320, 180);
@@ -63,8 +64,8 @@ public sealed class GameWindow : IDisposable
 
     public bool IsMinimised => Raylib.IsWindowMinimized();
 
-    /// <summary>The debug view (F3): live frame figures over the game, and any other debug drawing.</summary>
-    public bool DebugViewOn { get; private set; }
+    /// <summary>The debug view (F3, or --gizmos at start): live frame figures, designer markers, trigger volumes and paths.</summary>
+    public bool DebugViewOn => _engine.Render.ShowGizmos;
 
     /// <summary>
     /// Feeds the engine's input for the coming frame; returns the real frame delta in seconds. Only
@@ -80,9 +81,8 @@ public sealed class GameWindow : IDisposable
 
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
         {
-            DebugViewOn = !DebugViewOn;
+            _engine.Render.ShowGizmos = !_engine.Render.ShowGizmos;
         }
-
         _display.Apply();
 
         var input = _engine.Input;
@@ -141,7 +141,7 @@ public sealed class GameWindow : IDisposable
     public void Render(ref FrameSample sample)
     {
         var start = Stopwatch.GetTimestamp();
-        _scene.FollowQuality(_stats.Stats);
+        _scene.FollowQuality(_recorder.Stats);
         _scene.AdvanceShake(Raylib.GetFrameTime());
         Raylib.BeginDrawing();
         DrawFrame();
@@ -205,7 +205,7 @@ public sealed class GameWindow : IDisposable
         _ui.Draw(CurrentViewport());
         if (DebugViewOn)
         {
-            _overlay.Draw(_stats.Stats, _scene.QualityName);
+            _overlay.Draw(_recorder.Stats, _scene.QualityName);
         }
     }
 

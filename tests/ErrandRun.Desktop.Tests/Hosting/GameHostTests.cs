@@ -74,7 +74,7 @@ public sealed class GameHostTests : IDisposable
         File.WriteAllText(_dir.File("taken"), "");
 
         Assert.Equal(GameHost.UsageError, Run(Headless() with { StatsFile = _dir.File("taken/stats.csv") }));
-        Assert.Contains("Cannot write the statistics file", _stderr.ToString());
+        Assert.Contains("cannot write the statistics file", _stderr.ToString());
     }
 
     [Fact]

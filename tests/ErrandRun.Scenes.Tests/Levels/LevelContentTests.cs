@@ -37,6 +37,8 @@ public sealed class LevelContentTests
 
         Assert.Empty(run.Errors());
         Assert.Equal(GameStatus.GamePlaying, run.Level.gameStatus);
+        Assert.Equal(levelNumber - 1, run.Level.LevelNumber);
+        Assert.True(run.Level.hud!.ActiveInHierarchy);
         var content = run.Level.AllLevelsData[levelNumber - 1].Levels!;
         Assert.True(content.ActiveInHierarchy);
         Assert.NotNull(TaskController.instance);
@@ -75,22 +77,26 @@ public sealed class LevelContentTests
     }
 
     [Fact]
-    public void City_level_one_is_won_by_confirming_the_story_and_one_tap_of_forward()
+    public void City_level_one_is_won_by_confirming_the_story_and_one_tap_of_forward_and_pays_and_unlocks_level_two()
     {
         using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 1);
+        run.Prefs.SetInt(PreferenceKeys.Cash, 50);
         run.Run(2f);
         run.Click("OK");
         run.Run(1f);
         run.Tap(Key.W);
 
-        for (var i = 0; i < 20 && run.Level.gameStatus == GameStatus.GamePlaying; i++)
-        {
-            run.Run(1f);
-        }
+        Assert.True(run.RunUntil(() => run.Level.gameStatus != GameStatus.GamePlaying, 20f));
+        run.Run(1f);
 
-        Assert.Equal(GameStatus.LevelComplete, run.Level.gameStatus);
-        Assert.True(run.Level.CoinsPicked > 0, "the route runs through coins");
+        var level = run.Level;
+        Assert.Equal(GameStatus.LevelComplete, level.gameStatus);
+        Assert.True(level.CoinsPicked > 0, "the route runs through coins");
         Assert.Equal(2, TaskController.instance!.CurrentTaskNumber);
+        Assert.Equal(50 + gameManager.CompletionBonus + level.CoinsPicked, run.Prefs.GetInt(PreferenceKeys.Cash));
+        Assert.Equal(1, run.Prefs.GetInt(PreferenceKeys.LevelUnlocked(0, 1)));
+        Assert.Equal(2, run.Prefs.GetInt(PreferenceKeys.LevelNumber));
+        Assert.True(level.Dialogs[1]!.ActiveInHierarchy);
         Assert.Empty(run.Errors());
     }
 

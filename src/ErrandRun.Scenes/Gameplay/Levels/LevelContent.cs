@@ -38,16 +38,20 @@ public static class LevelContent
         var actual = b.Create("ActualGame", active: false);
         var containers = new SceneObject[ModeNames.Length];
         var starts = new SceneObject[ModeNames.Length];
+        var sceneries = new SceneObject?[ModeNames.Length];
+        for (var mode = 0; mode < ModeNames.Length; mode++)
+        {
+            sceneries[mode] = BuildScenery(b, actual, mode);
+        }
+
+        var thickFog = EnvironmentEffects.ThickFog(b, rig);
+        EnvironmentEffects.PickupEffects(b);
         for (var mode = 0; mode < ModeNames.Length; mode++)
         {
             var onFoot = mode == 2;
             var container = b.Create(ModeNames[mode] + " Levels", actual, active: false);
-            var scenery = BuildScenery(b, actual, mode);
-            container.AddComponent<EnvironmentLook>(l =>
-            {
-                ApplyLook(mode, l);
-                l.Scenery = scenery;
-            });
+            var look = container.AddComponent<EnvironmentLook>(l => ApplyLook(mode, l));
+            EnvironmentEffects.Atmosphere(b, container, mode, look, sceneries, thickFog);
             container.AddComponent<PlayerRigMode>(m =>
             {
                 m.Rig = rig;

@@ -11,7 +11,7 @@ namespace ErrandRun.Scenes.Gameplay.Levels;
 /// </summary>
 public static class LevelTable
 {
-    public const int LevelsPerMode = 8;
+    public const int LevelsPerMode = LevelCount.PerMode;
 
     /// <summary>The timed level's index (the level records are shared by all modes).</summary>
     public const int TimedLevelIndex = 1;
