@@ -170,9 +170,12 @@ internal sealed unsafe class StaticBatches : IDisposable
 
         foreach (var (key, list) in groups)
         {
-            // A lone renderer gains nothing from a batch of its own.
+            // A lone renderer gains nothing from a batch of its own: it stays on its own for good,
+            // so it is not counted towards (and paid for in) every later merge.
             if (list.Count < 2)
             {
+                _moving.Add(list[0].Renderer);
+                merged.Add(list[0].Renderer);
                 continue;
             }
 
