@@ -10,24 +10,36 @@ namespace ErrandRun.Scenes.Kit;
 /// </summary>
 public static class FadeKit
 {
-    public static SetAlpha Fade(SceneObject body, FadeType type, Color tint)
+    /// <summary>
+    /// Fades a body of several colours without repainting it: one fade per material the body wears,
+    /// each tinted with that material's own colour (a fade paints everything it covers in one tint).
+    /// </summary>
+    public static SetAlpha[] FadeKeepingColours(SceneObject body, FadeType type)
     {
-        var renderers = body.GetComponentsInChildren<Renderer>(includeInactive: true);
-        var extra = new CustomMeshes[renderers.Count];
-        for (var i = 0; i < extra.Length; i++)
+        var groups = new Dictionary<Material, List<CustomMeshes>>(ReferenceEqualityComparer.Instance);
+        foreach (var renderer in body.GetComponentsInChildren<Renderer>(includeInactive: true))
         {
-            extra[i] = new CustomMeshes { CustomMesh = renderers[i] };
+            var material = renderer.SharedMaterial;
+            if (!groups.TryGetValue(material, out var list))
+            {
+                groups[material] = list = [];
+            }
+
+            list.Add(new CustomMeshes { CustomMesh = renderer });
         }
 
-        return body.AddComponent<SetAlpha>(s =>
+        return groups.Select(g => AddFade(body, type, g.Key.Color.WithAlpha(1f), [.. g.Value])).ToArray();
+    }
+
+    private static SetAlpha AddFade(SceneObject body, FadeType type, Color tint, CustomMeshes[] meshes) =>
+        body.AddComponent<SetAlpha>(s =>
         {
             s.fadeType = type;
             // Boned bodies hang their parts below the bones, not one per child: fade them as extra meshes.
             s.skinType = SkinType.SkinMeshRenderer;
             s.extraMeshes = ExtraMeshes.HaveExtraMeshes;
-            s.customMeshes = extra;
+            s.customMeshes = meshes;
             s.Color_RunTime = tint;
             s.Offset = type == FadeType.FadeIn ? 0f : 1f;
         });
-    }
 }

@@ -51,23 +51,51 @@ public sealed class EnvironmentEffectsTests
     }
 
     [Fact]
-    public void A_faded_body_takes_every_renderer_below_it_however_deep()
+    public void A_faded_body_takes_every_renderer_below_it_however_deep_and_keeps_its_colours()
     {
         using var run = GameplayFixture.StartLevel(0, 1);
         var engine = run.Engine;
+        var sheet = new Material("Sheet", Color.FromHex("#E6F0FF"));
+        var eyes = new Material("Eyes", Color.FromHex("#0B0F1A"));
         var body = engine.CreateObject("Ghost", active: false);
         var bone = engine.CreateObject("Spine", body);
         var renderers = new[]
         {
-            engine.CreateObject("Head", bone).AddComponent<MeshRenderer>(),
-            engine.CreateObject("Arm", engine.CreateObject("Shoulder", bone)).AddComponent<MeshRenderer>(),
+            engine.CreateObject("Head", bone).AddComponent<MeshRenderer>(r => r.SharedMaterial = sheet),
+            engine.CreateObject("Arm", engine.CreateObject("Shoulder", bone)).AddComponent<MeshRenderer>(r => r.SharedMaterial = sheet),
+            engine.CreateObject("Eye", bone).AddComponent<MeshRenderer>(r => r.SharedMaterial = eyes),
         };
-        var fade = FadeKit.Fade(body, FadeType.FadeIn, Color.White);
+        var fades = FadeKit.FadeKeepingColours(body, FadeType.FadeIn);
 
         body.SetActive(true);
         run.Run(2.5f);
 
-        Assert.All(renderers, r => Assert.Equal(fade.Offset, r.SharedMaterial.Color.A, 0.001f));
-        Assert.InRange(fade.Offset, 0.45f, 0.55f);
+        Assert.Equal(2, fades.Length);
+        Assert.All(renderers, r => Assert.InRange(r.Material.Color.A, 0.45f, 0.55f));
+        Assert.Equal(sheet.Color.WithAlpha(0f), renderers[0].Material.Color.WithAlpha(0f));
+        Assert.Equal(eyes.Color.WithAlpha(0f), renderers[2].Material.Color.WithAlpha(0f));
+    }
+
+    [Fact]
+    public void A_fade_cycle_turns_its_fades_round_each_period()
+    {
+        using var run = GameplayFixture.StartLevel(0, 1);
+        var body = run.Engine.CreateObject("Ghost", active: false);
+        run.Engine.CreateObject("Part", body).AddComponent<MeshRenderer>(r => r.SharedMaterial = new Material("Sheet", Color.White));
+        var fades = FadeKit.FadeKeepingColours(body, FadeType.FadeIn);
+        body.AddComponent<FadeCycle>(c =>
+        {
+            c.Fades = fades;
+            c.Period = 6f;
+        });
+
+        body.SetActive(true);
+        run.Run(5.9f);
+        Assert.Equal(FadeType.FadeIn, fades[0].fadeType);
+        Assert.InRange(fades[0].Offset, 0.99f, 1.05f);
+
+        run.Run(3f);
+        Assert.Equal(FadeType.FadeOut, fades[0].fadeType);
+        Assert.InRange(fades[0].Offset, 0.35f, 0.5f);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ErrandRun.Game.Actors;
 using ErrandRun.Game.Cameras;
 using ErrandRun.Game.Controls;
+using ErrandRun.Game.Effects;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Audio;
@@ -308,7 +309,9 @@ public static class LevelActors
             Dress = true,
             Scale = 0.62f,
         };
-        var (_, animator) = CharacterModel.Build(b, root, "DollBody", look);
+        var (body, animator) = CharacterModel.Build(b, root, "DollBody", look);
+        // The doll is not there, and then it is.
+        FadeKit.FadeKeepingColours(body, FadeType.FadeIn);
         animator.AddState(ScaryDollAI.IdleState, CharacterClips.DollIdle);
         animator.AddState(ScaryDollAI.WalkState, CharacterClips.DollWalk);
         animator.DefaultState = ScaryDollAI.IdleState;
@@ -383,9 +386,17 @@ public static class LevelActors
         });
         var sheet = new Material("GhostSheet", Color.FromHex("#E6F0FFB0")) { EmissionEnabled = true, EmissionColor = Color.FromHex("#3A4A70") };
         var look = new CharacterLook { Suit = sheet, Skin = sheet, Head = sheet, Shoes = new Material("GhostEyes", Color.FromHex("#0B0F1A")), Shins = false, Scale = 0.9f };
-        var (_, animator) = CharacterModel.Build(b, ghost, "GhostBody", look);
+        var (body, animator) = CharacterModel.Build(b, ghost, "GhostBody", look);
         animator.AddState("Float", CharacterClips.GhostFloat);
         animator.DefaultState = "Float";
+
+        // It gathers out of nothing, then keeps thinning away and coming back.
+        var fades = FadeKit.FadeKeepingColours(body, FadeType.FadeIn);
+        body.AddComponent<FadeCycle>(c =>
+        {
+            c.Fades = fades;
+            c.Period = 7f;
+        });
     }
 
     // A glowing wisp that drifts about; its whisper plays in any scare zone it enters.
