@@ -7,7 +7,8 @@ namespace ErrandRun.Game.Ads;
 /// The persistent manager of the fallback ad network. The facade asks it for an interstitial or a
 /// rewarded ad when its own is not ready. It preloads a banner, an interstitial and a rewarded ad,
 /// reloads a format as soon as one of its ads starts, and holds the time scale at 0 while its
-/// full-screen ad is on screen.
+/// full-screen ad is on screen, handing back the scale that was in force before it (an ad shown over
+/// the pause panel leaves the level paused).
 /// </summary>
 public sealed class BackupAdsManager : Component, IFallbackSetupListener, IFallbackLoadListener, IFallbackShowListener
 {
@@ -17,6 +18,9 @@ public sealed class BackupAdsManager : Component, IFallbackSetupListener, IFallb
     private static readonly ServiceSlot<BackupAdsManager> Slot = new();
 
     private FallbackAdNetwork? _network;
+
+    // The time scale in force when the showing ad started; null while none is on screen.
+    private float? _scaleBeforeAd;
 
     public static BackupAdsManager? instance => Slot.Current;
 
@@ -162,6 +166,7 @@ public sealed class BackupAdsManager : Component, IFallbackSetupListener, IFallb
             LoadRewardedAd();
         }
 
+        _scaleBeforeAd ??= Time.Scale;
         Time.Scale = 0f;
     }
 
@@ -171,7 +176,8 @@ public sealed class BackupAdsManager : Component, IFallbackSetupListener, IFallb
 
     public void ShowCompleted(string unitId, ShowCompletion completion)
     {
-        Time.Scale = 1f;
+        Time.Scale = _scaleBeforeAd ?? 1f;
+        _scaleBeforeAd = null;
         if (unitId == _rewardedAdUnitId && completion == ShowCompletion.Completed)
         {
             Log.Info("Zelto Ads Ad Completed");

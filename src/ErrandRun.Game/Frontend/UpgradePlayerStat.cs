@@ -27,7 +27,7 @@ public sealed class UpgradePlayerStat : Component
 
     protected override void OnFirstFrame()
     {
-        UpgradeValue = Prefs.GetInt(PreferenceKeys.EquipedItem);
+        UpgradeValue = EquippedVehicle.Read(Prefs);
 
         // A stored index past the table (store edited from outside) keeps the model as built.
         if (UpgradeValue < 0 || UpgradeValue >= playerSkins.Length || playerSkins[UpgradeValue] is null)

@@ -46,7 +46,7 @@ public sealed class VehicleNameplate : Component
 
         _shownIndex = index;
         _shownOwned = owned;
-        var riding = owned && Prefs.GetInt(PreferenceKeys.EquipedItem) == index;
+        var riding = owned && EquippedVehicle.Read(Prefs) == index;
         if (NameText.Exists())
         {
             NameText!.Text = selection.Current?.Name ?? "";

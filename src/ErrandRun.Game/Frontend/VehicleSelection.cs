@@ -179,7 +179,7 @@ public sealed class VehicleSelection : Component
     {
         if (Prefs.GetInt(PreferenceKeys.BuyItem(arrayIndex)) == 1)
         {
-            Prefs.SetInt(PreferenceKeys.EquipedItem, arrayIndex);
+            EquippedVehicle.Write(Prefs, arrayIndex);
         }
 
         if (Current is { } vehicle)

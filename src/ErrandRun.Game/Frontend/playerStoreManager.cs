@@ -242,7 +242,7 @@ public sealed class playerStoreManager : Component
             return;
         }
 
-        Prefs.SetInt(PreferenceKeys.EquipeItem, arrayIndex);
+        EquippedVehicle.Write(Prefs, arrayIndex);
         Prefs.SetInt(PreferenceKeys.CurrentItem, arrayIndex);
         buy_button.SetActiveIfPresent(false);
         select_button.SetActiveIfPresent(false);
@@ -266,7 +266,7 @@ public sealed class playerStoreManager : Component
 
     private void ShowEquipState(int k)
     {
-        var equipped = Prefs.GetInt(PreferenceKeys.EquipeItem) == k;
+        var equipped = EquippedVehicle.Read(Prefs) == k;
         select_button.SetActiveIfPresent(!equipped);
         selected_button.SetActiveIfPresent(equipped);
     }

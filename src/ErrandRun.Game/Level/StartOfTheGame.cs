@@ -12,16 +12,20 @@ public sealed class StartOfTheGame : Component
 
     protected override void OnFirstFrame()
     {
-        // Any value other than exactly 1 or 0 leaves both roots as laid out.
-        switch (Prefs.GetInt(PreferenceKeys.Demo))
+        var demo = Prefs.GetInt(PreferenceKeys.Demo);
+        if (demo == 0)
         {
-            case 1:
-                Activate(ActualGame, nameof(ActualGame));
-                break;
-            case 0:
-                Activate(DemoGame, nameof(DemoGame));
-                break;
+            Activate(DemoGame, nameof(DemoGame));
+            return;
         }
+
+        // A flag changed from outside the game would otherwise leave both roots off: an empty scene.
+        if (demo != 1)
+        {
+            Log.Warning($"StartOfTheGame: stored demo flag {demo} is neither 0 nor 1; the demo counts as done");
+        }
+
+        Activate(ActualGame, nameof(ActualGame));
     }
 
     private void Activate(SceneObject? root, string field)

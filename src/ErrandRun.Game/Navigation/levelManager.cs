@@ -44,7 +44,19 @@ public sealed class levelManager : Component
     /// <summary>Stores level <paramref name="levelNum"/> (1-based) as the one to play and marks its button.</summary>
     public void levelSetting(int levelNum)
     {
+        if (ShowChosen(levelNum) is { } chosen)
+        {
+            PlayEffect(chosen);
+        }
+
+        OnBtnClick();
+    }
+
+    // Stores the level, marks its button alone and opens Play; returns the marked button.
+    private Button? ShowChosen(int levelNum)
+    {
         Prefs.SetInt(PreferenceKeys.LevelNumber, levelNum);
+        Button? chosen = null;
         foreach (var button in levelButton)
         {
             SetChildActive(button, MarkChild, false);
@@ -57,9 +69,8 @@ public sealed class levelManager : Component
         }
         else
         {
-            var chosen = levelButton[index]!;
+            chosen = levelButton[index]!;
             SetChildActive(chosen, MarkChild, true);
-            PlayEffect(chosen);
         }
 
         if (NextBtn.Exists())
@@ -76,7 +87,7 @@ public sealed class levelManager : Component
             Log.Warning("levelManager: NextBtn is not set; there is no play button to enable");
         }
 
-        OnBtnClick();
+        return chosen;
     }
 
     public void NextSceneBtn()
@@ -102,6 +113,27 @@ public sealed class levelManager : Component
     {
         OnContainerSelect();
         LevelsUnlocking();
+        PreselectLevel();
+    }
+
+    // The grid opens with a level already chosen, so the marked level and an enabled Play always
+    // go together: the stored level when it is open here, else the furthest open one.
+    private void PreselectLevel()
+    {
+        var stored = Prefs.GetInt(PreferenceKeys.LevelNumber);
+        var level = 0;
+        for (var i = levelButton.Length - 1; i >= 0; i--)
+        {
+            if (levelButton[i] is { Interactable: true } button && button.Exists())
+            {
+                level = level == 0 || i + 1 == stored ? i + 1 : level;
+            }
+        }
+
+        if (level > 0)
+        {
+            ShowChosen(level);
+        }
     }
 
     private void OnContainerSelect()

@@ -34,6 +34,7 @@ internal sealed class FullScreenAdView
         var engine = runtime.Engine;
         _root = engine.CreateObject("TestAdScreen", overlay);
         _root.AddComponent<UiRect>().Stretch();
+        _root.AddComponent<InputCapture>();
 
         var backdrop = engine.CreateObject("Backdrop", _root);
         backdrop.AddComponent<UiRect>().Stretch();

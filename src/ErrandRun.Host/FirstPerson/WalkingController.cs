@@ -42,11 +42,14 @@ public sealed class WalkingController : Component
 
     protected override void OnFirstFrame() => _body = GetComponent<CharacterController>();
 
-    protected override void OnDeactivate()
+    /// <summary>Stops at once (a respawn).</summary>
+    public void Halt()
     {
         AutoWalk = false;
         _verticalSpeed = 0f;
     }
+
+    protected override void OnDeactivate() => Halt();
 
     protected override void OnFrame()
     {

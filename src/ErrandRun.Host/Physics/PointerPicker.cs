@@ -16,18 +16,20 @@ internal sealed class PointerPicker
 
     public void Process(GameEngine engine, PhysicsWorld world)
     {
+        // Under a full-screen overlay nothing in the world is pressed or dragged, but a press made
+        // before it still gets its release, so nothing stays held once the overlay is gone.
         var input = engine.Input;
-        if (input.GetButtonDown(0))
+        if (input.RawButtonDown(0))
         {
-            _pressed = engine.Ui.PointerOverUi ? null : Pick(engine, world);
+            _pressed = engine.Ui.PointerOverUi || input.IsCaptured ? null : Pick(engine, world);
             Deliver(_pressed, PointerPhase.Press, input);
         }
-        else if (input.GetButton(0) && input.PointerDelta != Vector2.Zero)
+        else if (input.RawButton(0) && input.PointerDelta != Vector2.Zero && !input.IsCaptured)
         {
             Deliver(_pressed, PointerPhase.Drag, input);
         }
 
-        if (input.GetButtonUp(0) && _pressed is not null)
+        if (input.RawButtonUp(0) && _pressed is not null)
         {
             var released = _pressed;
             _pressed = null;

@@ -6,7 +6,8 @@ namespace ErrandRun.Host.UI;
 
 /// <summary>
 /// Every enabled canvas, their draw order, and pointer delivery to UI: the top-most hit graphic
-/// takes the press; a release over the same control clicks it.
+/// takes the press; a release over the same control clicks it. While an <see cref="InputCapture"/>
+/// overlay is up, only UI under it is hit, found or dragged.
 /// </summary>
 public sealed class UiSystem
 {
@@ -93,7 +94,7 @@ public sealed class UiSystem
         {
             var button = list[i].Object.GetComponentInParent<Button>();
             if (button is not null && button.IsLive && button.IsInteractableInHierarchy && list[i].EffectiveAlpha > 0.01f &&
-                (button.Label == label || button.Object.Name == label))
+                (button.Label == label || button.Object.Name == label) && Reachable(button.Object))
             {
                 return button;
             }
@@ -109,7 +110,8 @@ public sealed class UiSystem
         for (var i = list.Count - 1; i >= 0; i--)
         {
             var graphic = list[i];
-            if (graphic.PointerTarget && BlocksPointer(graphic) && graphic.Rect is { } rect && rect.ScreenRect.Contains(point))
+            if (graphic.PointerTarget && BlocksPointer(graphic) && graphic.Rect is { } rect && rect.ScreenRect.Contains(point) &&
+                Reachable(graphic.Object))
             {
                 return graphic;
             }
@@ -140,7 +142,7 @@ public sealed class UiSystem
             }
         }
 
-        if (input.GetButtonDown(0) && hit is not null)
+        if (input.RawButtonDown(0) && hit is not null)
         {
             PointerOverUi = true;
             _pressTarget = hit.Object;
@@ -153,10 +155,10 @@ public sealed class UiSystem
 
             Deliver(_pressTarget, PointerPhase.Press, new PointerEvent(point, input.PointerDelta, 0));
         }
-        else if (input.GetButton(0) && _pressTarget.Exists())
+        else if (input.RawButton(0) && _pressTarget.Exists())
         {
             PointerOverUi = true;
-            if (input.PointerDelta != Vector2.Zero)
+            if (input.PointerDelta != Vector2.Zero && Reachable(_pressTarget!))
             {
                 if (_pressed.Exists())
                 {
@@ -167,7 +169,8 @@ public sealed class UiSystem
             }
         }
 
-        if (input.GetButtonUp(0) && _pressTarget is not null)
+        // The release goes to the press target even under an overlay, so nothing stays held.
+        if (input.RawButtonUp(0) && _pressTarget is not null)
         {
             PointerOverUi = true;
             var target = _pressTarget;
@@ -200,6 +203,18 @@ public sealed class UiSystem
                 components[i].RunPointer(phase, pointer);
             }
         }
+    }
+
+    /// <summary>Whether the pointer may reach <paramref name="obj"/>: always, unless an overlay holds input and it lies outside.</summary>
+    private bool Reachable(SceneObject obj)
+    {
+        if (!_engine.Input.IsCaptured)
+        {
+            return true;
+        }
+
+        var capture = obj.GetComponentInParent<InputCapture>();
+        return capture is not null && capture.IsLive;
     }
 
     private static bool BlocksPointer(UiGraphic graphic)

@@ -15,6 +15,13 @@ public static class LevelSelectionScene
 {
     public const int LevelsPerMode = 8;
 
+    private const float FrameGap = 10f;
+
+    private static readonly Vector2 TileSize = new(230f, 195f);
+
+    // The ring's line runs 4 px inside the frame's box, following the tile's corners (radius 24).
+    private static readonly Sprite SelectionRing = RingSprite.Create("LevelRing", 24f + FrameGap - 4f, 6f);
+
     private static readonly (string Name, Color Tile)[] Modes =
     [
         ("City", Color.FromHex("#2F6FD6")),
@@ -103,7 +110,7 @@ public static class LevelSelectionScene
     private static void BuildLevelButton(SceneBuilder b, SceneObject grid, string name, int level, Vector2 position, Color tile, bool final, Action onClick)
     {
         var obj = b.Create(name, grid);
-        obj.AddComponent<UiRect>().Place(UiKit.TopLeft, position, new Vector2(230f, 195f));
+        obj.AddComponent<UiRect>().Place(UiKit.TopLeft, position, TileSize);
         var image = obj.AddComponent<UiImage>();
         image.Color = tile;
         image.CornerRadius = 24f;
@@ -115,13 +122,12 @@ public static class LevelSelectionScene
 
         BuildLock(b, obj);
 
-        // The mark holds no text, so the button's label stays its number. A gold frame just outside the tile.
+        // The mark holds no text, so the button's label stays its number. A gold frame just outside the tile: one closed line.
         var mark = b.Create("Selected", obj, active: false);
         mark.AddComponent<UiRect>().Stretch();
-        FrameBar(b, mark, UiKit.Top, new Vector2(0f, -10f), new Vector2(190f, 6f));
-        FrameBar(b, mark, UiKit.Bottom, new Vector2(0f, 10f), new Vector2(190f, 6f));
-        FrameBar(b, mark, UiKit.Left, new Vector2(-10f, 0f), new Vector2(6f, 155f));
-        FrameBar(b, mark, UiKit.Right, new Vector2(10f, 0f), new Vector2(6f, 155f));
+        var frame = UiKit.Image(b, mark, "Frame", SelectionRing, Palette.Gold);
+        frame.Place(UiKit.Center, Vector2.Zero, TileSize + new Vector2(2f * FrameGap));
+        frame.Object.GetComponent<UiImage>()!.Type = ImageType.Sliced;
 
         var effect = b.Create("Effect", obj);
         effect.AddComponent<UiRect>().Stretch();
@@ -146,13 +152,6 @@ public static class LevelSelectionScene
             .Place(UiKit.Center, new Vector2(0f, 8f), new Vector2(200f, 100f));
         UiKit.Text(b, obj, "Caption", final ? "FINAL" : "LEVEL", 22f, color: Palette.Text.WithAlpha(0.8f), bold: true)
             .Place(UiKit.Top, new Vector2(0f, 14f), new Vector2(200f, 30f));
-    }
-
-    private static void FrameBar(SceneBuilder b, SceneObject mark, Vector2 anchor, Vector2 at, Vector2 size)
-    {
-        var bar = UiKit.Panel(b, mark, "Bar", Palette.Gold, 3f);
-        bar.Place(anchor, at, size);
-        bar.Object.GetComponent<UiImage>()!.PointerTarget = false;
     }
 
     /// <summary>A dark veil with a small padlock in the corner; the number still shows through, greyed by the veil.</summary>

@@ -39,9 +39,16 @@ public static class MainMenuScene
         AdBridgePrefab.Build(b, canvas);
 
         var experience = b.Create("Experience", canvas).AddComponent<Experience>(e => e.LearnHowUrl = MenuAddresses.ConsentPolicy);
-        experience.panel = BuildConsent(b, canvas, experience);
+        // The notice sits in a holder of its own, hidden while the privacy or exit dialog is up.
+        var consentHolder = UiKit.Group(b, canvas, "ConsentHolder");
+        experience.panel = BuildConsent(b, consentHolder, experience);
         menu.PrivacyPanel = BuildPrivacy(b, canvas, menu);
         menu.ExitPanel = BuildExit(b, canvas, menu);
+        experience.Object.AddComponent<HideUnderPanels>(h =>
+        {
+            h.Target = consentHolder;
+            h.Panels = [menu.PrivacyPanel, menu.ExitPanel];
+        });
         menu.MainMenu = [title, column, corner];
     }
 

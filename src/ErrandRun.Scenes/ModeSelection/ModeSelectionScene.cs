@@ -4,6 +4,7 @@ using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.UI;
+using ErrandRun.Scenes.Content.Textures;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 
@@ -24,6 +25,12 @@ public static class ModeSelectionScene
     ];
 
     private static readonly Vector2 CardSize = new(250f, 340f);
+
+    // How far the selection frame's line stands off the card's edge.
+    private const float FrameGap = 10f;
+
+    // The ring's line runs 4 px inside the frame's box, so its corners follow the card's (radius 24) at that distance.
+    private static readonly Sprite SelectionRing = RingSprite.Create("SelectionRing", 24f + FrameGap - 4f, 6f);
 
     public static void Build(SceneBuilder b)
     {
@@ -85,17 +92,16 @@ public static class ModeSelectionScene
 
         // The selection mark must be the card's first child; it holds no text, so the card's label stays its name.
         var mark = UiKit.Group(b, card, "Selected", active: false);
-        // A gold frame just outside the card; the painter draws an outline only as strong as its fill.
-        Bar(b, mark, "Top", UiKit.Top, new Vector2(0f, -12f), new Vector2(CardSize.X - 36f, 6f));
-        Bar(b, mark, "Bottom", UiKit.Bottom, new Vector2(0f, 12f), new Vector2(CardSize.X - 36f, 6f));
-        Bar(b, mark, "Left", UiKit.Left, new Vector2(-12f, 0f), new Vector2(6f, CardSize.Y - 36f));
-        Bar(b, mark, "Right", UiKit.Right, new Vector2(12f, 0f), new Vector2(6f, CardSize.Y - 36f));
-        var badge = UiKit.Panel(b, mark, "Badge", Palette.Gold, 22f);
-        // Sits on the card's corner: the card art is drawn after the mark, and hid the badge when it lay inside.
-        badge.Place(UiKit.TopRight, new Vector2(28f, -28f), new Vector2(44f, 44f));
+        // A gold frame just outside the card: one closed, rounded line, so its sides always meet.
+        var frame = UiKit.Image(b, mark, "Frame", SelectionRing, Palette.Gold);
+        frame.Place(UiKit.Center, Vector2.Zero, CardSize + new Vector2(2f * FrameGap));
+        frame.Object.GetComponent<UiImage>()!.Type = ImageType.Sliced;
+        // On the frame's bottom edge, under the card's own middle: clear of the cards beside it and of the title above.
+        var badge = UiKit.Panel(b, mark, "Badge", Palette.Gold, 18f);
+        badge.Place(UiKit.Bottom, new Vector2(0f, FrameGap + 4f), new Vector2(36f, 36f));
         badge.Object.GetComponent<UiImage>()!.PointerTarget = false;
-        var dot = UiKit.Panel(b, badge.Object, "Dot", Palette.Ink, 9f);
-        dot.Place(UiKit.Center, Vector2.Zero, new Vector2(18f, 18f));
+        var dot = UiKit.Panel(b, badge.Object, "Dot", Palette.Ink, 7f);
+        dot.Place(UiKit.Center, Vector2.Zero, new Vector2(14f, 14f));
         dot.Object.GetComponent<UiImage>()!.PointerTarget = false;
 
         UiKit.Text(b, card, "Label", theme.Name, 36f, color: Palette.Text, bold: true)
@@ -106,12 +112,5 @@ public static class ModeSelectionScene
         UiKit.Text(b, card, "Levels", "8 errands", 20f, color: Palette.Text.WithAlpha(0.7f))
             .Place(UiKit.Bottom, new Vector2(0f, -16f), new Vector2(220f, 30f));
         return card;
-    }
-
-    private static void Bar(SceneBuilder b, SceneObject mark, string name, Vector2 anchor, Vector2 at, Vector2 size)
-    {
-        var bar = UiKit.Panel(b, mark, name, Palette.Gold, 3f);
-        bar.Place(anchor, at, size);
-        bar.Object.GetComponent<UiImage>()!.PointerTarget = false;
     }
 }

@@ -31,18 +31,21 @@ public class BackupAdsManagerTests
             (rig.Backup._bannerAdUnitId, rig.Backup._interstitialAdUnitId, rig.Backup._rewardedAdUnitId));
     }
 
-    [Fact]
-    public void AnInterstitialShownWhilePausedHoldsTheScaleAtZeroAndLeavesItAtOne()
+    [Theory]
+    [InlineData(0f)] // shown over the pause panel: the level stays paused behind it
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void AnInterstitialHoldsTheScaleAtZeroAndHandsBackTheScaleInForceBeforeIt(float before)
     {
         using var rig = AdRig.Ready(facade: ads => ads.InterstitialIds = Array.Empty<string>());
-        rig.Engine.Time.Scale = 0f;
+        rig.Engine.Time.Scale = before;
 
         rig.Facade.ShowInterstitial();
         rig.Run(3f);
         Assert.Equal(0f, rig.Engine.Time.Scale);
         rig.RunUntilAdGone();
 
-        Assert.Equal(1f, rig.Engine.Time.Scale);
+        Assert.Equal(before, rig.Engine.Time.Scale);
         Assert.Equal(2, rig.Count("Ad Loaded: Interstitial_Android"));
     }
 

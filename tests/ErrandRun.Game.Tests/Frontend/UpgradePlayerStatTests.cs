@@ -9,12 +9,17 @@ public class UpgradePlayerStatTests
 {
     private static readonly Texture2D Built = new("Built", 2, 2);
 
-    private static (GameEngine Engine, UpgradePlayerStat Stat) Start(int? equipped, bool withBike = true)
+    private static (GameEngine Engine, UpgradePlayerStat Stat) Start(int? equipped, bool withBike = true, int? storeEquipped = null)
     {
         var store = new MemoryPreferenceStore();
         if (equipped is { } e)
         {
             store.SetInt(PreferenceKeys.EquipedItem, e);
+        }
+
+        if (storeEquipped is { } s)
+        {
+            store.SetInt(PreferenceKeys.EquipeItem, s);
         }
 
         var catalog = new SceneCatalog().Add("04_GamePlay", b => b.Create("Player").AddComponent<UpgradePlayerStat>(u =>
@@ -52,6 +57,20 @@ public class UpgradePlayerStatTests
         Assert.Same(stat.playerSkins[skin].SkinTexture, stat.SkinMaterial!.Texture);
         Assert.Same(stat.playerSkins[skin].BikeTexture, stat.BikeMaterial!.Texture);
         Assert.Same(stat.playerSkins[skin].HelmatTexture, stat.HelmatMaterial!.Texture);
+    }
+
+    [Theory]
+    [InlineData(null, 2, 2)] // an older save: the store's Equip only reached its own key
+    [InlineData(0, 1, 1)]
+    [InlineData(1, 2, 1)] // the ride's key wins once it names a vehicle
+    [InlineData(2, null, 2)]
+    public void An_item_equipped_under_the_stores_older_key_is_ridden(int? equipped, int? storeEquipped, int skin)
+    {
+        var (engine, stat) = Start(equipped, storeEquipped: storeEquipped);
+        using var _ = engine;
+
+        Assert.Equal(skin, stat.UpgradeValue);
+        Assert.Same(stat.playerSkins[skin].BikeTexture, stat.BikeMaterial!.Texture);
     }
 
     [Theory]

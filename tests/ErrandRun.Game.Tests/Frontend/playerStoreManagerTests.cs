@@ -154,7 +154,7 @@ public class playerStoreManagerTests
         Assert.Equal(2, f.Prefs.GetInt(PreferenceKeys.CurrentItem));
         Assert.False(s.select_button!.ActiveSelf || s.buy_button!.ActiveSelf);
         Assert.True(s.selected_button!.ActiveSelf);
-        Assert.Equal(0, f.Prefs.GetInt(PreferenceKeys.EquipedItem));
+        Assert.Equal(2, f.Prefs.GetInt(PreferenceKeys.EquipedItem)); // the key the ride reads
     }
 
     [Fact]

@@ -141,7 +141,8 @@ public class HelperTests
     [Theory]
     [InlineData(1, true, false)]
     [InlineData(0, false, true)]
-    [InlineData(2, false, false)]
+    [InlineData(2, true, false)] // a flag changed from outside counts as done, never an empty scene
+    [InlineData(-1, true, false)]
     public void The_demo_flag_chooses_the_game_or_the_demo(int demo, bool actual, bool demoShown)
     {
         using var f = LevelFixture.Start(p => p.SetInt(PreferenceKeys.Demo, demo), tweak: (_, extra) =>
@@ -157,6 +158,7 @@ public class HelperTests
 
         Assert.Equal(actual, f.Find("ActualGame").ActiveSelf);
         Assert.Equal(demoShown, f.Find("DemoGame").ActiveSelf);
+        Assert.Equal(demo is 0 or 1 ? 0 : 1, f.Engine.Log.Lines.Count(l => l.Text.Contains("neither 0 nor 1", StringComparison.Ordinal)));
     }
 
     public enum Prompt

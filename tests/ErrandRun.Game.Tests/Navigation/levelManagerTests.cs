@@ -110,7 +110,6 @@ public class levelManagerTests
         });
         var play = f.Manager.NextBtn!;
 
-        Assert.False(play.Interactable);
         Assert.True(f.Button(0, 2).Click());
         Assert.True(f.Button(0, 4).Click());
 
@@ -131,8 +130,37 @@ public class levelManagerTests
         using var f = LevelGridFixture.Start();
 
         Assert.False(f.Button(0, 3).Click());
-        Assert.Equal(0, f.Prefs.GetInt(PreferenceKeys.LevelNumber));
-        Assert.False(f.Manager.NextBtn!.Interactable);
+        Assert.Equal(1, f.Prefs.GetInt(PreferenceKeys.LevelNumber));
+        Assert.False(f.Child(0, 3, Mark).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1)] // fresh install: the first level
+    [InlineData(6, 3, 3)] // the stored level, when it is open
+    [InlineData(6, 0, 6)] // else the furthest open level
+    [InlineData(6, 8, 6)]
+    [InlineData(6, 30, 6)]
+    public void The_grid_opens_with_a_level_chosen_and_play_ready(int open, int stored, int chosen)
+    {
+        using var f = LevelGridFixture.Start(p =>
+        {
+            for (var i = 0; i < open; i++)
+            {
+                p.SetInt(PreferenceKeys.LevelUnlocked(0, i), 1);
+            }
+
+            p.SetInt(PreferenceKeys.LevelNumber, stored);
+        });
+
+        Assert.Equal(chosen, f.Prefs.GetInt(PreferenceKeys.LevelNumber));
+        for (var i = 0; i < LevelGridFixture.Buttons; i++)
+        {
+            Assert.Equal(i == chosen - 1, f.Child(0, i, Mark).ActiveSelf);
+        }
+
+        Assert.True(f.Manager.NextBtn!.Interactable);
+        Assert.True(f.Manager.NextBtn.GetComponent<Animator>()!.Enabled);
+        Assert.False(f.Child(0, chosen - 1, Effect).GetComponent<ParticleSystem>()!.IsPlaying); // the burst is for a press
     }
 
     [Fact]

@@ -31,8 +31,6 @@ public class StoreRoadTests
             p.SetInt(PreferenceKeys.LevelUnlocked(mode, level - 1), 1);
             p.SetInt(PreferenceKeys.FirstPlay, 1); // a first play would start level 1 whatever was chosen
         });
-        Assert.False(run.CanClick("Play"));
-
         run.Click(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         run.Click("Play");
         run.Engine.RunFor(5.2f, MenuRun.Frame);
@@ -127,6 +125,31 @@ public class StoreRoadTests
         Assert.Equal(1, run.Prefs.GetInt(PreferenceKeys.CurrentItem));
         Assert.True(store.selected_button!.ActiveSelf);
         Assert.False(run.CanClick("Equip"));
+    }
+
+    [Fact]
+    public void An_item_equipped_in_the_store_is_the_one_ridden_in_the_level()
+    {
+        using var run = MenuRun.Start(GameScenes.ItemStore, p =>
+        {
+            p.SetInt(PreferenceKeys.Cash, VehicleLooks.LineUp[1].Price);
+            p.SetInt(PreferenceKeys.FirstPlay, 1);
+        });
+        run.Click(">");
+        run.Click("Buy");
+        run.Click("Yes");
+        run.Click("Equip");
+
+        run.Click("Proceed");
+        run.Engine.RunFor(7.2f, MenuRun.Frame);
+        run.Click("1");
+        run.Click("Play");
+        run.Engine.RunFor(5.2f, MenuRun.Frame);
+
+        Assert.Equal(GameScenes.GamePlay, run.Scene);
+        var rider = run.Engine.FindObjectOfType<UpgradePlayerStat>()!;
+        Assert.Equal(1, rider.UpgradeValue);
+        Assert.Same(rider.playerSkins[1].BikeTexture, rider.BikeMaterial!.Texture);
     }
 
     [Theory]

@@ -35,20 +35,62 @@ public static class ShowroomTextures
         return Color.Lerp(top, Color.FromHex("#FF8A1E"), MathF.Max(rings * 0.35f, Band(r, 0.9f, 0.97f, 0.01f)));
     }));
 
-    private static readonly Lazy<Sprite> BackdropSprite = new(() => new Sprite("MenuBackdrop", Paint("MenuBackdrop", 256, (u, v) =>
+    // Wide and fine enough to be shown full screen at 1920x1080 without stair steps.
+    private const int BackdropWidth = 1536;
+    private const int BackdropHeight = 864;
+
+    private static readonly Lazy<Sprite> BackdropSprite = new(() => new Sprite("MenuBackdrop", Paint("MenuBackdrop", BackdropWidth, BackdropHeight, PaintBackdrop)));
+
+    /// <summary>A dusk sky over a city skyline: gradient, soft stars, building silhouettes with lit windows.</summary>
+    private static Color PaintBackdrop(float u, float v)
     {
-        // A dusk sky over a city skyline: gradient, soft stars and building silhouettes.
-        var sky = Color.Lerp(Color.FromHex("#1B2A4F"), Color.FromHex("#E0783A"), MathF.Pow(v, 1.6f));
-        var skyline = 0.72f + 0.12f * Hash((int)(u * 24f), 0, 17) + 0.05f * Hash((int)(u * 61f), 1, 3);
-        if (v > skyline)
+        var x = u * BackdropWidth;
+        var y = v * BackdropHeight;
+        var texel = 1f / BackdropHeight;
+
+        // Buildings: a tall row and a lower row in front, each with its own widths and heights.
+        var far = 0.7f + 0.13f * Hash((int)(u * 24f), 0, 17) + 0.05f * Hash((int)(u * 61f), 1, 3);
+        var near = 0.8f + 0.1f * Hash((int)(u * 15f + 0.37f), 2, 23);
+        var top = MathF.Min(far, near);
+        var building = Math.Clamp((v - top) / texel + 0.5f, 0f, 1f);
+        if (building > 0f)
         {
-            var lit = Hash((int)(u * 160f), (int)(v * 120f), 5) > 0.93f;
-            return lit ? Color.FromHex("#FFD27A") : Color.FromHex("#0F1424");
+            var wall = v > near ? Color.FromHex("#0B0F1C") : Color.FromHex("#121A2E");
+            // Windows: small lit panes in a grid, a few of them on; the gaps between them stay dark.
+            var column = (int)(x / 9f);
+            var row = (int)(y / 12f);
+            var inPane = x % 9f is > 2.5f and < 7f && y % 12f is > 3f and < 9f;
+            var lit = inPane && Hash(column, row, 5) > 0.9f;
+            var window = Color.Lerp(Color.FromHex("#FFD27A"), Color.FromHex("#FFF1C4"), Hash(column, row, 8));
+            var face = lit ? window : wall;
+            return building >= 1f ? face : Color.Lerp(Sky(v, x, y), face, building);
         }
 
-        var star = Hash((int)(u * 256f), (int)(v * 256f), 29) > 0.996f && v < 0.5f ? 0.6f : 0f;
-        return Color.Lerp(sky, Color.White, star);
-    })));
+        return Sky(v, x, y);
+    }
+
+    private static Color Sky(float v, float x, float y)
+    {
+        var sky = Color.Lerp(Color.FromHex("#1B2A4F"), Color.FromHex("#E0783A"), MathF.Pow(v, 1.6f));
+        // A half-step of noise breaks the gradient's 8-bit steps into grain instead of bands.
+        var grain = (Hash((int)x, (int)y, 13) - 0.5f) / 255f;
+        sky = new Color(sky.R + grain, sky.G + grain, sky.B + grain, 1f);
+
+        // Stars: one soft dot in some cells of a coarse grid, only high in the sky.
+        const float cell = 22f;
+        var cx = (int)(x / cell);
+        var cy = (int)(y / cell);
+        if (v < 0.5f && Hash(cx, cy, 29) > 0.82f)
+        {
+            var sx = (cx + 0.2f + 0.6f * Hash(cx, cy, 31)) * cell;
+            var sy = (cy + 0.2f + 0.6f * Hash(cx, cy, 37)) * cell;
+            var d = MathF.Sqrt((x - sx) * (x - sx) + (y - sy) * (y - sy));
+            var glow = Math.Clamp(1.6f - d, 0f, 1f) * (0.4f + 0.5f * Hash(cx, cy, 41)) * (1f - v * 1.6f);
+            sky = Color.Lerp(sky, Color.White, glow);
+        }
+
+        return sky;
+    }
 
     public static Texture2D Floor => FloorTexture.Value;
 

@@ -6,14 +6,17 @@ namespace ErrandRun.Scenes.Content.Textures;
 public static class TexturePainter
 {
     /// <summary>Paints every pixel from its centre's (u, v) in [0, 1], v down from the top row.</summary>
-    public static Texture2D Paint(string name, int size, Func<float, float, Color> brush)
+    public static Texture2D Paint(string name, int size, Func<float, float, Color> brush) => Paint(name, size, size, brush);
+
+    /// <summary>Paints a <paramref name="width"/> by <paramref name="height"/> texture the same way.</summary>
+    public static Texture2D Paint(string name, int width, int height, Func<float, float, Color> brush)
     {
-        var texture = new Texture2D(name, size, size);
-        for (var y = 0; y < size; y++)
+        var texture = new Texture2D(name, width, height);
+        for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < size; x++)
+            for (var x = 0; x < width; x++)
             {
-                texture.SetPixel(x, y, brush((x + 0.5f) / size, (y + 0.5f) / size));
+                texture.SetPixel(x, y, brush((x + 0.5f) / width, (y + 0.5f) / height));
             }
         }
 

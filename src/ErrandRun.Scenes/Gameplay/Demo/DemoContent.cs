@@ -4,8 +4,11 @@ using ErrandRun.Host.Core;
 using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.UI;
+using ErrandRun.Scenes.Gameplay.Hud;
+using ErrandRun.Scenes.Gameplay.Levels;
 using ErrandRun.Scenes.Gameplay.World;
 using ErrandRun.Scenes.Kit;
+using ErrandRun.Scenes.Shared;
 using DemoSteps = ErrandRun.Game.Demo.Demo;
 using DemoController = ErrandRun.Game.Demo.DemoController;
 using DemoStepTrigger = ErrandRun.Game.Demo.DemoStepTrigger;
@@ -21,6 +24,8 @@ public static class DemoContent
     private const float FirstGateZ = 45f;
     private const float SecondGateZ = 95f;
     private const float GoalZ = 150f;
+
+    private static readonly (Vector3 Center, Vector2 Size) Ground = (new Vector3(0f, 0f, 80f), new Vector2(200f, 280f));
 
     private static readonly string[] PanelTexts =
     [
@@ -75,6 +80,7 @@ public static class DemoContent
         Gate(b, root, "Gate 1", FirstGateZ, 1, steps.OnDemo);
         Gate(b, root, "Gate 2", SecondGateZ, 2, steps.OnDemo);
         var goal = Props.Goal(b, root, new Vector3(0f, 0f, GoalZ));
+        PlayArea.Add(root, [Vector3.Zero, new Vector3(0f, 0f, GoalZ)], Ground, rig.Object);
         var finish = WorldKit.Trigger(b, "Finish", new Vector3(0f, 2f, 0f), new Vector3(12f, 4f, 4f), goal);
         finish.AddComponent<DemoStepTrigger>(t => t.Reached = () =>
         {
@@ -87,7 +93,7 @@ public static class DemoContent
     private static SceneObject BuildTrack(SceneBuilder b, SceneObject root)
     {
         var track = b.Create("DemoTrack", root, active: false);
-        Props.Ground(b, track, Color.FromHex("#7FA36B"), null, Vector2.One, new Vector3(0f, 0f, 80f), new Vector2(200f, 280f));
+        Props.Ground(b, track, Color.FromHex("#7FA36B"), null, Vector2.One, Ground.Center, Ground.Size);
         Props.Textured(b, "Street", PrimitiveShape.Cube, Color.White, WorldTextures.Asphalt, new Vector2(1f, 12f),
             new Vector3(0f, 0.01f, 80f), new Vector3(12f, 0.02f, 240f), track);
         for (var z = -20f; z < 200f; z += 26f)
@@ -117,26 +123,12 @@ public static class DemoContent
         banner.Place(UiKit.TopLeft, new Vector2(24f, 20f), new Vector2(260f, 64f));
         UiKit.Text(b, banner.Object, "Title", "DEMO RIDE", 32f, TextAlign.MiddleCenter, Palette.Gold, bold: true).Stretch();
 
-        Arrow(b, hud, "Left", "<", UiKit.BottomLeft, new Vector2(110f, -100f), "Horizontal", -1f);
-        Arrow(b, hud, "Right", ">", UiKit.BottomLeft, new Vector2(250f, -100f), "Horizontal", 1f);
-        Arrow(b, hud, "Throttle", "^", UiKit.BottomRight, new Vector2(-110f, -160f), "Vertical", 1f);
-        Arrow(b, hud, "Brake", "v", UiKit.BottomRight, new Vector2(-110f, -60f), "Jump", 1f);
+        // The same round arrow controls as in a level.
+        ControlsBuilder.Control(b, hud, "Left", SpriteArt.ArrowLeft, UiKit.BottomLeft, new Vector2(60f, -70f), "Horizontal", -1f);
+        ControlsBuilder.Control(b, hud, "Right", SpriteArt.ArrowRight, UiKit.BottomLeft, new Vector2(196f, -70f), "Horizontal", 1f);
+        ControlsBuilder.Control(b, hud, "Throttle", SpriteArt.ArrowUp, UiKit.BottomRight, new Vector2(-60f, -150f), "Vertical", 1f);
+        ControlsBuilder.Control(b, hud, "Brake", SpriteArt.ArrowDown, UiKit.BottomRight, new Vector2(-60f, -30f), "Jump", 1f);
         return hud;
-    }
-
-    private static void Arrow(SceneBuilder b, SceneObject hud, string name, string label, Vector2 anchor, Vector2 position, string axis, float value)
-    {
-        var rect = UiKit.Panel(b, hud, name, Palette.PanelLight, 40f);
-        rect.Place(anchor, position, new Vector2(110f, 84f));
-        var image = rect.Object.GetComponent<UiImage>()!;
-        image.OutlineWidth = 2f;
-        image.OutlineColor = Palette.Outline;
-        UiKit.Text(b, rect.Object, "Label", label, 44f, TextAlign.MiddleCenter, Palette.Text, bold: true).Stretch();
-        rect.Object.AddComponent<TouchAxisButton>(t =>
-        {
-            t.Axis = axis;
-            t.Value = value;
-        });
     }
 
     private static SceneObject BuildTapButton(SceneBuilder b, SceneObject canvas, PlayerRig rig)

@@ -28,10 +28,11 @@ public static class ControlsBuilder
         return [left.GetComponent<Canvas>()!, right.GetComponent<Canvas>()!];
     }
 
-    private static UiRect Control(SceneBuilder b, SceneObject canvas, string name, Sprite icon, Vector2 anchor, Vector2 position, string axis, float value)
+    /// <summary>One round on-screen control under <paramref name="parent"/> that holds <paramref name="axis"/> at <paramref name="value"/> while pressed.</summary>
+    public static UiRect Control(SceneBuilder b, SceneObject parent, string name, Sprite icon, Vector2 anchor, Vector2 position, string axis, float value)
     {
         // A dark glass disc with a light rim: pale ones vanished over sand and boardwalk.
-        var button = UiKit.Panel(b, canvas, name, Palette.Ink.WithAlpha(0.3f), Pad / 2f);
+        var button = UiKit.Panel(b, parent, name, Palette.Ink.WithAlpha(0.3f), Pad / 2f);
         button.Place(anchor, position, new Vector2(Pad, Pad));
         var image = button.Object.GetComponent<UiImage>()!;
         image.OutlineWidth = 3f;

@@ -44,6 +44,9 @@ public sealed record LevelPlan
     /// <summary>Litter on the route: when set, the level starts with a sweep of every patch (the broom on the vehicle).</summary>
     public Vector3[] Litter { get; init; } = [];
 
+    /// <summary>Leaving the playable area fails the level instead of putting the player back on the route.</summary>
+    public bool LeavingFails { get; init; }
+
     /// <summary>Shows the one-time controls prompt (vehicle or on foot) when the level starts.</summary>
     public bool ShowsControlsPrompt { get; init; }
 }

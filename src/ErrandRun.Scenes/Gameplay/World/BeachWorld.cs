@@ -9,6 +9,9 @@ namespace ErrandRun.Scenes.Gameplay.World;
 /// <summary>The Beach: a boardwalk road along the shore, sand, the sea to the right, palms and huts.</summary>
 public static class BeachWorld
 {
+    /// <summary>The ground slab: centre and size on the ground plane.</summary>
+    public static readonly (Vector3 Center, Vector2 Size) Ground = (new Vector3(-85f, 0f, 200f), new Vector2(250f, 560f));
+
     private static readonly Color[] HutColours = [Color.FromHex("#F3E1C0"), Color.FromHex("#9ED8DB"), Color.FromHex("#F7B7A3")];
 
     public static void Look(EnvironmentLook look)
@@ -25,7 +28,7 @@ public static class BeachWorld
     public static SceneObject Build(SceneBuilder b, SceneObject parent)
     {
         var beach = b.Create("BeachScenery", parent, active: false);
-        Props.Ground(b, beach, Color.White, WorldTextures.Sand, new Vector2(40f, 60f), new Vector3(-85f, 0f, 200f), new Vector2(250f, 560f));
+        Props.Ground(b, beach, Color.White, WorldTextures.Sand, new Vector2(40f, 60f), Ground.Center, Ground.Size);
         var sea = WorldKit.Shape(b, "Sea", PrimitiveShape.Plane, Color.FromHex("#1E88C8"), new Vector3(140f, -0.3f, 200f), new Vector3(200f, 1f, 560f), beach);
         sea.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Sea", Color.FromHex("#1E88C8")) { EmissionEnabled = true, EmissionColor = Color.FromHex("#0A3550") };
         WorldKit.Shape(b, "Surf", PrimitiveShape.Cube, Color.FromHex("#E9F7FF"), new Vector3(40.5f, -0.05f, 200f), new Vector3(1.5f, 0.1f, 560f), beach);

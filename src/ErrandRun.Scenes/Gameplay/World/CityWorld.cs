@@ -11,6 +11,9 @@ public static class CityWorld
 {
     public const float CrossStreetZ = 200f;
 
+    /// <summary>The ground slab: centre and size on the ground plane.</summary>
+    public static readonly (Vector3 Center, Vector2 Size) Ground = (new Vector3(0f, 0f, 240f), new Vector2(420f, 620f));
+
     private static readonly Color[] BuildingTints =
     [
         Color.FromHex("#E8D9C4"), Color.FromHex("#C9D6E3"), Color.FromHex("#E3C2B0"), Color.FromHex("#D8E0C8"), Color.FromHex("#F0E6D2"),
@@ -34,7 +37,7 @@ public static class CityWorld
     public static SceneObject Build(SceneBuilder b, SceneObject parent)
     {
         var city = b.Create("CityScenery", parent, active: false);
-        Props.Ground(b, city, Color.FromHex("#7FA36B"), null, Vector2.One, new Vector3(0f, 0f, 240f), new Vector2(420f, 620f));
+        Props.Ground(b, city, Color.FromHex("#7FA36B"), null, Vector2.One, Ground.Center, Ground.Size);
 
         var roads = b.Create("Streets", city);
         Props.Textured(b, "MainStreet", PrimitiveShape.Cube, Color.White, WorldTextures.Asphalt, new Vector2(1f, 28f),

@@ -9,6 +9,9 @@ namespace ErrandRun.Scenes.Gameplay.World;
 /// <summary>The Desert: a highway through sand, with dunes, red rocks and cacti either side.</summary>
 public static class DesertWorld
 {
+    /// <summary>The ground slab: centre and size on the ground plane.</summary>
+    public static readonly (Vector3 Center, Vector2 Size) Ground = (new Vector3(0f, 0f, 200f), new Vector2(420f, 560f));
+
     public static void Look(EnvironmentLook look)
     {
         look.SkyTop = Color.FromHex("#4B8FD6");
@@ -23,7 +26,7 @@ public static class DesertWorld
     public static SceneObject Build(SceneBuilder b, SceneObject parent)
     {
         var desert = b.Create("DesertScenery", parent, active: false);
-        Props.Ground(b, desert, Color.White, WorldTextures.Sand, new Vector2(40f, 60f), new Vector3(0f, 0f, 200f), new Vector2(420f, 560f));
+        Props.Ground(b, desert, Color.White, WorldTextures.Sand, new Vector2(40f, 60f), Ground.Center, Ground.Size);
         Props.Textured(b, "Highway", PrimitiveShape.Cube, Color.White, WorldTextures.Asphalt, new Vector2(1f, 25f),
             new Vector3(0f, 0.01f, 200f), new Vector3(12f, 0.02f, 500f), desert);
 

@@ -14,6 +14,9 @@ public static class SubwayWorld
     private const float Height = 6.5f;
     private const float Length = 200f;
 
+    /// <summary>The platform floor: centre and size on the ground plane.</summary>
+    public static readonly (Vector3 Center, Vector2 Size) Ground = (new Vector3(0f, 0f, Length / 2f - 20f), new Vector2(HalfWidth * 2f, Length));
+
     private static readonly Color[] PosterColours = [Color.FromHex("#F2A33A"), Color.FromHex("#E0567A"), Color.FromHex("#56C2A8"), Color.FromHex("#8C7BEA")];
 
     public static void Look(EnvironmentLook look)
@@ -29,8 +32,8 @@ public static class SubwayWorld
     public static SceneObject Build(SceneBuilder b, SceneObject parent)
     {
         var subway = b.Create("SubwayScenery", parent, active: false);
-        var mid = Length / 2f - 20f;
-        Props.Ground(b, subway, Color.FromHex("#C4C8CF"), WorldTextures.Tiles, new Vector2(6f, 60f), new Vector3(0f, 0f, mid), new Vector2(HalfWidth * 2f, Length));
+        var mid = Ground.Center.Z;
+        Props.Ground(b, subway, Color.FromHex("#C4C8CF"), WorldTextures.Tiles, new Vector2(6f, 60f), Ground.Center, Ground.Size);
 
         var shell = b.Create("Tunnel", subway);
         foreach (var side in new[] { -1f, 1f })

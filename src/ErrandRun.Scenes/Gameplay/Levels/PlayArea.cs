@@ -1,0 +1,54 @@
+using System.Numerics;
+using ErrandRun.Game.Mission;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Physics;
+
+namespace ErrandRun.Scenes.Gameplay.Levels;
+
+/// <summary>
+/// A level's bounds from its own data: the box around its route grown by a margin, never past the
+/// edge of the ground it is built on, with a floor just under the ground.
+/// </summary>
+public static class PlayArea
+{
+    /// <summary>How far the player may stray from the route's extent before being put back.</summary>
+    public const float Margin = 40f;
+
+    /// <summary>Below this height the player has dropped off the ground.</summary>
+    public const float Floor = -3f;
+
+    public const float Ceiling = 60f;
+
+    /// <summary>The route as a line: the start on the ground, each checkpoint, then the goal or the addresses.</summary>
+    public static Vector3[] Route(LevelPlan plan) =>
+        [plan.Start with { Y = 0f }, .. plan.Checkpoints, .. plan.DropOffs.Length > 0 ? plan.DropOffs : [plan.Goal]];
+
+    public static Bounds Around(Vector3[] route, (Vector3 Center, Vector2 Size) ground)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var point in route)
+        {
+            min = Vector3.Min(min, point);
+            max = Vector3.Max(max, point);
+        }
+
+        var half = new Vector3(ground.Size.X, 0f, ground.Size.Y) / 2f;
+        var groundMin = ground.Center - half;
+        var groundMax = ground.Center + half;
+        return new Bounds(
+            new Vector3(MathF.Max(min.X - Margin, groundMin.X), Floor, MathF.Max(min.Z - Margin, groundMin.Z)),
+            new Vector3(MathF.Min(max.X + Margin, groundMax.X), Ceiling, MathF.Min(max.Z + Margin, groundMax.Z)));
+    }
+
+    /// <summary>Gives <paramref name="level"/> its bounds; they watch the player only while the level is active.</summary>
+    public static LevelBounds Add(SceneObject level, Vector3[] route, (Vector3 Center, Vector2 Size) ground, SceneObject player,
+        bool leavingFails = false) =>
+        level.AddComponent<LevelBounds>(l =>
+        {
+            l.Player = player;
+            l.Route = route;
+            l.Area = Around(route, ground);
+            l.FailsLevel = leavingFails;
+        });
+}

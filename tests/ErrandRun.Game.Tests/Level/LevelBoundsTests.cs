@@ -1,0 +1,109 @@
+using System.Numerics;
+using ErrandRun.Game.Level;
+using ErrandRun.Game.Mission;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.FirstPerson;
+using ErrandRun.Host.Physics;
+
+namespace ErrandRun.Game.Tests.Level;
+
+public class LevelBoundsTests
+{
+    // Up a street to a crossing, then right along the cross street to the goal.
+    private static readonly Vector3[] Route = [Vector3.Zero, new(0f, 0f, 100f), new(60f, 0f, 100f)];
+
+    private static readonly Bounds Area = new(new Vector3(-30f, -3f, -30f), new Vector3(90f, 60f, 130f));
+
+    private static LevelFixture Start(bool fails = false) => LevelFixture.Start(tweak: (_, extra) =>
+    {
+        var player = extra.Engine.CreateObject("Rider", extra);
+        player.AddComponent<RidingController>();
+        extra.AddComponent<LevelBounds>(l =>
+        {
+            l.Player = player;
+            l.Route = Route;
+            l.Area = Area;
+            l.FailsLevel = fails;
+        });
+    });
+
+    private static void MoveAlong(LevelFixture f, SceneObject player, params Vector3[] points)
+    {
+        foreach (var point in points)
+        {
+            player.Transform.Position = point;
+            f.Run(0.1f);
+        }
+    }
+
+    [Theory]
+    // Straight on past the crossing: back at the crossing, facing down the cross street.
+    [InlineData(0f, 108f, 0f, 140f, 0f, 100f, 90f)]
+    // Off the side of the first leg: back on it, short of the crossing, facing up the street.
+    [InlineData(-8f, 40f, -40f, 40f, 0f, 40f, 0f)]
+    // Past the goal's end: back short of the goal, never on it.
+    [InlineData(58f, 100f, 95f, 100f, 52f, 100f, 90f)]
+    // Dropped through the ground: back where the player was last on the route.
+    [InlineData(0f, 30f, 0f, 30f, 0f, 30f, 0f)]
+    public void Leaving_the_area_puts_the_player_back_on_the_route_facing_along_it(
+        float lastX, float lastZ, float outX, float outZ, float backX, float backZ, float yaw)
+    {
+        using var f = Start();
+        f.Play();
+        var player = f.Find("Rider");
+        var riding = player.GetComponent<RidingController>()!;
+        var outside = new Vector3(outX, outX == lastX && outZ == lastZ ? -10f : 0f, outZ);
+        MoveAlong(f, player, new Vector3(lastX, 0f, lastZ));
+        riding.Throttle();
+
+        MoveAlong(f, player, outside);
+
+        var at = player.Transform.Position;
+        Assert.Equal(backX, at.X, 0.5f);
+        Assert.Equal(backZ, at.Z, 0.5f);
+        Assert.InRange(at.Y, 0f, 0.5f);
+        Assert.Equal(yaw, player.Transform.EulerAngles.Y, 1f);
+        Assert.Equal(0f, riding.CruiseSpeed);
+        Assert.Equal(1, f.Engine.FindObjectOfType<LevelBounds>()!.PutBacks);
+        Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
+        Assert.True(f.Engine.Log.ContainsFragment("left the playable area"));
+    }
+
+    [Fact]
+    public void Roaming_inside_the_area_off_the_route_moves_nobody()
+    {
+        using var f = Start();
+        f.Play();
+        var player = f.Find("Rider");
+
+        MoveAlong(f, player, new Vector3(25f, 0f, 20f), new Vector3(-29f, 0f, 129f));
+
+        Assert.Equal(new Vector3(-29f, 0f, 129f), player.Transform.Position);
+        Assert.Equal(0, f.Engine.FindObjectOfType<LevelBounds>()!.PutBacks);
+    }
+
+    [Fact]
+    public void A_level_whose_bounds_fail_it_shows_the_failure_dialog_with_the_player_on_the_route()
+    {
+        using var f = Start(fails: true);
+        f.Play();
+        var player = f.Find("Rider");
+
+        MoveAlong(f, player, new Vector3(0f, 0f, 50f), new Vector3(0f, 0f, 200f));
+        f.Run(4f);
+
+        Assert.Equal(GameStatus.GameOver, f.Level.gameStatus);
+        Assert.True(f.Dialog(3).ActiveInHierarchy);
+        Assert.InRange(player.Transform.Position.Z, 0f, 100f);
+    }
+
+    [Fact]
+    public void Without_a_player_the_bounds_say_so_once_and_do_nothing()
+    {
+        using var f = LevelFixture.Start(tweak: (_, extra) => extra.AddComponent<LevelBounds>(l => l.Route = Route));
+        f.Run(1f);
+
+        Assert.Equal(1, f.Engine.Log.Lines.Count(l => l.Text.Contains("no player is set", StringComparison.Ordinal)));
+        Assert.Equal(0, f.Engine.Log.ErrorCount);
+    }
+}
