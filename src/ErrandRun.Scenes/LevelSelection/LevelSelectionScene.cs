@@ -7,13 +7,14 @@ using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Content.Textures;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
+using ErrandRun.Scenes.Gameplay.Campaigns;
 
 namespace ErrandRun.Scenes.LevelSelection;
 
 /// <summary>Builds "LevelSelection": one grid of eight level buttons per mode, Play and Back.</summary>
 public static class LevelSelectionScene
 {
-    public const int LevelsPerMode = 8;
+    public const int LevelsPerMode = Campaign.LevelsPerMode;
 
     private const float FrameGap = 10f;
 

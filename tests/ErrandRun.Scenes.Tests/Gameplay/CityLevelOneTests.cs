@@ -23,13 +23,20 @@ public class CityLevelOneTests
 
         var ok = engine.FindObjectsOfType<Button>().Single(b => b.Label == "OK" && b.IsLive);
         Assert.True(ok.Click());
-        for (var i = 0; i < 3; i++)
+        engine.RunFor(0.5f);
+        engine.Input.TapKey(Key.W);
+
+        // Up the street to the arch; the next task shows 1.1 s after it, and that is the moment to turn right.
+        for (var i = 0; i < 300 && ErrandRun.Game.Mission.TaskController.instance?.CurrentTaskNumber != 2; i++)
         {
-            engine.RunFor(0.5f);
-            engine.Input.TapKey(Key.W);
+            engine.RunFor(0.1f);
         }
 
-        engine.RunFor(40f);
+        engine.RunFor(1.35f);
+        engine.Input.SetKey(Key.D, true);
+        engine.RunFor(1.2f);
+        engine.Input.SetKey(Key.D, false);
+        engine.RunFor(20f);
 
         var level = gameManager.instance!;
         Assert.Equal(GameStatus.LevelComplete, level.gameStatus);
