@@ -23,7 +23,7 @@ while [ $# -gt 0 ]; do
 done
 
 cd "$(dirname "$0")/.."
-source scripts/ensure-dotnet.sh
+source scripts/ensure-dotnet.sh || exit 1
 proofs=src/ErrandRun.Scenes/Gameplay/Levels/proof
 modes=(city desert subway beach)
 
@@ -79,8 +79,9 @@ for mode in "${modes[@]}"; do
             name=$(basename "$script" .txt)
             kind=$(cut -d- -f3 <<<"$name")
             rc=$(cat "$work/$name.rc" 2>/dev/null || echo 1)
-            # The last time stamp the run logged: how long it played in simulated seconds.
-            took=$(grep -o '^\[[0-9.]*\]' "$work/$name.log" 2>/dev/null | tail -n 1 | tr -d '[]')
+            # The last time stamp the run logged: how long it played in simulated seconds. Each log
+            # line opens with its clock time and level ("15:04:05.250 info  "), then the game's text.
+            took=$(grep -oE '^[0-9:.]+ [a-z]+ +\[[0-9.]+\]' "$work/$name.log" 2>/dev/null | tail -n 1 | sed -E 's/.*\[([0-9.]+)\]/\1/')
             if [ "$rc" = 0 ]; then
                 result=passed
                 if [ "$kind" = win ]; then won=$((won + 1)); else lost=$((lost + 1)); fi
@@ -91,7 +92,7 @@ for mode in "${modes[@]}"; do
             printf '%-7s %s  %-4s  %-66s  %-16s %8s s\n' "$mode" "$level" "$kind" "$script" "$result" "${took:-?}"
             if [ "$rc" != 0 ]; then
                 # The whole log is kept for whoever looks into it; here only the script's own verdict:: the lines that failed, each with its time and reason.
-                grep -E '^\[[0-9.]+\] .* line [0-9]+: .* - ' "$work/$name.log" 2>/dev/null | grep -v ' - met after' | head -n 5 | sed 's/^/        /'
+                grep -E '^[0-9:.]+ [a-z]+ +\[[0-9.]+\] .* line [0-9]+: .* - ' "$work/$name.log" 2>/dev/null | grep -v ' - met after' | head -n 5 | sed 's/^/        /'
                 mkdir -p artifacts/levels && cp "$work/$name.log" artifacts/levels/ 2>/dev/null
                 echo "        (log: artifacts/levels/$name.log)"
             fi

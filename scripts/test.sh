@@ -50,7 +50,7 @@ if command -v dotnet >/dev/null || [ -x "$HOME/.dotnet/dotnet" ]; then
 else
     install_packages "${SDK_PACKAGES[@]}" "${WINDOW_PACKAGES[@]}"
 fi
-source scripts/ensure-dotnet.sh
+source scripts/ensure-dotnet.sh || exit 1
 
 output=$(mktemp)
 trap 'rm -f "$output"' EXIT

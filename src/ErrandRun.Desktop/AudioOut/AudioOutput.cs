@@ -4,10 +4,11 @@ using Raylib_cs;
 namespace ErrandRun.Desktop.AudioOut;
 
 /// <summary>
-/// Feeds the mix into one raylib audio stream, a block whenever the device has played one. Without
-/// a sound device the one-shots are still taken off the sources, and nothing else changes.
+/// Feeds the mix into one raylib audio stream, a block whenever the device has played one, and
+/// into a WAV file when one is asked for. Without a device the file is fed by elapsed time; with
+/// neither, the one-shots are still taken off the sources, and nothing else changes.
 /// </summary>
-internal sealed unsafe class AudioOutput : IDisposable
+public sealed unsafe class AudioOutput : IDisposable
 {
     public const int SampleRate = 44100;
 
@@ -17,50 +18,57 @@ internal sealed unsafe class AudioOutput : IDisposable
     private readonly GameEngine _engine;
     private readonly SourceMixer _mixer = new(SampleRate);
     private readonly float[] _block = new float[BlockFrames];
-    private readonly AudioStream _stream;
-    private readonly bool _deviceOpen;
+    private readonly WavWriter? _capture;
+    private AudioStream _stream;
+    private bool _deviceOpen;
+    private double _owedSamples;
 
-    public AudioOutput(GameEngine engine)
+    public AudioOutput(GameEngine engine, AudioDevice device, WavWriter? capture, bool verbose)
     {
         _engine = engine;
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        _capture = capture;
+        if (device == AudioDevice.Open)
         {
-            engine.Log.Info("No sound device; playing silently");
-            return;
+            OpenDevice(verbose);
         }
-
-        Raylib.SetAudioStreamBufferSizeDefault(BlockFrames);
-        _stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
-        if (!Raylib.IsAudioStreamValid(_stream))
-        {
-            engine.Log.Warning("Audio stream could not be opened; playing silently");
-            Raylib.CloseAudioDevice();
-            return;
-        }
-
-        _deviceOpen = true;
-        Raylib.PlayAudioStream(_stream);
     }
 
-    public void Update()
+    public bool DeviceOpen => _deviceOpen;
+
+    /// <summary>Pushes the sound of the frame that lasted <paramref name="realDelta"/> seconds.</summary>
+    public void Update(float realDelta)
     {
         var audio = _engine.Audio;
-        if (!_deviceOpen)
+        if (_deviceOpen)
+        {
+            _mixer.DrainOneShots(audio.Sources);
+            // The stream holds two blocks; refilling more than that in a frame would only run ahead of the device.
+            for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
+            {
+                _mixer.Mix(_block, audio);
+                _capture?.Write(_block);
+                fixed (float* samples = _block)
+                {
+                    Raylib.UpdateAudioStream(_stream, samples, BlockFrames);
+                }
+            }
+        }
+        else if (_capture is not null)
+        {
+            _mixer.DrainOneShots(audio.Sources);
+            _owedSamples += Math.Clamp(realDelta, 0f, 1f) * SampleRate;
+            while (_owedSamples >= 1)
+            {
+                var count = (int)Math.Min(_owedSamples, BlockFrames);
+                var block = _block.AsSpan(0, count);
+                _mixer.Mix(block, audio);
+                _capture.Write(block);
+                _owedSamples -= count;
+            }
+        }
+        else
         {
             DropOneShots();
-            return;
-        }
-
-        _mixer.DrainOneShots(audio.Sources);
-        // The stream holds two blocks; refilling more than that in a frame would only run ahead of the device.
-        for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
-        {
-            _mixer.Mix(_block, audio);
-            fixed (float* samples = _block)
-            {
-                Raylib.UpdateAudioStream(_stream, samples, BlockFrames);
-            }
         }
     }
 
@@ -68,9 +76,37 @@ internal sealed unsafe class AudioOutput : IDisposable
     {
         if (_deviceOpen)
         {
+            _deviceOpen = false;
             Raylib.UnloadAudioStream(_stream);
             Raylib.CloseAudioDevice();
         }
+    }
+
+    private void OpenDevice(bool verbose)
+    {
+        // Without a device the sound libraries print pages of their own complaints; one line of ours says it all.
+        using (verbose ? null : StderrMute.Start())
+        {
+            Raylib.InitAudioDevice();
+        }
+
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            _engine.Log.Info("No sound device found: sound is off this run");
+            return;
+        }
+
+        Raylib.SetAudioStreamBufferSizeDefault(BlockFrames);
+        _stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
+        if (!Raylib.IsAudioStreamValid(_stream))
+        {
+            _engine.Log.Warning("The sound device would not take a stream: sound is off this run");
+            Raylib.CloseAudioDevice();
+            return;
+        }
+
+        _deviceOpen = true;
+        Raylib.PlayAudioStream(_stream);
     }
 
     private void DropOneShots()

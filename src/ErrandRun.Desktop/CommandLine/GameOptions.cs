@@ -1,4 +1,5 @@
 using ErrandRun.Desktop.Scripting;
+using ErrandRun.Host.Core;
 
 namespace ErrandRun.Desktop.CommandLine;
 
@@ -36,6 +37,21 @@ public sealed record GameOptions
 
     /// <summary>Fill rate of both simulated ad networks, 0 to 1; null keeps their own setting.</summary>
     public float? AdFill { get; init; }
+
+    /// <summary>Faults for both simulated ad networks; null runs them without faults.</summary>
+    public AdFaultList? AdFaults { get; init; }
+
+    /// <summary>Least level of the lines written to stderr and the log file.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>Also pass on the window and sound libraries' own messages.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>A WAV file that receives everything the mixer plays; null writes none.</summary>
+    public string? AudioOut { get; init; }
+
+    /// <summary>Shows the testers' "Test ads" tray button in the menus.</summary>
+    public bool AdTools { get; init; }
 
     public GameScript Script { get; init; } = GameScript.Empty;
 

@@ -1,3 +1,4 @@
+using ErrandRun.Desktop.AudioOut;
 using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Desktop.Platform;
 using ErrandRun.Desktop.Scripting;
@@ -17,52 +18,111 @@ public static class GameHost
     public const int Success = 0;
     public const int Failed = 1;
     public const int UsageError = 2;
+    public const int Crashed = 3;
 
     public static int Run(GameOptions options, SceneCatalog catalog, TextWriter stderr)
     {
+        var stateDir = options.DataDir ?? StateDirectory.Default();
+        var crash = new CrashReport(stateDir, stderr);
         var log = new GameLog();
-        log.AddSink(line => stderr.WriteLine(line.Text));
         LogFileSink? file = null;
-        if (options.LogFile is not null)
+        log.AddSink(line =>
         {
-            file = LogFileSink.TryOpen(options.LogFile, out var reason);
-            if (file is null)
+            var formatted = LogFormat.Line(line, DateTime.Now);
+            crash.Recent.Add(formatted);
+            if (line.Level >= options.LogLevel)
             {
-                stderr.WriteLine($"error: cannot write the log file '{options.LogFile}': {reason}");
-                return UsageError;
+                stderr.WriteLine(formatted);
+                file?.Write(formatted);
             }
+        });
+        file = OpenLogFile(options, stateDir, log);
 
-            log.AddSink(file.Write);
-        }
-
+        void OnUnhandled(object? sender, UnhandledExceptionEventArgs e) => crash.Write((Exception)e.ExceptionObject, DateTime.UtcNow);
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         try
         {
-            return RunGame(options, catalog, log);
+            return RunGame(options, catalog, log, crash);
+        }
+        catch (Exception fault)
+        {
+            crash.Write(fault, DateTime.UtcNow);
+            return Crashed;
         }
         finally
         {
+            AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
             file?.Dispose();
         }
     }
 
-    private static int RunGame(GameOptions options, SceneCatalog catalog, GameLog log)
+    /// <summary>The file the run's log goes to: --log-file, else a new one among the last runs' logs. A file that cannot be written costs one line, never the run.</summary>
+    private static LogFileSink? OpenLogFile(GameOptions options, string? stateDir, GameLog log)
     {
-        var prefs = PreferenceStoreOpener.Open(options.DataDir ?? DataDirectory.Default(), log);
-        try
+        void Failed(string path, string reason) => log.Warning($"Log file '{path}' stopped taking lines ({reason}); the log goes on to stderr only");
+
+        if (options.LogFile is { } path)
         {
-            var platform = new DesktopPlatform(log, options.Offline);
-            var seed = options.Seed ?? Random.Shared.Next();
-            if (options.Seed is null)
+            var sink = LogFileSink.TryOpen(path, reason => Failed(path, reason), out var why);
+            if (sink is null)
             {
-                log.Info($"Random seed {seed} (pass --seed {seed} to replay this run)");
+                log.Warning($"Cannot write the log file '{path}' ({why}); the log goes to stderr only");
             }
 
+            return sink;
+        }
+
+        if (stateDir is null)
+        {
+            return null;
+        }
+
+        LogFileSink? run = null;
+        run = RunLogs.OpenNew(stateDir, DateTime.Now, reason => Failed(run?.Path ?? stateDir, reason), out var cause);
+        if (run is null)
+        {
+            log.Warning($"Cannot keep a log file in '{Path.Combine(stateDir, RunLogs.FolderName)}' ({cause}); the log goes to stderr only");
+        }
+
+        return run;
+    }
+
+    private static int RunGame(GameOptions options, SceneCatalog catalog, GameLog log, CrashReport crash)
+    {
+        var seed = options.Seed ?? Random.Shared.Next();
+        crash.Seed = seed;
+        if (options.Seed is null)
+        {
+            log.Info($"Random seed {seed} (pass --seed {seed} to replay this run)");
+        }
+
+        var prefs = PreferenceStoreOpener.Open(options.DataDir ?? DataDirectory.Default(), log);
+        WavWriter? capture = null;
+        try
+        {
+            var platform = new DesktopPlatform(log, options.Offline, launchesPrograms: !options.Headless);
             using var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs, Platform = platform, Log = log, Seed = seed });
             platform.BindScreen(engine.Render);
             engine.Time.UtcClock = () => DateTime.UtcNow;
-            if (options.AdFill is { } fillRate)
+            if (options.AdFill is not null || options.AdFaults is not null)
             {
-                engine.AddService(AdNetworkSettings.WithFillRate(fillRate));
+                var ads = options.AdFill is { } fillRate ? AdNetworkSettings.WithFillRate(fillRate) : AdNetworkSettings.TestMode();
+                options.AdFaults?.ApplyTo(ads);
+                engine.AddService(ads);
+            }
+
+            if (options.AudioOut is { } wavPath)
+            {
+                capture = WavWriter.TryCreate(wavPath, AudioOutput.SampleRate, out var why);
+                if (capture is null)
+                {
+                    log.Warning($"Cannot write the sound to '{wavPath}' ({why}); --audio-out is ignored");
+                }
+            }
+
+            if (options.AdTools)
+            {
+                engine.AddService(new AdTools());
             }
 
             var script = new ScriptRunner(options.Script, engine, canScreenshot: !options.Headless);
@@ -91,9 +151,10 @@ public static class GameHost
                         log.Info($"Screenshot '{options.Screenshot}' skipped: screenshots need a window (run without --headless)");
                     }
 
-                    HeadlessLoop.Run(engine, script, limit, recorder);
+                    using var audio = capture is null ? null : new AudioOutput(engine, AudioDevice.None, capture, options.Verbose);
+                    HeadlessLoop.Run(engine, script, limit, recorder, audio);
                 }
-                else if (!RunWindowed(options, engine, script, limit, recorder))
+                else if (!RunWindowed(options, engine, script, limit, recorder, capture))
                 {
                     return Failed;
                 }
@@ -104,6 +165,7 @@ public static class GameHost
         }
         finally
         {
+            capture?.Dispose();
             (prefs as IDisposable)?.Dispose();
         }
     }
@@ -112,7 +174,9 @@ public static class GameHost
     private static IEnumerable<string> RecordingHeader(GameOptions options, string scene, int seed)
     {
         var replay = $"--headless --seed {seed} --scene {scene}" + (options.Offline ? " --offline" : "") +
-            (options.AdFill is { } fill ? FormattableString.Invariant($" --ad-fill {fill}") : "");
+            (options.AdFill is { } fill ? FormattableString.Invariant($" --ad-fill {fill}") : "") +
+            (options.AdFaults is { Source.Length: > 0 } faults ? $" --ad-faults {faults.Source}" : "") +
+            (options.AdTools ? " --ad-tools" : "");
         yield return "# Errand Run session recording. Replay it on the data it started from with:";
         yield return $"#   {replay} --script FILE";
         foreach (var pref in options.Script.StartPrefs)
@@ -121,7 +185,7 @@ public static class GameHost
         }
     }
 
-    private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder)
+    private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder, WavWriter? capture)
     {
         // The window layer cannot recover from a missing display, so look before opening.
         if (!DisplayProbe.CanOpenWindow(out var reason))
@@ -130,7 +194,8 @@ public static class GameHost
             return false;
         }
 
-        using var window = new GameWindow(engine, new WindowSettings(options.Width, options.Height, options.Fullscreen));
+        var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose };
+        using var window = new GameWindow(engine, settings, capture);
         WindowLoop.Run(window, engine, script, limit, recorder);
         if (options.Screenshot is not null)
         {

@@ -1,3 +1,4 @@
+using ErrandRun.Desktop.AudioOut;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Host.Core;
 
@@ -8,13 +9,15 @@ public static class HeadlessLoop
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static void Run(GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder = null)
+    /// <param name="audio">When the sound is written to a file, it is mixed a frame's worth at a time.</param>
+    public static void Run(GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder = null, AudioOutput? audio = null)
     {
         var driver = new FrameDriver(engine, script, recorder);
         long frames = 0;
         while (!limit.Reached(frames, engine.Time.RealSinceStart) && !engine.Platform.QuitRequested)
         {
             driver.Step(FrameSeconds);
+            audio?.Update(FrameSeconds);
             frames++;
         }
     }

@@ -30,12 +30,23 @@ public sealed class DesktopPlatform : IPlatformServices
     private readonly bool _offline;
     private readonly Func<bool> _hasNetwork;
     private readonly Func<ProcessStartInfo, Process?> _startProcess;
+    private readonly bool _launchesPrograms;
+    private readonly Func<string?> _findOpener;
     private RenderSettings? _screen;
     private Reachability _reachability;
     private long? _reachabilityReadAt;
 
-    public DesktopPlatform(GameLog log, bool offline, Func<bool>? hasNetwork = null, Func<ProcessStartInfo, Process?>? startProcess = null)
+    /// <param name="launchesPrograms">False in a headless run: an address to open is logged, and no browser starts.</param>
+    public DesktopPlatform(
+        GameLog log,
+        bool offline,
+        Func<bool>? hasNetwork = null,
+        Func<ProcessStartInfo, Process?>? startProcess = null,
+        bool launchesPrograms = true,
+        Func<string?>? findOpener = null)
     {
+        _launchesPrograms = launchesPrograms;
+        _findOpener = findOpener ?? (() => SystemOpener.Find());
         _log = log;
         _offline = offline;
         _hasNetwork = hasNetwork ?? NetworkProbe.HasLink;
@@ -86,8 +97,20 @@ public sealed class DesktopPlatform : IPlatformServices
             return false;
         }
 
+        if (!_launchesPrograms)
+        {
+            _log.Info($"Would open '{uri.AbsoluteUri}' (not launched: headless run)");
+            return true;
+        }
+
+        if (_findOpener() is not { } opener)
+        {
+            _log.Error($"Could not open '{uri.AbsoluteUri}': no {SystemOpener.LinuxName} found in the PATH directories");
+            return false;
+        }
+
         // No shell: the address is one argument of the system's opener, never a command line.
-        var start = new ProcessStartInfo(Opener()) { UseShellExecute = false };
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
         start.ArgumentList.Add(uri.AbsoluteUri);
         try
         {
@@ -110,9 +133,6 @@ public sealed class DesktopPlatform : IPlatformServices
             _screen.ShakeTime = ShakeSeconds;
         }
     }
-
-    private static string Opener() =>
-        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
     /// <summary>Set at build time: <c>dotnet build -p:ApplicationIdentifier=...</c>.</summary>
     private static string ConfiguredApplicationIdentifier()

@@ -6,65 +6,123 @@ using Microsoft.Data.Sqlite;
 namespace ErrandRun.Desktop.Storage;
 
 /// <summary>
-/// Finds a store to run on: the SQLite file in the data directory; a fresh one when the old file
-/// cannot be read (the old one is kept beside it); the in-memory store when nothing can be written.
+/// Finds a store to run on: the SQLite file in the data directory, if it opens. A damaged file
+/// (not a database, corrupt, or without its table) is kept aside under a new name and the game
+/// starts afresh. A good file that cannot be written this run (full disk, lock, read-only, denied)
+/// is left alone: its values are read into memory and the run says plainly that it will not save.
 /// Each fallback logs one error line and the game starts regardless.
 /// </summary>
 public static class PreferenceStoreOpener
 {
+    private const string NotSaved = "progress will not be saved this run";
+
     public static IPreferenceStore Open(string? dataDir, GameLog log, Func<DateTime>? utcNow = null)
     {
         if (dataDir is null)
         {
-            log.Error("No user data directory is known (pass --data-dir); preferences are kept in memory and will not be saved this run");
-            return new MemoryPreferenceStore();
-        }
-
-        if (!CanWrite(dataDir, out var reason))
-        {
-            log.Error($"Data directory '{dataDir}' cannot be written ({reason}); preferences are kept in memory and will not be saved this run");
+            log.Error($"No user data directory is known (pass --data-dir); preferences are kept in memory and {NotSaved}");
             return new MemoryPreferenceStore();
         }
 
         var path = Path.Combine(dataDir, SqlitePreferenceStore.FileName);
+        var now = utcNow ?? (() => DateTime.UtcNow);
+        if (!CanWrite(dataDir, out var reason))
+        {
+            return KeepInMemory(path, $"Data directory '{dataDir}' cannot be written ({reason})", log);
+        }
+
+        if (!CanWriteFile(path, out reason))
+        {
+            return KeepInMemory(path, $"Preferences '{path}' cannot be written ({reason})", log);
+        }
+
+        var hadData = File.Exists(path) && new FileInfo(path).Length > 0;
+        // The log of a killed run is replayed when the file opens and folded in when it closes; a
+        // copy keeps the file as it was in case what comes out is not a preference store.
+        var snapshot = hadData && File.Exists(path + "-wal") ? TrySnapshot(path) : null;
         try
         {
-            return SqlitePreferenceStore.Open(path, log);
+            return SqlitePreferenceStore.Open(path, log, expectTable: hadData);
         }
-        catch (SqliteException unreadable)
+        catch (SqliteException e) when (StoreFaults.Classify(e) == StoreFault.CannotWrite)
         {
-            return ReplaceUnreadable(path, unreadable, log, utcNow ?? (() => DateTime.UtcNow));
+            return KeepInMemory(path, $"Preferences '{path}' cannot be opened for saving ({e.Message})", log);
+        }
+        catch (SqliteException damaged)
+        {
+            return ReplaceDamaged(path, snapshot, $"could not be read ({damaged.Message})", log, now);
+        }
+        catch (MissingTableException)
+        {
+            return ReplaceDamaged(path, snapshot, "held no preference table (a stray write-ahead log or another program's database)", log, now);
+        }
+        finally
+        {
+            if (snapshot is not null)
+            {
+                DeleteQuietly(snapshot, snapshot + "-wal");
+            }
         }
     }
 
-    private static IPreferenceStore ReplaceUnreadable(string path, SqliteException unreadable, GameLog log, Func<DateTime> utcNow)
+    /// <summary>A run on memory that starts from what the file holds, so a readable save never looks like a new game.</summary>
+    private static IPreferenceStore KeepInMemory(string path, string why, GameLog log)
+    {
+        var store = new MemoryPreferenceStore();
+        if (!File.Exists(path))
+        {
+            log.Error($"{why}; preferences are kept in memory and {NotSaved}");
+            return store;
+        }
+
+        try
+        {
+            foreach (var (key, value) in SqlitePreferenceStore.ReadInts(path, log))
+            {
+                store.SetInt(key, value);
+            }
+
+            log.Error($"{why}; loaded the saved preferences, but {NotSaved} (the file is left as it is)");
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            log.Error($"{why}, nor could it be read ({e.Message}); preferences are kept in memory, {NotSaved} and the file is left as it is");
+        }
+
+        return store;
+    }
+
+    private static IPreferenceStore ReplaceDamaged(string path, string? snapshot, string what, GameLog log, Func<DateTime> utcNow)
     {
         string aside;
         try
         {
-            aside = MoveAside(path, utcNow());
+            aside = MoveAside(path, snapshot, utcNow());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Preferences '{path}' could not be read ({unreadable.Message}) nor moved aside ({e.Message}); preferences are kept in memory and will not be saved this run");
+            log.Error($"Preferences '{path}' {what} and could not be moved aside ({e.Message}); preferences are kept in memory and {NotSaved}");
             return new MemoryPreferenceStore();
         }
 
         try
         {
             var fresh = SqlitePreferenceStore.Open(path, log);
-            log.Error($"Preferences '{path}' could not be read ({unreadable.Message}); moved it to '{aside}' and started with empty preferences");
+            log.Error($"Preferences '{path}' {what}; moved it to '{aside}' and started with empty preferences");
             return fresh;
         }
         catch (SqliteException e)
         {
-            log.Error($"Preferences '{path}' could not be read ({unreadable.Message}), moved it to '{aside}', and a new file could not be made either ({e.Message}); preferences are kept in memory and will not be saved this run");
+            log.Error($"Preferences '{path}' {what}, moved it to '{aside}', and a new file could not be made either ({e.Message}); preferences are kept in memory and {NotSaved}");
             return new MemoryPreferenceStore();
         }
     }
 
-    /// <summary>Renames the database (and its write-ahead log) to prefs.db.corrupt-yyyyMMdd-HHmmss.</summary>
-    private static string MoveAside(string path, DateTime now)
+    /// <summary>
+    /// Renames the database (and its write-ahead log) to prefs.db.corrupt-yyyyMMdd-HHmmss; when a
+    /// snapshot from before the open exists, that is what is kept, and the opened file goes.
+    /// </summary>
+    private static string MoveAside(string path, string? snapshot, DateTime now)
     {
         var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
@@ -73,23 +131,62 @@ public static class PreferenceStoreOpener
             aside = $"{path}.corrupt-{stamp}-{n}";
         }
 
-        if (Directory.Exists(path))
+        var source = snapshot ?? path;
+        if (Directory.Exists(source))
         {
-            Directory.Move(path, aside);
+            Directory.Move(source, aside);
         }
         else
         {
-            File.Move(path, aside);
+            File.Move(source, aside);
         }
 
         // A stale log of the old file must not be replayed into the new one.
-        if (File.Exists(path + "-wal"))
+        if (File.Exists(source + "-wal"))
         {
-            File.Move(path + "-wal", aside + "-wal");
+            File.Move(source + "-wal", aside + "-wal");
+        }
+
+        if (snapshot is not null)
+        {
+            File.Delete(path);
+            File.Delete(path + "-wal");
         }
 
         File.Delete(path + "-shm");
         return aside;
+    }
+
+    private static string? TrySnapshot(string path)
+    {
+        var snapshot = $"{path}.opening-{Environment.ProcessId}";
+        try
+        {
+            File.Copy(path, snapshot, overwrite: true);
+            File.Copy(path + "-wal", snapshot + "-wal", overwrite: true);
+            return snapshot;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No room for the copy: the file opens as before, only without the safety copy.
+            DeleteQuietly(snapshot, snapshot + "-wal");
+            return null;
+        }
+    }
+
+    private static void DeleteQuietly(params string[] files)
+    {
+        foreach (var file in files)
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left behind; harmless, and named after its process.
+            }
+        }
     }
 
     private static bool CanWrite(string dir, out string reason)
@@ -105,6 +202,30 @@ public static class PreferenceStoreOpener
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            reason = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>An existing file must open for writing; SQLite would otherwise fall back to reading it and fail later.</summary>
+    private static bool CanWriteFile(string path, out string reason)
+    {
+        reason = "";
+        if (!File.Exists(path) || Directory.Exists(path))
+        {
+            return true;
+        }
+
+        try
+        {
+            using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite))
+            {
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             reason = e.Message;
             return false;

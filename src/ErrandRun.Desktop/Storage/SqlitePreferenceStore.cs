@@ -46,9 +46,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>
     /// Opens the database at <paramref name="path"/>, creating it when absent. Throws
-    /// <see cref="SqliteException"/> when the file is not a readable preference database.
+    /// <see cref="SqliteException"/> when the file cannot be opened or read, and
+    /// <see cref="MissingTableException"/> when <paramref name="expectTable"/> and the file holds no
+    /// preference table (a database of something else, or one a stray write-ahead log rewrote).
     /// </summary>
-    public static SqlitePreferenceStore Open(string path, GameLog log)
+    public static SqlitePreferenceStore Open(string path, GameLog log, bool expectTable = false)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -56,10 +58,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // Without pooling, disposing the store really closes the file.
             Pooling = false,
+            // A file another program holds is reported in a moment, not after half a minute of retries.
+            DefaultTimeout = 2,
         }.ToString());
         try
         {
             connection.Open();
+            if (expectTable && !HasTable(connection))
+            {
+                throw new MissingTableException(path);
+            }
+
             // WAL with synchronous=NORMAL: a commit has reached the operating system when it
             // returns, so killing the process loses nothing; only a power cut can drop the last
             // writes. FULL would add a disk flush to every write for that case alone.
@@ -116,9 +125,49 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             if (!_writeFailureLogged)
             {
                 _writeFailureLogged = true;
-                _log.Error($"Could not save preference '{key}' to '{Path}': {e.Message}");
+                _log.Error($"Could not save preference '{key}' to '{Path}': {e.Message}; what changes from now on is kept in memory and will not be saved this run");
             }
         }
+    }
+
+    /// <summary>
+    /// The integers of the file at <paramref name="path"/>, read from a copy so that neither a lock
+    /// nor a read-only disk stands in the way and the file itself is left exactly as it is.
+    /// </summary>
+    public static Dictionary<string, int> ReadInts(string path, GameLog log)
+    {
+        var copy = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"errandrun-prefs-{Environment.ProcessId}-{Guid.NewGuid():N}.db");
+        try
+        {
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal"))
+            {
+                File.Copy(path + "-wal", copy + "-wal");
+            }
+
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = copy,
+                Mode = SqliteOpenMode.ReadWrite,
+                Pooling = false,
+            }.ToString());
+            connection.Open();
+            return LoadInts(connection, log);
+        }
+        finally
+        {
+            foreach (var file in new[] { copy, copy + "-wal", copy + "-shm" })
+            {
+                File.Delete(file);
+            }
+        }
+    }
+
+    private static bool HasTable(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'preferences'";
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
     }
 
     private static Dictionary<string, int> LoadInts(SqliteConnection connection, GameLog log)
@@ -129,8 +178,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         using var reader = read.ExecuteReader();
         while (reader.Read())
         {
-            var key = reader.GetString(0);
-            var type = reader.GetString(1);
+            // A file made by other hands may lack the NOT NULL rules: a row without a usable key or type is passed over.
+            if (reader.GetValue(0) is not string key || reader.GetValue(1) is not string type)
+            {
+                log.Warning($"A preference row without a usable key or type (key {Describe(reader.GetValue(0))}, type {Describe(reader.GetValue(1))}) is skipped");
+                continue;
+            }
+
             var value = reader.GetValue(2);
             if (type == IntType && value is long whole && whole is >= int.MinValue and <= int.MaxValue)
             {
@@ -138,12 +192,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             }
             else if (type != FloatType || value is not (double or long))
             {
-                log.Warning($"Preference '{key}' holds an unreadable value ({type} '{value}'); it reads as 0");
+                log.Warning($"Preference '{key}' holds an unreadable value ({type} {Describe(value)}); it reads as 0");
             }
         }
 
         return ints;
     }
+
+    private static string Describe(object value) => value is DBNull ? "NULL" : $"'{value}'";
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -23,13 +23,15 @@ public sealed class GameWindow : IDisposable
     private Vector2 _lastPointer = new(float.NaN);
     private bool _disposed;
 
-    public GameWindow(GameEngine engine, WindowSettings settings)
+    public GameWindow(GameEngine engine, WindowSettings settings, WavWriter? capture = null)
     {
         _engine = engine;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // The libraries' own messages are for whoever debugs them; the game logs what a player needs.
+        Raylib.SetTraceLogLevel(settings.Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(Math.Max(320, settings.Width), Math.Max(180, settings.Height), settings.Title);
         Raylib.SetWindowMinSize(320, 180);
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(60);
         if (settings.Fullscreen)
@@ -40,7 +42,7 @@ public sealed class GameWindow : IDisposable
         _fonts = new FontSet(engine.Log);
         _scene = new SceneRenderer(engine, _textures);
         _ui = new UiRenderer(engine, _fonts, _textures);
-        _audio = new AudioOutput(engine);
+        _audio = new AudioOutput(engine, AudioDevice.Open, capture, settings.Verbose);
     }
 
     public bool ShouldClose => Raylib.WindowShouldClose() || _engine.Platform.QuitRequested;
@@ -101,7 +103,7 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         DrawFrame();
         Raylib.EndDrawing();
-        _audio.Update();
+        _audio.Update(Raylib.GetFrameTime());
     }
 
     /// <summary>Writes the last rendered frame as a PNG.</summary>

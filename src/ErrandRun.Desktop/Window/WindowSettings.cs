@@ -1,4 +1,17 @@
+using ErrandRun.Desktop.Hosting;
+
 namespace ErrandRun.Desktop.Window;
 
 /// <summary>How the game window opens.</summary>
-public sealed record WindowSettings(int Width = 1280, int Height = 720, bool Fullscreen = false, string Title = "Errand Run");
+public sealed record WindowSettings(int Width = 1280, int Height = 720, bool Fullscreen = false)
+{
+    /// <summary>The window's title; development builds carry their version so screenshots say which build they show.</summary>
+#if DEBUG
+    public string Title { get; init; } = $"Errand Run {GameVersion.Text}";
+#else
+    public string Title { get; init; } = "Errand Run";
+#endif
+
+    /// <summary>Pass on the window and sound libraries' own messages.</summary>
+    public bool Verbose { get; init; }
+}

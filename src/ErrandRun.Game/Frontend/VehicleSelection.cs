@@ -19,7 +19,6 @@ namespace ErrandRun.Game.Frontend;
 /// </summary>
 public sealed class VehicleSelection : Component
 {
-    public const string CashPrefix = "$ ";
     public const float LoadingTime = 5f;
 
     private bool _warnedMaterials;
@@ -150,7 +149,7 @@ public sealed class VehicleSelection : Component
         PriceText.SetTextIfPresent(Digits(vehicle.Price));
         var cash = Prefs.GetInt(PreferenceKeys.Cash) - vehicle.Price;
         Prefs.SetInt(PreferenceKeys.Cash, cash);
-        totalCashText.SetTextIfPresent(CashPrefix + Digits(cash));
+        totalCashText.SetTextIfPresent(CashLabel.Format(cash));
         Prefs.SetInt(PreferenceKeys.BuyItem(arrayIndex), 1);
         Prefs.SetInt(PreferenceKeys.VehicleIndex(arrayIndex), 1);
         buyButton.SetActiveIfPresent(false);
@@ -253,9 +252,9 @@ public sealed class VehicleSelection : Component
 
     public void AdReward()
     {
-        var cash = Prefs.GetInt(PreferenceKeys.Cash) + RewardedCoins;
+        var cash = StoredCount.Add(Prefs.GetInt(PreferenceKeys.Cash), RewardedCoins);
         Prefs.SetInt(PreferenceKeys.Cash, cash);
-        totalCashText.SetTextIfPresent(CashPrefix + Digits(cash));
+        totalCashText.SetTextIfPresent(CashLabel.Format(cash));
         youAreRewarded.SetActiveIfPresent(true);
     }
 
@@ -280,7 +279,7 @@ public sealed class VehicleSelection : Component
 
     protected override void OnFirstFrame()
     {
-        totalCashText.SetTextIfPresent(Digits(Prefs.GetInt(PreferenceKeys.Cash)));
+        totalCashText.SetTextIfPresent(CashLabel.Format(Prefs.GetInt(PreferenceKeys.Cash)));
         Time.Scale = 1f;
         Prefs.SetInt(PreferenceKeys.BuyItem(0), 1);
         if (Play.Exists())

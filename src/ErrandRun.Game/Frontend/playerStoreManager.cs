@@ -13,7 +13,6 @@ namespace ErrandRun.Game.Frontend;
 /// </summary>
 public sealed class playerStoreManager : Component
 {
-    public const string CashPrefix = "$ ";
     public const string MainMenuScene = "MainMenu";
     public const string LevelSelectionScene = "LevelSelection";
 
@@ -123,7 +122,7 @@ public sealed class playerStoreManager : Component
             Prefs.SetInt(PreferenceKeys.BuyItem(arrayIndex), 1);
             var cash = Prefs.GetInt(PreferenceKeys.Cash) - ItemPrice;
             Prefs.SetInt(PreferenceKeys.Cash, cash);
-            totalCashText.SetTextIfPresent(CashPrefix + cash.ToString(CultureInfo.InvariantCulture));
+            totalCashText.SetTextIfPresent(CashLabel.Format(cash));
             buy_button.SetActiveIfPresent(false);
             select_button.SetActiveIfPresent(true);
             selected_button.SetActiveIfPresent(false);
@@ -156,7 +155,7 @@ public sealed class playerStoreManager : Component
         VideoButton.SetActiveIfPresent(false);
         confirmation = false;
         Time.Scale = 1f;
-        totalCashText.SetTextIfPresent(Prefs.GetInt(PreferenceKeys.Cash).ToString(CultureInfo.InvariantCulture));
+        totalCashText.SetTextIfPresent(CashLabel.Format(Prefs.GetInt(PreferenceKeys.Cash)));
         Prefs.SetInt(PreferenceKeys.BuyItem(0), 1);
 
         for (var i = 0; i < ItemCount; i++)

@@ -5,7 +5,7 @@ namespace ErrandRun.Game.Level;
 
 /// <summary>
 /// Keyboard shortcuts of the level's own buttons: Enter confirms the story, the back key (Esc)
-/// pauses a running level and resumes a paused one.
+/// pauses a running level and resumes a paused one, until the level is being left.
 /// </summary>
 public sealed class LevelKeys : Component
 {
@@ -23,7 +23,8 @@ public sealed class LevelKeys : Component
             return;
         }
 
-        if (!Input.BackPressed)
+        // Once the loading panel is up the level is on its way out; pausing then would stop the load's countdown.
+        if (!Input.BackPressed || (level.Loading.Exists() && level.Loading!.ActiveInHierarchy))
         {
             return;
         }

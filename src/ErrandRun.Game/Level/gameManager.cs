@@ -446,7 +446,7 @@ public sealed class gameManager : Component
     public void OnTotalCoinsCount()
     {
         CoinsCountTxt.SetTextIfPresent(CoinsPicked.ToString(CultureInfo.InvariantCulture));
-        var cash = Prefs.GetInt(PreferenceKeys.Cash) + CoinsPicked + CompletionBonus;
+        var cash = StoredCount.Add(StoredCount.Add(Prefs.GetInt(PreferenceKeys.Cash), CoinsPicked), CompletionBonus);
         Prefs.SetInt(PreferenceKeys.Cash, cash);
         TotalCoinsPicked = cash;
         TotalCoinsCountTxt.SetTextIfPresent(cash.ToString(CultureInfo.InvariantCulture));
@@ -615,6 +615,8 @@ public sealed class gameManager : Component
         Audio.ListenerVolume = 0f;
         isGameOver = true;
         hud.SetActiveIfPresent(false);
+        // The on-screen pad has nothing left to drive and would sit over the dialog's buttons.
+        SetControls(false);
         ShowDialog(FailDialog);
         yield return Wait.Seconds(0.25f);
 
@@ -668,15 +670,15 @@ public sealed class gameManager : Component
         var completed = Prefs.GetInt(PreferenceKeys.LevelCompleted);
         if (number < completed && completed - number == 1)
         {
-            Prefs.SetInt(PreferenceKeys.LevelCompleted, completed + 1);
-            Prefs.SetInt(PreferenceKeys.LevelNumber, number + 1);
+            Prefs.SetInt(PreferenceKeys.LevelCompleted, StoredCount.Add(completed, 1));
+            Prefs.SetInt(PreferenceKeys.LevelNumber, StoredCount.Add(number, 1));
         }
 
         if (LevelNumber < AllLevelsData.Length)
         {
             LevelNumber += 1;
             Prefs.SetInt(PreferenceKeys.LevelUnlocked(mode, LevelNumber), 1);
-            Prefs.SetInt(PreferenceKeys.LevelNumber, Prefs.GetInt(PreferenceKeys.LevelNumber) + 1);
+            Prefs.SetInt(PreferenceKeys.LevelNumber, StoredCount.Add(Prefs.GetInt(PreferenceKeys.LevelNumber), 1));
         }
     }
 
@@ -687,15 +689,15 @@ public sealed class gameManager : Component
         var completed = Prefs.GetInt(PreferenceKeys.LevelCompleted);
         if (number < completed && completed - number == 1)
         {
-            Prefs.SetInt(PreferenceKeys.LevelCompleted, completed - 1);
-            Prefs.SetInt(PreferenceKeys.LevelNumber, number - 1);
+            Prefs.SetInt(PreferenceKeys.LevelCompleted, StoredCount.Add(completed, -1));
+            Prefs.SetInt(PreferenceKeys.LevelNumber, StoredCount.Add(number, -1));
         }
 
         if (LevelNumber < AllLevelsData.Length)
         {
             LevelNumber -= 1;
             Prefs.SetInt(PreferenceKeys.LevelUnlocked(mode, LevelNumber), 1);
-            Prefs.SetInt(PreferenceKeys.LevelNumber, Prefs.GetInt(PreferenceKeys.LevelNumber) - 1);
+            Prefs.SetInt(PreferenceKeys.LevelNumber, StoredCount.Add(Prefs.GetInt(PreferenceKeys.LevelNumber), -1));
         }
     }
 

@@ -44,19 +44,7 @@ public sealed class levelManager : Component
     /// <summary>Stores level <paramref name="levelNum"/> (1-based) as the one to play and marks its button.</summary>
     public void levelSetting(int levelNum)
     {
-        if (ShowChosen(levelNum) is { } chosen)
-        {
-            PlayEffect(chosen);
-        }
-
-        OnBtnClick();
-    }
-
-    // Stores the level, marks its button alone and opens Play; returns the marked button.
-    private Button? ShowChosen(int levelNum)
-    {
         Prefs.SetInt(PreferenceKeys.LevelNumber, levelNum);
-        Button? chosen = null;
         foreach (var button in levelButton)
         {
             SetChildActive(button, MarkChild, false);
@@ -69,8 +57,9 @@ public sealed class levelManager : Component
         }
         else
         {
-            chosen = levelButton[index]!;
+            var chosen = levelButton[index]!;
             SetChildActive(chosen, MarkChild, true);
+            PlayEffect(chosen);
         }
 
         if (NextBtn.Exists())
@@ -87,7 +76,7 @@ public sealed class levelManager : Component
             Log.Warning("levelManager: NextBtn is not set; there is no play button to enable");
         }
 
-        return chosen;
+        OnBtnClick();
     }
 
     public void NextSceneBtn()
@@ -113,27 +102,6 @@ public sealed class levelManager : Component
     {
         OnContainerSelect();
         LevelsUnlocking();
-        PreselectLevel();
-    }
-
-    // The grid opens with a level already chosen, so the marked level and an enabled Play always
-    // go together: the stored level when it is open here, else the furthest open one.
-    private void PreselectLevel()
-    {
-        var stored = Prefs.GetInt(PreferenceKeys.LevelNumber);
-        var level = 0;
-        for (var i = levelButton.Length - 1; i >= 0; i--)
-        {
-            if (levelButton[i] is { Interactable: true } button && button.Exists())
-            {
-                level = level == 0 || i + 1 == stored ? i + 1 : level;
-            }
-        }
-
-        if (level > 0)
-        {
-            ShowChosen(level);
-        }
     }
 
     private void OnContainerSelect()
@@ -141,6 +109,14 @@ public sealed class levelManager : Component
         if (gamePlayScenes is GamePlayScenes.Single or GamePlayScenes.Multiple)
         {
             var grid = gamePlayScenes == GamePlayScenes.Single ? 0 : Prefs.GetInt(PreferenceKeys.SceneNumber);
+            if (LevelBtnsContainer.Length > 0 && (grid < 0 || grid >= LevelBtnsContainer.Length))
+            {
+                // Gameplay plays the nearest mode for a stored mode past the table; the grid shows that one too.
+                var nearest = Math.Clamp(grid, 0, LevelBtnsContainer.Length - 1);
+                Log.Warning($"levelManager: no level grid for mode {grid} ({LevelBtnsContainer.Length} grids); showing the grid of mode {nearest}");
+                grid = nearest;
+            }
+
             if (grid < 0 || grid >= LevelBtnsContainer.Length || !LevelBtnsContainer[grid].Exists())
             {
                 Log.Warning($"levelManager: no level grid for mode {grid} ({LevelBtnsContainer.Length} grids); the grid stays as laid out");

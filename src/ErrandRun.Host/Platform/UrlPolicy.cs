@@ -16,6 +16,12 @@ public static class UrlPolicy
             return false;
         }
 
+        // "https://bank.example@evil.example/" reads as one site and opens another.
+        if (parsed.UserInfo.Length > 0)
+        {
+            return false;
+        }
+
         if (parsed.Scheme == Uri.UriSchemeHttp || parsed.Scheme == Uri.UriSchemeHttps)
         {
             uri = parsed;

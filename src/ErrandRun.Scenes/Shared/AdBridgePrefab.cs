@@ -1,5 +1,6 @@
 using System.Numerics;
 using ErrandRun.Game.Ads;
+using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Kit;
@@ -9,7 +10,8 @@ namespace ErrandRun.Scenes.Shared;
 /// <summary>
 /// The designer's extra ad buttons: a "Test ads" button that opens a tray of every ad the game can
 /// show on request (banners, full-screen formats, the stand-alone app-open ad and the native panel),
-/// wired through the button bridge so the scene needs no reference to the persistent facade.
+/// wired through the button bridge so the scene needs no reference to the persistent facade. The
+/// button is there for testers only: it shows when the ad tools were asked for, and stays hidden otherwise.
 /// </summary>
 public static class AdBridgePrefab
 {
@@ -26,8 +28,9 @@ public static class AdBridgePrefab
 
         // The tray is built after the open button so that it draws over it.
         SceneObject? tray = null;
-        UiKit.Button(b, bridgeObject, "OpenAdTray", OpenButtonLabel, UiKit.BottomRight, new Vector2(-24f, -24f), new Vector2(190f, 56f),
+        var open = UiKit.Button(b, bridgeObject, "OpenAdTray", OpenButtonLabel, UiKit.BottomRight, new Vector2(-24f, -24f), new Vector2(190f, 56f),
             () => tray?.SetActive(true), Palette.PanelLight, 24f);
+        open.Object.SetActive(AdTools.Enabled(b.Engine));
         tray = UiKit.Group(b, bridgeObject, "AdTray", active: false);
         // Its own canvas, so the open tray sits above the menu's dialogs and below the ads it opens.
         tray.AddComponent<Canvas>().SortOrder = TraySortOrder;

@@ -1,6 +1,8 @@
 using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Tests.Fixtures;
+using ErrandRun.Host.Ads;
+using ErrandRun.Host.Core;
 using ErrandRun.Scenes;
 
 namespace ErrandRun.Desktop.Tests.CommandLine;
@@ -49,6 +51,7 @@ public sealed class GameCommandLineTests
         { ["--ad-fill", "1"], o => o.AdFill, 1f },
         { ["--ad-fill", "0.25"], o => o.AdFill, 0.25f },
         { ["--frames=30"], o => o.Frames, 30 },
+        { ["--ad-tools"], o => o.AdTools, true },
     };
 
     [Theory]
@@ -63,17 +66,28 @@ public sealed class GameCommandLineTests
     }
 
     [Theory]
-    [InlineData("--frames 0", "--frames must be 1 or more")]
-    [InlineData("--frames -3", "--frames must be 1 or more")]
-    [InlineData("--frames ten", "ten")]
-    [InlineData("--seconds 0", "--seconds must be more than 0")]
-    [InlineData("--seconds NaN", "--seconds must be more than 0")]
+    [InlineData("--frames 0", "--frames takes a whole number from 1 to 10000000, not '0'")]
+    [InlineData("--frames -3", "--frames takes a whole number from 1 to 10000000, not '-3'")]
+    [InlineData("--frames ten", "--frames takes a whole number from 1 to 10000000, not 'ten'")]
+    [InlineData("--frames 1.5", "--frames takes a whole number from 1 to 10000000, not '1.5'")]
+    [InlineData("--frames 1,000", "not '1,000'")]
+    [InlineData("--seconds 0", "--seconds takes a number more than 0 to 86400 (like 2.5), not '0'")]
+    [InlineData("--seconds NaN", "not 'NaN'")]
+    [InlineData("--seconds 1,5", "not '1,5'")]
+    [InlineData("--seconds 1e308", "not '1e308'")]
+    [InlineData("--seconds Infinity", "not 'Infinity'")]
+    [InlineData("--seconds 86400.5", "not '86400.5'")]
     [InlineData("--frames 10 --seconds 1", "either --frames or --seconds")]
-    [InlineData("--scene Nowhere", "--scene must name a scene of the build order: 01_Splash")]
-    [InlineData("--width 100", "--width must be between 320 and 16384")]
-    [InlineData("--height 0", "--height must be between 180 and 16384")]
-    [InlineData("--ad-fill 1.5", "--ad-fill must be between 0 and 1")]
-    [InlineData("--ad-fill -0.1", "--ad-fill must be between 0 and 1")]
+    [InlineData("--scene Nowhere", "--scene must name a scene of the build order: 01_Splash, 02_MainMenu (or MainMenu), 03_ModeSelection")]
+    [InlineData("--width 100", "--width takes a whole number from 320 to 16384, not '100'")]
+    [InlineData("--height 0", "--height takes a whole number from 180 to 16384, not '0'")]
+    [InlineData("--seed 99999999999", "--seed takes a whole number from -2147483648 to 2147483647")]
+    [InlineData("--ad-fill 1.5", "--ad-fill takes a number from 0 to 1 (like 2.5), not '1.5'")]
+    [InlineData("--ad-fill -0.1", "not '-0.1'")]
+    [InlineData("--ad-faults no-callback,slow", "--ad-faults: unknown fault 'slow'; known: no-fill")]
+    [InlineData("--ad-faults skip=2", "--ad-faults: the chance of 'skip' must be a number from 0 to 1, not '2'")]
+    [InlineData("--ad-faults no-fill=1", "--ad-faults: 'no-fill' takes no value")]
+    [InlineData("--log-level loud", "--log-level must be info, warn or error")]
     [InlineData("--seed", "--seed")]
     [InlineData("--warp-drive", "--warp-drive")]
     public void BadOptionsExitWithTwoAndSayWhy(string line, string expectedMessage)
@@ -83,6 +97,67 @@ public sealed class GameCommandLineTests
         Assert.Equal(GameCommandLine.UsageError, code);
         Assert.Null(options);
         Assert.Contains(expectedMessage, _error.ToString());
+        Assert.DoesNotContain("System.", _error.ToString());
+        Assert.DoesNotContain("Int32", _error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--script", "")]
+    [InlineData("--script", "  ")]
+    [InlineData("--audio-out", "")]
+    [InlineData("--log-file", "")]
+    public void AnEmptyFileNameIsAUsageErrorNotACrash(string option, string value)
+    {
+        var (code, options) = Parse(option, value);
+
+        Assert.Equal(GameCommandLine.UsageError, code);
+        Assert.Null(options);
+        Assert.Contains($"{option} needs the name of a", _error.ToString());
+    }
+
+    [Fact]
+    public void NumbersReadTheSameInEveryLocale()
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            var (code, options) = Parse("--seconds", "2.5", "--ad-fill", "0.5");
+
+            Assert.Equal(0, code);
+            Assert.Equal(2.5, options!.Seconds);
+            Assert.Equal(0.5f, options.AdFill);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Fact]
+    public void AdFaultsReachTheOptionsAsAList()
+    {
+        var (code, options) = Parse("--ad-faults", "no-callback,other-thread,no-fill-rewarded,skip=0.25,never-close");
+
+        Assert.Equal(0, code);
+        var faults = options!.AdFaults!;
+        Assert.Equal(AdFault.NoCallback | AdFault.EventsFromAnotherThread, faults.Faults);
+        Assert.Equal([AdFormat.Rewarded], faults.NoFillFormats);
+        Assert.Equal(0.25f, faults.SkipChance);
+        Assert.Null(faults.ShowFailureChance);
+        Assert.True(faults.NeverClose);
+    }
+
+    [Theory]
+    [InlineData("warn", LogLevel.Warning)]
+    [InlineData("ERROR", LogLevel.Error)]
+    [InlineData("info", LogLevel.Info)]
+    public void TheLogLevelIsReadByName(string name, LogLevel expected)
+    {
+        var (code, options) = Parse("--log-level", name);
+
+        Assert.Equal(0, code);
+        Assert.Equal(expected, options!.LogLevel);
     }
 
     [Fact]
@@ -92,10 +167,17 @@ public sealed class GameCommandLineTests
 
         Assert.Equal(0, code);
         Assert.Null(options);
-        foreach (var name in new[] { "--headless", "--frames", "--seconds", "--scene", "--data-dir", "--log-file", "--offline", "--seed", "--screenshot", "--width", "--height", "--fullscreen", "--script", "--ad-fill" })
+        foreach (var name in new[] { "--headless", "--frames", "--seconds", "--scene", "--data-dir", "--log-file", "--offline", "--seed", "--screenshot", "--width", "--height", "--fullscreen", "--script", "--ad-fill", "--ad-faults", "--log-level", "--verbose", "--audio-out" })
         {
             Assert.Contains(name, _output.ToString());
         }
+
+        // Where to go next: what --scene takes, what the exit codes mean, where the script format is.
+        Assert.Contains("02_MainMenu (or MainMenu)", _output.ToString());
+        Assert.Contains("04_GamePlay", _output.ToString());
+        Assert.Contains("Exit codes:", _output.ToString());
+        Assert.Contains("  2  the command line or the script is wrong", _output.ToString());
+        Assert.Contains("README, section \"Scripts\"", _output.ToString());
     }
 
     [Fact]

@@ -30,7 +30,10 @@ public sealed class GameHostTests : IDisposable
 
     private int Run(GameOptions options) => GameHost.Run(options, new FixtureScenes().Catalog(), _stderr);
 
-    private string[] FileLines() => File.ReadAllLines(LogPath);
+    /// <summary>The game's text of each line in the log file, without the time and level before it.</summary>
+    private string[] FileLines() => File.ReadAllLines(LogPath).Select(LogFormat.Text).ToArray();
+
+    private string[] StderrLines() => _stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     [Fact]
     public void TheLogFileHoldsEveryLineExactlyAsStderrShowsIt()
@@ -38,7 +41,9 @@ public sealed class GameHostTests : IDisposable
         var code = Run(Headless("at 0.5 click \"Nowhere\""));
 
         Assert.Equal(GameHost.Failed, code);
-        Assert.Equal(_stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), FileLines());
+        Assert.Equal(StderrLines(), File.ReadAllLines(LogPath));
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} info  Fixture scene built$", StderrLines()[0]);
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} error \[0\.50\] flow\.txt line 1: .* - no visible", StderrLines()[3]);
         Assert.Equal(
             [
                 "Fixture scene built",
@@ -85,15 +90,51 @@ public sealed class GameHostTests : IDisposable
         Assert.False(File.Exists(_dir.File("shot.png")));
     }
 
-    [Fact]
-    public void ALogFileThatCannotBeWrittenIsAUsageError()
+    [Theory]
+    [InlineData("/dev/full")]
+    [InlineData("/proc/version")]
+    [InlineData("blocker/run.log")]
+    public void ALogFileThatCannotBeWrittenCostsOneLineAndTheGameGoesOn(string file)
     {
+        if (!OperatingSystem.IsLinux() && file.StartsWith('/'))
+        {
+            return;
+        }
+
         File.WriteAllText(_dir.File("blocker"), "");
+        var path = file.StartsWith('/') ? file : _dir.File(file);
 
-        var code = Run(Headless() with { LogFile = Path.Combine(_dir.File("blocker"), "run.log") });
+        var code = Run(Headless() with { LogFile = path });
 
-        Assert.Equal(GameHost.UsageError, code);
-        Assert.StartsWith("error: cannot write the log file", _stderr.ToString());
+        Assert.Equal(GameHost.Success, code);
+        var complaint = Assert.Single(StderrLines(), l => l.Contains(path));
+        Assert.Contains("the log goes", complaint);
+        Assert.Contains(StderrLines(), l => l.EndsWith("Fixture scene built"));
+    }
+
+    [Fact]
+    public void WithoutALogFileOptionTheLastFewRunsAreKeptInTheStateDirectory()
+    {
+        for (var run = 0; run < RunLogs.KeptRuns + 2; run++)
+        {
+            Assert.Equal(GameHost.Success, Run(Headless() with { LogFile = null }));
+        }
+
+        var logs = Directory.GetFiles(Path.Combine(_dir.File("data"), RunLogs.FolderName), "run-*.log");
+        Assert.Equal(RunLogs.KeptRuns, logs.Length);
+        Assert.All(logs, l => Assert.EndsWith("Fixture scene built", File.ReadAllLines(l)[0]));
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Info, 4)]
+    [InlineData(LogLevel.Warning, 1)]
+    [InlineData(LogLevel.Error, 1)]
+    public void TheLogLevelLeavesOutTheLesserLines(LogLevel least, int shown)
+    {
+        Run(Headless("at 0.5 click \"Nowhere\"") with { LogLevel = least });
+
+        Assert.Equal(shown, StderrLines().Length);
+        Assert.Equal(shown, File.ReadAllLines(LogPath).Length);
     }
 
     [Theory]
@@ -120,7 +161,7 @@ public sealed class GameHostTests : IDisposable
         var code = GameHost.Run(Headless() with { Frames = null, Seconds = 3 }, GameScenes.CreateCatalog(), _stderr);
 
         Assert.Equal(GameHost.Success, code);
-        Assert.Equal(_stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), FileLines());
+        Assert.Equal(StderrLines(), File.ReadAllLines(LogPath));
     }
 
     [Fact]

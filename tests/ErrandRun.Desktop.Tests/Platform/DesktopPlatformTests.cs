@@ -12,12 +12,14 @@ public sealed class DesktopPlatformTests
     private readonly GameLog _log = new();
     private readonly List<ProcessStartInfo> _started = new();
 
-    private DesktopPlatform Create(bool offline = false, bool network = true, Func<ProcessStartInfo, Process?>? start = null) =>
+    private const string Opener = "/usr/bin/xdg-open";
+
+    private DesktopPlatform Create(bool offline = false, bool network = true, Func<ProcessStartInfo, Process?>? start = null, bool launches = true, string? opener = Opener) =>
         new(_log, offline, () => network, start ?? (info =>
         {
             _started.Add(info);
             return Process.GetCurrentProcess();
-        }));
+        }), launches, () => opener);
 
     [Theory]
     [InlineData("https://example.com/privacy", "https://example.com/privacy")]
@@ -29,7 +31,7 @@ public sealed class DesktopPlatformTests
 
         var start = Assert.Single(_started);
         Assert.False(start.UseShellExecute);
-        Assert.Equal(OperatingSystem.IsLinux() ? "xdg-open" : start.FileName, start.FileName);
+        Assert.Equal(Opener, start.FileName);
         Assert.Equal([opened], start.ArgumentList);
         Assert.Equal("", start.Arguments);
     }
@@ -41,12 +43,32 @@ public sealed class DesktopPlatformTests
     [InlineData("")]
     [InlineData("market://details?id=x;rm -rf ~")]
     [InlineData("ftp://example.com/file")]
+    [InlineData("https://bank.example@evil.example/")]
+    [InlineData("https://user:secret@example.com/")]
     public void OtherAddressesAreRefusedAndLogged(string url)
     {
         Assert.False(Create().OpenUrl(url));
 
         Assert.Empty(_started);
         Assert.Equal($"Refused to open address '{url}'", Assert.Single(_log.Lines).Text);
+    }
+
+    [Fact]
+    public void AHeadlessRunLogsTheAddressAndLaunchesNothing()
+    {
+        Assert.True(Create(launches: false).OpenUrl("https://example.com/rate"));
+
+        Assert.Empty(_started);
+        Assert.Equal("Would open 'https://example.com/rate' (not launched: headless run)", Assert.Single(_log.Lines).Text);
+    }
+
+    [Fact]
+    public void WithNoOpenerOnThePathNothingStartsAndTheLogSaysWhy()
+    {
+        Assert.False(Create(opener: null).OpenUrl("https://example.com/"));
+
+        Assert.Empty(_started);
+        Assert.Contains("no xdg-open found", Assert.Single(_log.Lines).Text);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class VehicleSelectionTests
     private const float Frame = VehicleScreenFixture.Frame;
 
     [Fact]
-    public void A_fresh_install_offers_the_first_vehicle_for_riding_and_shows_the_balance_as_digits()
+    public void A_fresh_install_offers_the_first_vehicle_for_riding_and_shows_the_balance_as_after_a_purchase()
     {
         using var f = VehicleScreenFixture.Start(p => p.SetInt(PreferenceKeys.Cash, 730));
         var s = f.Screen;
@@ -20,7 +20,7 @@ public class VehicleSelectionTests
         Assert.Equal(1, f.Prefs.GetInt(PreferenceKeys.BuyItem(0)));
         Assert.False(s.buyButton!.ActiveSelf);
         Assert.True(s.selectButton!.ActiveSelf);
-        Assert.Equal("730", s.totalCashText!.Text);
+        Assert.Equal("$ 730", s.totalCashText!.Text);
         Assert.Equal("laid out", s.PriceText!.Text);
         Assert.False(s.Play!.Object.ActiveSelf);
         Assert.Equal(1f, f.Engine.Time.Scale);
@@ -203,6 +203,16 @@ public class VehicleSelectionTests
         s.Ok_CheckInternet();
         Assert.False(s.CheckInternet.ActiveSelf);
         Assert.Equal(0, f.Prefs.GetInt(PreferenceKeys.Cash));
+    }
+
+    [Fact]
+    public void A_reward_on_a_balance_near_the_top_stops_at_the_top()
+    {
+        using var f = VehicleScreenFixture.Start(p => p.SetInt(PreferenceKeys.Cash, 2_147_483_600));
+
+        f.Screen.AdReward();
+
+        Assert.Equal(int.MaxValue, f.Prefs.GetInt(PreferenceKeys.Cash));
     }
 
     [Fact]

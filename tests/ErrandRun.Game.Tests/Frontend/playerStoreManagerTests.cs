@@ -27,6 +27,14 @@ public class playerStoreManagerTests
     }
 
     [Fact]
+    public void The_balance_reads_the_same_on_arrival_as_after_a_purchase()
+    {
+        using var f = StoreFixture.Start(p => p.SetInt(PreferenceKeys.Cash, 1000));
+
+        Assert.Equal("$ 1000", f.Store.totalCashText!.Text);
+    }
+
+    [Fact]
     public void Stepping_onto_an_item_for_sale_reads_its_price_tag_and_offers_buy()
     {
         using var f = StoreFixture.Start();

@@ -31,14 +31,31 @@ public class LevelEndTests
         f.Run(0.9f);
         Assert.False(f.Dialog(3).ActiveSelf);
         Assert.True(f.Level.hud!.ActiveSelf);
+        Assert.True(f.Level.ControlHuds[0].Enabled);
         Assert.Equal(1f, f.Engine.Audio.ListenerVolume);
 
         f.Run(0.2f);
         Assert.True(f.Dialog(3).ActiveSelf);
         Assert.False(f.Level.hud.ActiveSelf);
+        Assert.False(f.Level.ControlHuds[0].Enabled); // the pad does not sit over the dialog
         Assert.True(f.Level.isGameOver);
         Assert.Equal(0f, f.Engine.Audio.ListenerVolume);
         Assert.Equal(0, f.Prefs.GetInt(PreferenceKeys.Cash));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 50, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 107, int.MaxValue)]
+    [InlineData(int.MaxValue - 108, int.MaxValue - 1)]
+    public void Cash_near_the_top_of_its_range_stops_there_instead_of_turning_negative(int before, int after)
+    {
+        using var f = Playing(0, 1, p => p.SetInt(PreferenceKeys.Cash, before));
+        f.Level.OnCoinsCount(7);
+
+        f.Level.OnLevelComplete();
+
+        Assert.Equal(after, f.Prefs.GetInt(PreferenceKeys.Cash));
     }
 
     [Fact]

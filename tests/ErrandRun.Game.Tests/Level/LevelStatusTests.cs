@@ -185,6 +185,25 @@ public class LevelStatusTests
     }
 
     [Fact]
+    public void The_back_key_does_nothing_while_the_level_is_being_left()
+    {
+        using var f = LevelFixture.Start(tweak: (_, extra) => extra.AddComponent<LevelKeys>());
+        f.Play();
+        f.Level.Pause();
+        f.Level.Menu();
+
+        // Resuming and pausing again under the loading panel would freeze its countdown for good.
+        for (var i = 0; i < 2; i++)
+        {
+            f.Engine.Input.TapKey(ErrandRun.Host.Input.Key.Escape);
+            f.Step();
+        }
+
+        Assert.Equal(1f, f.Engine.Time.Scale);
+        Assert.True(f.Level.Loading!.ActiveSelf);
+    }
+
+    [Fact]
     public void Enter_confirms_the_story_once_and_only_while_it_shows()
     {
         using var f = LevelFixture.Start(tweak: (_, extra) => extra.AddComponent<LevelKeys>());

@@ -1,5 +1,6 @@
 using ErrandRun.Game.Navigation;
 using ErrandRun.Host.Animation;
+using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.Storage;
 
@@ -110,6 +111,7 @@ public class levelManagerTests
         });
         var play = f.Manager.NextBtn!;
 
+        Assert.False(play.Interactable);
         Assert.True(f.Button(0, 2).Click());
         Assert.True(f.Button(0, 4).Click());
 
@@ -130,37 +132,8 @@ public class levelManagerTests
         using var f = LevelGridFixture.Start();
 
         Assert.False(f.Button(0, 3).Click());
-        Assert.Equal(1, f.Prefs.GetInt(PreferenceKeys.LevelNumber));
-        Assert.False(f.Child(0, 3, Mark).ActiveSelf);
-    }
-
-    [Theory]
-    [InlineData(0, 1, 1)] // fresh install: the first level
-    [InlineData(6, 3, 3)] // the stored level, when it is open
-    [InlineData(6, 0, 6)] // else the furthest open level
-    [InlineData(6, 8, 6)]
-    [InlineData(6, 30, 6)]
-    public void The_grid_opens_with_a_level_chosen_and_play_ready(int open, int stored, int chosen)
-    {
-        using var f = LevelGridFixture.Start(p =>
-        {
-            for (var i = 0; i < open; i++)
-            {
-                p.SetInt(PreferenceKeys.LevelUnlocked(0, i), 1);
-            }
-
-            p.SetInt(PreferenceKeys.LevelNumber, stored);
-        });
-
-        Assert.Equal(chosen, f.Prefs.GetInt(PreferenceKeys.LevelNumber));
-        for (var i = 0; i < LevelGridFixture.Buttons; i++)
-        {
-            Assert.Equal(i == chosen - 1, f.Child(0, i, Mark).ActiveSelf);
-        }
-
-        Assert.True(f.Manager.NextBtn!.Interactable);
-        Assert.True(f.Manager.NextBtn.GetComponent<Animator>()!.Enabled);
-        Assert.False(f.Child(0, chosen - 1, Effect).GetComponent<ParticleSystem>()!.IsPlaying); // the burst is for a press
+        Assert.Equal(0, f.Prefs.GetInt(PreferenceKeys.LevelNumber));
+        Assert.False(f.Manager.NextBtn!.Interactable);
     }
 
     [Fact]
@@ -194,18 +167,22 @@ public class levelManagerTests
     }
 
     [Theory]
-    [InlineData(4)]
-    [InlineData(-2)]
-    public void A_stored_mode_without_a_grid_is_logged_and_shows_no_grid(int mode)
+    [InlineData(4, 3)]
+    [InlineData(9, 3)]
+    [InlineData(-2, 0)]
+    public void A_stored_mode_past_the_table_shows_the_nearest_grid_with_one_warning(int mode, int shown)
     {
         using var f = LevelGridFixture.Start(p => p.SetInt(PreferenceKeys.SceneNumber, mode));
 
-        Assert.True(f.Engine.Log.ContainsFragment($"no level grid for mode {mode}"));
+        var warning = Assert.Single(f.Engine.Log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Equal($"levelManager: no level grid for mode {mode} (4 grids); showing the grid of mode {shown}", warning.Text);
         for (var grid = 0; grid < 4; grid++)
         {
-            Assert.False(f.Grid(grid).ActiveSelf);
+            Assert.Equal(grid == shown, f.Grid(grid).ActiveSelf);
         }
 
+        // The first level opens, as on any grid.
+        Assert.True(f.Button(shown, 0).Interactable);
         Assert.Equal(0, f.Engine.Log.ErrorCount);
     }
 }

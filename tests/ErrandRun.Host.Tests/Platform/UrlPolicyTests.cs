@@ -21,5 +21,8 @@ public class UrlPolicyTests
     [InlineData("not a url")]
     [InlineData("")]
     [InlineData(null)]
+    [InlineData("https://play.example.com@evil.example/")]
+    [InlineData("http://user:pass@example.com/")]
+    [InlineData("market://user@details?id=com.errandrun.game")]
     public void EverythingElseIsRefused(string? url) => Assert.False(UrlPolicy.TryNormalise(url, out _));
 }

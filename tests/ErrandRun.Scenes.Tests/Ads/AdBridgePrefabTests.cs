@@ -9,7 +9,7 @@ namespace ErrandRun.Scenes.Tests.Ads;
 
 public class AdBridgePrefabTests
 {
-    private static GameEngine StartMenu()
+    private static GameEngine StartMenu(bool adTools = true)
     {
         var catalog = new SceneCatalog().Add("Menu", b =>
         {
@@ -17,6 +17,11 @@ public class AdBridgePrefabTests
             AdBridgePrefab.Build(b, UiKit.Canvas(b, "Canvas"));
         });
         var engine = new GameEngine(new EngineOptions { Catalog = catalog, Seed = 5 });
+        if (adTools)
+        {
+            engine.AddService(new AdTools());
+        }
+
         engine.Scenes.Load("Menu");
         engine.RunFor(1.5f);
         return engine;
@@ -28,6 +33,16 @@ public class AdBridgePrefabTests
         Assert.True(button is not null, $"no visible button '{label}'");
         button.Click();
         engine.Step(1f / 60f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheTrayButtonShowsOnlyWhenTheAdToolsWereAskedFor(bool adTools)
+    {
+        using var engine = StartMenu(adTools);
+
+        Assert.Equal(adTools, engine.Ui.FindButton(AdBridgePrefab.OpenButtonLabel) is not null);
     }
 
     [Fact]

@@ -103,8 +103,8 @@ public sealed class FrontEndRoadTests
     public void Web_links_open_allowed_addresses_with_the_fixed_paths()
     {
         using var run = Start(GameScenes.MainMenu);
+        run.Click("Read Policy"); // closes the privacy dialog, which hides the consent notice while it is up
         run.Click("Learn How");
-        run.Click("Read Policy");
         run.Click("Rate Us");
         var opened = ((HeadlessPlatform)run.Engine.Platform).OpenedUrls;
 

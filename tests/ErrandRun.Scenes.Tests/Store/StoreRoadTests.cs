@@ -31,6 +31,8 @@ public class StoreRoadTests
             p.SetInt(PreferenceKeys.LevelUnlocked(mode, level - 1), 1);
             p.SetInt(PreferenceKeys.FirstPlay, 1); // a first play would start level 1 whatever was chosen
         });
+        Assert.False(run.CanClick("Play"));
+
         run.Click(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         run.Click("Play");
         run.Engine.RunFor(5.2f, MenuRun.Frame);

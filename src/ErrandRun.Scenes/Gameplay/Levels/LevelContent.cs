@@ -95,12 +95,12 @@ public static class LevelContent
     {
         var panel = UiKit.Panel(b, canvas, name, Palette.Panel, 18f, active: false);
         // Along the bottom edge, under the rider and between the steering pad and the jump button.
-        panel.Place(UiKit.Bottom, new Vector2(0f, -16f), new Vector2(680f, 84f));
+        panel.Place(UiKit.Bottom, new Vector2(0f, -12f), new Vector2(540f, 104f));
         var image = panel.Object.GetComponent<UiImage>()!;
         image.PointerTarget = false;
         image.OutlineWidth = 2f;
         image.OutlineColor = Palette.Gold;
-        UiKit.Text(b, panel.Object, "Text", text, 24f).Stretch(10f);
+        UiKit.Text(b, panel.Object, "Text", text, 22f).Stretch(10f);
         return panel.Object;
     }
 }

@@ -1,0 +1,60 @@
+using ErrandRun.Desktop.Hosting;
+using ErrandRun.Desktop.Tests.Fixtures;
+
+namespace ErrandRun.Desktop.Tests.Hosting;
+
+public sealed class CrashReportTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+    private readonly StringWriter _stderr = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private static Exception Thrown()
+    {
+        try
+        {
+            throw new InvalidOperationException("the frame went wrong");
+        }
+        catch (InvalidOperationException e)
+        {
+            return e;
+        }
+    }
+
+    [Fact]
+    public void TheReportHoldsTimeVersionSeedTheLastLinesAndTheStackAndThePlayerIsToldWhere()
+    {
+        var report = new CrashReport(_dir.Path, _stderr) { Seed = 77 };
+        for (var i = 0; i < CrashReport.KeptLines + 50; i++)
+        {
+            report.Recent.Add($"line {i}");
+        }
+
+        var path = report.Write(Thrown(), new DateTime(2026, 5, 6, 7, 8, 9, DateTimeKind.Utc));
+
+        Assert.Equal(_dir.File("crash-20260506-070809.txt"), path);
+        var text = File.ReadAllText(path!);
+        Assert.Contains("Time: 2026-05-06 07:08:09 UTC", text);
+        Assert.Contains($"Version: {GameVersion.Text}", text);
+        Assert.Contains("Seed: 77", text);
+        Assert.DoesNotContain("line 49\n", text);
+        Assert.Contains("line 50\n", text);
+        Assert.Contains($"line {CrashReport.KeptLines + 49}\n", text);
+        Assert.Contains("InvalidOperationException: the frame went wrong", text);
+        Assert.Contains(nameof(Thrown), text);
+        Assert.Equal($"error: the game stopped on an unexpected fault; a crash report is in {path}\n", _stderr.ToString());
+    }
+
+    [Fact]
+    public void WithNowhereToSaveItTheReportGoesToStderr()
+    {
+        File.WriteAllText(_dir.File("blocker"), "");
+        var report = new CrashReport(Path.Combine(_dir.File("blocker"), "state"), _stderr);
+
+        Assert.Null(report.Write(Thrown(), DateTime.UtcNow));
+
+        Assert.Contains("could not be saved", _stderr.ToString());
+        Assert.Contains("the frame went wrong", _stderr.ToString());
+    }
+}
