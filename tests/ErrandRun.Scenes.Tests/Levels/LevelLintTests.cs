@@ -67,10 +67,9 @@ public sealed class LevelLintTests
     public void The_story_names_nothing_the_level_lacks(int mode, int levelNumber)
     {
         var plan = CampaignTable.All[mode].Levels[levelNumber - 1];
-        var story = plan.Story.ToLowerInvariant();
         foreach (var (words, holds) in Promises)
         {
-            var named = words.FirstOrDefault(story.Contains);
+            var named = words.FirstOrDefault(w => Names(plan.Story, w));
             Assert.True(named is null || holds(plan), $"the story names \"{named}\" but the level has none");
         }
     }
@@ -79,7 +78,7 @@ public sealed class LevelLintTests
     public void The_lint_catches_a_story_that_promises_what_the_level_lacks()
     {
         var plan = CampaignTable.All[0].Levels[0] with { Story = "Beat the clock past the drones." };
-        var broken = Promises.Where(p => p.Words.Any(plan.Story.ToLowerInvariant().Contains) && !p.Holds(plan)).ToList();
+        var broken = Promises.Where(p => p.Words.Any(w => Names(plan.Story, w)) && !p.Holds(plan)).ToList();
 
         Assert.Equal(2, broken.Count);
     }
@@ -219,6 +218,10 @@ public sealed class LevelLintTests
         Assert.NotNull(dir);
         return Path.Combine(dir!.FullName, "src", "ErrandRun.Scenes", "Gameplay", "Levels", "proof");
     }
+
+    // A word at the start of a word of the story ("drones" names a drone; "glitter" names no litter).
+    private static bool Names(string story, string word) =>
+        System.Text.RegularExpressions.Regex.IsMatch(story, @"\b" + System.Text.RegularExpressions.Regex.Escape(word), System.Text.RegularExpressions.RegexOptions.IgnoreCase);
 
     // What can report a task done: its own triggers and timers, or, on the last one, the level's end.
     private static bool Reports(SceneObject task) =>

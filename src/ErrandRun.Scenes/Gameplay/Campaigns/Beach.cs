@@ -46,7 +46,7 @@ public static class Beach
                 Story = "Beach clean-up day! Your sweeper has a broom fitted at the front: ride over every patch of litter on the boardwalk until the bar is full, then report to the lifeguard hut before the clock runs out.",
                 TimeLimit = 75f,
                 Start = new(0f, 0.1f, -40f),
-                Route = [new(0f, 0f, 140f), new(-70f, 0f, 140f), new(-70f, 0f, 230f)],
+                Route = [new(0f, 0f, 150f), new(-70f, 0f, 150f), new(-70f, 0f, 240f)],
                 Hints = ["Beach clean! Now on to the first arch", "Left at the arch (A)", "Right at the arch (D) - the hut is ahead"],
                 Litter = [new(0f, 0f, -18f), new(0.4f, 0f, 2f), new(-0.4f, 0f, 22f), new(0.3f, 0f, 42f), new(-0.3f, 0f, 62f), new(0f, 0f, 82f)],
             },
