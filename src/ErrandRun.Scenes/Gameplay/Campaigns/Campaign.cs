@@ -33,6 +33,9 @@ public sealed record Campaign
 
     public required Func<PathStyle> Path { get; init; }
 
+    /// <summary>Lines one level's own roads with the mode's roadside props (none: the scenery is enough).</summary>
+    public Action<SceneBuilder, SceneObject, LevelPlan>? Roadside { get; init; }
+
     public required LevelPlan[] Levels { get; init; }
 
     /// <summary>Top speed of the player on this mode's legs, m/s: riding 20, on foot running 7.5.</summary>

@@ -16,6 +16,7 @@ public static class City
         Scenery = CityWorld.Build,
         Ground = CityWorld.Ground,
         Path = () => new PathStyle(WorldTextures.Asphalt, Color.FromHex("#C9CDD3"), 12f, Color.FromHex("#F2F2EE")),
+        Roadside = (b, level, plan) => RoadsideProps.Line(b, level, plan, 24f, RoadsideProps.CityBlock(new RouteCorridors([plan]))),
         Levels =
         [
             // 1: one turn, taught by the controls prompt.

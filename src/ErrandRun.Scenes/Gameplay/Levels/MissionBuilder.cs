@@ -24,6 +24,7 @@ public static class MissionBuilder
         var onFoot = campaign.OnFoot;
         var level = b.Create("Level " + (index + 1), container, active: false);
         RoutePath.Lay(b, level, plan.Line, campaign.Path());
+        campaign.Roadside?.Invoke(b, level, plan);
         foreach (var (center, size) in plan.Hazards)
         {
             Props.FailZone(b, level, center, size);

@@ -13,7 +13,7 @@ public static class BeachWorld
     /// <summary>The ground slab: centre and size on the ground plane.</summary>
     public static readonly (Vector3 Center, Vector2 Size) Ground = (new Vector3(-85f, 0f, 200f), new Vector2(250f, 560f));
 
-    private static readonly Color[] HutColours = [Color.FromHex("#F3E1C0"), Color.FromHex("#9ED8DB"), Color.FromHex("#F7B7A3")];
+    public static readonly Color[] HutColours = [Color.FromHex("#F3E1C0"), Color.FromHex("#9ED8DB"), Color.FromHex("#F7B7A3")];
 
     public static void Look(EnvironmentLook look)
     {
