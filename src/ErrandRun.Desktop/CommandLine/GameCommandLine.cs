@@ -64,6 +64,7 @@ public sealed class GameCommandLine
     };
 
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open full screen (F11 toggles)" };
+    private readonly Option<bool> _touchControls = new("--touch-controls") { Description = "Always show the on-screen pad (else it shows while the mouse drives)" };
     private readonly Option<string?> _script = new("--script") { Description = "Play the lines of FILE against simulated time", HelpName = "FILE" };
     private readonly Option<string?> _record = new("--record") { Description = "Write the session's keys, clicks and pointer moves to FILE as a script that replays it", HelpName = "FILE" };
     private readonly Option<double?> _adFill = new("--ad-fill")
@@ -96,7 +97,7 @@ public sealed class GameCommandLine
     {
         _catalog = catalog;
         Root = new RootCommand("Errand Run: a 3D mission game.");
-        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _script, _record, _adFill, _adFaults, _logLevel, _verbose, _audioOut, _adTools];
+        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _touchControls, _script, _record, _adFill, _adFaults, _logLevel, _verbose, _audioOut, _adTools];
         foreach (var option in options)
         {
             Root.Options.Add(option);
@@ -178,6 +179,8 @@ public sealed class GameCommandLine
             Width = result.GetValue(_width) ?? 1280,
             Height = result.GetValue(_height) ?? 720,
             Fullscreen = result.GetValue(_fullscreen),
+            WindowGiven = result.GetValue(_width) is not null || result.GetValue(_height) is not null || result.GetValue(_fullscreen),
+            TouchControls = result.GetValue(_touchControls),
             Script = script,
             AdFill = (float?)result.GetValue(_adFill),
             Record = result.GetValue(_record),

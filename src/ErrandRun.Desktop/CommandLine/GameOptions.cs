@@ -35,6 +35,12 @@ public sealed record GameOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The window's size or full screen came from the command line, not from the defaults.</summary>
+    public bool WindowGiven { get; init; }
+
+    /// <summary>Show the on-screen pad whatever the player drives with.</summary>
+    public bool TouchControls { get; init; }
+
     /// <summary>Fill rate of both simulated ad networks, 0 to 1; null keeps their own setting.</summary>
     public float? AdFill { get; init; }
 

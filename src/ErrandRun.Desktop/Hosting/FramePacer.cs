@@ -10,9 +10,10 @@ internal sealed class FramePacer
 
     private int _applied = int.MinValue;
 
-    public void Follow(int targetFrameRate)
+    /// <summary>Paces to the player's cap when one was chosen (0: as fast as the screen allows), else to the game's target.</summary>
+    public void Follow(int targetFrameRate, int? playerCap = null)
     {
-        var fps = targetFrameRate > 0 ? targetFrameRate : DefaultFramesPerSecond;
+        var fps = playerCap is { } cap ? Math.Max(0, cap) : targetFrameRate > 0 ? targetFrameRate : DefaultFramesPerSecond;
         if (fps != _applied)
         {
             Raylib.SetTargetFPS(fps);

@@ -103,6 +103,7 @@ public static class GameHost
             var platform = new DesktopPlatform(log, options.Offline, launchesPrograms: !options.Headless);
             using var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs, Platform = platform, Log = log, Seed = seed });
             platform.BindScreen(engine.Render);
+            engine.Input.AlwaysShowTouchControls = options.TouchControls;
             engine.Time.UtcClock = () => DateTime.UtcNow;
             if (options.AdFill is not null || options.AdFaults is not null)
             {
@@ -194,7 +195,7 @@ public static class GameHost
             return false;
         }
 
-        var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose };
+        var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose, CommandLineDecides = options.WindowGiven };
         using var window = new GameWindow(engine, settings, capture);
         WindowLoop.Run(window, engine, script, limit, recorder);
         if (options.Screenshot is not null)

@@ -18,7 +18,8 @@ public static class WindowLoop
         long frames = 0;
         while (!window.ShouldClose && !limit.Reached(frames, engine.Time.RealSinceStart))
         {
-            pacer.Follow(recorder is null ? engine.Platform.TargetFrameRate : FramePacer.DefaultFramesPerSecond);
+            // A recording runs on fixed frames, so the player's frame cap waits until it is over.
+            pacer.Follow(recorder is null ? engine.Platform.TargetFrameRate : FramePacer.DefaultFramesPerSecond, recorder is null ? window.FrameCap : null);
             var dt = window.PollInput();
             // A minimised window holds the game still; only frames that ran count towards the limit.
             if (!window.IsMinimised)

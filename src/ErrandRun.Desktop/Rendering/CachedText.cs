@@ -12,17 +12,24 @@ internal sealed class CachedText
     private TextAlign _align;
     private bool _wrap;
     private bool _bold;
+    private float _scale = 1f;
+    private readonly TextLayout _scaled = new();
+    private readonly TextLayout _plain = new();
 
-    public TextLayout Layout { get; } = new();
+    /// <summary>The layout to draw: at the UI scale when the text still fits its lines there, else at its own size.</summary>
+    public TextLayout Layout { get; private set; } = null!;
+
+    /// <summary>The scale <see cref="Layout"/> was built for.</summary>
+    public float Scale { get; private set; } = 1f;
 
     public int LastUsed { get; set; }
 
-    public void Refresh(UiText label, Vector2 box, IGlyphMetrics metrics)
+    public void Refresh(UiText label, Vector2 box, IGlyphMetrics metrics, float scale = 1f)
     {
         var text = label.Text ?? "";
         if (ReferenceEquals(text, _text) || string.Equals(text, _text, StringComparison.Ordinal))
         {
-            if (_fontSize == label.FontSize && _box == box && _align == label.Align && _wrap == label.Wrap && _bold == label.Bold)
+            if (_fontSize == label.FontSize && _box == box && _align == label.Align && _wrap == label.Wrap && _bold == label.Bold && _scale == scale && Layout is not null)
             {
                 return;
             }
@@ -34,6 +41,19 @@ internal sealed class CachedText
         _align = label.Align;
         _wrap = label.Wrap;
         _bold = label.Bold;
-        Layout.Build(text, label.FontSize, box, label.Align, label.Wrap, metrics);
+        _scale = scale;
+        _plain.Build(text, label.FontSize, box, label.Align, label.Wrap, metrics);
+        Layout = _plain;
+        Scale = 1f;
+        if (scale != 1f)
+        {
+            // Larger text that would break onto more lines than its box was made for stays at its own size.
+            _scaled.Build(text, label.FontSize, box / scale, label.Align, label.Wrap, metrics);
+            if (_scaled.Lines.Count <= _plain.Lines.Count)
+            {
+                Layout = _scaled;
+                Scale = scale;
+            }
+        }
     }
 }

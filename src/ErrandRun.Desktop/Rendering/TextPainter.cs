@@ -44,8 +44,12 @@ internal sealed class TextPainter
         _stale.Clear();
     }
 
+    /// <summary>The player's UI scale: text is laid out and drawn this much larger inside the same box.</summary>
+    public float TextScale { get; set; } = 1f;
+
     public void Draw(UiText label, RectF rect, Raylib_cs.Color color, ReferenceViewport viewport)
     {
+
         if (!_cache.TryGetValue(label, out var cached))
         {
             cached = new CachedText();
@@ -54,7 +58,12 @@ internal sealed class TextPainter
 
         var metrics = _fonts.Pick(label.Bold);
         cached.LastUsed = _frame;
-        cached.Refresh(label, rect.Size, metrics);
+        cached.Refresh(label, rect.Size, metrics, TextScale);
+        // Laid out in a box shrunk by the scale and drawn through a viewport grown by it, the text
+        // fills its box at the larger size and keeps its alignment.
+        var scale = cached.Scale;
+        var origin = rect.Position / scale;
+        viewport = viewport with { Scale = viewport.Scale * scale };
         var layout = cached.Layout;
         if (layout.CodepointCount == 0 || label.FontSize <= 0f)
         {
@@ -64,11 +73,11 @@ internal sealed class TextPainter
         if (label.Shadow)
         {
             var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.28f));
-            DrawGlyphs(layout, metrics, label.FontSize, rect.Position + new Vector2(1.2f, 2.4f), shadow, viewport);
-            DrawGlyphs(layout, metrics, label.FontSize, rect.Position + new Vector2(2.2f, 3.6f), shadow, viewport);
+            DrawGlyphs(layout, metrics, label.FontSize, origin + new Vector2(1.2f, 2.4f), shadow, viewport);
+            DrawGlyphs(layout, metrics, label.FontSize, origin + new Vector2(2.2f, 3.6f), shadow, viewport);
         }
 
-        DrawGlyphs(layout, metrics, label.FontSize, rect.Position, color, viewport);
+        DrawGlyphs(layout, metrics, label.FontSize, origin, color, viewport);
     }
 
     private static void DrawGlyphs(TextLayout layout, FontMetrics metrics, float fontSize, Vector2 origin,

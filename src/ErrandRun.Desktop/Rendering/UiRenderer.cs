@@ -1,6 +1,7 @@
 using System.Numerics;
 using ErrandRun.Desktop.Window;
 using ErrandRun.Host.Core;
+using ErrandRun.Host.Storage;
 using ErrandRun.Host.UI;
 using Raylib_cs;
 using GameColor = ErrandRun.Host.Rendering.Color;
@@ -24,6 +25,7 @@ internal sealed class UiRenderer
     public void Draw(ReferenceViewport viewport)
     {
         _text.BeginFrame();
+        _text.TextScale = DisplayPreferenceKeys.ReadUiScale(_engine.Prefs);
         var list = _engine.Ui.BuildDrawList();
         for (var i = 0; i < list.Count; i++)
         {
@@ -56,6 +58,8 @@ internal sealed class UiRenderer
                     break;
             }
         }
+
+        FocusRingPainter.Draw(_engine.Ui.Focus, viewport, _engine.Time.RealSinceStart);
     }
 
     // The control state tint of the selectable (on this object or above) that targets this graphic.

@@ -22,14 +22,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly SqliteParameter _type;
     private readonly SqliteParameter _value;
     private readonly Dictionary<string, int> _ints;
+    private readonly Dictionary<string, float> _floats;
     private readonly GameLog _log;
     private bool _writeFailureLogged;
 
-    private SqlitePreferenceStore(string path, SqliteConnection connection, Dictionary<string, int> ints, GameLog log)
+    private SqlitePreferenceStore(string path, SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, float> floats, GameLog log)
     {
         Path = path;
         _connection = connection;
         _ints = ints;
+        _floats = floats;
         _log = log;
         _write = connection.CreateCommand();
         _write.CommandText =
@@ -79,8 +81,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 "key TEXT PRIMARY KEY NOT NULL, " +
                 "type TEXT NOT NULL CHECK (type IN ('int', 'float')), " +
                 "value NOT NULL)");
-            var ints = LoadInts(connection, log);
-            return new SqlitePreferenceStore(path, connection, ints, log);
+            var (ints, floats) = Load(connection, log);
+            return new SqlitePreferenceStore(path, connection, ints, floats, log);
         }
         catch
         {
@@ -91,8 +93,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public int GetInt(string key) => _ints.TryGetValue(key, out var value) ? value : 0;
 
+    public bool TryGetFloat(string key, out float value) => _floats.TryGetValue(key, out value);
+
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
+
     public void SetInt(string key, int value)
     {
+        _floats.Remove(key);
         _ints[key] = value;
         Write(key, IntType, (long)value);
     }
@@ -101,6 +108,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         // A float key reads as absent through GetInt, as in the in-memory store.
         _ints.Remove(key);
+        _floats[key] = value;
         Write(key, FloatType, (double)value);
     }
 
@@ -152,7 +160,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 Pooling = false,
             }.ToString());
             connection.Open();
-            return LoadInts(connection, log);
+            return Load(connection, log).Ints;
         }
         finally
         {
@@ -170,9 +178,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
     }
 
-    private static Dictionary<string, int> LoadInts(SqliteConnection connection, GameLog log)
+    private static (Dictionary<string, int> Ints, Dictionary<string, float> Floats) Load(SqliteConnection connection, GameLog log)
     {
         var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        var floats = new Dictionary<string, float>(StringComparer.Ordinal);
         using var read = connection.CreateCommand();
         read.CommandText = "SELECT key, type, value FROM preferences";
         using var reader = read.ExecuteReader();
@@ -190,13 +199,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             {
                 ints[key] = (int)whole;
             }
-            else if (type != FloatType || value is not (double or long))
+            else if (type == FloatType && value is double or long && Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture) is var real && double.IsFinite(real))
+            {
+                floats[key] = (float)real;
+            }
+            else
             {
                 log.Warning($"Preference '{key}' holds an unreadable value ({type} {Describe(value)}); it reads as 0");
             }
         }
 
-        return ints;
+        return (ints, floats);
     }
 
     private static string Describe(object value) => value is DBNull ? "NULL" : $"'{value}'";

@@ -18,6 +18,9 @@ public sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly AudioOutput _audio;
+    private readonly GamepadReader _gamepad;
+    private readonly DisplayApplier _display;
+
     private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private Vector2 _lastPointer = new(float.NaN);
@@ -43,7 +46,12 @@ public sealed class GameWindow : IDisposable
         _scene = new SceneRenderer(engine, _textures);
         _ui = new UiRenderer(engine, _fonts, _textures);
         _audio = new AudioOutput(engine, AudioDevice.Open, capture, settings.Verbose);
+        _gamepad = new GamepadReader(engine.Log);
+        _display = new DisplayApplier(engine.Prefs, settings.CommandLineDecides);
     }
+
+    /// <summary>The player's frame cap from the Display page, or null when none was chosen.</summary>
+    public int? FrameCap => _display.FrameCap;
 
     public bool ShouldClose => Raylib.WindowShouldClose() || _engine.Platform.QuitRequested;
 
@@ -58,10 +66,26 @@ public sealed class GameWindow : IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            _display.ToggleFullscreen();
         }
 
+        _display.Apply();
+
         var input = _engine.Input;
+        if (input.CursorLockWanted != input.CursorLocked)
+        {
+            if (input.CursorLockWanted)
+            {
+                Raylib.DisableCursor();
+            }
+            else
+            {
+                Raylib.EnableCursor();
+            }
+
+            input.CursorLocked = input.CursorLockWanted;
+        }
+
         var point = CurrentViewport().ToReference(Raylib.GetMousePosition());
         if (point != _lastPointer)
         {
@@ -92,6 +116,9 @@ public sealed class GameWindow : IDisposable
                 input.SetKey(key, false);
             }
         }
+
+        input.SetWheel(Raylib.GetMouseWheelMove());
+        _gamepad.Poll(input);
 
         return Raylib.GetFrameTime();
     }

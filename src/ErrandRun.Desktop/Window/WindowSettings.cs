@@ -14,4 +14,7 @@ public sealed record WindowSettings(int Width = 1280, int Height = 720, bool Ful
 
     /// <summary>Pass on the window and sound libraries' own messages.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>The size or full screen was given on the command line, so the stored display settings wait until the player changes them.</summary>
+    public bool CommandLineDecides { get; init; }
 }

@@ -285,6 +285,26 @@ public sealed class SoundsManager : Component
         IgnoreListener();
         PreferenceKeys.ApplyFirstRunSettings(Prefs);
         ApplySwitches();
+        RestoreLevel(MusicSlider, PreferenceKeys.MusicLevel, MusicParameter);
+        RestoreLevel(SoundsSlider, PreferenceKeys.SoundLevel, EffectsParameter);
+    }
+
+    // The levels the player set last time are heard and shown again.
+    private void RestoreLevel(Slider? slider, string key, string parameter)
+    {
+        if (!Prefs.TryGetFloat(key, out var level))
+        {
+            return;
+        }
+
+        if (!float.IsFinite(level))
+        {
+            Log.Warning($"SoundsManager: stored level '{key}' is not a number; the slider keeps its place");
+            return;
+        }
+
+        slider?.SetValueWithoutNotify(level);
+        Audio_Mixer?.SetFloat(parameter, slider?.Value ?? level);
     }
 
     protected override void OnSceneLoaded(Scene scene)

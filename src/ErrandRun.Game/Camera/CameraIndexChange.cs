@@ -60,7 +60,7 @@ public sealed class CameraIndexChange : Component
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.C))
+        if (Input.Actions.Pressed(GameAction.CameraNext))
         {
             changeCamera();
         }

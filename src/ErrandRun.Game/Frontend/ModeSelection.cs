@@ -68,8 +68,8 @@ public sealed class ModeSelection : Component
 
     protected override void OnFrame()
     {
-        // Held, not just pressed: the back key works however it reaches us.
-        if (Input.GetKey(Key.Escape))
+        // Once per press: a held key must not carry on into the screen it leads back to.
+        if (Input.BackPressed)
         {
             OnBackBtn();
         }

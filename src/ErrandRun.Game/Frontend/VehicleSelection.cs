@@ -303,7 +303,8 @@ public sealed class VehicleSelection : Component
 
     protected override void OnFrame()
     {
-        if (Input.GetKey(Key.Escape))
+        // Once per press: a held key must not carry on into the screen it leads back to.
+        if (Input.BackPressed)
         {
             Back_Scene();
         }

@@ -4,7 +4,7 @@ using ErrandRun.Host.Input;
 namespace ErrandRun.Game.Level;
 
 /// <summary>
-/// Keyboard shortcuts of the level's own buttons: Enter confirms the story, the back key (Esc)
+/// Shortcuts of the level's own buttons: Confirm (Enter) closes the story, Pause (Escape or Start)
 /// pauses a running level and resumes a paused one, until the level is being left.
 /// </summary>
 public sealed class LevelKeys : Component
@@ -17,14 +17,14 @@ public sealed class LevelKeys : Component
             return;
         }
 
-        if (Input.GetKeyDown(Key.Enter) && level.gameStatus == GameStatus.Start && level.Story.Exists() && level.Story!.ActiveInHierarchy)
+        if (Input.Actions.Pressed(GameAction.Confirm) && level.gameStatus == GameStatus.Start && level.Story.Exists() && level.Story!.ActiveInHierarchy)
         {
             level.OK_Objective();
             return;
         }
 
         // Once the loading panel is up the level is on its way out; pausing then would stop the load's countdown.
-        if (!Input.BackPressed || (level.Loading.Exists() && level.Loading!.ActiveInHierarchy))
+        if (!Input.Actions.Pressed(GameAction.Pause) || (level.Loading.Exists() && level.Loading!.ActiveInHierarchy))
         {
             return;
         }

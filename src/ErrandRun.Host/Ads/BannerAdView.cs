@@ -28,6 +28,7 @@ internal sealed class BannerAdView
         panel.OutlineWidth = 2f;
         panel.OutlineColor = Color.FromHex("#1B2233");
         var button = panel.Object.AddComponent<Button>();
+        button.Navigable = false; // a banner is not a menu item; the keys never land on it
         button.TargetGraphic = panel;
         button.OnClick.AddListener(clicked);
         _root = panel.Object;

@@ -15,6 +15,8 @@ public sealed class Skeleton : Component
     private readonly LimbChain?[] _limbs = new LimbChain?[4];
     private Quaternion[] _blendFrom = [];
     private Vector3[] _blendFromPosition = [];
+    private Quaternion[] _poseRotation = [];
+    private Vector3[] _posePosition = [];
 
     public int BoneCount => _bones.Count;
 
@@ -56,7 +58,20 @@ public sealed class Skeleton : Component
     /// <summary>Poses the bones from a clip at <paramref name="seconds"/> into it; with <paramref name="blend"/> below 1 mixed with the pose held at the last <see cref="HoldPose"/>.</summary>
     public void Apply(PoseClip? clip, float seconds, float blend)
     {
-        ResetPose();
+        // The pose is worked out first and each bone set once: every set touches the bone's whole subtree.
+        var count = _bones.Count;
+        if (_poseRotation.Length != count)
+        {
+            _poseRotation = new Quaternion[count];
+            _posePosition = new Vector3[count];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            _poseRotation[i] = _bones[i].RestRotation;
+            _posePosition[i] = _bones[i].RestPosition;
+        }
+
         if (clip is not null)
         {
             var cycle = clip.CycleAt(seconds);
@@ -67,28 +82,25 @@ public sealed class Skeleton : Component
                     continue;
                 }
 
-                var bone = _bones[i];
                 var value = swing.ValueAt(cycle);
                 if (swing.Lift)
                 {
-                    bone.Transform.LocalPosition += swing.Axis * value;
+                    _posePosition[i] += swing.Axis * value;
                 }
                 else
                 {
-                    bone.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.Normalize(swing.Axis), value * MathUtil.Deg2Rad);
+                    _poseRotation[i] *= Quaternion.CreateFromAxisAngle(Vector3.Normalize(swing.Axis), value * MathUtil.Deg2Rad);
                 }
             }
         }
 
-        if (blend < 1f && _blendFrom.Length == _bones.Count)
+        var blending = blend < 1f && _blendFrom.Length == count;
+        var t = Math.Clamp(blend, 0f, 1f);
+        for (var i = 0; i < count; i++)
         {
-            var t = Math.Clamp(blend, 0f, 1f);
-            for (var i = 0; i < _bones.Count; i++)
-            {
-                var transform = _bones[i].Transform;
-                transform.LocalRotation = MathUtil.Blend(_blendFrom[i], transform.LocalRotation, t);
-                transform.LocalPosition = Vector3.Lerp(_blendFromPosition[i], transform.LocalPosition, t);
-            }
+            var transform = _bones[i].Transform;
+            transform.LocalRotation = blending ? MathUtil.Blend(_blendFrom[i], _poseRotation[i], t) : _poseRotation[i];
+            transform.LocalPosition = blending ? Vector3.Lerp(_blendFromPosition[i], _posePosition[i], t) : _posePosition[i];
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class GameEngine : IDisposable
         Sequences = new SequenceRunner(Time);
         Scheduler = new Scheduler(Time);
         Scenes = new SceneLoader(this, options.Catalog);
-        Input = new InputState();
+        Input = new InputState(Prefs);
         Audio = new AudioSystem();
         Physics = new PhysicsWorld(this);
         Tweens = new TweenSystem(this);

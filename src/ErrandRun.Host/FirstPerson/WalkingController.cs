@@ -1,12 +1,13 @@
 using System.Numerics;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Physics;
+using ErrandRun.Host.Storage;
 
 namespace ErrandRun.Host.FirstPerson;
 
 /// <summary>
 /// Walks the player on foot on its character controller. W / S walk, A / D turn, Shift runs, Space
-/// jumps; dragging with the mouse turns and tilts the head. A tap of W starts walking on its own and
+/// jumps; dragging with the mouse (or moving it, with the capture option) turns and tilts the head. A tap of W starts walking on its own and
 /// a tap of S stops it, so the player can look around while walking.
 /// </summary>
 public sealed class WalkingController : Component
@@ -49,7 +50,13 @@ public sealed class WalkingController : Component
         _verticalSpeed = 0f;
     }
 
-    protected override void OnDeactivate() => Halt();
+    protected override void OnDeactivate()
+    {
+        Halt();
+        Input.CursorLockWanted = false;
+    }
+
+    protected override void OnDestroyed() => Input.CursorLockWanted = false;
 
     protected override void OnFrame()
     {
@@ -81,7 +88,9 @@ public sealed class WalkingController : Component
             _looking = !Ui.PointerOverUi;
         }
 
-        if (_looking && Input.GetButton(0))
+        // With the capture option the mouse looks around without a drag, while nothing on screen wants it.
+        Input.CursorLockWanted = Prefs.GetInt(DisplayPreferenceKeys.MouseCapture) == 1 && Time.Scale > 0f && Ui.Focus.Current is null;
+        if ((_looking && Input.GetButton(0)) || Input.CursorLocked)
         {
             var yaw = Transform.EulerAngles.Y + Input.GetAxis("Mouse X") * DragSensitivity;
             Transform.Rotation = MathUtil.FromEuler(0f, yaw, 0f);

@@ -116,6 +116,11 @@ public sealed class NavAgent : Component
         Transform.Position = position;
         Velocity = (position - start) / dt;
         RemainingDistance = MeasureRemaining(position);
+        if (RemainingDistance - StoppingDistance < 1e-4f)
+        {
+            // Arrived: rounding must not leave the agent a hair outside its stopping distance for good.
+            RemainingDistance = MathF.Min(RemainingDistance, MathF.Max(StoppingDistance, 0f));
+        }
         TurnTowards(position - start, dt);
     }
 

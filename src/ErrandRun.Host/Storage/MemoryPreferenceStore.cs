@@ -23,6 +23,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     /// <summary>For tests: the stored float, if the key holds one.</summary>
     public float? PeekFloat(string key) => _floats.TryGetValue(key, out var value) ? value : null;
 
+    public bool TryGetFloat(string key, out float value) => _floats.TryGetValue(key, out value);
+
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
 
     public IReadOnlyCollection<string> Keys => _ints.Keys.Concat(_floats.Keys).ToList();

@@ -8,6 +8,15 @@ public abstract class Selectable : Component
 {
     public bool Interactable { get; set; } = true;
 
+    /// <summary>What the control means to keyboard and gamepad players (main action, back, paging).</summary>
+    public FocusRole Role { get; set; }
+
+    /// <summary>
+    /// Whether arrow keys and the d-pad can move the focus here. In-play controls (the pause button,
+    /// the on-screen pad) say no, so the keys that drive the ride never wander into the HUD.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>The graphic that is tinted by state and hit by the pointer; defaults to this object's graphic.</summary>
     public UiGraphic? TargetGraphic { get; set; }
 
@@ -51,6 +60,12 @@ public abstract class Selectable : Component
     public UiGraphic? Graphic => TargetGraphic ?? Object.GetComponent<UiGraphic>();
 
     internal virtual void PointerClick() { }
+
+    /// <summary>The keyboard's or pad's press of the focused control; a click by default.</summary>
+    internal virtual void Submit() => PointerClick();
+
+    /// <summary>Left (-1) or right (+1) on the focused control; true when the control used it.</summary>
+    internal virtual bool Adjust(int direction) => false;
 
     internal virtual void PointerDrag(System.Numerics.Vector2 position) { }
 

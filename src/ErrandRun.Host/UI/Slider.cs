@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Host.Audio;
 
 namespace ErrandRun.Host.UI;
 
@@ -12,6 +13,12 @@ public sealed class Slider : Selectable
     public float MaxValue { get; set; } = 1f;
 
     public bool WholeNumbers { get; set; }
+
+    /// <summary>
+    /// The value is a level in decibels (at most <see cref="MaxValue"/>) and the handle travels by
+    /// loudness: half way along sounds about half as loud, not -40 dB.
+    /// </summary>
+    public bool Perceptual { get; set; }
 
     public UiEvent<float> OnValueChanged { get; } = new();
 
@@ -40,6 +47,39 @@ public sealed class Slider : Selectable
 
     public void SetValueWithoutNotify(float value) => _value = Math.Clamp(value, MinValue, MaxValue);
 
+    /// <summary>Where the handle sits along the bar, 0 to 1.</summary>
+    public float Position => Perceptual ? VolumeCurve.ToPosition(_value - MaxValue) : NormalizedValue;
+
+    /// <summary>Moves the handle to a point along the bar, 0 to 1.</summary>
+    public void SetPosition(float position)
+    {
+        var t = Math.Clamp(position, 0f, 1f);
+        Value = Perceptual ? MaxValue + VolumeCurve.ToDecibels(t) : MinValue + (MaxValue - MinValue) * t;
+    }
+
+    /// <summary>How far one press of left or right moves the handle: a twentieth of the bar, or 1 for whole numbers.</summary>
+    public float KeyStep => WholeNumbers ? 1f : (MaxValue - MinValue) / 20f;
+
+    internal override bool Adjust(int direction)
+    {
+        if (!IsInteractableInHierarchy)
+        {
+            return false;
+        }
+
+        if (WholeNumbers)
+        {
+            Value += direction * KeyStep;
+        }
+        else
+        {
+            // Snapped to the twentieths, so the stops are the same however the value was reached.
+            SetPosition(MathF.Round(Position * 20f + direction) / 20f);
+        }
+
+        return true;
+    }
+
     internal override void PointerDrag(Vector2 position)
     {
         var rect = Object.GetComponent<UiRect>();
@@ -49,7 +89,6 @@ public sealed class Slider : Selectable
         }
 
         var r = rect.ScreenRect;
-        var t = r.Width <= 0 ? 0f : Math.Clamp((position.X - r.X) / r.Width, 0f, 1f);
-        Value = MinValue + (MaxValue - MinValue) * t;
+        SetPosition(r.Width <= 0 ? 0f : (position.X - r.X) / r.Width);
     }
 }

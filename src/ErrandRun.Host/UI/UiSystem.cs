@@ -32,6 +32,9 @@ public sealed class UiSystem
     /// <summary>True when the pointer press of this frame landed on UI (physics pointer events skip it).</summary>
     public bool PointerOverUi { get; private set; }
 
+    /// <summary>Keyboard and gamepad focus.</summary>
+    public FocusNavigator Focus { get; } = new();
+
     /// <summary>Labels of buttons clicked, in order (for tests and scripted runs). Capped.</summary>
     public List<string> ClickHistory { get; } = new();
 
@@ -127,6 +130,7 @@ public sealed class UiSystem
         PointerOverUi = false;
 
         var hit = HitTest(point);
+        Focus.Update(input, _drawList, Reachable);
         var hoverTarget = hit?.Object.GetComponentInParent<Selectable>();
         if (hoverTarget != _hovered)
         {
@@ -149,6 +153,7 @@ public sealed class UiSystem
             _pressed = hoverTarget is not null && hoverTarget.IsInteractableInHierarchy ? hoverTarget : null;
             if (_pressed is not null)
             {
+                Focus.Focus(_pressed);
                 _pressed.IsPressed = true;
                 _pressed.PointerDrag(point);
             }
@@ -206,7 +211,7 @@ public sealed class UiSystem
     }
 
     /// <summary>Whether the pointer may reach <paramref name="obj"/>: always, unless an overlay holds input and it lies outside.</summary>
-    private bool Reachable(SceneObject obj)
+    internal bool Reachable(SceneObject obj)
     {
         if (!_engine.Input.IsCaptured)
         {
@@ -217,7 +222,7 @@ public sealed class UiSystem
         return capture is not null && capture.IsLive;
     }
 
-    private static bool BlocksPointer(UiGraphic graphic)
+    internal static bool BlocksPointer(UiGraphic graphic)
     {
         for (var node = graphic.Object; node is not null; node = node.Parent)
         {

@@ -94,7 +94,7 @@ public static class ItemStoreScene
         store.totalCashText = UiKit.Text(b, pill.Object, "Cash", "0", 30f, TextAlign.MiddleRight, Palette.Gold, bold: true)
             .Place(UiKit.Right, new Vector2(-18f, 0f), new Vector2(170f, 50f)).Object.GetComponent<UiText>();
 
-        StoreButton(b, canvas, store, "Back", "Back", UiKit.TopLeft, new Vector2(20f, 18f), new Vector2(150f, 56f), Palette.PanelLight, 28f);
+        StoreButton(b, canvas, store, "Back", "Back", UiKit.TopLeft, new Vector2(20f, 18f), new Vector2(150f, 56f), Palette.PanelLight, 28f, FocusRole.Cancel);
     }
 
     private static void BuildCards(SceneBuilder b, SceneObject canvas, playerStoreManager store, SelectedModelCharacteristics[] vehicles)
@@ -173,8 +173,9 @@ public static class ItemStoreScene
 
     private static void BuildButtons(SceneBuilder b, SceneObject canvas, playerStoreManager store)
     {
-        store.prev_button = StoreButton(b, canvas, store, "Previous", "<", UiKit.Left, new Vector2(40f, 40f), new Vector2(84f, 84f), Palette.PanelLight, 46f);
-        store.next_button = StoreButton(b, canvas, store, "Next", ">", UiKit.Left, new Vector2(660f, 40f), new Vector2(84f, 84f), Palette.PanelLight, 46f);
+        store.prev_button = StoreButton(b, canvas, store, "Previous", "<", UiKit.Left, new Vector2(40f, 40f), new Vector2(84f, 84f), Palette.PanelLight, 46f, FocusRole.PreviousPage);
+        store.next_button = StoreButton(b, canvas, store, "Next", ">", UiKit.Left, new Vector2(660f, 40f), new Vector2(84f, 84f), Palette.PanelLight, 46f, FocusRole.NextPage);
+        Showroom.PageStrip(b);
 
         var buyAt = new Vector2(-40f, -36f);
         var size = new Vector2(420f, 96f);
@@ -189,15 +190,15 @@ public static class ItemStoreScene
         UiKit.Text(b, equipped.Object, "Label", "EQUIPPED", 34f, color: Palette.Good, bold: true).Stretch();
         store.selected_button = equipped.Object;
 
-        StoreButton(b, canvas, store, "Proceed", "Proceed", UiKit.BottomLeft, new Vector2(40f, -36f), new Vector2(260f, 80f), Palette.Good, 32f);
+        StoreButton(b, canvas, store, "Proceed", "Proceed", UiKit.BottomLeft, new Vector2(40f, -36f), new Vector2(260f, 80f), Palette.Good, 32f, FocusRole.Main);
         store.VideoButton = StoreButton(b, canvas, store, "Video", "+ Free", UiKit.TopRight, new Vector2(-262f, 18f), new Vector2(90f, 56f), Palette.Good, 24f);
     }
 
     /// <summary>A store button: a click hands the button's own name to the dispatcher.</summary>
     private static SceneObject StoreButton(SceneBuilder b, SceneObject canvas, playerStoreManager store, string name, string label,
-        Vector2 anchor, Vector2 position, Vector2 size, Host.Rendering.Color color, float fontSize)
+        Vector2 anchor, Vector2 position, Vector2 size, Host.Rendering.Color color, float fontSize, FocusRole role = FocusRole.None)
     {
-        var button = UiKit.Button(b, canvas, name, label, anchor, position, size, null, color, fontSize);
+        var button = UiKit.Button(b, canvas, name, label, anchor, position, size, null, color, fontSize).WithRole(role);
         button.OnClick.AddListener(() => store.BtnController(button.Name));
         return button.Object;
     }

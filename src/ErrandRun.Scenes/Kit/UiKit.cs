@@ -106,6 +106,20 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>Says what the control means to keyboard and gamepad players (main action, back, paging).</summary>
+    public static T WithRole<T>(this T selectable, FocusRole role) where T : Selectable
+    {
+        selectable.Role = role;
+        return selectable;
+    }
+
+    /// <summary>Keeps the focus out of an in-play control, so the keys that drive the ride never select it.</summary>
+    public static T OutOfFocus<T>(this T selectable) where T : Selectable
+    {
+        selectable.Navigable = false;
+        return selectable;
+    }
+
     /// <summary>A labelled on/off switch: a track with a check mark knob.</summary>
     public static Toggle Toggle(SceneBuilder b, SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, float width = 420f)
     {
@@ -118,6 +132,10 @@ public static class UiKit
         var track = Panel(b, row, "Track", Palette.Ink, 20f);
         track.Place(Right, Vector2.Zero, new Vector2(92f, 40f));
         track.Object.GetComponent<UiImage>()!.PointerTarget = false;
+        // Off, the knob rests at the left of the bare track; on, the green fill covers it with its own knob.
+        var offKnob = Panel(b, track.Object, "OffKnob", Palette.TextMuted, 16f);
+        offKnob.Place(Left, new Vector2(4f, 0f), new Vector2(32f, 32f));
+        offKnob.Object.GetComponent<UiImage>()!.PointerTarget = false;
         var on = Panel(b, track.Object, "On", Palette.Good, 20f);
         on.Stretch();
         on.Object.GetComponent<UiImage>()!.PointerTarget = false;
@@ -131,25 +149,50 @@ public static class UiKit
         return toggle;
     }
 
-    /// <summary>A horizontal slider with a fill bar.</summary>
+    /// <summary>A labelled horizontal slider: a track with a fill, a round handle at the value and the value as text.</summary>
     public static Slider Slider(SceneBuilder b, SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, float width = 420f)
     {
+        const float labelWidth = 170f;
+        const float readoutWidth = 80f;
         var row = b.Create(name, parent);
         row.AddComponent<UiRect>().Place(anchor, position, new Vector2(width, 56f));
-        Text(b, row, "Label", label, 26f, TextAlign.MiddleLeft).Place(Left, Vector2.Zero, new Vector2(150f, 56f));
+        Text(b, row, "Label", label, 26f, TextAlign.MiddleLeft).Place(Left, Vector2.Zero, new Vector2(labelWidth, 56f));
+        var readout = Text(b, row, "Value", "", 24f, TextAlign.MiddleRight, Palette.TextMuted, bold: true)
+            .Place(Right, Vector2.Zero, new Vector2(readoutWidth, 56f));
+        readout.Object.GetComponent<UiText>()!.PointerTarget = false;
+
+        // The bar is as tall as the handle, so a press anywhere on the handle grabs the slider.
         var barObj = b.Create("Bar", row);
-        barObj.AddComponent<UiRect>().Place(Right, Vector2.Zero, new Vector2(width - 160f, 18f));
-        var back = barObj.AddComponent<UiImage>();
-        back.Color = Palette.Ink;
-        back.CornerRadius = 9f;
-        var fill = Image(b, barObj, "Fill", null, Palette.Accent);
+        barObj.AddComponent<UiRect>().Place(Right, new Vector2(-readoutWidth - 26f, 0f), new Vector2(width - labelWidth - readoutWidth - 42f, 36f));
+        var hit = barObj.AddComponent<UiImage>();
+        hit.Color = Color.Clear;
+        var track = Panel(b, barObj, "Track", Palette.Ink, 7f);
+        track.Place(Center, Vector2.Zero, Vector2.Zero);
+        track.AnchorMin = new Vector2(0f, 0.5f);
+        track.AnchorMax = new Vector2(1f, 0.5f);
+        track.Size = new Vector2(0f, 14f);
+        track.Object.GetComponent<UiImage>()!.PointerTarget = false;
+        var fill = Image(b, track.Object, "Fill", null, Palette.Accent);
         fill.Stretch();
         var fillImage = fill.Object.GetComponent<UiImage>()!;
         fillImage.Type = ImageType.Filled;
-        fillImage.CornerRadius = 9f;
+        fillImage.CornerRadius = 7f;
+        var handle = Panel(b, barObj, "Handle", Palette.Text, 15f);
+        handle.Place(Left, Vector2.Zero, new Vector2(30f, 30f));
+        var handleImage = handle.Object.GetComponent<UiImage>()!;
+        handleImage.PointerTarget = false;
+        handleImage.OutlineWidth = 3f;
+        handleImage.OutlineColor = Palette.Accent;
+
         var slider = barObj.AddComponent<Slider>();
-        slider.TargetGraphic = back;
-        slider.OnValueChanged.AddListener(v => fillImage.FillAmount = slider.NormalizedValue);
+        slider.TargetGraphic = hit;
+        row.AddComponent<SliderView>(v =>
+        {
+            v.Slider = slider;
+            v.Fill = fillImage;
+            v.Handle = handle;
+            v.Readout = readout.Object.GetComponent<UiText>();
+        });
         return slider;
     }
 }

@@ -62,7 +62,7 @@ public static class LevelSelectionScene
             c.Target = caption;
             c.Captions = names;
         });
-        UiKit.Button(b, canvas, "Back", "Back", UiKit.TopLeft, new Vector2(20f, 18f), new Vector2(150f, 56f), manager.BackSceneBtn, Palette.PanelLight, 28f);
+        UiKit.Button(b, canvas, "Back", "Back", UiKit.TopLeft, new Vector2(20f, 18f), new Vector2(150f, 56f), manager.BackSceneBtn, Palette.PanelLight, 28f).WithRole(FocusRole.Cancel);
 
         var grids = new SceneObject[Modes.Length];
         for (var mode = 0; mode < Modes.Length; mode++)
@@ -77,7 +77,7 @@ public static class LevelSelectionScene
         var plate = UiKit.Panel(b, canvas, "PlayPlate", Palette.Panel, 22f);
         plate.Place(UiKit.Bottom, new Vector2(0f, -37f), new Vector2(280f, 80f));
         plate.Object.GetComponent<UiImage>()!.PointerTarget = false;
-        var play = UiKit.Button(b, canvas, "Play", "Play", UiKit.Bottom, new Vector2(0f, -34f), new Vector2(300f, 86f), manager.NextSceneBtn, Palette.Good, 40f);
+        var play = UiKit.Button(b, canvas, "Play", "Play", UiKit.Bottom, new Vector2(0f, -34f), new Vector2(300f, 86f), manager.NextSceneBtn, Palette.Good, 40f).WithRole(FocusRole.Main);
         play.Interactable = false;
         play.Object.AddComponent<Animator>(a => a.Enabled = false);
         play.Object.AddComponent<PlayButtonPulse>();

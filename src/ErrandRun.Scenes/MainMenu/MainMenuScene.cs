@@ -76,7 +76,7 @@ public static class MainMenuScene
         glassImage.OutlineWidth = 2f;
         glassImage.OutlineColor = Palette.Outline;
 
-        UiKit.Button(b, column, "PlayButton", "Play", UiKit.TopLeft, new Vector2(72f, 250f), new Vector2(340f, 96f), menu.PlayBtn, Palette.Accent, 44f);
+        UiKit.Button(b, column, "PlayButton", "Play", UiKit.TopLeft, new Vector2(72f, 250f), new Vector2(340f, 96f), menu.PlayBtn, Palette.Accent, 44f).WithRole(FocusRole.Main);
         UiKit.Button(b, column, "GarageButton", "Garage", UiKit.TopLeft, new Vector2(72f, 370f), ColumnButton, garage.Open, Palette.Info);
         UiKit.Button(b, column, "StoreButton", "Store", UiKit.TopLeft, new Vector2(72f, 454f), ColumnButton, store.Open, Palette.Good);
         UiKit.Button(b, column, "SettingsButton", "Settings", UiKit.TopLeft, new Vector2(72f, 538f), ColumnButton, menu.MainToSettings, Palette.PanelLight);
@@ -105,7 +105,7 @@ public static class MainMenuScene
         UiKit.Text(b, panel.Object, "Text", "We use a few device details to pick the ads that keep Errand Run free.", 24f, TextAlign.MiddleLeft)
             .Place(UiKit.TopLeft, new Vector2(24f, 14f), new Vector2(612f, 64f));
         var button = new Vector2(190f, 50f);
-        UiKit.Button(b, panel.Object, "AgreeButton", "I Agree", UiKit.BottomLeft, new Vector2(24f, -16f), button, experience.I_Agree, Palette.Good, 24f);
+        UiKit.Button(b, panel.Object, "AgreeButton", "I Agree", UiKit.BottomLeft, new Vector2(24f, -16f), button, experience.I_Agree, Palette.Good, 24f).WithRole(FocusRole.Main);
         UiKit.Button(b, panel.Object, "NotAgreeButton", "No Thanks", UiKit.BottomLeft, new Vector2(230f, -16f), button, experience.Not_Agree, Palette.Panel, 24f);
         UiKit.Button(b, panel.Object, "LearnHowButton", "Learn How", UiKit.BottomRight, new Vector2(-24f, -16f), button, experience.LearnHow, Palette.Info, 24f);
         return panel.Object;
@@ -122,9 +122,9 @@ public static class MainMenuScene
             "identifier to choose what you see. Please read and accept our privacy policy to ride on.",
             26f, TextAlign.MiddleCenter, Palette.Text).Place(UiKit.Top, new Vector2(0f, 112f), new Vector2(680f, 170f));
         UiKit.Button(b, card, "ReadPolicyButton", "Read Policy", UiKit.Top, new Vector2(0f, 296f), new Vector2(260f, 54f), menu.OpenPrivacyUrl, Palette.PanelLight, 26f);
-        UiKit.Button(b, card, "AcceptButton", "Accept", UiKit.Bottom, new Vector2(-130f, -32f), new Vector2(230f, 70f), menu.PolicyAccept, Palette.Good);
+        UiKit.Button(b, card, "AcceptButton", "Accept", UiKit.Bottom, new Vector2(-130f, -32f), new Vector2(230f, 70f), menu.PolicyAccept, Palette.Good).WithRole(FocusRole.Main);
         UiKit.Button(b, card, "DeclineButton", "Decline", UiKit.Bottom, new Vector2(130f, -32f), new Vector2(230f, 70f), menu.PolicyDecline, Palette.Bad);
-        UiKit.Button(b, card, "BackButton", "Back", UiKit.TopRight, new Vector2(-16f, 14f), new Vector2(110f, 50f), menu.PrivacyToMainBack, Palette.Panel, 24f);
+        UiKit.Button(b, card, "BackButton", "Back", UiKit.TopRight, new Vector2(-16f, 14f), new Vector2(110f, 50f), menu.PrivacyToMainBack, Palette.Panel, 24f).WithRole(FocusRole.Cancel);
         return panel;
     }
 
@@ -137,7 +137,7 @@ public static class MainMenuScene
         UiKit.Text(b, card, "Body", "Your errands will wait for you.", 28f, color: Palette.TextMuted)
             .Place(UiKit.Top, new Vector2(0f, 116f), new Vector2(520f, 60f));
         UiKit.Button(b, card, "YesButton", "Yes", UiKit.Bottom, new Vector2(-120f, -30f), new Vector2(200f, 68f), menu.ExitYes, Palette.Bad);
-        UiKit.Button(b, card, "NoButton", "No", UiKit.Bottom, new Vector2(120f, -30f), new Vector2(200f, 68f), menu.ExitNo, Palette.Good);
+        UiKit.Button(b, card, "NoButton", "No", UiKit.Bottom, new Vector2(120f, -30f), new Vector2(200f, 68f), menu.ExitNo, Palette.Good).WithRole(FocusRole.Cancel);
         return panel;
     }
 

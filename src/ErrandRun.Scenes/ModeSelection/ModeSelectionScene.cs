@@ -54,7 +54,7 @@ public static class ModeSelectionScene
             cards[i] = BuildCard(b, screen, Themes[i], i, new Vector2(left + i * (CardSize.X + 24f), 20f), () => mode.SelectMode(index));
         }
 
-        var play = UiKit.Button(b, screen, "PlayButton", "Play", UiKit.BottomRight, new Vector2(-56f, -40f), new Vector2(280f, 84f), mode.OnPlayBtn, Palette.Accent, 40f);
+        var play = UiKit.Button(b, screen, "PlayButton", "Play", UiKit.BottomRight, new Vector2(-56f, -40f), new Vector2(280f, 84f), mode.OnPlayBtn, Palette.Accent, 40f).WithRole(FocusRole.Main);
         play.Interactable = false;
         play.Object.AddComponent<Animator>(a =>
         {
@@ -64,7 +64,7 @@ public static class ModeSelectionScene
         });
         play.Object.AddComponent<ButtonPulse>();
 
-        UiKit.Button(b, screen, "BackButton", "Back", UiKit.TopLeft, new Vector2(32f, 28f), new Vector2(150f, 56f), mode.OnBackBtn, Palette.PanelLight, 26f);
+        UiKit.Button(b, screen, "BackButton", "Back", UiKit.TopLeft, new Vector2(32f, 28f), new Vector2(150f, 56f), mode.OnBackBtn, Palette.PanelLight, 26f).WithRole(FocusRole.Cancel);
         UiKit.Text(b, screen, "Hint", "Esc  back", 20f, TextAlign.MiddleLeft, Palette.TextMuted)
             .Place(UiKit.BottomLeft, new Vector2(40f, -40f), new Vector2(200f, 30f));
 

@@ -4,6 +4,8 @@ using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Services;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
+using ErrandRun.Host.Input;
+using ErrandRun.Host.Storage;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Content.Audio;
@@ -17,7 +19,7 @@ namespace ErrandRun.Scenes.Shared;
 /// </summary>
 public static class SoundServicePrefab
 {
-    /// <summary>Slider range in decibels; the bottom is silence.</summary>
+    /// <summary>Slider range in decibels; the bottom is silence. The handle moves by loudness.</summary>
     public const float MinLevel = -80f;
     public const float MaxLevel = 0f;
 
@@ -65,32 +67,39 @@ public static class SoundServicePrefab
         UiKit.Dimmer(b, panel, "Dim");
 
         var card = UiKit.Panel(b, panel, "Card", Palette.Panel, 26f);
-        card.Place(UiKit.Center, Vector2.Zero, new Vector2(640f, 560f));
+        // Below the banner strip, so the title always shows.
+        card.Place(UiKit.Center, new Vector2(0f, 32f), CardSize);
         var cardImage = card.Object.GetComponent<UiImage>()!;
         cardImage.OutlineWidth = 2f;
         cardImage.OutlineColor = Palette.Outline;
 
         var header = UiKit.Panel(b, card.Object, "Header", Palette.Accent, 26f);
-        header.Place(UiKit.Top, Vector2.Zero, new Vector2(640f, 84f));
-        UiKit.Text(b, header.Object, "Title", "SETTINGS", 40f, bold: true).Stretch();
+        header.Place(UiKit.Top, Vector2.Zero, new Vector2(CardSize.X, 64f));
+        UiKit.Text(b, header.Object, "Title", "SETTINGS", 34f, bold: true).Stretch();
 
-        var music = UiKit.Toggle(b, card.Object, "MusicToggle", "Music", UiKit.Top, new Vector2(0f, 112f), 500f);
-        var sound = UiKit.Toggle(b, card.Object, "SoundToggle", "Sound", UiKit.Top, new Vector2(0f, 176f), 500f);
-        var vibration = UiKit.Toggle(b, card.Object, "VibrationToggle", "Vibration", UiKit.Top, new Vector2(0f, 240f), 500f);
-        manager.MusicToggle = music;
-        manager.SoundToggle = sound;
-        manager.VibrationToggle = vibration;
-        music.OnValueChanged.AddListener(_ => manager.MusicController());
-        sound.OnValueChanged.AddListener(_ => manager.SoundController());
-        vibration.OnValueChanged.AddListener(_ => manager.VibrationController());
+        var pages = new[] { "Sound", "Controls", "Display" };
+        var tabs = new Button[pages.Length];
+        var pageObjects = new SceneObject[pages.Length];
+        var tabBar = panel.AddComponent<SettingsTabs>(t =>
+        {
+            t.ActiveColor = Palette.Accent;
+            t.IdleColor = Palette.PanelLight;
+        });
+        for (var i = 0; i < pages.Length; i++)
+        {
+            var index = i;
+            tabs[i] = UiKit.Button(b, card.Object, pages[i] + "Tab", pages[i], UiKit.Top, new Vector2((i - 1) * 230f, 76f), new Vector2(214f, 46f),
+                () => tabBar.Show(index), Palette.PanelLight, 26f);
+            pageObjects[i] = UiKit.Group(b, card.Object, pages[i] + "Page", active: i == 0);
+        }
 
-        var divider = UiKit.Panel(b, card.Object, "Divider", Palette.Outline, 1f);
-        divider.Place(UiKit.Top, new Vector2(0f, 314f), new Vector2(500f, 2f));
+        tabBar.Tabs = tabs;
+        tabBar.Pages = pageObjects;
+        BuildSoundPage(b, pageObjects[0], manager);
+        BuildControlsPage(b, pageObjects[1]);
+        BuildDisplayPage(b, pageObjects[2]);
 
-        manager.MusicSlider = Level(b, card.Object, "MusicSlider", "Music level", 336f, manager.SetMusicLevel);
-        manager.SoundsSlider = Level(b, card.Object, "SoundsSlider", "Effects", 400f, manager.SetSoundsLevel);
-
-        UiKit.Button(b, card.Object, "SettingsOk", "OK", UiKit.Bottom, new Vector2(0f, -28f), new Vector2(220f, 64f), () =>
+        UiKit.Button(b, card.Object, "SettingsOk", "OK", UiKit.Bottom, new Vector2(0f, -16f), new Vector2(220f, 56f), () =>
         {
             // On the main menu the menu closes the panel itself, so its own state follows.
             if (MainMenuController.instance is { } menu)
@@ -101,14 +110,108 @@ public static class SoundServicePrefab
 
             manager.Play_Sound(SoundsLocation.ButtonSound);
             manager.SettingsPanelOk();
-        }, Palette.Good);
+        }, Palette.Good).WithRole(FocusRole.Cancel);
+    }
+
+    private static readonly Vector2 CardSize = new(860f, 620f);
+    private const float PageTop = 140f;
+    private const float RowWidth = 680f;
+
+    private static void BuildSoundPage(SceneBuilder b, SceneObject page, SoundsManager manager)
+    {
+        var music = UiKit.Toggle(b, page, "MusicToggle", "Music", UiKit.Top, new Vector2(0f, PageTop), RowWidth).WithRole(FocusRole.Main);
+        var sound = UiKit.Toggle(b, page, "SoundToggle", "Sound", UiKit.Top, new Vector2(0f, PageTop + 64f), RowWidth);
+        var vibration = UiKit.Toggle(b, page, "VibrationToggle", "Vibration", UiKit.Top, new Vector2(0f, PageTop + 128f), RowWidth);
+        manager.MusicToggle = music;
+        manager.SoundToggle = sound;
+        manager.VibrationToggle = vibration;
+        music.OnValueChanged.AddListener(_ => manager.MusicController());
+        sound.OnValueChanged.AddListener(_ => manager.SoundController());
+        vibration.OnValueChanged.AddListener(_ => manager.VibrationController());
+
+        var divider = UiKit.Panel(b, page, "Divider", Palette.Outline, 1f);
+        divider.Place(UiKit.Top, new Vector2(0f, PageTop + 202f), new Vector2(RowWidth, 2f));
+
+        manager.MusicSlider = Level(b, page, "MusicSlider", "Music level", PageTop + 224f, manager.SetMusicLevel);
+        manager.SoundsSlider = Level(b, page, "SoundsSlider", "Effects", PageTop + 288f, manager.SetSoundsLevel);
+    }
+
+    private static void BuildControlsPage(SceneBuilder b, SceneObject page)
+    {
+        var controls = page.AddComponent<ControlsPage>();
+        const float rowHeight = 27f;
+        UiKit.Text(b, page, "KeyHeading", "Key", 20f, color: Palette.TextMuted, bold: true)
+            .Place(UiKit.Top, new Vector2(110f, PageTop - 16f), new Vector2(170f, 24f));
+        controls.PadHeading = UiKit.Text(b, page, "PadHeading", ControlsPage.PadHeadingText, 20f, color: Palette.TextMuted, bold: true)
+            .Place(UiKit.Top, new Vector2(290f, PageTop - 16f), new Vector2(190f, 24f)).Object.GetComponent<UiText>();
+        var actions = Enum.GetValues<GameAction>();
+        for (var i = 0; i < actions.Length; i++)
+        {
+            var action = actions[i];
+            var y = PageTop + 20f + i * rowHeight;
+            var label = ActionMap.DefaultLabel(action);
+            UiKit.Text(b, page, action + "Label", label, 20f, TextAlign.MiddleLeft)
+                .Place(UiKit.Top, new Vector2(-170f, y), new Vector2(340f, rowHeight));
+            var key = UiKit.Button(b, page, action + "Key", "", UiKit.Top, new Vector2(110f, y), new Vector2(170f, rowHeight - 4f),
+                () => controls.BeginKey(action), Palette.Ink, 20f);
+            var pad = UiKit.Button(b, page, action + "Pad", "", UiKit.Top, new Vector2(290f, y), new Vector2(170f, rowHeight - 4f),
+                () => controls.BeginPad(action), Palette.Ink, 20f);
+            if (i == 0)
+            {
+                key.Role = FocusRole.Main;
+            }
+
+            controls.Rows.Add(new ControlsPage.Row(action, key.Object.GetComponentInChildren<UiText>(), pad.Object.GetComponentInChildren<UiText>()));
+        }
+
+        controls.Prompt = UiKit.Text(b, page, "Prompt", "", 22f, color: Palette.Gold, bold: true)
+            .Place(UiKit.Top, new Vector2(0f, PageTop + 22f + actions.Length * rowHeight), new Vector2(RowWidth, 30f)).Object.GetComponent<UiText>();
+        UiKit.Button(b, page, "ResetControls", "Reset to defaults", UiKit.BottomLeft, new Vector2(28f, -16f), new Vector2(250f, 56f),
+            controls.ResetToDefaults, Palette.PanelLight, 22f);
+    }
+
+    private static void BuildDisplayPage(SceneBuilder b, SceneObject page)
+    {
+        var display = page.AddComponent<DisplayPage>();
+        const float step = 49f;
+        display.WindowSize = Choice(b, page, "WindowSize", "Window size", PageTop, display.NextWindowSize).WithRole(FocusRole.Main);
+        display.Fullscreen = Switch(b, page, "FullscreenToggle", "Full screen", PageTop + step, display.SetFullscreen);
+        display.VSync = Switch(b, page, "VSyncToggle", "Vertical sync", PageTop + step * 2f, display.SetVSync);
+        display.FrameCap = Choice(b, page, "FrameCap", "Frame cap", PageTop + step * 3f, display.NextFrameCap);
+        display.Quality = Choice(b, page, "Quality", "Graphics quality", PageTop + step * 4f, display.NextQuality);
+        display.FogPass = Switch(b, page, "FogToggle", "Distance fog", PageTop + step * 5f, display.SetFogPass);
+        var scale = UiKit.Slider(b, page, "UiScaleSlider", "UI scale", UiKit.Top, new Vector2(0f, PageTop + step * 6f), RowWidth);
+        scale.MinValue = DisplayPreferenceKeys.MinUiScale;
+        scale.MaxValue = DisplayPreferenceKeys.MaxUiScale;
+        scale.SetValueWithoutNotify(1f);
+        scale.OnValueChanged.AddListener(display.SetUiScale);
+        scale.Object.Parent!.GetComponent<SliderView>()!.Format = s =>
+            MathF.Round(s.Value * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        display.UiScale = scale;
+        display.MouseCapture = Switch(b, page, "MouseCaptureToggle", "Capture the mouse to look", PageTop + step * 7f, display.SetMouseCapture);
+    }
+
+    /// <summary>A row with a label and a button that shows the current choice and moves to the next.</summary>
+    private static Button Choice(SceneBuilder b, SceneObject page, string name, string label, float y, Action next)
+    {
+        UiKit.Text(b, page, name + "Label", label, 26f, TextAlign.MiddleLeft)
+            .Place(UiKit.Top, new Vector2(-110f, y), new Vector2(RowWidth - 220f, 48f));
+        return UiKit.Button(b, page, name, "", UiKit.Top, new Vector2(RowWidth / 2f - 120f, y), new Vector2(240f, 44f), next, Palette.Ink, 24f);
+    }
+
+    private static Toggle Switch(SceneBuilder b, SceneObject page, string name, string label, float y, Action<bool> changed)
+    {
+        var toggle = UiKit.Toggle(b, page, name, label, UiKit.Top, new Vector2(0f, y), RowWidth);
+        toggle.OnValueChanged.AddListener(changed);
+        return toggle;
     }
 
     private static Slider Level(SceneBuilder b, SceneObject card, string name, string label, float y, Action<float> onChange)
     {
-        var slider = UiKit.Slider(b, card, name, label, UiKit.Top, new Vector2(0f, y), 500f);
+        var slider = UiKit.Slider(b, card, name, label, UiKit.Top, new Vector2(0f, y), RowWidth);
         slider.MinValue = MinLevel;
         slider.MaxValue = MaxLevel;
+        slider.Perceptual = true;
         slider.SetValueWithoutNotify(MaxLevel);
         slider.OnValueChanged.AddListener(onChange);
         return slider;

@@ -1,7 +1,12 @@
 using System.Numerics;
+using ErrandRun.Game.Controls;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Host.Core;
+using ErrandRun.Host.FirstPerson;
+using ErrandRun.Host.Input;
+using ErrandRun.Host.Physics;
 using ErrandRun.Host.Rendering;
+using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Content.Textures;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
@@ -56,6 +61,14 @@ public static class Showroom
         rim.EmissionColor = Color.FromHex("#B85A10");
         var top = b.Create("Top", stand);
         top.AddComponent<Turntable>(t => t.DegreesPerSecond = 24f);
+        // Drag the vehicle to spin it; the stand's own turning pauses while it is held.
+        top.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Center = new Vector3(0f, 1f, 0f);
+            c.Size = new Vector3(2.4f, 2f, 2.4f);
+        });
+        top.AddComponent<TouchControl>();
         WorldKit.Shape(b, "Disc", PrimitiveShape.Cylinder, Color.White, new Vector3(0f, 0.1f, 0f), new Vector3(2.9f, 0.14f, 2.9f), top)
             .GetComponent<MeshRenderer>()!.SharedMaterial.Texture = ShowroomTextures.Stage;
 
@@ -63,6 +76,28 @@ public static class Showroom
         PointLight(b, room, "RimLight", new Vector3(-3f, 2.2f, -3f), Color.FromHex("#FF9A3C"), 1.4f, 9f);
         PointLight(b, room, "FillLight", new Vector3(3.5f, 2.5f, 3f), Color.FromHex("#7FA8FF"), 0.9f, 10f);
         return top;
+    }
+
+    /// <summary>
+    /// A row of lit tiles along the back wall that slides half a unit with each page turned by E or
+    /// Q, the way the pages go (the page buttons answer those keys through the menu focus).
+    /// </summary>
+    public static void PageStrip(SceneBuilder b)
+    {
+        b.Create("PageKeys").AddComponent<FirstPersonInput>();
+
+        var strip = b.Create("PageStrip");
+        strip.Transform.LocalPosition = new Vector3(-6f, 2.75f, -6.7f);
+        strip.AddComponent<CubePageMover>();
+        Color[] colours = [Palette.Accent, Palette.Info, Palette.Good, Palette.Gold];
+        for (var i = 0; i < 40; i++)
+        {
+            var tile = WorldKit.Shape(b, "Tile", PrimitiveShape.Cube, colours[i % colours.Length], new Vector3(i * 0.5f, 0f, 0f), new Vector3(0.34f, 0.34f, 0.08f), strip);
+            var material = tile.GetComponent<MeshRenderer>()!.SharedMaterial;
+            material.EmissionEnabled = true;
+            var c = colours[i % colours.Length];
+            material.EmissionColor = new Color(c.R * 0.45f, c.G * 0.45f, c.B * 0.45f);
+        }
     }
 
     private static void Spotlight(SceneBuilder b, SceneObject room, Vector3 position)

@@ -37,7 +37,7 @@ public static class VehicleSelectionScene
         BuildHeader(b, canvas, selection);
         var hud = UiKit.Group(b, canvas, "Hud");
         selection.hud = hud;
-        UiKit.Button(b, hud, "Back", "Back", UiKit.TopLeft, new Vector2(20f, 18f), new Vector2(150f, 56f), selection.Back_Scene, Palette.PanelLight, 28f);
+        UiKit.Button(b, hud, "Back", "Back", UiKit.TopLeft, new Vector2(20f, 18f), new Vector2(150f, 56f), selection.Back_Scene, Palette.PanelLight, 28f).WithRole(FocusRole.Cancel);
         UiKit.Button(b, hud, "FreeCash", "+ Free", UiKit.TopRight, new Vector2(-20f, 18f), new Vector2(90f, 56f), selection.WatchVideo, Palette.Good, 24f);
         BuildCard(b, hud, selection, vehicles[0]);
         BuildControls(b, hud, selection);
@@ -115,16 +115,17 @@ public static class VehicleSelectionScene
     private static void BuildControls(SceneBuilder b, SceneObject hud, VehicleScreen selection)
     {
         var previous = UiKit.Button(b, hud, "Previous", "<", UiKit.Left, new Vector2(40f, 40f), new Vector2(84f, 84f),
-            selection.Previous, Palette.PanelLight, 46f);
+            selection.Previous, Palette.PanelLight, 46f).WithRole(FocusRole.PreviousPage);
         var next = UiKit.Button(b, hud, "Next", ">", UiKit.Left, new Vector2(660f, 40f), new Vector2(84f, 84f),
-            selection.Next, Palette.PanelLight, 46f);
+            selection.Next, Palette.PanelLight, 46f).WithRole(FocusRole.NextPage);
         // At either end of the line-up the arrow fades well back, so the end is plain to see.
         previous.DisabledTint = next.DisabledTint = new Host.Rendering.Color(1f, 1f, 1f, 0.2f);
         selection.previousButton = previous.Object;
         selection.nextButton = next.Object;
+        Showroom.PageStrip(b);
 
         // Buy carries the price tag: "$" and the digits the screen writes.
-        var buy = UiKit.Button(b, hud, "Buy", "Buy", UiKit.BottomRight, new Vector2(-40f, -36f), new Vector2(420f, 96f), selection.Buy, Palette.Accent, 34f);
+        var buy = UiKit.Button(b, hud, "Buy", "Buy", UiKit.BottomRight, new Vector2(-40f, -36f), new Vector2(420f, 96f), selection.Buy, Palette.Accent, 34f).WithRole(FocusRole.Main);
         var buyLabel = buy.Object.Transform.GetChild(0).Object.GetComponent<UiRect>()!;
         buyLabel.Place(UiKit.Left, new Vector2(36f, 0f), new Vector2(160f, 80f));
         var tag = UiKit.Panel(b, buy.Object, "PriceTag", Palette.AccentDark, 18f);
@@ -136,7 +137,7 @@ public static class VehicleSelectionScene
         selection.buyButton = buy.Object;
 
         selection.selectButton = UiKit.Button(b, hud, "Select", "Select", UiKit.BottomRight, new Vector2(-40f, -36f), new Vector2(420f, 96f),
-            selection.Select, Palette.Good, 38f).Object;
+            selection.Select, Palette.Good, 38f).WithRole(FocusRole.Main).Object;
         selection.selectButton.SetActive(false);
 
         // A quick-play button the screen hides at start: the way on is Select.

@@ -60,7 +60,7 @@ public sealed class AudioOutTests : IDisposable
                 engine.Step(HeadlessLoop.FrameSeconds);
                 if (musicSliderShare is { } share && SoundsManager.instance?.MusicSlider is { } slider)
                 {
-                    slider.Value = slider.MinValue + (share * (slider.MaxValue - slider.MinValue));
+                    slider.SetPosition(share);
                     musicSliderShare = null;
                 }
 
@@ -111,14 +111,14 @@ public sealed class AudioOutTests : IDisposable
     }
 
     [Fact]
-    public void TheMusicSliderAtHalfIsQuieterThanAtFullAndStillAudible()
+    public void TheMusicSliderAtHalfIsAboutHalfAsLoudToTheEar()
     {
         var full = Loudness(PlayMenu(musicOn: true));
         var half = Loudness(PlayMenu(musicOn: true, musicSliderShare: 0.5f));
         _output.WriteLine($"menu music: full {full:0.0} dB, slider at half {half:0.0} dB ({half - full:0.0} dB)");
 
-        Assert.True(half < full - 1, $"half {half:0.0} dB, full {full:0.0} dB");
-        Assert.True(half > -90, $"half {half:0.0} dB is silence");
+        // Half as loud to the ear is about 10 dB down; the old curve put half way at -40 dB.
+        Assert.InRange(half - full, -14, -6);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class FixtureScenes
         {
             StartClicks++;
             b.Engine.Prefs.SetInt("Clicks", b.Engine.Prefs.GetInt("Clicks") + 1);
-        });
+        }).WithRole(FocusRole.Main); // the screen's main action: Enter lands here, not on Next
         UiKit.Button(b, canvas, "HiddenButton", "Hidden", UiKit.Top, new Vector2(0f, 100f), new Vector2(300f, 80f), () => HiddenClicks++)
             .Object.SetActive(false);
         UiKit.Button(b, canvas, "LockedButton", "Locked", UiKit.Bottom, new Vector2(0f, -100f), new Vector2(300f, 80f), () => LockedClicks++)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
+using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
 using ErrandRun.Scenes.Shared;
@@ -93,7 +94,8 @@ public sealed class PlayedThroughTheGameTests : IDisposable
         var stored = Stored(Data());
         Assert.Equal("int 0", stored[PreferenceKeys.Music]);
         var level = float.Parse(stored[PreferenceKeys.MusicLevel]["float ".Length..], CultureInfo.InvariantCulture);
-        Assert.Equal(SoundServicePrefab.MinLevel + 0.25f * (SoundServicePrefab.MaxLevel - SoundServicePrefab.MinLevel), level, 0.01f);
+        // A quarter of the way along a loudness slider is 20 dB down (a quarter as loud), not -60 dB.
+        Assert.Equal(SoundServicePrefab.MaxLevel + VolumeCurve.ToDecibels(0.25f), level, 0.01f);
     }
 
     [Fact]

@@ -64,6 +64,27 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void FloatsAreReadBackAfterReopeningAndAnIntOverwritesOne()
+    {
+        using (var store = OpenStore())
+        {
+            store.SetFloat(PreferenceKeys.MusicLevel, -10.5f);
+            store.SetFloat("UiScale", 1.25f);
+            store.SetFloat("Flip", 2f);
+            store.SetInt("Flip", 3);
+        }
+
+        using var reopened = OpenStore();
+        Assert.True(reopened.TryGetFloat(PreferenceKeys.MusicLevel, out var music) && music == -10.5f);
+        Assert.True(reopened.TryGetFloat("UiScale", out var scale) && scale == 1.25f);
+        Assert.False(reopened.TryGetFloat("Flip", out _));
+        Assert.Equal(3, reopened.GetInt("Flip"));
+        Assert.True(reopened.HasKey("Flip"));
+        Assert.False(reopened.HasKey("NeverWritten"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
     public void EachRowKeepsItsTypeAndTheLastWriteWins()
     {
         using var store = OpenStore();

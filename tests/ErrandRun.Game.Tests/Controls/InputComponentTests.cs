@@ -48,7 +48,7 @@ public sealed class InputComponentTests
     }
 
     [Fact]
-    public void Key_shortcut_clicks_its_button_only_while_it_can_be_clicked()
+    public void Action_shortcut_clicks_its_button_only_while_it_can_be_clicked()
     {
         var clicks = 0;
         Button? button = null;
@@ -60,9 +60,9 @@ public sealed class InputComponentTests
             obj.AddComponent<UiRect>();
             button = obj.AddComponent<Button>();
             button.OnClick.AddListener(() => clicks++);
-            b.Create("Keys").AddComponent<KeyShortcut>(k =>
+            b.Create("Keys").AddComponent<ActionShortcut>(k =>
             {
-                k.Key = Key.R;
+                k.Action = GameAction.ResetVehicle;
                 k.Button = button;
             });
         });

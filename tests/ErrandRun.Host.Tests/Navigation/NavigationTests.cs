@@ -92,6 +92,24 @@ public class NavigationTests
         Assert.True(forward.X < -0.5f && forward.Z > 0.3f, $"faces {forward}");
     }
 
+    [Theory]
+    [InlineData(0.9f, 1.6f)]
+    [InlineData(0.7f, 2.3f)]
+    [InlineData(0.35f, 3.5f)]
+    public void AnArrivedAgentReadsAsWithinItsStoppingDistance(float stopping, float speed)
+    {
+        using var f = new PhysicsFixture();
+        var agent = Agent(f, Grid(Wall), new Vector3(6.4f, 0f, 7.3f));
+        agent.Speed = speed;
+        agent.StoppingDistance = stopping;
+        agent.SetDestination(new Vector3(2.9f, 1.7f, 8.35f));
+
+        f.Engine.RunFor(6f, 1f / 60f);
+
+        // An arrival test of "remaining <= stopping" must come true, whatever rounding the walk left.
+        Assert.True(agent.RemainingDistance <= agent.StoppingDistance, $"remaining {agent.RemainingDistance:R}");
+    }
+
     [Fact]
     public void AStoppedAgentKeepsItsPathButStands()
     {

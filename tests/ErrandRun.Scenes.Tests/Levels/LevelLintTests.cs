@@ -46,6 +46,7 @@ public sealed class LevelLintTests
         (["bonus"], p => p.Has(PieceKind.Bonus)),
         (["haze"], p => p.Has(PieceKind.SlowMotion)),
         (["pier"], p => p.Has(PieceKind.Pier)),
+        (["night"], p => p.Has(PieceKind.Night)),
     ];
 
     public static TheoryData<int, int> EveryLevel()

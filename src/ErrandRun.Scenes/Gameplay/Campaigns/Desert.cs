@@ -52,7 +52,7 @@ public static class Desert
                 Pieces =
                 [
                     new(PieceKind.SlowMotion, Vector3.Zero, Size: 0.8f, Leg: 1),
-                    new(PieceKind.Drones, new(40f, 0f, 230f), Yaw: 0f, Leg: 2),
+                    new(PieceKind.Drones, new(40f, 0f, 230f), Yaw: 0f),
                 ],
             },
 

@@ -56,9 +56,10 @@ public static class Subway
                 GoalWidth = 6f,
                 Pieces =
                 [
+                    new(PieceKind.Night, Vector3.Zero),
                     new(PieceKind.Ghost, new(-12f, 0f, 80f)),
-                    new(PieceKind.Ghost, new(-12f, 0f, 118f), Size: 1f),
-                    new(PieceKind.Doll, new(-9f, 0f, 100f)),
+                    new(PieceKind.Ghost, new(-12f, 0f, 118f)),
+                    new(PieceKind.Doll, new(-10.5f, 0f, 100f)),
                     new(PieceKind.LampChain, new(-10.5f, 6.2f, 66f)),
                 ],
             },
@@ -104,10 +105,11 @@ public static class Subway
                 GoalWidth = 6f,
                 Pieces =
                 [
+                    new(PieceKind.Night, Vector3.Zero),
                     new(PieceKind.Stairs, new(-5.5f, 0f, 40f), Yaw: 90f, Size: 1.5f),
-                    new(PieceKind.Ghost, new(2f, 0f, 80f), Size: 1f),
+                    new(PieceKind.Ghost, new(2f, 0f, 80f)),
                     new(PieceKind.Ghost, new(2f, 0f, 118f)),
-                    new(PieceKind.Doll, new(-1f, 0f, 100f)),
+                    new(PieceKind.Doll, new(1.5f, 0f, 100f)),
                     new(PieceKind.Lamp, new(2f, 3.5f, 60f)),
                 ],
             },
@@ -140,7 +142,7 @@ public static class Subway
                 DropOffs = [new(3.5f, 0f, 75f), new(-3.5f, 0f, 110f), new(3.5f, 0f, 145f)],
                 Pieces =
                 [
-                    new(PieceKind.Stairs, new(-12f, 0f, 10f), Yaw: 0f, Size: 1f),
+                    new(PieceKind.Stairs, new(-12f, 0f, 10f), Yaw: 0f),
                     new(PieceKind.Ghost, new(0f, 0f, 160f)),
                 ],
             },

@@ -167,7 +167,7 @@ public static class DemoContent
         UiKit.Text(b, card.Object, "Body", "Great riding! You're ready for your first real errand.", 28f)
             .Place(UiKit.Center, new Vector2(0f, -20f), new Vector2(540f, 90f));
         var retry = UiKit.Button(b, card.Object, "Retry", "RETRY", UiKit.Bottom, new Vector2(-140f, -40f), new Vector2(220f, 72f), null, Palette.Info);
-        var next = UiKit.Button(b, card.Object, "Next", "NEXT", UiKit.Bottom, new Vector2(140f, -40f), new Vector2(220f, 72f), null, Palette.Good);
+        var next = UiKit.Button(b, card.Object, "Next", "NEXT", UiKit.Bottom, new Vector2(140f, -40f), new Vector2(220f, 72f), null, Palette.Good).WithRole(FocusRole.Main);
         return (dim.Object, next, retry);
     }
 }

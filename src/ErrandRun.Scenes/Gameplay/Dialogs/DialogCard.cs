@@ -49,7 +49,7 @@ public static class DialogCard
 
     /// <summary>The big orange button of a dialog.</summary>
     public static Button Primary(SceneBuilder b, SceneObject card, string label, Vector2 position, Action onClick) =>
-        UiKit.Button(b, card, label + "Button", label, UiKit.Bottom, position, PrimarySize, onClick, Palette.Accent, 32f);
+        UiKit.Button(b, card, label + "Button", label, UiKit.Bottom, position, PrimarySize, onClick, Palette.Accent, 32f).WithRole(FocusRole.Main);
 
     /// <summary>A smaller, quieter button beside or below the primary one.</summary>
     public static Button Secondary(SceneBuilder b, SceneObject card, string label, Vector2 position, Action onClick) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
+using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 
@@ -13,7 +14,7 @@ public static class PauseDialog
     {
         var (root, card, _) = DialogCard.Create(b, canvas, "PauseDialog", "PAUSED", Palette.Info, SpriteArt.PauseIcon, new Vector2(620f, 400f));
         DialogCard.Body(b, card, "Body", "Take a breather - your errand will wait.", 160f);
-        DialogCard.Primary(b, card, "Resume", new Vector2(0f, -100f), level.Resume);
+        DialogCard.Primary(b, card, "Resume", new Vector2(0f, -100f), level.Resume).WithRole(FocusRole.Cancel);
         DialogCard.Secondary(b, card, "Settings", new Vector2(-105f, -24f), level.Setting);
         DialogCard.Secondary(b, card, "Menu", new Vector2(105f, -24f), level.Menu);
         return root;

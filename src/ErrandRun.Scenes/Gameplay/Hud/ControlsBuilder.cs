@@ -25,6 +25,8 @@ public static class ControlsBuilder
         var jump = Control(b, right, "Jump", SpriteArt.Jump, UiKit.BottomRight, new Vector2(-40f, -40f), "Jump", 1f);
         jump.Size = new Vector2(150f, 150f);
         jump.Object.GetComponent<UiImage>()!.CornerRadius = 75f;
+        left.AddComponent<TouchPadFader>();
+        right.AddComponent<TouchPadFader>();
         return [left.GetComponent<Canvas>()!, right.GetComponent<Canvas>()!];
     }
 

@@ -54,7 +54,7 @@ public static class HudBuilder
         level.gamePlayTime = timerRect.Object.GetComponent<UiText>();
 
         var watch = UiKit.Button(b, timeUi, "WatchVideoBtn", "+30s", UiKit.Top, new Vector2(222f, TimerTop + 6f), new Vector2(140f, 52f),
-            level.WatchVideo, Palette.Info, 26f);
+            level.WatchVideo, Palette.Info, 26f).OutOfFocus();
         Shift(watch.Object, 16f);
         UiKit.Image(b, watch.Object, "PlayIcon", SpriteArt.PlayIcon, Color.White).Place(UiKit.Left, new Vector2(8f, 0f), new Vector2(34f, 34f));
         level.WatchVideoBtn = watch.Object;
@@ -65,7 +65,7 @@ public static class HudBuilder
 
         // Pause.
         var pause = UiKit.Button(b, hud, "PauseButton", "Pause", UiKit.TopRight, new Vector2(-24f, 20f), new Vector2(164f, 64f),
-            level.Pause, Palette.Panel, 28f);
+            level.Pause, Palette.Panel, 28f).OutOfFocus();
         Shift(pause.Object, 20f);
         UiKit.Image(b, pause.Object, "PauseIcon", SpriteArt.PauseIcon, Color.White).Place(UiKit.Left, new Vector2(12f, 0f), new Vector2(40f, 40f));
     }

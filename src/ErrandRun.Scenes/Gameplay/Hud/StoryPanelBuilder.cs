@@ -53,7 +53,7 @@ public static class StoryPanelBuilder
             .Place(UiKit.TopLeft, new Vector2(40f, 162f), new Vector2(size.X - 80f, 180f)).Object.GetComponent<UiText>()!;
 
         UiKit.Button(b, card.Object, "OkButton", "OK", UiKit.BottomRight, new Vector2(-36f, -30f), new Vector2(220f, 72f),
-            level.OK_Objective, Palette.Accent, 34f);
+            level.OK_Objective, Palette.Accent, 34f).WithRole(FocusRole.Main);
         UiKit.Text(b, card.Object, "Hint", "Read your errand, then press OK (or Enter) to start.", 22f, TextAlign.MiddleLeft, Palette.TextMuted)
             .Place(UiKit.BottomLeft, new Vector2(40f, -44f), new Vector2(480f, 44f));
 

@@ -3,6 +3,7 @@ using ErrandRun.Game.Actors;
 using ErrandRun.Game.Camera;
 using ErrandRun.Game.Controls;
 using ErrandRun.Game.Frontend;
+using ErrandRun.Game.Mission;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.FirstPerson;
@@ -28,8 +29,11 @@ public static class LevelActors
     {
         var own = riding ? rig.ChaseCamera?.GetComponent<Camera>() : rig.HeadCamera?.GetComponentInChildren<Camera>(includeInactive: true);
         var cameras = b.Create("Cameras", level);
-        var top = FollowCamera(b, cameras, "TopDownCamera", rig.Object, new Vector3(0f, 17f, -6f), new Vector3(0f, 0f, 5f));
-        var side = FollowCamera(b, cameras, "SideCamera", rig.Object, new Vector3(7f, 2.4f, 1f), new Vector3(0f, 1f, 1.5f));
+        // On foot the view from above stays under the station ceiling.
+        var top = riding
+            ? FollowCamera(b, cameras, "TopDownCamera", rig.Object, new Vector3(0f, 16f, -2.5f), new Vector3(0f, 0f, 2.5f))
+            : FollowCamera(b, cameras, "TopDownCamera", rig.Object, new Vector3(0f, 5.4f, -3.2f), new Vector3(0f, 0f, 2.2f));
+        var side = FollowCamera(b, cameras, "SideCamera", rig.Object, new Vector3(4.6f, 1.9f, 0.8f), new Vector3(0f, 1f, 0.8f));
         var change = cameras.AddComponent<CameraIndexChange>(c => c.cameras = [own, top, side]);
 
         var canvas = UiKit.Canvas(b, "CameraControls", 11, cameras);
@@ -44,9 +48,9 @@ public static class LevelActors
         var canvas = UiKit.Canvas(b, "ResetControls", 11, reset);
         var button = UiKit.Button(b, canvas, "Reset", "Reset", UiKit.TopRight, new Vector2(-24f, 166f), new Vector2(150f, 52f),
             () => atv.OnReposition(player.Transform), Palette.PanelLight, 24f);
-        reset.AddComponent<KeyShortcut>(k =>
+        reset.AddComponent<ActionShortcut>(k =>
         {
-            k.Key = Key.R;
+            k.Action = GameAction.ResetVehicle;
             k.Button = button;
         });
     }
@@ -205,12 +209,23 @@ public static class LevelActors
     }
 
     /// <summary>A scare zone at <paramref name="haunt"/> with a ghost drifting about it and a whispering wisp.</summary>
-    public static void Haunt(SceneBuilder b, SceneObject level, string name, Vector3 haunt, bool wail)
+    public static void Haunt(SceneBuilder b, SceneObject level, string name, Vector3 haunt)
     {
         ScareZone(b, level, "ScareZone " + name, haunt);
-        Ghost(b, level, "Ghost " + name, haunt + new Vector3(2.5f, 0.4f, 3f), haunt, wail ? ScareClips.Wail : ScareClips.Moan);
+        Ghost(b, level, "Ghost " + name, haunt + new Vector3(-3f, 0.2f, 6f), haunt);
         Whisper(b, level, haunt + new Vector3(-2f, 1.2f, -4f), haunt);
     }
+
+    /// <summary>Night in the station: the mode's look, dimmer, and with the far end lost in the dark.</summary>
+    public static void Night(SceneObject level, Action<EnvironmentLook> look) =>
+        level.AddComponent<EnvironmentLook>(l =>
+        {
+            look(l);
+            l.Ambient = new Color(0.24f, 0.24f, 0.32f);
+            l.FogColor = Color.FromHex("#07090D");
+            l.FogStart = 10f;
+            l.FogEnd = 70f;
+        });
 
     /// <summary>The doll, on a walkway baked round it, so it can walk after the player once it has screamed.</summary>
     public static void Doll(SceneBuilder b, SceneObject level, Vector3 position)
@@ -233,12 +248,12 @@ public static class LevelActors
             a.StoppingDistance = 0.9f;
             a.AngularSpeed = 240f;
         });
-        // Wide enough that walking down the platform past it cannot miss.
+        // It faces the walkway; its volume reaches across it, so walking down the platform cannot miss it.
         root.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Center = new Vector3(-2.5f, 1f, 0f);
-            c.Size = new Vector3(6f, 2f, 3f);
+            c.Center = new Vector3(0f, 1f, 2.8f);
+            c.Size = new Vector3(3f, 2f, 6.6f);
         });
         var scream = root.AddComponent<AudioSource>(s =>
         {
@@ -269,13 +284,13 @@ public static class LevelActors
 
     private static void ScareZone(SceneBuilder b, SceneObject level, string name, Vector3 center)
     {
-        var zone = WorldKit.Trigger(b, name, center + new Vector3(0f, 1.2f, 0f), new Vector3(7f, 2.6f, 7f), level);
+        var zone = WorldKit.Trigger(b, name, center + new Vector3(0f, 1.2f, 0f), new Vector3(5f, 2.6f, 5f), level);
         var container = b.Create("FxContainer", zone);
         var effects = new (string Name, Color From, Color To, Vector3 Direction, AudioClip Clip)[]
         {
-            ("Mist", Color.FromHex("#B9A7FFCC"), Color.FromHex("#4B2A8A00"), new Vector3(0f, 1f, 0f), ScareClips.Moan),
+            ("Mist", Color.FromHex("#C9B5FFEE"), Color.FromHex("#6A3FD000"), new Vector3(0f, 1f, 0f), ScareClips.Moan),
             ("Sparks", Color.FromHex("#FFF1B8FF"), Color.FromHex("#FF5A1E00"), new Vector3(0f, 0.4f, 0f), ScareClips.Whisper),
-            ("Shadows", Color.FromHex("#1A1020EE"), Color.FromHex("#00000000"), new Vector3(0f, 0.6f, 0f), ScareClips.Wail),
+            ("Shadows", Color.FromHex("#5A0F24EE"), Color.FromHex("#10000400"), new Vector3(0f, 0.6f, 0f), ScareClips.Wail),
         };
         foreach (var (effect, from, to, direction, clip) in effects)
         {
@@ -285,12 +300,12 @@ public static class LevelActors
                 p.PlayOnActivate = false;
                 p.Loop = false;
                 p.Duration = 0.8f;
-                p.Rate = 90f;
-                p.Burst = 40;
-                p.Lifetime = 1.6f;
-                p.Speed = 2.4f;
-                p.Size = 0.45f;
-                p.Spread = 0.9f;
+                p.Rate = 120f;
+                p.Burst = 60;
+                p.Lifetime = 1.8f;
+                p.Speed = 3f;
+                p.Size = 0.7f;
+                p.Spread = 1f;
                 p.Direction = direction;
                 p.StartColor = from;
                 p.EndColor = to;
@@ -302,7 +317,7 @@ public static class LevelActors
         zone.AddComponent<ScaryFX>(f => f.FxContainer = container);
     }
 
-    private static void Ghost(SceneBuilder b, SceneObject level, string name, Vector3 position, Vector3 haunt, AudioClip voice)
+    private static void Ghost(SceneBuilder b, SceneObject level, string name, Vector3 position, Vector3 haunt)
     {
         var ghost = b.Create(name, level);
         ghost.Tag = "Ghoost";
@@ -316,18 +331,18 @@ public static class LevelActors
         });
         ghost.AddComponent<DroneAI>(d =>
         {
-            d.Speed = 1.4f;
-            d.Slip = 2f;
-            d.AiDelayMin = 2f;
-            d.AiDelayMax = 5f;
-            d.minPositionX = haunt.X - 5f;
-            d.maxPostionX = haunt.X + 1f;
+            d.Speed = 2.2f;
+            d.Slip = 3f;
+            d.AiDelayMin = 1f;
+            d.AiDelayMax = 3f;
+            // A much wider box than its scare zone, so it keeps drifting in and out of it.
+            d.minPositionX = haunt.X - 8f;
+            d.maxPostionX = haunt.X + 6f;
             d.minPositionY = 0.1f;
             d.maxPostionY = 0.4f;
-            d.minPositionZ = haunt.Z - 6f;
-            d.maxPositionZ = haunt.Z + 4f;
+            d.minPositionZ = haunt.Z - 9f;
+            d.maxPositionZ = haunt.Z + 9f;
         });
-        ghost.AddComponent<AudioSource>(s => s.Clip = voice);
         var sheet = new Material("GhostSheet", Color.FromHex("#E6F0FFB0")) { EmissionEnabled = true, EmissionColor = Color.FromHex("#3A4A70") };
         var look = new CharacterLook { Suit = sheet, Skin = sheet, Head = sheet, Shoes = new Material("GhostEyes", Color.FromHex("#0B0F1A")), Shins = false, Scale = 0.9f };
         var (_, animator) = CharacterModel.Build(b, ghost, "GhostBody", look);

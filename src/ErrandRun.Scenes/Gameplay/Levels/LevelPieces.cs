@@ -17,7 +17,7 @@ public static class LevelPieces
     private static readonly Color Stripe = Color.FromHex("#FF8A1E");
     private static readonly Color Concrete = Color.FromHex("#B9BEC6");
 
-    public static void Place(SceneBuilder b, SceneObject level, SceneObject[] legTasks, LevelPlan plan)
+    public static void Place(SceneBuilder b, SceneObject level, SceneObject[] legTasks, LevelPlan plan, Action<EnvironmentLook> look)
     {
         var style = new PathStyle(WorldTextures.Asphalt, Color.FromHex("#9AA0A8"), 8f, Color.White);
         foreach (var piece in plan.Pieces)
@@ -59,7 +59,10 @@ public static class LevelPieces
                     LevelActors.Doll(b, parent, piece.At);
                     break;
                 case PieceKind.Ghost:
-                    LevelActors.Haunt(b, parent, (Array.IndexOf(plan.Pieces, piece) + 1).ToString(), piece.At, piece.Size > 0f);
+                    LevelActors.Haunt(b, parent, (Array.IndexOf(plan.Pieces, piece) + 1).ToString(), piece.At);
+                    break;
+                case PieceKind.Night:
+                    LevelActors.Night(level, look);
                     break;
                 case PieceKind.Lamp:
                     Lamp(b, parent, piece.At);

@@ -100,7 +100,7 @@ public static class MissionBuilder
             }
         }
 
-        LevelPieces.Place(b, level, legTasks, plan);
+        LevelPieces.Place(b, level, legTasks, plan, campaign.Look);
         var last = legTasks[^1];
         if (plan.DropOffs.Length > 0)
         {

@@ -41,6 +41,9 @@ public enum PieceKind
     /// <summary>A ghost haunting a scare zone at <c>At</c>.</summary>
     Ghost,
 
+    /// <summary>Night: the mode's look dimmed and the far end lost in the dark while the level is played.</summary>
+    Night,
+
     /// <summary>A glowing lamp (a point light) at <c>At</c>.</summary>
     Lamp,
 

@@ -90,6 +90,7 @@ public static class PlayerPrefab
             c.lookAtOffset = new Vector3(0f, 1.2f, 4f);
             c.followSpeed = 7f;
         });
+        chase.AddComponent<ChaseZoom>();
 
         return player.AddComponent<PlayerRig>(r =>
         {

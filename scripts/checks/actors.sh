@@ -1,0 +1,57 @@
+#!/usr/bin/env bash
+# Plays the actor checks through the built game, headless, and reads their logs:
+#  - three presses of C in a riding level switch chase -> top-down -> side -> chase, with the log lines;
+#  - R and the "Reset" button put the vehicle back at the start marker;
+#  - Beach level 3 is won by riding the broom over every patch of litter.
+# Ends with "actors: N passed, N failed"; exits non-zero on a failure.
+#   bash scripts/checks/actors.sh [--dll PATH]
+set -uo pipefail
+cd "$(dirname "$0")/../.."
+source scripts/ensure-dotnet.sh
+dll=""
+[ "${1:-}" = --dll ] && dll=$(realpath "$2")
+if [ -z "$dll" ]; then
+    dotnet build src/ErrandRun.Desktop -c Release -nologo -v quiet >/dev/null || { echo "actors: 0 passed, 1 failed (the build failed)"; exit 1; }
+    dll="$PWD/src/ErrandRun.Desktop/bin/Release/net10.0/ErrandRun.dll"
+fi
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+passed=0
+failed=0
+
+run() {
+    local name=$1 script=$2
+    timeout 600 dotnet "$dll" --headless --seed 1 --ad-fill 0 --data-dir "$work/$name.data" --scene LevelSelection \
+        --script "$script" --log-file "$work/$name.log" >/dev/null 2>&1
+}
+
+check() {
+    local name=$1 ok=$2 detail=$3
+    if [ "$ok" = yes ]; then
+        passed=$((passed + 1)); echo "passed  $name"
+    else
+        failed=$((failed + 1)); echo "FAILED  $name: $detail"; sed 's/^/        /' "$work/$name.log" | grep -E 'Camera|Vehicle|Broom|expect|error' | tail -12
+    fi
+}
+
+run camera-cycle scripts/checks/actors/camera-cycle.txt
+# Log lines may carry a time and level in front; only the game's own text is compared.
+cameras=$(grep -oE '(C button has been pressed\. Switching to the next camera|Camera with name: .*, is now enabled)$' "$work/camera-cycle.log" |
+    sed 's/^Camera with name: \(.*\), is now enabled/\1/; s/^C button.*/C/' | paste -sd' ')
+expected="ChaseCamera C TopDownCamera C SideCamera C ChaseCamera"
+[ "$cameras" = "$expected" ] && ok=yes || ok=no
+check camera-cycle $ok "camera lines were '$cameras', not '$expected'"
+
+run vehicle-reset scripts/checks/actors/vehicle-reset.txt
+resets=$(grep -cE "Vehicle 'Player' put back at 'Start 1'$" "$work/vehicle-reset.log")
+[ "$resets" = 2 ] && ok=yes || ok=no
+check vehicle-reset $ok "$resets resets logged, not 2 (key R and the button)"
+
+run beach-sweep src/ErrandRun.Scenes/Gameplay/Levels/proof/beach-3-win.txt
+rc=$?
+swept=$(grep -cE "Broom on 'Broom': 6 of 6 patches swept$" "$work/beach-sweep.log")
+[ $rc = 0 ] && [ "$swept" = 1 ] && ok=yes || ok=no
+check beach-sweep $ok "exit $rc, the last patch swept $swept times"
+
+echo "actors: $passed passed, $failed failed"
+[ "$failed" = 0 ]

@@ -1,0 +1,182 @@
+using ErrandRun.Game.Audio;
+using ErrandRun.Game.Frontend;
+using ErrandRun.Host.Input;
+using ErrandRun.Host.Storage;
+using ErrandRun.Host.UI;
+using ErrandRun.Scenes.Tests.Store;
+
+namespace ErrandRun.Scenes.Tests.Menus;
+
+public sealed class SettingsPagesTests
+{
+    public SettingsPagesTests()
+    {
+        Experience.IsOnce = false;
+        RateUs.RateUsCount = 0;
+    }
+
+    private static MenuRun OpenSettings(Action<IPreferenceStore>? prefs = null)
+    {
+        var run = MenuRun.Start(GameScenes.MainMenu, p =>
+        {
+            p.SetInt(PreferenceKeys.Privacy, 1);
+            prefs?.Invoke(p);
+        }, settle: 0.5f, clickSettle: 0.2f);
+        run.Click("Settings");
+        return run;
+    }
+
+    private static void Tap(MenuRun run, Key key)
+    {
+        run.Engine.Input.TapKey(key);
+        run.Engine.RunFor(0.1f, MenuRun.Frame);
+    }
+
+    [Fact]
+    public void ARebindingMadeOnTheControlsPageIsStoredAndResetBringsTheDefaultBack()
+    {
+        using var run = OpenSettings();
+        run.Click("Controls");
+        var jump = run.Engine.FindByName("JumpKey")!.GetComponent<Button>()!;
+        Assert.Equal("Space", jump.Label);
+
+        jump.Click();
+        run.Engine.RunFor(0.1f, MenuRun.Frame);
+        Assert.Equal("...", jump.Label);
+        Tap(run, Key.J);
+
+        Assert.Equal("J", jump.Label);
+        Assert.Equal((int)Key.J, run.Prefs.GetInt(ActionMap.KeyPreference(GameAction.Jump)));
+        Assert.True(SoundsManager.instance!.Settings!.ActiveInHierarchy);
+
+        run.Click("Reset to defaults");
+        Assert.Equal("Space", jump.Label);
+        Assert.Equal((int)Key.Space, run.Prefs.GetInt(ActionMap.KeyPreference(GameAction.Jump)));
+    }
+
+    [Fact]
+    public void EscapeWhileWaitingForAKeyGivesUpWaitingAndKeepsThePanelOpen()
+    {
+        using var run = OpenSettings();
+        run.Click("Controls");
+        var run_ = run.Engine.FindByName("RunKey")!.GetComponent<Button>()!;
+        run_.Click();
+        run.Engine.RunFor(0.1f, MenuRun.Frame);
+        Tap(run, Key.Escape);
+
+        Assert.Equal("Left Shift", run_.Label);
+        Assert.True(SoundsManager.instance!.Settings!.ActiveInHierarchy);
+        Assert.False(run.Engine.Ui.Focus.Suspended);
+    }
+
+    [Fact]
+    public void APadButtonIsBoundFromTheGamepadColumn()
+    {
+        using var run = OpenSettings();
+        run.Click("Controls");
+        var pause = run.Engine.FindByName("PausePad")!.GetComponent<Button>()!;
+        pause.Click();
+        run.Engine.RunFor(0.1f, MenuRun.Frame);
+        run.Engine.Input.TapPadButton(PadButton.Select);
+        run.Engine.RunFor(0.1f, MenuRun.Frame);
+
+        Assert.Equal("Select", pause.Label);
+        Assert.Equal((int)PadButton.Select, run.Prefs.GetInt(ActionMap.PadPreference(GameAction.Pause)));
+    }
+
+    [Fact]
+    public void DisplayChoicesAreStoredUnderTheSharedKeys()
+    {
+        using var run = OpenSettings();
+        run.Click("Display");
+        run.Click("60 fps");
+        Assert.Equal(120, run.Prefs.GetInt(DisplayPreferenceKeys.FrameCap));
+        run.Click("120 fps");
+        Assert.Equal(0, run.Prefs.GetInt(DisplayPreferenceKeys.FrameCap));
+        Assert.True(run.CanClick("Off"));
+
+        run.Click("Auto");
+        Assert.Equal(0, run.Prefs.GetInt(DisplayPreferenceKeys.GraphicsQuality));
+        Assert.True(run.Prefs.HasKey(DisplayPreferenceKeys.GraphicsQuality));
+
+        run.Click("As opened");
+        Assert.Equal((1280, 720), (run.Prefs.GetInt(DisplayPreferenceKeys.WindowWidth), run.Prefs.GetInt(DisplayPreferenceKeys.WindowHeight)));
+
+        run.Engine.FindByName("FullscreenToggle")!.GetComponent<Toggle>()!.IsOn = true;
+        Assert.Equal(1, run.Prefs.GetInt(DisplayPreferenceKeys.Fullscreen));
+
+        var scale = run.Engine.FindByName("UiScaleSlider")!.GetComponentInChildren<Slider>()!;
+        scale.Value = 1.25f;
+        Assert.True(run.Prefs.TryGetFloat(DisplayPreferenceKeys.UiScale, out var stored) && stored == 1.25f);
+    }
+
+    [Fact]
+    public void TheDisplayPageShowsWhatWasStoredLastTime()
+    {
+        using var run = OpenSettings(p =>
+        {
+            p.SetInt(DisplayPreferenceKeys.FrameCap, 30);
+            p.SetInt(DisplayPreferenceKeys.GraphicsQuality, 1);
+            p.SetInt(DisplayPreferenceKeys.VSync, 1);
+            p.SetFloat(DisplayPreferenceKeys.UiScale, 1.3f);
+        });
+        run.Click("Display");
+
+        Assert.True(run.CanClick("30 fps"));
+        Assert.True(run.CanClick("Medium"));
+        Assert.True(run.Engine.FindByName("VSyncToggle")!.GetComponent<Toggle>()!.IsOn);
+        Assert.Equal(1.3f, run.Engine.FindByName("UiScaleSlider")!.GetComponentInChildren<Slider>()!.Value, 4);
+    }
+
+    [Theory]
+    [InlineData(-10f, 0.5f)]
+    [InlineData(-20f, 0.25f)]
+    [InlineData(0f, 1f)]
+    [InlineData(-80f, 0f)]
+    public void StoredLevelsAreHeardAndShownAgainAfterARestart(float stored, float handle)
+    {
+        using var run = OpenSettings(p => p.SetFloat(PreferenceKeys.MusicLevel, stored));
+        var manager = SoundsManager.instance!;
+
+        Assert.Equal(stored, manager.MusicSlider!.Value, 3);
+        Assert.Equal(handle, manager.MusicSlider.Position, 3);
+        Assert.True(manager.Audio_Mixer!.TryGetFloat(SoundsManager.MusicParameter, out var level));
+        Assert.Equal(stored, level, 3);
+    }
+
+    [Fact]
+    public void TheMusicSliderAtHalfIsTenDecibelsDownNotForty()
+    {
+        using var run = OpenSettings();
+        var slider = SoundsManager.instance!.MusicSlider!;
+        slider.SetPosition(0.5f);
+
+        Assert.Equal(-10f, slider.Value, 3);
+        Assert.True(run.Prefs.TryGetFloat(PreferenceKeys.MusicLevel, out var stored));
+        Assert.Equal(-10f, stored, 3);
+        Assert.InRange(SoundsManager.instance.Audio_Mixer!.Gain(SoundsManager.MusicParameter), 0.3f, 0.33f);
+    }
+
+    [Fact]
+    public void QAndETurnThePagesAndTheKeysReachEveryControl()
+    {
+        using var run = OpenSettings();
+        var tabs = SoundsManager.instance!.Settings!.GetComponent<SettingsTabs>()!;
+        Assert.Equal(0, tabs.Current);
+        Tap(run, Key.E);
+        Assert.Equal(1, tabs.Current);
+        Tap(run, Key.Q);
+        Tap(run, Key.Q);
+        Assert.Equal(2, tabs.Current);
+
+        // From the top of the Display page, Down walks every row.
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            seen.Add(run.Engine.Ui.Focus.Current!.Object.Name);
+            Tap(run, Key.Down);
+        }
+
+        Assert.Superset(new HashSet<string> { "WindowSize", "FullscreenToggle", "VSyncToggle", "FrameCap", "Quality", "FogToggle", "Bar", "MouseCaptureToggle", "SettingsOk" }, seen);
+    }
+}
