@@ -64,8 +64,10 @@ public sealed class GameCommandLine
     };
 
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open full screen (F11 toggles)" };
+    private readonly Option<bool> _gizmos = new("--gizmos") { Description = "Start with the debug view on: markers, trigger volumes, navigation paths (F3 toggles)" };
     private readonly Option<bool> _touchControls = new("--touch-controls") { Description = "Always show the on-screen pad (else it shows while the mouse drives)" };
     private readonly Option<string?> _script = new("--script") { Description = "Play the lines of FILE against simulated time", HelpName = "FILE" };
+    private readonly Option<string?> _stats = new("--stats") { Description = "Write frame statistics to FILE (CSV, a row a frame) and log their summary at exit", HelpName = "FILE" };
     private readonly Option<string?> _record = new("--record") { Description = "Write the session's keys, clicks and pointer moves to FILE as a script that replays it", HelpName = "FILE" };
     private readonly Option<double?> _adFill = new("--ad-fill")
     {
@@ -97,7 +99,7 @@ public sealed class GameCommandLine
     {
         _catalog = catalog;
         Root = new RootCommand("Errand Run: a 3D mission game.");
-        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _touchControls, _script, _record, _adFill, _adFaults, _logLevel, _verbose, _audioOut, _adTools];
+        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _gizmos, _touchControls, _script, _record, _adFill, _adFaults, _logLevel, _verbose, _audioOut, _adTools, _stats];
         foreach (var option in options)
         {
             Root.Options.Add(option);
@@ -179,6 +181,7 @@ public sealed class GameCommandLine
             Width = result.GetValue(_width) ?? 1280,
             Height = result.GetValue(_height) ?? 720,
             Fullscreen = result.GetValue(_fullscreen),
+            Gizmos = result.GetValue(_gizmos),
             WindowGiven = result.GetValue(_width) is not null || result.GetValue(_height) is not null || result.GetValue(_fullscreen),
             TouchControls = result.GetValue(_touchControls),
             Script = script,
@@ -189,6 +192,7 @@ public sealed class GameCommandLine
             Verbose = result.GetValue(_verbose),
             AudioOut = result.GetValue(_audioOut),
             AdTools = result.GetValue(_adTools),
+            StatsFile = result.GetValue(_stats),
         });
     }
 

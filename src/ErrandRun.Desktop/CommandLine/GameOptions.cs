@@ -35,6 +35,9 @@ public sealed record GameOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Start with the debug view (gizmos, trigger volumes, navigation paths) on.</summary>
+    public bool Gizmos { get; init; }
+
     /// <summary>The window's size or full screen came from the command line, not from the defaults.</summary>
     public bool WindowGiven { get; init; }
 
@@ -58,6 +61,9 @@ public sealed record GameOptions
 
     /// <summary>Shows the testers' "Test ads" tray button in the menus.</summary>
     public bool AdTools { get; init; }
+
+    /// <summary>CSV file for one row of frame statistics a frame; null keeps none.</summary>
+    public string? StatsFile { get; init; }
 
     public GameScript Script { get; init; } = GameScript.Empty;
 

@@ -1,5 +1,6 @@
 using ErrandRun.Desktop.AudioOut;
 using ErrandRun.Desktop.CommandLine;
+using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Platform;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Storage;
@@ -38,11 +39,23 @@ public static class GameHost
         });
         file = OpenLogFile(options, stateDir, log);
 
+        TextWriter? stats = null;
+        if (options.StatsFile is not null)
+        {
+            stats = StatsFile.TryOpen(options.StatsFile, out var reason);
+            if (stats is null)
+            {
+                stderr.WriteLine($"error: cannot write the statistics file '{options.StatsFile}': {reason}");
+                file?.Dispose();
+                return UsageError;
+            }
+        }
+
         void OnUnhandled(object? sender, UnhandledExceptionEventArgs e) => crash.Write((Exception)e.ExceptionObject, DateTime.UtcNow);
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         try
         {
-            return RunGame(options, catalog, log, crash);
+            return RunGame(options, catalog, log, crash, stats);
         }
         catch (Exception fault)
         {
@@ -52,6 +65,7 @@ public static class GameHost
         finally
         {
             AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
+            stats?.Dispose();
             file?.Dispose();
         }
     }
@@ -87,7 +101,7 @@ public static class GameHost
         return run;
     }
 
-    private static int RunGame(GameOptions options, SceneCatalog catalog, GameLog log, CrashReport crash)
+    private static int RunGame(GameOptions options, SceneCatalog catalog, GameLog log, CrashReport crash, TextWriter? statsFile)
     {
         var seed = options.Seed ?? Random.Shared.Next();
         crash.Seed = seed;
@@ -103,6 +117,7 @@ public static class GameHost
             var platform = new DesktopPlatform(log, options.Offline, launchesPrograms: !options.Headless);
             using var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs, Platform = platform, Log = log, Seed = seed });
             platform.BindScreen(engine.Render);
+            engine.Render.ShowGizmos = options.Gizmos;
             engine.Input.AlwaysShowTouchControls = options.TouchControls;
             engine.Time.UtcClock = () => DateTime.UtcNow;
             if (options.AdFill is not null || options.AdFaults is not null)
@@ -142,6 +157,7 @@ public static class GameHost
                 }
             }
 
+            using var stats = statsFile is null ? FrameRecorder.Live(engine) : FrameRecorder.ToFile(engine, statsFile);
             using (recorder)
             {
                 var limit = new RunLimit(options.Frames, options.Seconds);
@@ -153,13 +169,15 @@ public static class GameHost
                     }
 
                     using var audio = capture is null ? null : new AudioOutput(engine, AudioDevice.None, capture, options.Verbose);
-                    HeadlessLoop.Run(engine, script, limit, recorder, audio);
+                    HeadlessLoop.Run(engine, script, limit, recorder, audio, stats);
                 }
-                else if (!RunWindowed(options, engine, script, limit, recorder, capture))
+                else if (!RunWindowed(options, engine, script, limit, recorder, capture, stats))
                 {
                     return Failed;
                 }
             }
+
+            stats.Finish();
 
             script.ReportUnrun();
             return script.Failures > 0 ? Failed : Success;
@@ -186,7 +204,8 @@ public static class GameHost
         }
     }
 
-    private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder, WavWriter? capture)
+    private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder, WavWriter? capture,
+        FrameRecorder stats)
     {
         // The window layer cannot recover from a missing display, so look before opening.
         if (!DisplayProbe.CanOpenWindow(out var reason))
@@ -196,8 +215,8 @@ public static class GameHost
         }
 
         var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose, CommandLineDecides = options.WindowGiven };
-        using var window = new GameWindow(engine, settings, capture);
-        WindowLoop.Run(window, engine, script, limit, recorder);
+        using var window = new GameWindow(engine, settings, capture, stats);
+        WindowLoop.Run(window, engine, script, limit, stats, recorder);
         if (options.Screenshot is not null)
         {
             window.SaveScreenshot(options.Screenshot);

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using ErrandRun.Desktop.AudioOut;
+using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Host.Core;
 
@@ -10,13 +12,23 @@ public static class HeadlessLoop
     public const float FrameSeconds = 1f / 60f;
 
     /// <param name="audio">When the sound is written to a file, it is mixed a frame's worth at a time.</param>
-    public static void Run(GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder = null, AudioOutput? audio = null)
+    /// <param name="stats">Frame statistics: each frame's update time.</param>
+    public static void Run(GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder = null, AudioOutput? audio = null,
+        FrameRecorder? stats = null)
     {
         var driver = new FrameDriver(engine, script, recorder);
         long frames = 0;
         while (!limit.Reached(frames, engine.Time.RealSinceStart) && !engine.Platform.QuitRequested)
         {
+            stats?.BeginFrame();
+            var start = Stopwatch.GetTimestamp();
             driver.Step(FrameSeconds);
+            if (stats is not null)
+            {
+                var sample = new FrameSample { UpdateMs = FrameRecorder.Milliseconds(Stopwatch.GetTimestamp() - start) };
+                stats.EndFrame(ref sample);
+            }
+
             audio?.Update(FrameSeconds);
             frames++;
         }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Window;
 using ErrandRun.Host.Core;
@@ -11,31 +13,38 @@ public static class WindowLoop
     /// With a <paramref name="recorder"/>, every frame is 1/60 s of simulated time whatever the
     /// window took, so the recorded script replays headless on exactly the same frames.
     /// </summary>
-    public static void Run(GameWindow window, GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder = null)
+    public static void Run(GameWindow window, GameEngine engine, ScriptRunner script, RunLimit limit, FrameRecorder stats, InputRecorder? recorder = null)
     {
         var pacer = new FramePacer();
         var driver = new FrameDriver(engine, script, recorder);
         long frames = 0;
         while (!window.ShouldClose && !limit.Reached(frames, engine.Time.RealSinceStart))
         {
+            stats.BeginFrame();
             // A recording runs on fixed frames, so the player's frame cap waits until it is over.
             pacer.Follow(recorder is null ? engine.Platform.TargetFrameRate : FramePacer.DefaultFramesPerSecond, recorder is null ? window.FrameCap : null);
             var dt = window.PollInput();
+            var sample = default(FrameSample);
             // A minimised window holds the game still; only frames that ran count towards the limit.
             if (!window.IsMinimised)
             {
+                var start = Stopwatch.GetTimestamp();
                 driver.Step(recorder is null ? dt : HeadlessLoop.FrameSeconds);
+                sample.UpdateMs = FrameRecorder.Milliseconds(Stopwatch.GetTimestamp() - start);
                 frames++;
             }
 
             // Objects moved in physics steps are drawn between their last two step poses.
             engine.Smoother.ShowDrawnPoses(engine.PhysicsAlpha);
-            window.Render();
+            window.Render(ref sample);
             engine.Smoother.RestoreRealPoses();
             while (script.TryTakeScreenshot(out var path))
             {
                 window.SaveScreenshot(path);
             }
+
+            stats.EndFrame(ref sample);
+            pacer.WaitForNextFrame();
         }
     }
 }

@@ -11,41 +11,20 @@ namespace ErrandRun.Desktop.Rendering;
 internal sealed class PrimitiveMeshes : IDisposable
 {
     private readonly MeshPart[][] _parts;
+    private readonly MeshPart[][] _coarse;
     private readonly List<Mesh> _owned = new();
 
     public PrimitiveMeshes()
     {
-        // raylib lays its meshes' texture coordinates out for a right-handed world and its own axes;
-        // each shape's are remapped so a picture reads upright and unmirrored from outside in ours.
-        var cube = Own(Retextured(Raylib.GenMeshCube(1f, 1f, 1f), TurnSides));
-        var sphere = Own(Retextured(Raylib.GenMeshSphere(0.5f, 16, 28), Globe));
-        var cylinder = Own(Retextured(Raylib.GenMeshCylinder(0.5f, 1f, 28), AroundAndDown));
-        var cone = Own(Retextured(Raylib.GenMeshCone(0.5f, 1f, 28), AroundAndDown));
-        var hemisphere = Own(Retextured(Raylib.GenMeshHemiSphere(0.5f, 8, 28), TurnAll));
-        var plane = Own(Retextured(Raylib.GenMeshPlane(1f, 1f, 1, 1), FlipVertical));
-        var torus = Own(Retextured(Raylib.GenMeshTorus(0.25f, 0.8f, 32, 16), TurnAll));
-        var down = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-
-        _parts = new MeshPart[Enum.GetValues<PrimitiveShape>().Length][];
-        _parts[(int)PrimitiveShape.Cube] = [new(cube, Matrix4x4.Identity)];
-        // Generated with its poles on z; stood up so a picture wraps round it like a globe.
-        _parts[(int)PrimitiveShape.Sphere] = [new(sphere, Matrix4x4.CreateRotationX(-MathF.PI / 2f))];
-        _parts[(int)PrimitiveShape.Cylinder] = [new(cylinder, down)];
-        _parts[(int)PrimitiveShape.Cone] = [new(cone, down)];
-        _parts[(int)PrimitiveShape.Plane] = [new(plane, Matrix4x4.Identity)];
-        _parts[(int)PrimitiveShape.Torus] = [new(torus, Matrix4x4.CreateRotationX(MathF.PI / 2f))];
-        // Faces the default camera: the plane turned up onto XY, its front towards -z.
-        _parts[(int)PrimitiveShape.Quad] = [new(plane, Matrix4x4.CreateRotationX(-MathF.PI / 2f))];
-        // Height 2, diameter 1: a unit cylinder between two caps.
-        _parts[(int)PrimitiveShape.Capsule] =
-        [
-            new(cylinder, down),
-            new(hemisphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
-            new(hemisphere, Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-        ];
+        _parts = Build(sphereRings: 16, sphereSlices: 28, roundSlices: 28, torusRings: 32, torusSides: 16, hemisphereRings: 8);
+        // Far away and in the shadow pass a round shape covers few pixels: a quarter of the triangles looks the same there.
+        _coarse = Build(sphereRings: 8, sphereSlices: 14, roundSlices: 14, torusRings: 16, torusSides: 8, hemisphereRings: 4);
     }
 
     public ReadOnlySpan<MeshPart> Parts(PrimitiveShape shape) => _parts[(int)shape];
+
+    /// <summary>The same shape with fewer triangles, for small or distant draws and for shadow depth.</summary>
+    public ReadOnlySpan<MeshPart> CoarseParts(PrimitiveShape shape) => _coarse[(int)shape];
 
     /// <summary>Radius of a sphere around the unit shape's centre that holds all of it.</summary>
     public static float BoundingRadius(PrimitiveShape shape) => shape switch
@@ -64,6 +43,39 @@ internal sealed class PrimitiveMeshes : IDisposable
         }
 
         _owned.Clear();
+    }
+
+    private MeshPart[][] Build(int sphereRings, int sphereSlices, int roundSlices, int torusRings, int torusSides, int hemisphereRings)
+    {
+        // raylib lays its meshes' texture coordinates out for a right-handed world and its own axes;
+        // each shape's are remapped so a picture reads upright and unmirrored from outside in ours.
+        var cube = Own(Retextured(Raylib.GenMeshCube(1f, 1f, 1f), TurnSides));
+        var sphere = Own(Retextured(Raylib.GenMeshSphere(0.5f, sphereRings, sphereSlices), Globe));
+        var cylinder = Own(Retextured(Raylib.GenMeshCylinder(0.5f, 1f, roundSlices), AroundAndDown));
+        var cone = Own(Retextured(Raylib.GenMeshCone(0.5f, 1f, roundSlices), AroundAndDown));
+        var hemisphere = Own(Retextured(Raylib.GenMeshHemiSphere(0.5f, hemisphereRings, roundSlices), TurnAll));
+        var plane = Own(Retextured(Raylib.GenMeshPlane(1f, 1f, 1, 1), FlipVertical));
+        var torus = Own(Retextured(Raylib.GenMeshTorus(0.25f, 0.8f, torusRings, torusSides), TurnAll));
+        var down = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+
+        var parts = new MeshPart[Enum.GetValues<PrimitiveShape>().Length][];
+        parts[(int)PrimitiveShape.Cube] = [new(cube, Matrix4x4.Identity)];
+        // Generated with its poles on z; stood up so a picture wraps round it like a globe.
+        parts[(int)PrimitiveShape.Sphere] = [new(sphere, Matrix4x4.CreateRotationX(-MathF.PI / 2f))];
+        parts[(int)PrimitiveShape.Cylinder] = [new(cylinder, down)];
+        parts[(int)PrimitiveShape.Cone] = [new(cone, down)];
+        parts[(int)PrimitiveShape.Plane] = [new(plane, Matrix4x4.Identity)];
+        parts[(int)PrimitiveShape.Torus] = [new(torus, Matrix4x4.CreateRotationX(MathF.PI / 2f))];
+        // Faces the default camera: the plane turned up onto XY, its front towards -z.
+        parts[(int)PrimitiveShape.Quad] = [new(plane, Matrix4x4.CreateRotationX(-MathF.PI / 2f))];
+        // Height 2, diameter 1: a unit cylinder between two caps.
+        parts[(int)PrimitiveShape.Capsule] =
+        [
+            new(cylinder, down),
+            new(hemisphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
+            new(hemisphere, Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
+        ];
+        return parts;
     }
 
     private Mesh Own(Mesh mesh)

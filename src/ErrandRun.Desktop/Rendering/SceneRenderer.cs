@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using GameCamera = ErrandRun.Host.Rendering.Camera;
@@ -7,23 +8,34 @@ using Raylib_cs;
 
 namespace ErrandRun.Desktop.Rendering;
 
-/// <summary>Draws the active camera's view: sky, shadowed and lit meshes, then particles.</summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+/// <summary>Draws the active camera's view: sky, shadowed and lit meshes, sorted see-through things, particles, then image effects and gizmos.</summary>
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const float CoarseBelow = 0.05f;
+    private const float CoarseBatchBeyond = 30f;
 
     private readonly GameEngine _engine;
     private readonly TextureCache _textures;
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitShader _shader;
-    private readonly ShadowMap _shadows = new();
+    private readonly ViewTarget _target = new();
+    private readonly QualitySetting _quality;
+    private ShadowMap _shadows;
     private readonly SkyPainter _sky = new();
     private readonly ParticlePainter _particles;
     private readonly SceneLighting _lighting = new();
+    private readonly DepthFogPass _fogPass;
+    private readonly GizmoPainter _gizmos;
     private readonly List<DrawItem> _opaque = new();
+    private readonly List<DrawItem> _visible = new();
+    private readonly StaticBatches _batches;
+    private readonly List<(float Distance, StaticBatches.Batch Batch)> _visibleBatches = new();
+    private readonly Comparison<(float Distance, StaticBatches.Batch Batch)> _nearestBatchFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private readonly Comparison<DrawItem> _nearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly List<(float Distance, Light Light)> _pointLights = new();
-    private readonly Comparison<(float Distance, Light Light)> _nearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private readonly Comparison<(float Distance, Light Light)> _nearestLightFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly List<DrawItem> _transparent = new();
     private readonly Comparison<DrawItem> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly Random _shakeRandom = new();
@@ -36,7 +48,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _engine = engine;
         _textures = textures;
         _shader = new LitShader(engine.Log);
+        _quality = new QualitySetting(engine);
+        _batches = new StaticBatches(_meshes);
+        _shadows = new ShadowMap(_quality.Current.ShadowMapSize, _quality.Current.ShadowExtent);
         _particles = new ParticlePainter(engine);
+        _fogPass = new DepthFogPass(engine);
+        _gizmos = new GizmoPainter(engine, _meshes);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -57,8 +74,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         render.ShakeTime = MathF.Max(0f, render.ShakeTime - realDelta);
     }
 
+    /// <summary>What the last frame sent to the graphics card.</summary>
+    public RenderCounters Counters { get; } = new();
+
+    public string QualityName => _quality.Current.Name;
+
+    public RenderQuality Quality => _quality.Current;
+
+    /// <summary>Picks up a changed quality preference (and makes the first-start choice); call once a frame.</summary>
+    public void FollowQuality(Diagnostics.FrameStats stats)
+    {
+        var before = _quality.Current;
+        if (!_quality.Refresh(stats, Counters.DrawCalls > 0) || _quality.Current.ShadowMapSize == before.ShadowMapSize && _quality.Current.ShadowExtent == before.ShadowExtent)
+        {
+            return;
+        }
+
+        _shadows.Dispose();
+        _shadows = new ShadowMap(_quality.Current.ShadowMapSize, _quality.Current.ShadowExtent);
+    }
+
+    /// <summary>
+    /// Draws the view in passes: shadow depth, then into the view target the sky, the opaque pass
+    /// (near to far), the transparent pass (far to near) and particles, then the post pass that
+    /// puts the view on the window.
+    /// </summary>
     public void Draw(int width, int height)
     {
+        Counters.Reset();
         var camera = GameCamera.Main(_engine);
         var render = _engine.Render;
         if (camera is null)
@@ -67,14 +110,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
+        var quality = _quality.Current;
         var view = ViewOf(camera, width, height);
-        _sky.Draw(render, view, width, height);
         // A depth range the depth buffer can hold, whatever the camera asks for.
         var near = MathF.Max(0.01f, camera.Near);
         var far = MathF.Max(near + 1f, camera.Far);
         var frustum = ViewFrustum.Perspective(view.Position, view.Target, view.Up, view.FovY, width / (float)Math.Max(1, height), near, far);
-        Collect(view.Position, frustum);
-        GatherLighting(view.Position);
+        Collect(view, frustum, VisibleLimit(render, far));
+        GatherLighting(view.Position, quality.PointLights);
 
         var shadowsOn = _shader.IsLit && _shadows.IsReady && _lighting.SunColor != Vector3.Zero;
         var lightViewProjection = Matrix4x4.Identity;
@@ -83,19 +126,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lightViewProjection = DrawShadowPass(view);
         }
 
+        // A camera with depth fog draws through the fog pass (which scales and smooths as the view target would).
+        var fogged = _fogPass.Begin(camera, width, height, quality);
+        if (!fogged)
+        {
+            _target.Begin(width, height, quality);
+        }
+
+        _sky.Draw(render, view, fogged ? _fogPass.Width : _target.Width, fogged ? _fogPass.Height : _target.Height);
         _shader.SetScene(_lighting);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
-        _shader.SetShadows(shadowsOn, _shadows.DepthTexture, lightViewProjection, _shadows.Texel);
+        _shader.SetShadows(shadowsOn, _shadows.DepthTexture, lightViewProjection, _shadows.Texel, quality.SoftShadows);
         Rlgl.SetCullFace(CullFront); // the mirror into raylib's space turns the winding around
-        foreach (var item in _opaque)
+        // Opaque pass, nearest first: hidden surfaces then fail the depth test before they are shaded.
+        foreach (var item in _visible)
         {
-            if (frustum.Intersects(item.Centre, item.Radius))
-            {
-                DrawRenderer(item);
-            }
+            DrawRenderer(item);
         }
 
+        foreach (var (distance, batch) in _visibleBatches)
+        {
+            DrawBatch(batch, distance);
+        }
+
+        // Transparent pass: after everything opaque, far to near, testing depth without writing it.
         Rlgl.DisableDepthMask();
         foreach (var item in _transparent)
         {
@@ -107,13 +162,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive(); // billboards are batched: draw them while depth writes are still off
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        if (fogged)
+        {
+            _fogPass.End(near, far, width, height);
+        }
+        else
+        {
+            _target.End(width, height, quality);
+        }
+
+        _gizmos.Draw(view, near, far);
     }
 
     public void Dispose()
     {
+        DisposeSurfaces();
+        _fogPass.Dispose();
+        _gizmos.Dispose();
         Raylib.MemFree(_material.Maps); // the shader and textures belong to their owners
         _particles.Dispose();
+        _batches.Dispose();
         _shadows.Dispose();
+        _target.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }
@@ -143,45 +213,72 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return MathF.Min(150f, MathF.Atan(halfTan) * 360f / MathF.PI);
     }
 
-    // Opaque renderers are all kept (they may shadow the view from outside it); transparent ones only when in view.
-    private void Collect(Vector3 viewPosition, ViewFrustum frustum)
+    // Nothing past the far plane shows, nor anything wholly inside the fog's far end.
+    private static float VisibleLimit(RenderSettings render, float far) =>
+        render.FogEnabled && render.FogEnd > render.FogStart && render.FogEnd > 0f ? MathF.Min(far, render.FogEnd) : far;
+
+    // Opaque renderers are all kept (they may shadow the view from outside it) and those in view listed
+    // nearest first; transparent ones (and camera-facing sprites) only when in view, farthest first.
+    private void Collect(Camera3D view, ViewFrustum frustum, float limit)
     {
         _opaque.Clear();
+        _visible.Clear();
+        _visibleBatches.Clear();
         _transparent.Clear();
+        _batches.BeginFrame(_engine.Scenes.LoadCount);
         var components = _engine.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not MeshRenderer renderer || !renderer.IsLive)
+            if (components[i] is not Renderer renderer || !renderer.IsLive || renderer.IsInvisible)
             {
                 continue;
             }
 
-            var material = renderer.SharedMaterial;
-            if (material.Color.A <= 0.002f)
+            var opaque = !renderer.IsTransparent && renderer is not SpriteRenderer;
+            // Merged meshes carry one look: only single-material meshes join them.
+            if (opaque && renderer is MeshRenderer { MaterialCount: 1 } mesh && _batches.Draws(mesh, mesh.Transform.WorldMatrix))
             {
                 continue;
             }
 
-            var world = renderer.Transform.WorldMatrix;
-            var centre = WorldSpace.ToRaylib(world.Translation);
-            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-            var item = new DrawItem(renderer, world, centre, PrimitiveMeshes.BoundingRadius(renderer.Shape) * scale,
-                Vector3.DistanceSquared(centre, viewPosition));
-            if (!material.IsTransparent)
+            if (!TryPlace(renderer, view, out var item))
+            {
+                continue;
+            }
+
+            var inView = MathF.Sqrt(item.Distance) - item.Radius < limit && frustum.Intersects(item.Centre, item.Radius);
+            if (opaque)
             {
                 _opaque.Add(item);
+                if (inView)
+                {
+                    _visible.Add(item);
+                }
             }
-            else if (frustum.Intersects(centre, item.Radius))
+            else if (inView)
             {
                 _transparent.Add(item);
             }
         }
 
+        _batches.EndCollect();
+        var batches = _batches.All;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            var distance = Vector3.Distance(batch.Centre, view.Position);
+            if (distance - batch.Radius < limit && frustum.Intersects(batch.Centre, batch.Radius))
+            {
+                _visibleBatches.Add((distance, batch));
+            }
+        }
+
+        _visible.Sort(_nearFirst);
+        _visibleBatches.Sort(_nearestBatchFirst);
         _transparent.Sort(_farFirst);
     }
 
-    private void GatherLighting(Vector3 viewPosition)
+    private void GatherLighting(Vector3 viewPosition, int maxPointLights)
     {
         var render = _engine.Render;
         _lighting.ViewPosition = viewPosition;
@@ -216,8 +313,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         // The shader takes a few point lights: the ones whose light comes closest to the camera.
-        _pointLights.Sort(_nearFirst);
-        for (var i = 0; i < _pointLights.Count && i < LitShader.MaxPointLights; i++)
+        _pointLights.Sort(_nearestLightFirst);
+        for (var i = 0; i < _pointLights.Count && i < Math.Min(maxPointLights, LitShader.MaxPointLights); i++)
         {
             var light = _pointLights[i].Light;
             _lighting.PointPositions[i] = new Vector4(WorldSpace.ToRaylib(light.Transform.Position), MathF.Max(0.01f, light.Range));
@@ -231,21 +328,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Matrix4x4 DrawShadowPass(Camera3D view)
     {
         var forward = Vector3.Normalize(view.Target - view.Position);
-        var focus = view.Position + forward * (ShadowMap.Extent * 0.35f);
+        var focus = view.Position + forward * (_shadows.Extent * 0.35f);
         var lightViewProjection = _shadows.Begin(focus, _lighting.SunDirection);
         Rlgl.DisableBackfaceCulling(); // planes and quads cast from either side
         var depth = _shadows.DepthMaterial;
         foreach (var item in _opaque)
         {
             var renderer = item.Renderer;
-            if (!renderer.CastShadows || renderer.SharedMaterial.Unlit || Vector3.Distance(item.Centre, focus) - item.Radius > ShadowMap.Extent)
+            if (!renderer.CastShadows || renderer.SharedMaterial.Unlit || !_shadows.Covers(item.Centre, item.Radius))
             {
                 continue;
             }
 
-            foreach (var part in _meshes.Parts(renderer.Shape))
+            DrawShadowCaster(item, depth);
+        }
+
+        var batches = _batches.All;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.Key.CastShadows && !batch.Key.Unlit && _shadows.Covers(batch.Centre, batch.Radius))
             {
-                Raylib.DrawMesh(part.Mesh, depth, WorldSpace.ToRaylib(part.Local * item.World));
+                Raylib.DrawMesh(batch.Coarse, depth, Matrix4x4.Identity);
+                Counters.CountShadowDraw(batch.Coarse.TriangleCount);
             }
         }
 
@@ -254,32 +359,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return lightViewProjection;
     }
 
-    private void DrawRenderer(in DrawItem item)
+    // A merged mesh is already placed and coloured; only its shared look is set here.
+    private void DrawBatch(StaticBatches.Batch batch, float distance)
     {
-        var renderer = item.Renderer;
-        var material = renderer.SharedMaterial;
+        var key = batch.Key;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = ColorConvert.ToRay(material.Color);
-        map->Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
-        var emission = material.EmissionEnabled ? Rgb(material.EmissionColor) : Vector3.Zero;
-        var uv = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
-        _shader.SetSurface(emission, material.Unlit, uv);
-        var world = item.World;
-        var mirrored = world.GetDeterminant() < 0f; // a negative scale turns the winding around once more
-        if (mirrored)
-        {
-            Rlgl.SetCullFace(CullBack);
-        }
-
-        foreach (var part in _meshes.Parts(renderer.Shape))
-        {
-            Raylib.DrawMesh(part.Mesh, _material, WorldSpace.ToRaylib(part.Local * world));
-        }
-
-        if (mirrored)
-        {
-            Rlgl.SetCullFace(CullFront);
-        }
+        map->Color = Raylib_cs.Color.White;
+        map->Texture = key.Texture is { } texture ? _textures.Get(texture) : _white;
+        _shader.SetSurface(Rgb(key.Emission), key.Unlit, new Vector4(1f, 1f, 0f, 0f));
+        var mesh = distance - batch.Radius > CoarseBatchBeyond ? batch.Coarse : batch.Full;
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        Counters.CountDraw(mesh.TriangleCount);
     }
 
     private float Jitter() => (float)(_shakeRandom.NextDouble() * 2.0 - 1.0);

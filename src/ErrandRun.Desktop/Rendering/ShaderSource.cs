@@ -1,6 +1,6 @@
 namespace ErrandRun.Desktop.Rendering;
 
-/// <summary>GLSL 330 for the lit surface pass and the shadow depth pass.</summary>
+/// <summary>GLSL 330 for the lit surface pass, the shadow depth pass and the edge-smoothing post pass.</summary>
 internal static class ShaderSource
 {
     public const string LitVertex = """
@@ -8,6 +8,7 @@ internal static class ShaderSource
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -17,8 +18,11 @@ internal static class ShaderSource
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragShadowPos;
+        out vec4 fragColor;
         void main()
         {
+            // Merged static meshes carry each surface's colour per vertex; other meshes read white here.
+            fragColor = vertexColor;
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
@@ -35,6 +39,7 @@ internal static class ShaderSource
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragShadowPos;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
@@ -51,34 +56,57 @@ internal static class ShaderSource
         uniform vec3 fogRange;
         uniform int shadowsOn;
         uniform float shadowTexel;
+        uniform int shadowSoft;
         out vec4 finalColor;
+
+        float shadowTap(vec2 uv, float z)
+        {
+            return z > texture(shadowMap, uv).r ? 0.0 : 1.0;
+        }
+
+        // Four depth comparisons blended by where the point falls between texel centres: the
+        // shadow's edge moves smoothly instead of in texel-sized steps.
+        float filteredLit(vec2 uv, float z)
+        {
+            vec2 st = uv / shadowTexel - 0.5;
+            vec2 base = (floor(st) + 0.5) * shadowTexel;
+            vec2 f = fract(st);
+            float a = shadowTap(base, z);
+            float b = shadowTap(base + vec2(shadowTexel, 0.0), z);
+            float c = shadowTap(base + vec2(0.0, shadowTexel), z);
+            float d = shadowTap(base + vec2(shadowTexel), z);
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        }
 
         float sunVisibility(vec3 normal)
         {
             if (shadowsOn == 0) return 1.0;
             vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
+            // Past the shadowed square nothing is looked up at all.
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float slope = 1.0 - clamp(dot(normal, -sunDirection), 0.0, 1.0);
-            float bias = 0.0002 + 0.0006 * slope;
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
+            float z = p.z - (0.0002 + 0.0006 * slope);
+            float lit;
+            if (shadowSoft == 0)
             {
-                for (int y = -1; y <= 1; y++)
-                {
-                    float depth = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
-                    lit += p.z - bias > depth ? 0.0 : 1.0;
-                }
+                lit = filteredLit(p.xy, z);
+            }
+            else
+            {
+                float o = shadowTexel * 0.75;
+                lit = 0.25 * (filteredLit(p.xy + vec2(-o, -o), z) + filteredLit(p.xy + vec2(o, -o), z)
+                    + filteredLit(p.xy + vec2(-o, o), z) + filteredLit(p.xy + vec2(o, o), z));
             }
             // Fade out towards the edge of the shadowed area so its border never shows.
             vec2 edge = min(p.xy, 1.0 - p.xy);
             float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
-            return mix(1.0, lit / 9.0, fade);
+            return mix(1.0, lit, fade);
         }
 
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
-            vec4 base = texel * colDiffuse;
+            vec4 base = texel * colDiffuse * fragColor;
             vec3 color = base.rgb;
             if (unlit == 0)
             {
@@ -130,6 +158,51 @@ internal static class ShaderSource
         void main()
         {
             finalColor = vec4(1.0);
+        }
+        """;
+
+    // Finds edges by the contrast of brightness around each pixel and blends along them; one
+    // full-screen pass, far cheaper than drawing every pixel four times over.
+    public const string EdgeSmoothFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 centre = texture(texture0, uv).rgb;
+            float lc = luma(centre);
+            float ln = luma(texture(texture0, uv + vec2(0.0, -texel.y)).rgb);
+            float ls = luma(texture(texture0, uv + vec2(0.0, texel.y)).rgb);
+            float le = luma(texture(texture0, uv + vec2(texel.x, 0.0)).rgb);
+            float lw = luma(texture(texture0, uv + vec2(-texel.x, 0.0)).rgb);
+            float lo = min(lc, min(min(ln, ls), min(le, lw)));
+            float hi = max(lc, max(max(ln, ls), max(le, lw)));
+            float range = hi - lo;
+            if (range < max(0.05, hi * 0.125))
+            {
+                finalColor = vec4(centre, 1.0);
+                return;
+            }
+
+            // Blend across the edge: along the stronger gradient's normal, by how far the centre stands out.
+            bool horizontal = abs(ln + ls - 2.0 * lc) >= abs(le + lw - 2.0 * lc);
+            vec2 across = horizontal ? vec2(0.0, texel.y) : vec2(texel.x, 0.0);
+            float towards = horizontal ? (abs(ln - lc) > abs(ls - lc) ? -1.0 : 1.0) : (abs(lw - lc) > abs(le - lc) ? -1.0 : 1.0);
+            float average = (ln + ls + le + lw) * 0.25;
+            float amount = 0.3 + 0.6 * smoothstep(0.0, 1.0, clamp(abs(average - lc) / range, 0.0, 1.0));
+            vec2 along = horizontal ? vec2(texel.x, 0.0) : vec2(0.0, texel.y);
+            // Bilinear lookups half a pixel over: each one is already the mean of two pixels.
+            vec3 acrossEdge = texture(texture0, uv + across * towards * 0.5).rgb;
+            vec3 alongEdge = 0.5 * (texture(texture0, uv + along + across * towards * 0.5).rgb
+                + texture(texture0, uv - along + across * towards * 0.5).rgb);
+            finalColor = vec4(mix(centre, mix(acrossEdge, alongEdge, 0.5), amount), 1.0);
         }
         """;
 }

@@ -10,16 +10,16 @@ namespace ErrandRun.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Size = 1024;
-
-    /// <summary>Side of the shadowed square in world units.</summary>
-    public const float Extent = 70f;
-
     private readonly RenderTexture2D _target;
+    private Vector3 _focus;
+    private Vector3 _right;
+    private Vector3 _lightUp;
     private readonly Shader _depthShader;
 
-    public ShadowMap()
+    public ShadowMap(int size, float extent)
     {
+        Size = size;
+        Extent = extent;
         _depthShader = Raylib.LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
         var fbo = Rlgl.LoadFramebuffer();
         var depth = Rlgl.LoadTextureDepth(Size, Size, false);
@@ -50,6 +50,11 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public bool IsReady { get; }
 
+    public int Size { get; }
+
+    /// <summary>Side of the shadowed square in world units.</summary>
+    public float Extent { get; }
+
     public uint DepthTexture => _target.Depth.Id;
 
     public float Texel => 1f / Size;
@@ -69,12 +74,23 @@ internal sealed unsafe class ShadowMap : IDisposable
         var x = Vector3.Dot(focus, right);
         var y = Vector3.Dot(focus, lightUp);
         focus += right * (MathF.Round(x / texel) * texel - x) + lightUp * (MathF.Round(y / texel) * texel - y);
+        _focus = focus;
+        _right = right;
+        _lightUp = lightUp;
         var camera = new Camera3D(focus - sunDirection * distance, focus, up, Extent, CameraProjection.Orthographic);
         Raylib.BeginTextureMode(_target);
         Rlgl.ClearScreenBuffers();
         Rlgl.SetClipPlanes(1.0, distance * 2.5);
         Raylib.BeginMode3D(camera);
         return Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+    }
+
+    /// <summary>Whether a sphere (raylib space) falls inside the square the map covers, seen from the sun.</summary>
+    public bool Covers(Vector3 centre, float radius)
+    {
+        var offset = centre - _focus;
+        var reach = (Extent * 0.5f) + radius;
+        return MathF.Abs(Vector3.Dot(offset, _right)) <= reach && MathF.Abs(Vector3.Dot(offset, _lightUp)) <= reach;
     }
 
     public void End()

@@ -48,7 +48,7 @@ internal sealed class UiRenderer
             switch (graphic)
             {
                 case UiText label:
-                    _text.Draw(label, area, color, viewport);
+                    _text.Draw(label, area, color, viewport, rect.WorldScale.Y);
                     break;
                 case UiImage image:
                     _images.Draw(image, area, color, alpha, viewport);

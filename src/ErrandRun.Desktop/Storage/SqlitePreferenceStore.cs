@@ -93,6 +93,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public int GetInt(string key) => _ints.TryGetValue(key, out var value) ? value : 0;
 
+    public bool HasInt(string key) => _ints.ContainsKey(key);
+
     public bool TryGetFloat(string key, out float value) => _floats.TryGetValue(key, out value);
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
@@ -111,6 +113,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _floats[key] = value;
         Write(key, FloatType, (double)value);
     }
+
 
     public void Dispose()
     {

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Numerics;
 using ErrandRun.Desktop.AudioOut;
+using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Rendering;
 using ErrandRun.Host.Core;
 using Raylib_cs;
@@ -18,6 +20,8 @@ public sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly AudioOutput _audio;
+    private readonly FrameRecorder _recorder;
+    private readonly StatsOverlay _overlay;
     private readonly GamepadReader _gamepad;
     private readonly DisplayApplier _display;
 
@@ -26,17 +30,19 @@ public sealed class GameWindow : IDisposable
     private Vector2 _lastPointer = new(float.NaN);
     private bool _disposed;
 
-    public GameWindow(GameEngine engine, WindowSettings settings, WavWriter? capture = null)
+    public GameWindow(GameEngine engine, WindowSettings settings, WavWriter? capture, FrameRecorder recorder)
     {
         _engine = engine;
+        _recorder = recorder;
         // The libraries' own messages are for whoever debugs them; the game logs what a player needs.
         Raylib.SetTraceLogLevel(settings.Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        // No multisampling: the 3D view is drawn off screen and its edges smoothed there.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(Math.Max(320, settings.Width), Math.Max(180, settings.Height), settings.Title);
         Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(0); // the loop paces itself, after measuring the frame's work
         if (settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -45,6 +51,7 @@ public sealed class GameWindow : IDisposable
         _fonts = new FontSet(engine.Log);
         _scene = new SceneRenderer(engine, _textures);
         _ui = new UiRenderer(engine, _fonts, _textures);
+        _overlay = new StatsOverlay(_fonts);
         _audio = new AudioOutput(engine, AudioDevice.Open, capture, settings.Verbose);
         _gamepad = new GamepadReader(engine.Log);
         _display = new DisplayApplier(engine.Prefs, settings.CommandLineDecides);
@@ -56,6 +63,9 @@ public sealed class GameWindow : IDisposable
     public bool ShouldClose => Raylib.WindowShouldClose() || _engine.Platform.QuitRequested;
 
     public bool IsMinimised => Raylib.IsWindowMinimized();
+
+    /// <summary>The debug view (F3, or --gizmos at start): live frame figures, designer markers, trigger volumes and paths.</summary>
+    public bool DebugViewOn => _engine.Render.ShowGizmos;
 
     /// <summary>
     /// Feeds the engine's input for the coming frame; returns the real frame delta in seconds. Only
@@ -69,6 +79,10 @@ public sealed class GameWindow : IDisposable
             _display.ToggleFullscreen();
         }
 
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            _engine.Render.ShowGizmos = !_engine.Render.ShowGizmos;
+        }
         _display.Apply();
 
         var input = _engine.Input;
@@ -123,14 +137,25 @@ public sealed class GameWindow : IDisposable
         return Raylib.GetFrameTime();
     }
 
-    /// <summary>Draws the frame and pushes this frame's audio.</summary>
-    public void Render()
+    /// <summary>Draws the frame and pushes this frame's audio; notes the draw and present times and counts in <paramref name="sample"/>.</summary>
+    public void Render(ref FrameSample sample)
     {
+        var start = Stopwatch.GetTimestamp();
+        _scene.FollowQuality(_recorder.Stats);
         _scene.AdvanceShake(Raylib.GetFrameTime());
         Raylib.BeginDrawing();
         DrawFrame();
+        Rlgl.DrawRenderBatchActive();
+        var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        var presented = Stopwatch.GetTimestamp();
         _audio.Update(Raylib.GetFrameTime());
+        sample.DrawMs = FrameRecorder.Milliseconds(submitted - start);
+        sample.PresentMs = FrameRecorder.Milliseconds(presented - submitted);
+        var counters = _scene.Counters;
+        sample.DrawCalls = counters.DrawCalls;
+        sample.ShadowDraws = counters.ShadowDraws;
+        sample.Triangles = counters.Triangles;
     }
 
     /// <summary>Writes the last rendered frame as a PNG.</summary>
@@ -178,6 +203,10 @@ public sealed class GameWindow : IDisposable
         _textures.BeginFrame();
         _scene.Draw(width, height);
         _ui.Draw(CurrentViewport());
+        if (DebugViewOn)
+        {
+            _overlay.Draw(_recorder.Stats, _scene.QualityName);
+        }
     }
 
     private static ReferenceViewport CurrentViewport() =>

@@ -1,4 +1,6 @@
+using System.Numerics;
 using ErrandRun.Game.Audio;
+using ErrandRun.Game.Effects;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Services;
 using ErrandRun.Host.Core;
@@ -32,6 +34,7 @@ public sealed class CheckpointGate : Component
 
         Cleared = true;
         Glow.SetActiveIfPresent(false);
+        EffectsContainer.instance?.DroppedFx(Transform.Position, Quaternion.Identity);
         var manager = gameManager.instance;
         if (manager is not null)
         {

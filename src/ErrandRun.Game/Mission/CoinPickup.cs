@@ -1,4 +1,6 @@
+using System.Numerics;
 using ErrandRun.Game.Audio;
+using ErrandRun.Game.Effects;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Services;
 using ErrandRun.Host.Core;
@@ -25,6 +27,7 @@ public sealed class CoinPickup : Component
         }
 
         Object.SetActive(false);
+        EffectsContainer.instance?.DroppedFx(Transform.Position, Quaternion.Identity);
         gameManager.instance?.OnCoinsCount(Value);
         SoundsManager.instance?.Play_Sound(SoundsLocation.pickup);
     }

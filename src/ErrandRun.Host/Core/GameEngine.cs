@@ -92,6 +92,12 @@ public sealed class GameEngine : IDisposable
     /// <summary>How far the scaled time of this frame has gone into the next physics step, 0 to 1.</summary>
     public float PhysicsAlpha => Math.Clamp(_physicsAccumulator / Time.PhysicsStep, 0f, 1f);
 
+    /// <summary>A tick counter the front end lends for frame statistics; the engine itself keeps no clock.</summary>
+    public Func<long>? StatsClock { get; set; }
+
+    /// <summary><see cref="StatsClock"/> ticks the last frame spent in its physics steps; 0 without that clock.</summary>
+    public long LastPhysicsTicks { get; private set; }
+
     /// <summary>Live components in registration order (destroyed ones leave at frame end).</summary>
     public IReadOnlyList<Component> Components => _components;
 
@@ -267,6 +273,7 @@ public sealed class GameEngine : IDisposable
         Physics.ProcessPointer();
 
         _physicsAccumulator += Time.Delta;
+        var physicsStart = StatsClock?.Invoke() ?? 0L;
         var steps = 0;
         while (_physicsAccumulator >= Time.PhysicsStep - 1e-6f && steps < 8)
         {
@@ -288,6 +295,7 @@ public sealed class GameEngine : IDisposable
             Time.LeavePhysics();
         }
 
+        LastPhysicsTicks = (StatsClock?.Invoke() ?? 0L) - physicsStart;
         if (_physicsAccumulator > Time.PhysicsStep)
         {
             _physicsAccumulator = 0f;

@@ -128,8 +128,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        // An index loop: enumerating the read-only view would allocate an enumerator each call.
+        for (var c = 0; c < Transform.ChildCount; c++)
         {
+            var child = Transform.GetChild(c);
             var found = child.Object.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
@@ -184,8 +186,9 @@ public sealed class SceneObject
         }
 
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        for (var c = 0; c < Transform.ChildCount; c++)
         {
+            var child = Transform.GetChild(c);
             child.Object.CollectInChildren(results, includeInactive);
         }
     }
@@ -211,8 +214,9 @@ public sealed class SceneObject
     internal void SetSceneRecursive(Scene scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
+        for (var c = 0; c < Transform.ChildCount; c++)
         {
+            var child = Transform.GetChild(c);
             child.Object.SetSceneRecursive(scene);
         }
     }
@@ -263,8 +267,9 @@ public sealed class SceneObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        for (var c = 0; c < Transform.ChildCount; c++)
         {
+            var child = Transform.GetChild(c);
             child.Object.ForceInactiveForDestroy();
         }
     }

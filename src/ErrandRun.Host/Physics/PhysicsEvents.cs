@@ -8,13 +8,13 @@ namespace ErrandRun.Host.Physics;
 /// </summary>
 internal static class PhysicsEvents
 {
-    public static void TriggerEnter(Collider self, Collider other) => Deliver(self, ContactHook.TriggerEnter, other, null);
+    public static void TriggerEnter(Collider self, Collider other) => Deliver(self, ContactHook.TriggerEnter, other, default);
 
-    public static void TriggerExit(Collider self, Collider other) => Deliver(self, ContactHook.TriggerExit, other, null);
+    public static void TriggerExit(Collider self, Collider other) => Deliver(self, ContactHook.TriggerExit, other, default);
 
-    public static void Collision(Collider self, Collision hit) => Deliver(self, ContactHook.Collision, hit.Other, hit);
+    public static void Collision(Collider self, in Collision hit) => Deliver(self, ContactHook.Collision, hit.Other, hit);
 
-    private static void Deliver(Collider self, ContactHook kind, Collider other, Collision? hit)
+    private static void Deliver(Collider self, ContactHook kind, Collider other, in Collision hit)
     {
         if (!self.Exists())
         {
@@ -29,7 +29,7 @@ internal static class PhysicsEvents
         }
     }
 
-    private static void DeliverTo(SceneObject target, ContactHook kind, Collider other, Collision? hit)
+    private static void DeliverTo(SceneObject target, ContactHook kind, Collider other, in Collision hit)
     {
         var components = target.Components;
         // Index loop: a hook may add components to the object it runs on.
@@ -50,7 +50,7 @@ internal static class PhysicsEvents
                     component.RunTriggerExit(other);
                     break;
                 default:
-                    component.RunCollision(hit!);
+                    component.RunCollision(hit);
                     break;
             }
         }

@@ -16,6 +16,9 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = new(0.53f, 0.72f, 0.9f);
 
+    /// <summary>Asks the front end for this camera's depth as a texture (image effects read it).</summary>
+    public bool RendersDepthTexture { get; set; }
+
     /// <summary>Screen shake offset applied by the front end (vibration on the desktop).</summary>
     public Vector3 ShakeOffset { get; set; }
 

@@ -17,6 +17,9 @@ public sealed class RenderSettings
 
     public Color SkyHorizon { get; set; } = new(0.78f, 0.87f, 0.95f);
 
+    /// <summary>The designer's debug view: markers, trigger volumes and navigation paths drawn over the scene (F3).</summary>
+    public bool ShowGizmos { get; set; }
+
     /// <summary>Seconds of screen shake left (vibration on the desktop); the front end decays it.</summary>
     public float ShakeTime { get; set; }
 

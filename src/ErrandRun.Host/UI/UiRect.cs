@@ -22,21 +22,38 @@ public sealed class UiRect : Component
     /// <summary>Size beyond the anchors' span (the whole size when both anchors meet).</summary>
     public Vector2 Size { get; set; } = new(100f, 100f);
 
-    /// <summary>The rectangle in reference space, from the parents' rectangles.</summary>
+    /// <summary>
+    /// The rectangle in reference space, from the parents' rectangles. The transform's x and y scale
+    /// (and every parent's) grow or shrink it about its pivot, so scale tweens reach the UI.
+    /// </summary>
     public RectF ScreenRect
     {
         get
         {
             var parent = Object.Parent?.GetComponent<UiRect>();
             var parentRect = parent is null ? RectF.Reference : parent.ScreenRect;
+            var parentScale = parent?.WorldScale ?? Vector2.One;
             var min = parentRect.Position + parentRect.Size * AnchorMin;
             var max = parentRect.Position + parentRect.Size * AnchorMax;
-            var size = max - min + Size;
+            var size = (max - min + Size * parentScale) * OwnScale;
             var anchorPoint = min + (max - min) * Pivot;
-            var topLeft = anchorPoint + Position - size * Pivot;
+            var topLeft = anchorPoint + Position * parentScale - size * Pivot;
             return new RectF(topLeft, size);
         }
     }
+
+    /// <summary>The x and y scale of this element and all its UI parents together (text sizes follow the y part).</summary>
+    public Vector2 WorldScale
+    {
+        get
+        {
+            var parent = Object.Parent?.GetComponent<UiRect>();
+            return parent is null ? OwnScale : OwnScale * parent.WorldScale;
+        }
+    }
+
+    // A scale tween that swings below zero shows its size, not a mirrored element.
+    private Vector2 OwnScale => Vector2.Abs(new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y));
 
     /// <summary>Anchors to the whole parent with the given inset on every side.</summary>
     public UiRect Stretch(float inset = 0f)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Effects;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Platform;
@@ -57,6 +58,8 @@ public static class MainMenuScene
         var title = UiKit.Group(b, canvas, "Title");
         title.AddComponent<CanvasGroup>();
         title.AddComponent<FadeIn>();
+        // The logo, then the tagline, pop in as the menu opens.
+        title.AddComponent<SerialSizeTween>();
         UiKit.Text(b, title, "Logo", "ERRAND RUN", 84f, TextAlign.MiddleLeft, Palette.Accent, bold: true)
             .Place(UiKit.TopLeft, new Vector2(64f, 72f), new Vector2(700f, 100f));
         UiKit.Text(b, title, "Tagline", "Deliver.  Dash.  Done.", 28f, TextAlign.MiddleLeft, Palette.Text)

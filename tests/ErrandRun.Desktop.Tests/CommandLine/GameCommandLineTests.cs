@@ -41,6 +41,7 @@ public sealed class GameCommandLineTests
         { ["--scene", "MainMenu"], o => o.Scene, "MainMenu" },
         { ["--data-dir", "/tmp/prefs here"], o => o.DataDir, "/tmp/prefs here" },
         { ["--log-file", "run.log"], o => o.LogFile, "run.log" },
+        { ["--stats", "frames.csv"], o => o.StatsFile, "frames.csv" },
         { ["--offline"], o => o.Offline, true },
         { ["--seed", "-7"], o => o.Seed, -7 },
         { ["--screenshot", "shot.png"], o => o.Screenshot, "shot.png" },
@@ -167,7 +168,7 @@ public sealed class GameCommandLineTests
 
         Assert.Equal(0, code);
         Assert.Null(options);
-        foreach (var name in new[] { "--headless", "--frames", "--seconds", "--scene", "--data-dir", "--log-file", "--offline", "--seed", "--screenshot", "--width", "--height", "--fullscreen", "--script", "--ad-fill", "--ad-faults", "--log-level", "--verbose", "--audio-out" })
+        foreach (var name in new[] { "--headless", "--frames", "--seconds", "--scene", "--data-dir", "--log-file", "--offline", "--seed", "--screenshot", "--width", "--height", "--fullscreen", "--script", "--ad-fill", "--ad-faults", "--log-level", "--verbose", "--audio-out", "--stats" })
         {
             Assert.Contains(name, _output.ToString());
         }

@@ -55,6 +55,29 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
+    public void StatisticsWriteARowAFrameAndLogTheSummaryLine()
+    {
+        var stats = _dir.File("out/stats.csv");
+
+        Assert.Equal(GameHost.Success, Run(Headless() with { StatsFile = stats }));
+
+        var rows = File.ReadAllLines(stats);
+        Assert.Equal(61, rows.Length);
+        Assert.All(rows.Skip(1), row => Assert.Equal(13, row.Split(',').Length));
+        Assert.Matches(@"^frames: 60, median \d+\.\d\d ms, p95 \d+\.\d\d ms, p99 \d+\.\d\d ms, max \d+\.\d\d ms, draws 0, alloc \d+ B/frame$",
+            FileLines()[^1]);
+    }
+
+    [Fact]
+    public void AStatisticsFileThatCannotBeWrittenStopsTheRunBeforeItStarts()
+    {
+        File.WriteAllText(_dir.File("taken"), "");
+
+        Assert.Equal(GameHost.UsageError, Run(Headless() with { StatsFile = _dir.File("taken/stats.csv") }));
+        Assert.Contains("cannot write the statistics file", _stderr.ToString());
+    }
+
+    [Fact]
     public void PreferencesWrittenInOneRunAreThereInTheNext()
     {
         Assert.Equal(GameHost.Success, Run(Headless("at 0.2 click \"Start Game\"")));

@@ -28,4 +28,21 @@ public sealed class WindowSmokeTests : IDisposable
         // Sky gradient, lit shapes, fog and text give thousands; a blank or single-colour frame gives a handful.
         Assert.True(image.DistinctColours() >= 200, $"the screenshot looks blank: {image.DistinctColours()} distinct colours");
     }
+
+    [WindowFact]
+    public void AWindowRunWritesFrameStatisticsWithTheDrawsItSent()
+    {
+        var stats = _dir.File("stats.csv");
+
+        var (code, output) = VirtualDisplay.RunGame(
+            ["--scene", "Sample", "--frames", "90", "--stats", stats, "--data-dir", _dir.File("data"), "--seed", "1"],
+            TimeSpan.FromMinutes(2));
+
+        Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+        var rows = File.ReadAllLines(stats).Skip(1).Select(r => r.Split(',')).ToList();
+        Assert.Equal(90, rows.Count);
+        // A 3D scene: the renderer counted its draws and triangles, and the frame took longer than its drawing alone.
+        Assert.All(rows.Skip(10), r => Assert.True(int.Parse(r[6]) > 0 && long.Parse(r[8]) > 0, string.Join(",", r)));
+        Assert.Matches(@"frames: 90, median [\d.]+ ms, p95 [\d.]+ ms, p99 [\d.]+ ms, max [\d.]+ ms, draws [1-9]\d*, alloc \d+ B/frame", output);
+    }
 }

@@ -203,4 +203,19 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dataDir, SqlitePreferenceStore.FileName)));
         Assert.Empty(_log.Lines);
     }
+
+    [Fact]
+    public void A_key_of_either_kind_is_known_after_reopening_and_an_unset_one_is_not()
+    {
+        using (var store = OpenStore())
+        {
+            store.SetInt("FogPass", 0);
+            store.SetFloat("UiScale", 1.25f);
+        }
+
+        using var reopened = OpenStore();
+        Assert.True(reopened.HasKey("FogPass"));
+        Assert.True(reopened.HasKey("UiScale"));
+        Assert.False(reopened.HasKey("GraphicsQuality"));
+    }
 }

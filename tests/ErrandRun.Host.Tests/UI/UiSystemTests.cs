@@ -117,4 +117,27 @@ public class UiSystemTests
         var rect = child.AddComponent<UiRect>().Place(new Vector2(ax, ay), new Vector2(ox, oy), new Vector2(100f, 100f));
         Assert.Equal(new Vector2(x, y), rect.ScreenRect.Position);
     }
+
+    [Theory]
+    [InlineData(1f, 540f, 310f, 200f, 100f)]
+    [InlineData(0.5f, 590f, 335f, 100f, 50f)]
+    [InlineData(0f, 640f, 360f, 0f, 0f)]
+    [InlineData(-0.5f, 590f, 335f, 100f, 50f)]
+    public void A_scaled_element_and_its_children_shrink_about_its_pivot(float scale, float x, float y, float width, float height)
+    {
+        using var engine = TestScenes.Start(("A", _ => { }));
+        var root = engine.CreateObject("root");
+        root.AddComponent<UiRect>().Stretch();
+        var panel = engine.CreateObject("panel", root);
+        panel.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 100f));
+        var label = engine.CreateObject("label", panel);
+        var inner = label.AddComponent<UiRect>().Stretch(10f);
+
+        panel.Transform.LocalScale = new Vector3(scale, scale, 1f);
+
+        Assert.Equal(new RectF(new Vector2(x, y), new Vector2(width, height)), panel.GetComponent<UiRect>()!.ScreenRect);
+        var factor = MathF.Abs(scale);
+        Assert.Equal(new Vector2(width - 20f * factor, height - 20f * factor), inner.ScreenRect.Size);
+        Assert.Equal(factor, inner.WorldScale.Y);
+    }
 }

@@ -96,12 +96,13 @@ public static class DemoContent
         Props.Ground(b, track, Color.FromHex("#7FA36B"), null, Vector2.One, Ground.Center, Ground.Size);
         Props.Textured(b, "Street", PrimitiveShape.Cube, Color.White, WorldTextures.Asphalt, new Vector2(1f, 12f),
             new Vector3(0f, 0.01f, 80f), new Vector3(12f, 0.02f, 240f), track);
+        var lamps = EffectProps.LampRow(b, track, "LampRow");
         for (var z = -20f; z < 200f; z += 26f)
         {
             foreach (var side in new[] { -1f, 1f })
             {
                 Props.Building(b, track, new Vector3(side * 19f, 0f, z), new Vector3(16f, 14f + (z + 20f) % 3f * 5f, 20f), Color.FromHex(side < 0 ? "#E8D9C4" : "#C9D6E3"));
-                Props.StreetLamp(b, track, new Vector3(side * 6.6f, 0f, z + 8f), -side);
+                Props.StreetLamp(b, track, new Vector3(side * 6.6f, 0f, z + 8f), -side, lamps);
                 Props.Tree(b, track, new Vector3(side * 8.4f, 0f, z + 20f), 0.9f);
             }
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Effects;
 using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
 using ErrandRun.Scenes.Kit;
@@ -21,6 +22,8 @@ public static class LevelCompleteDialog
             s.Bonus = bonus;
         });
         level.TotalCoinsCountTxt = balance;
+        // The "LEVEL COMPLETE!" banner grows into place when the dialog first shows.
+        card.Transform.Find("Ribbon")?.Object.AddComponent<ScaleOnEnable>();
 
         DialogCard.Primary(b, card, "Next", new Vector2(0f, -100f), level.Next);
         DialogCard.Secondary(b, card, "Retry", new Vector2(-105f, -24f), level.Retry);

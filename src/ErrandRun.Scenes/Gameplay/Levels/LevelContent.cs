@@ -33,16 +33,20 @@ public static class LevelContent
         var campaigns = CampaignTable.All;
         var containers = new SceneObject[campaigns.Length];
         var starts = new SceneObject[campaigns.Length];
+        var sceneries = new SceneObject?[campaigns.Length];
+        for (var mode = 0; mode < campaigns.Length; mode++)
+        {
+            sceneries[mode] = campaigns[mode].Scenery(b, actual, new RouteCorridors(campaigns[mode].Levels));
+        }
+
+        var thickFog = EnvironmentEffects.ThickFog(b, rig);
+        EnvironmentEffects.PickupEffects(b);
         for (var mode = 0; mode < campaigns.Length; mode++)
         {
             var campaign = campaigns[mode];
             var container = b.Create(campaign.Name + " Levels", actual, active: false);
-            var scenery = campaign.Scenery(b, actual, new RouteCorridors(campaign.Levels));
-            container.AddComponent<EnvironmentLook>(l =>
-            {
-                campaign.Look(l);
-                l.Scenery = scenery;
-            });
+            var look = container.AddComponent<EnvironmentLook>(l => campaign.Look(l));
+            EnvironmentEffects.Atmosphere(b, container, mode, look, sceneries, thickFog);
             container.AddComponent<PlayerRigMode>(m =>
             {
                 m.Rig = rig;

@@ -30,8 +30,12 @@ public static class BeachWorld
     {
         var beach = b.Create("BeachScenery", parent, active: false);
         Props.Ground(b, beach, Color.White, WorldTextures.Sand, new Vector2(40f, 60f), Ground.Center, Ground.Size);
-        var sea = WorldKit.Shape(b, "Sea", PrimitiveShape.Plane, Color.FromHex("#1E88C8"), new Vector3(140f, -0.3f, 200f), new Vector3(200f, 1f, 560f), beach);
-        sea.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Sea", Color.FromHex("#1E88C8")) { EmissionEnabled = true, EmissionColor = Color.FromHex("#0A3550") };
+        // The sea's waves drift along the shore.
+        var sea = EffectProps.Scrolling(b, beach, "Sea", EffectTextures.Waves, new Vector2(10f, 28f), new Vector3(140f, -0.3f, 200f), new Vector3(200f, 1f, 560f),
+            glowing: false, shape: PrimitiveShape.Plane);
+        var water = sea.GetComponent<MeshRenderer>()!.SharedMaterial;
+        water.EmissionEnabled = true;
+        water.EmissionColor = Color.FromHex("#0A3550");
         WorldKit.Shape(b, "Surf", PrimitiveShape.Cube, Color.FromHex("#E9F7FF"), new Vector3(40.5f, -0.05f, 200f), new Vector3(1.5f, 0.1f, 560f), beach);
         Props.Textured(b, "Boardwalk", PrimitiveShape.Cube, Color.White, WorldTextures.Planks, new Vector2(1f, 100f),
             new Vector3(0f, 0.01f, 200f), new Vector3(12f, 0.02f, 500f), beach);
@@ -75,7 +79,31 @@ public static class BeachWorld
             LifeguardTower(b, towers, new Vector3(30f, 0f, z));
         }
 
+        BuildPromenade(b, beach, towers);
+        EffectProps.Surprise(b, beach, new Vector3(0f, 0f, 30f), 12f, Color.FromHex("#3CF0C8"));
         return beach;
+    }
+
+    // Lamps along the boardwalk, kiosk boards with posters and glowing names, and a beacon on each lifeguard tower.
+    private static void BuildPromenade(SceneBuilder b, SceneObject parent, SceneObject towers)
+    {
+        var promenade = b.Create("Promenade", parent);
+        var lamps = EffectProps.LampRow(b, promenade, "BoardwalkLamps");
+        for (var z = -10f; z < 450f; z += 36f)
+        {
+            Props.StreetLamp(b, promenade, new Vector3(-6.8f, 0f, z), 1f, lamps);
+        }
+
+        for (var z = 40f; z < 450f; z += 80f)
+        {
+            EffectProps.RandomPicture(b, promenade, "KioskPoster", EffectTextures.Posters, new Vector3(-9f, 2f, z), new Vector3(0.2f, 2.4f, 3.2f));
+            EffectProps.PulsingSign(b, promenade, "KioskSign", HutColours[(int)(z / 80f) % HutColours.Length], new Vector3(-9f, 3.6f, z), new Vector3(0.25f, 0.6f, 3.6f));
+        }
+
+        for (var i = 0; i < towers.Transform.ChildCount; i++)
+        {
+            EffectProps.Beacon(b, towers.Transform.GetChild(i).Object, new Vector3(0f, 5.1f, 0f), 0.8f, 0.4f);
+        }
     }
 
     // A landmark on the sand between the road and the surf, tall enough to spot from the road.

@@ -76,6 +76,7 @@ public static class CityWorld
 
                 Props.Building(b, blocks, new Vector3(side * (10f + depth / 2f), 0f, z), new Vector3(depth, height, 20f), BuildingTints[n % BuildingTints.Length]);
                 Props.Shopfront(b, blocks, new Vector3(side * 10f, 0f, z), side, AwningColours[n % AwningColours.Length]);
+                ShopDressing(b, blocks, new Vector3(side * 10f, 0f, z), side, AwningColours[n % AwningColours.Length]);
                 n++;
             }
         }
@@ -100,6 +101,8 @@ public static class CityWorld
         }
 
         var street = b.Create("StreetFurniture", city);
+        // One row per side of the street, so the lamps come on down the street in two lines.
+        var lampRows = new[] { EffectProps.LampRow(b, street, "LampRowLeft"), EffectProps.LampRow(b, street, "LampRowRight") };
         for (var z = -20f; z < 500f; z += 30f)
         {
             foreach (var side in new[] { -1f, 1f })
@@ -109,7 +112,7 @@ public static class CityWorld
                     continue;
                 }
 
-                Props.StreetLamp(b, street, new Vector3(side * 6.6f, 0f, z), -side);
+                Props.StreetLamp(b, street, new Vector3(side * 6.6f, 0f, z), -side, lampRows[side < 0f ? 0 : 1]);
                 Props.Tree(b, street, new Vector3(side * 8.2f, 0f, z + 15f), 0.9f);
             }
         }
@@ -124,6 +127,41 @@ public static class CityWorld
             }
         }
 
+        BuildJunction(b, street);
+        EffectProps.Surprise(b, street, new Vector3(0f, 0f, 95f), 12f, Props.Gold);
+        // A news ticker high on the first block on the right, in view from the start of the street.
+        EffectProps.Scrolling(b, street, "NewsTicker", EffectTextures.Ticker, new Vector2(4f, 1f), new Vector3(9.85f, 7.2f, 40f), new Vector3(0.12f, 1.1f, 14f));
         return city;
+    }
+
+    // A lit window display (one of several, picked at start) and a glowing shop name above the awning.
+    private static void ShopDressing(SceneBuilder b, SceneObject parent, Vector3 front, float side, Color colour)
+    {
+        EffectProps.RandomPicture(b, parent, "ShopDisplay", EffectTextures.ShopWindows, front + new Vector3(-side * 0.09f, 1.5f, 0f), new Vector3(0.04f, 2.1f, 13.5f));
+        EffectProps.PulsingSign(b, parent, "ShopSign", colour, front + new Vector3(-side * 0.12f, 4.1f, 0f), new Vector3(0.15f, 0.8f, 8f));
+    }
+
+    // Traffic lights blinking amber on every corner of the junction, and roadworks beacons at its edge;
+    // a zebra crossing early on the main street has its own blinking lights.
+    private static void BuildJunction(SceneBuilder b, SceneObject parent)
+    {
+        const float crossingZ = 78f;
+        for (var i = 0; i < 8; i++)
+        {
+            WorldKit.Shape(b, "Crossing", PrimitiveShape.Cube, Color.FromHex("#F2F2EE"), new Vector3(-4.9f + i * 1.4f, 0.03f, crossingZ), new Vector3(0.7f, 0.01f, 3f), parent);
+        }
+
+        EffectProps.TrafficLight(b, parent, new Vector3(-6.8f, 0f, crossingZ - 2.5f), 0f);
+        EffectProps.TrafficLight(b, parent, new Vector3(6.8f, 0f, crossingZ - 2.5f), 0f);
+
+        foreach (var (x, dz, yaw) in new[] { (-6.8f, -9f, 0f), (6.8f, -9f, 0f), (-6.8f, 9f, 180f), (6.8f, 9f, 180f) })
+        {
+            EffectProps.TrafficLight(b, parent, new Vector3(x, 0f, CrossStreetZ + dz), yaw);
+        }
+
+        for (var i = 0; i < 4; i++)
+        {
+            EffectProps.Beacon(b, parent, new Vector3(16f + i * 3f, 0f, CrossStreetZ - 6.5f), 1.2f);
+        }
     }
 }

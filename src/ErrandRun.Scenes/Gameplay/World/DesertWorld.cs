@@ -85,6 +85,43 @@ public static class DesertWorld
             WorldKit.Shape(b, "Wire", PrimitiveShape.Cube, Color.FromHex("#2B2B2B"), new Vector3(x, 6.75f, 214f), new Vector3(0.04f, 0.04f, 448f), line);
         }
 
+        BuildRoadside(b, desert);
+        EffectProps.Surprise(b, desert, new Vector3(0f, 0f, 90f), 12f, Color.FromHex("#FF6A3D"));
         return desert;
+    }
+
+    // Lamps along the highway, a rest stop with a glowing sign and a scrolling price board, warning beacons and a billboard.
+    private static void BuildRoadside(SceneBuilder b, SceneObject parent)
+    {
+        var roadside = b.Create("Roadside", parent);
+        var lamps = EffectProps.LampRow(b, roadside, "HighwayLamps");
+        for (var z = 0f; z < 460f; z += 40f)
+        {
+            Props.StreetLamp(b, roadside, new Vector3(7f, 0f, z), -1f, lamps);
+        }
+
+        var stop = b.Create("RestStop", roadside);
+        stop.Transform.LocalPosition = new Vector3(-20f, 0f, 120f);
+        var metal = Color.FromHex("#D8D2C4");
+        foreach (var (x, z) in new[] { (-4f, -6f), (4f, -6f), (-4f, 6f), (4f, 6f) })
+        {
+            WorldKit.Shape(b, "Pillar", PrimitiveShape.Cube, metal, new Vector3(x, 2.5f, z), new Vector3(0.4f, 5f, 0.4f), stop);
+        }
+
+        WorldKit.Shape(b, "Canopy", PrimitiveShape.Cube, Color.FromHex("#C0392B"), new Vector3(0f, 5.2f, 0f), new Vector3(10f, 0.5f, 14f), stop);
+        var canopyLights = EffectProps.LampRow(b, stop, "CanopyLights");
+        for (var z = -5f; z <= 5f; z += 2.5f)
+        {
+            EffectProps.Bulb(b, canopyLights, "Tube", PrimitiveShape.Cube, Color.FromHex("#F4F8FF"), new Vector3(0f, 4.9f, z), new Vector3(6f, 0.08f, 0.3f));
+        }
+
+        EffectProps.PulsingSign(b, stop, "StopSign", Color.FromHex("#FFC93C"), new Vector3(5.3f, 4.4f, 0f), new Vector3(0.2f, 1.4f, 9f));
+        EffectProps.Scrolling(b, stop, "PriceBoard", EffectTextures.Ticker, new Vector2(3f, 1f), new Vector3(5.3f, 3.2f, 0f), new Vector3(0.15f, 0.8f, 7f));
+        EffectProps.RandomPicture(b, roadside, "Billboard", EffectTextures.Posters, new Vector3(14f, 6f, 70f), new Vector3(0.3f, 5f, 9f));
+        WorldKit.Shape(b, "BillboardLegs", PrimitiveShape.Cube, Color.FromHex("#4A4A4A"), new Vector3(14.2f, 1.8f, 70f), new Vector3(0.3f, 3.6f, 0.3f), roadside);
+        for (var z = 50f; z < 460f; z += 90f)
+        {
+            EffectProps.Beacon(b, roadside, new Vector3(-6.6f, 0f, z));
+        }
     }
 }

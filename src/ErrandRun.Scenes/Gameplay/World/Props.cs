@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Effects;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Physics;
@@ -67,10 +68,26 @@ public static class Props
             c.IsTrigger = true;
             c.Radius = 1.1f;
         });
-        coin.AddComponent<CoinPickup>(c => c.Value = value);
-        var disc = Glowing(b, "Disc", PrimitiveShape.Cylinder, Gold, Vector3.Zero, new Vector3(0.9f, 0.1f, 0.9f), coin, new Vector3(90f, 0f, 0f));
+        // The look spins and bobs on its own; the pick-up volume stays put.
+        coin.AddComponent<CoinPickup>(c =>
+        {
+            c.Value = value;
+            c.SpinRate = 0f;
+        });
+        var look = b.Create("Look", coin);
+        look.AddComponent<AnimationScript>(a =>
+        {
+            a.isAnimated = true;
+            a.isRotating = true;
+            a.rotationAngle = new Vector3(0f, 180f, 0f);
+            a.rotationSpeed = 1f;
+            a.isFloating = true;
+            a.floatSpeed = 0.006f;
+            a.floatRate = 0.7f;
+        });
+        var disc = Glowing(b, "Disc", PrimitiveShape.Cylinder, Gold, Vector3.Zero, new Vector3(0.9f, 0.1f, 0.9f), look, new Vector3(90f, 0f, 0f));
         disc.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Coin", Gold) { EmissionEnabled = true, EmissionColor = Gold * 0.45f };
-        Glowing(b, "Rim", PrimitiveShape.Torus, Color.FromHex("#FFE9A0"), Vector3.Zero, new Vector3(0.62f, 0.62f, 0.62f), coin, new Vector3(90f, 0f, 0f));
+        Glowing(b, "Rim", PrimitiveShape.Torus, Color.FromHex("#FFE9A0"), Vector3.Zero, new Vector3(0.62f, 0.62f, 0.62f), look, new Vector3(90f, 0f, 0f));
         return coin;
     }
 
@@ -97,7 +114,8 @@ public static class Props
         WorldKit.Shape(b, "PostLeft", PrimitiveShape.Cube, post, new Vector3(-half, 2.5f, 0f), new Vector3(0.5f, 5f, 0.5f), arch);
         WorldKit.Shape(b, "PostRight", PrimitiveShape.Cube, post, new Vector3(half, 2.5f, 0f), new Vector3(0.5f, 5f, 0.5f), arch);
         var glow = b.Create("Glow", arch);
-        Glowing(b, "Beam", PrimitiveShape.Cube, CheckpointBlue, new Vector3(0f, 5.1f, 0f), new Vector3(width + 0.6f, 0.5f, 0.5f), glow);
+        Glowing(b, "Beam", PrimitiveShape.Cube, CheckpointBlue, new Vector3(0f, 5.1f, 0f), new Vector3(width + 0.6f, 0.5f, 0.5f), glow)
+            .AddComponent<Emission>(e => e.meshType = MeshType.Mesh);
         Glowing(b, "StripeLeft", PrimitiveShape.Cube, CheckpointBlue, new Vector3(-half, 2.5f, -0.28f), new Vector3(0.15f, 4.6f, 0.1f), glow);
         Glowing(b, "StripeRight", PrimitiveShape.Cube, CheckpointBlue, new Vector3(half, 2.5f, -0.28f), new Vector3(0.15f, 4.6f, 0.1f), glow);
         // Hung under the beam, above head height: on foot the ring no longer fills the view, and on a bike it leaves the road ahead clear.
@@ -122,11 +140,14 @@ public static class Props
     {
         var goal = b.Create("Goal", parent);
         goal.Transform.LocalPosition = position;
-        Glowing(b, "Pad", PrimitiveShape.Cylinder, GoalGreen, new Vector3(0f, 0.05f, 0f), new Vector3(6f, 0.1f, 6f), goal);
-        Glowing(b, "Halo", PrimitiveShape.Torus, Color.FromHex("#B8FFD6"), new Vector3(0f, 0.2f, 0f), new Vector3(4.2f, 1f, 4.2f), goal);
-        var beacon = Glowing(b, "Beacon", PrimitiveShape.Cylinder, GoalGreen.WithAlpha(0.35f), new Vector3(0f, 20f, 0f), new Vector3(2.2f, 40f, 2.2f), goal);
+        // The look pops in when the goal is first shown; the win volume is whole from the start.
+        var look = b.Create("Look", goal);
+        look.AddComponent<ScaleOnEnable>();
+        Glowing(b, "Pad", PrimitiveShape.Cylinder, GoalGreen, new Vector3(0f, 0.05f, 0f), new Vector3(6f, 0.1f, 6f), look);
+        Glowing(b, "Halo", PrimitiveShape.Torus, Color.FromHex("#B8FFD6"), new Vector3(0f, 0.2f, 0f), new Vector3(4.2f, 1f, 4.2f), look);
+        var beacon = Glowing(b, "Beacon", PrimitiveShape.Cylinder, GoalGreen.WithAlpha(0.35f), new Vector3(0f, 20f, 0f), new Vector3(2.2f, 40f, 2.2f), look);
         beacon.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Beacon", GoalGreen.WithAlpha(0.3f)) { Unlit = true };
-        Glowing(b, "Marker", PrimitiveShape.Cone, Color.FromHex("#FFFFFF"), new Vector3(0f, 5f, 0f), new Vector3(1.4f, 1.8f, 1.4f), goal, new Vector3(180f, 0f, 0f));
+        Glowing(b, "Marker", PrimitiveShape.Cone, Color.FromHex("#FFFFFF"), new Vector3(0f, 5f, 0f), new Vector3(1.4f, 1.8f, 1.4f), look, new Vector3(180f, 0f, 0f));
         goal.AddComponent<Light>(l =>
         {
             l.Kind = LightKind.Point;
@@ -156,6 +177,11 @@ public static class Props
             WorldKit.Shape(b, "Barrier", PrimitiveShape.Cube, i % 2 == 0 ? stripe : Color.White, new Vector3(x, 0.5f, -size.Y / 2f - 0.4f), new Vector3(size.X / 4f, 0.9f, 0.3f), zone);
         }
 
+        foreach (var end in new[] { -1f, 1f })
+        {
+            EffectProps.Beacon(b, zone, new Vector3(end * (size.X / 2f + 0.3f), 0f, -size.Y / 2f - 0.4f));
+        }
+
         WorldKit.Trigger(b, "FailZone", new Vector3(0f, 1f, 0f), new Vector3(size.X, 2f, size.Y), zone, "LevelFail");
         return zone;
     }
@@ -173,14 +199,15 @@ public static class Props
         return slick;
     }
 
-    public static void StreetLamp(SceneBuilder b, SceneObject parent, Vector3 position, float armDirection)
+    /// <summary>A lamp post; its bulb goes into <paramref name="bulbs"/> (a lamp row at the parent's origin), so the row can light it.</summary>
+    public static void StreetLamp(SceneBuilder b, SceneObject parent, Vector3 position, float armDirection, SceneObject bulbs)
     {
         var lamp = b.Create("StreetLamp", parent);
         lamp.Transform.LocalPosition = position;
         var pole = Color.FromHex("#2A3140");
         WorldKit.Shape(b, "Pole", PrimitiveShape.Cylinder, pole, new Vector3(0f, 3f, 0f), new Vector3(0.22f, 6f, 0.22f), lamp);
         WorldKit.Shape(b, "Arm", PrimitiveShape.Cube, pole, new Vector3(armDirection * 0.9f, 5.9f, 0f), new Vector3(1.8f, 0.15f, 0.15f), lamp);
-        Glowing(b, "Bulb", PrimitiveShape.Sphere, Color.FromHex("#FFE6A8"), new Vector3(armDirection * 1.7f, 5.7f, 0f), new Vector3(0.55f, 0.4f, 0.55f), lamp);
+        EffectProps.Bulb(b, bulbs, "Bulb", PrimitiveShape.Sphere, Color.FromHex("#FFE6A8"), position + new Vector3(armDirection * 1.7f, 5.7f, 0f), new Vector3(0.55f, 0.4f, 0.55f));
     }
 
     public static void Tree(SceneBuilder b, SceneObject parent, Vector3 position, float size = 1f)

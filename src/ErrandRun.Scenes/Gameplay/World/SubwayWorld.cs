@@ -24,8 +24,6 @@ public static class SubwayWorld
     /// <summary>The platform floor: centre and size on the ground plane.</summary>
     public static readonly (Vector3 Center, Vector2 Size) Ground = (new Vector3((HalfWidth + FarWall) / 2f, 0f, Length / 2f - 20f), new Vector2(HallWidth, Length));
 
-    private static readonly Color[] PosterColours = [Color.FromHex("#F2A33A"), Color.FromHex("#E0567A"), Color.FromHex("#56C2A8"), Color.FromHex("#8C7BEA")];
-
     public static void Look(EnvironmentLook look)
     {
         look.SkyTop = Color.FromHex("#0D1016");
@@ -64,6 +62,8 @@ public static class SubwayWorld
 
         var pillars = b.Create("Pillars", subway);
         var lights = b.Create("Lights", subway);
+        // The ceiling lights come on one after another down the tunnel as the level starts.
+        var ceilingLights = EffectProps.LampRow(b, subway, "CeilingLights");
         for (var z = -15f; z < Length - 25f; z += 12f)
         {
             foreach (var x in new[] { 5.5f, -14.2f })
@@ -72,11 +72,11 @@ public static class SubwayWorld
                 pillar.AddComponent<BoxCollider>();
             }
 
-            Props.Glowing(b, "CeilingLight", PrimitiveShape.Cube, Color.FromHex("#F4F8FF"), new Vector3(-1f, Height - 0.05f, z + 6f), new Vector3(0.5f, 0.1f, 5f), lights);
-            Props.Glowing(b, "CeilingLight", PrimitiveShape.Cube, Color.FromHex("#F4F8FF"), new Vector3(-12f, Height - 0.05f, z), new Vector3(0.5f, 0.1f, 5f), lights);
+            EffectProps.Bulb(b, ceilingLights, "CeilingLight", PrimitiveShape.Cube, Color.FromHex("#F4F8FF"), new Vector3(-1f, Height - 0.05f, z + 6f), new Vector3(0.5f, 0.1f, 5f));
+            EffectProps.Bulb(b, ceilingLights, "CeilingLight", PrimitiveShape.Cube, Color.FromHex("#F4F8FF"), new Vector3(-12f, Height - 0.05f, z), new Vector3(0.5f, 0.1f, 5f));
             if ((int)(z / 12f) % 3 == 0)
             {
-                Props.Glowing(b, "StationSign", PrimitiveShape.Cube, Color.FromHex("#2F8DEB"), new Vector3(HalfWidth - 0.05f, 3.2f, z + 6f), new Vector3(0.1f, 0.9f, 3.6f), lights);
+                EffectProps.PulsingSign(b, lights, "StationSign", Color.FromHex("#2F8DEB"), new Vector3(HalfWidth - 0.05f, 3.2f, z + 6f), new Vector3(0.1f, 0.9f, 3.6f));
             }
         }
 
@@ -92,12 +92,26 @@ public static class SubwayWorld
             WorldKit.SolidBox(b, "Bench", Color.FromHex("#B0553A"), new Vector3(HalfWidth - 0.8f, 0.5f, z), new Vector3(0.7f, 0.12f, 2.6f), furniture);
             WorldKit.Shape(b, "BenchBack", PrimitiveShape.Cube, Color.FromHex("#B0553A"), new Vector3(HalfWidth - 0.45f, 0.85f, z), new Vector3(0.08f, 0.6f, 2.6f), furniture);
             WorldKit.Shape(b, "BenchFrame", PrimitiveShape.Cube, Color.FromHex("#3C424C"), new Vector3(HalfWidth - 0.8f, 0.22f, z), new Vector3(0.6f, 0.44f, 2.2f), furniture);
-            Props.Glowing(b, "Poster", PrimitiveShape.Cube, PosterColours[(int)((z + 3f) / 24f) % PosterColours.Length], new Vector3(HalfWidth - 0.04f, 2.2f, z + 12f),
-                new Vector3(0.06f, 1.6f, 2.4f), furniture);
+            EffectProps.RandomPicture(b, furniture, "Poster", EffectTextures.Posters, new Vector3(HalfWidth - 0.04f, 2.2f, z + 12f), new Vector3(0.06f, 1.6f, 2.4f));
         }
 
         BuildTrain(b, subway, 70f);
+        BuildPlatformSignals(b, subway);
+        EffectProps.Surprise(b, subway, new Vector3(2.5f, 0f, 30f), 12f, Color.FromHex("#8C7BEA"));
         return subway;
+    }
+
+    // A departures ticker over the platform, a moving walkway beside the wall and beacons along the platform edge.
+    private static void BuildPlatformSignals(SceneBuilder b, SceneObject parent)
+    {
+        var signals = b.Create("PlatformSignals", parent);
+        EffectProps.Scrolling(b, signals, "Departures", EffectTextures.Ticker, new Vector2(4f, 1f), new Vector3(HalfWidth - 0.06f, 4.6f, 20f), new Vector3(0.08f, 0.7f, 10f));
+        EffectProps.Scrolling(b, signals, "Walkway", EffectTextures.Belt, new Vector2(1f, 12f), new Vector3(7.4f, 0.03f, 40f), new Vector3(1.4f, 0.03f, 40f),
+            new Vector3(0f, 90f, 0f), glowing: false);
+        for (var z = 0f; z < Length - 30f; z += 36f)
+        {
+            EffectProps.Beacon(b, signals, new Vector3(-3.4f, 0f, z), 1f, 0.5f);
+        }
     }
 
     // A train waiting at the platform, on the track bed beside the walk.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Effects;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
@@ -89,7 +90,8 @@ public static class CharacterModel
     public static void AddCourierStates(Animator animator)
     {
         animator.AddVariantState("Idle", "idle", CharacterClips.Idles, machine: "Idles");
-        animator.AddState("Idle", new RandomVariantHook("idle", CharacterClips.Idles.Length));
+        // The idle state's hook picks which of the four idles plays each time, and puts the courier at rest.
+        animator.AddState("Idle", new stateMachine());
         animator.AddState("Walk", CharacterClips.Walk);
         animator.AddTransition(new AnimatorTransition("Idle", "Walk") { Parameter = "Moving", Value = 1 });
         animator.AddTransition(new AnimatorTransition("Walk", "Idle") { Parameter = "Moving", Value = 0 });

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+
+namespace ErrandRun.FrameHarness;
+
+/// <summary>Starts the game; without a display it runs inside a virtual one at 1280x720.</summary>
+public static class WindowWrapper
+{
+    public static ProcessStartInfo StartInfo(string game, IEnumerable<string> gameArgs, bool needsDisplay)
+    {
+        var wrap = needsDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var start = new ProcessStartInfo(wrap ? "xvfb-run" : game)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        if (wrap)
+        {
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-s");
+            start.ArgumentList.Add("-screen 0 1280x720x24");
+            start.ArgumentList.Add(game);
+        }
+
+        foreach (var arg in gameArgs)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        return start;
+    }
+}

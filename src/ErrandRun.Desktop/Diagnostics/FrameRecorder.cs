@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using ErrandRun.Host.Core;
+
+namespace ErrandRun.Desktop.Diagnostics;
+
+/// <summary>
+/// Measures each frame of the loop (work time, main-thread allocations, collections) and, for
+/// <c>--stats</c>, writes one CSV row a frame and logs the summary line at the end of the run.
+/// </summary>
+public sealed class FrameRecorder : IDisposable
+{
+    private readonly GameEngine _engine;
+    private readonly TextWriter? _csv;
+    private long _frameStart;
+    private long _allocStart;
+    private int _gen0;
+    private int _gen1;
+    private int _gen2;
+    private int _loadsSeen = -1;
+    private int _framesSinceLoad;
+
+    private FrameRecorder(GameEngine engine, TextWriter? csv)
+    {
+        _engine = engine;
+        _engine.StatsClock = Stopwatch.GetTimestamp;
+        _csv = csv;
+        Stats = new FrameStats(keepHistory: csv is not null);
+    }
+
+    public FrameStats Stats { get; }
+
+    /// <summary>Only the live figures, for the window's overlay; nothing is written.</summary>
+    public static FrameRecorder Live(GameEngine engine) => new(engine, null);
+
+    /// <summary>Records every frame for <paramref name="csv"/>, which the recorder then owns.</summary>
+    public static FrameRecorder ToFile(GameEngine engine, TextWriter csv) => new(engine, csv);
+
+    public static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    public void BeginFrame()
+    {
+        _frameStart = Stopwatch.GetTimestamp();
+        _allocStart = GC.GetAllocatedBytesForCurrentThread();
+        _gen0 = GC.CollectionCount(0);
+        _gen1 = GC.CollectionCount(1);
+        _gen2 = GC.CollectionCount(2);
+    }
+
+    /// <summary>Completes <paramref name="sample"/> (the loop has filled in its phases) and keeps it.</summary>
+    public void EndFrame(ref FrameSample sample)
+    {
+        sample.FrameMs = Milliseconds(Stopwatch.GetTimestamp() - _frameStart);
+        sample.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
+        sample.PhysicsMs = Milliseconds(_engine.LastPhysicsTicks);
+        sample.Gen0Collections = GC.CollectionCount(0) - _gen0;
+        sample.Gen1Collections = GC.CollectionCount(1) - _gen1;
+        sample.Gen2Collections = GC.CollectionCount(2) - _gen2;
+        var loads = _engine.Scenes.LoadCount;
+        if (loads != _loadsSeen)
+        {
+            _loadsSeen = loads;
+            _framesSinceLoad = 0;
+        }
+
+        sample.Steady = ++_framesSinceLoad > FrameStats.SettleFrames;
+        Stats.Add(sample);
+    }
+
+    /// <summary>Writes the rows and logs the summary line (statistics runs only).</summary>
+    public void Finish()
+    {
+        if (_csv is null)
+        {
+            return;
+        }
+
+        try
+        {
+            Stats.WriteCsv(_csv);
+            _csv.Flush();
+        }
+        catch (IOException e)
+        {
+            _engine.Log.Error($"Frame statistics could not be written: {e.Message}");
+        }
+
+        _engine.Log.Info(Stats.Summarize().ToLogLine());
+    }
+
+    public void Dispose() => _csv?.Dispose();
+}

@@ -1,0 +1,52 @@
+namespace ErrandRun.Desktop.Rendering;
+
+/// <summary>How much the renderer spends on a frame. Stored as the preference "GraphicsQuality": 0, 1 or 2.</summary>
+public enum QualityLevel
+{
+    Low = 0,
+    Medium = 1,
+    High = 2,
+}
+
+/// <summary>What one quality level draws with.</summary>
+/// <param name="ResolutionScale">Size of the 3D view against the window (the interface is always drawn sharp).</param>
+/// <param name="SmoothEdges">Edge smoothing on the finished 3D view.</param>
+/// <param name="ShadowMapSize">Texels along a side of the sun's depth picture.</param>
+/// <param name="ShadowExtent">Side of the shadowed square around the view, in world units.</param>
+/// <param name="SoftShadows">Wider filtered shadow edges (four times the shadow lookups).</param>
+/// <param name="PointLights">Point lights shaded at once, nearest first.</param>
+/// <param name="FogPass">Whether the depth-fog post pass may run (the player's own switch comes on top).</param>
+public sealed record RenderQuality(
+    QualityLevel Level, float ResolutionScale, bool SmoothEdges, int ShadowMapSize, float ShadowExtent, bool SoftShadows, int PointLights, bool FogPass)
+{
+    public const string PreferenceKey = "GraphicsQuality";
+
+    public static readonly RenderQuality Low = new(QualityLevel.Low, 0.75f, false, 1024, 40f, false, 1, false);
+
+    public static readonly RenderQuality Medium = new(QualityLevel.Medium, 1f, false, 1024, 50f, false, 2, true);
+
+    public static readonly RenderQuality High = new(QualityLevel.High, 1f, true, 2048, 70f, true, LitShader.MaxPointLights, true);
+
+    public string Name => Level switch
+    {
+        QualityLevel.Low => "low",
+        QualityLevel.High => "high",
+        _ => "medium",
+    };
+
+    /// <summary>The level stored under <see cref="PreferenceKey"/>; anything out of range reads as medium.</summary>
+    public static RenderQuality For(int stored) => stored switch
+    {
+        0 => Low,
+        2 => High,
+        _ => Medium,
+    };
+
+    /// <summary>The level a machine gets on first start, from the median frame time it showed at medium.</summary>
+    public static RenderQuality FromMeasuredFrame(double medianMs) => medianMs switch
+    {
+        > 20.0 => Low,
+        < 7.0 => High,
+        _ => Medium,
+    };
+}

@@ -1,0 +1,375 @@
+using System.Numerics;
+using ErrandRun.Host.Rendering;
+using Raylib_cs;
+using GameColor = ErrandRun.Host.Rendering.Color;
+using GameMaterial = ErrandRun.Host.Rendering.Material;
+using GameTexture = ErrandRun.Host.Rendering.Texture2D;
+
+namespace ErrandRun.Desktop.Rendering;
+
+/// <summary>
+/// Static geometry merged into a few large meshes: renderers that have not moved since their scene
+/// started are baked, per look and per patch of ground, into one mesh each, so a street of
+/// buildings is a handful of draws instead of hundreds. A merged renderer that later moves, changes
+/// its look or goes away leaves its batch, which is baked again without it the next frame.
+/// </summary>
+internal sealed unsafe class StaticBatches : IDisposable
+{
+    /// <summary>Frames a scene runs before its still renderers are merged.</summary>
+    public const int SettleFrames = 30;
+
+    private const float CellSize = 60f;
+
+    private readonly PrimitiveMeshes _meshes;
+    private readonly Dictionary<MeshRenderer, Member> _members = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MeshRenderer, Matrix4x4> _firstSeen = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<MeshRenderer> _moving = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Batch> _batches = new();
+    private int _loadCount = -1;
+    private int _sceneFrame;
+    private int _frame;
+
+    public StaticBatches(PrimitiveMeshes meshes)
+    {
+        _meshes = meshes;
+    }
+
+    public IReadOnlyList<Batch> All => _batches;
+
+    /// <summary>Starts a frame: forgets the batches of a scene that was left, merges a settled scene, re-bakes broken batches.</summary>
+    public void BeginFrame(int sceneLoadCount)
+    {
+        _frame++;
+        if (sceneLoadCount != _loadCount)
+        {
+            _loadCount = sceneLoadCount;
+            _sceneFrame = 0;
+            Clear();
+        }
+
+        _sceneFrame++;
+        if (_sceneFrame == SettleFrames)
+        {
+            Merge();
+        }
+
+        for (var i = _batches.Count - 1; i >= 0; i--)
+        {
+            if (_batches[i].Broken)
+            {
+                Rebake(_batches[i]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// True when a batch draws <paramref name="renderer"/> this frame. A renderer that moved or
+    /// changed its look is taken out of its batch and drawn on its own from now on.
+    /// </summary>
+    public bool Draws(MeshRenderer renderer, in Matrix4x4 world)
+    {
+        if (_sceneFrame < SettleFrames)
+        {
+            Watch(renderer, world);
+            return false;
+        }
+
+        if (!_members.TryGetValue(renderer, out var member))
+        {
+            return false;
+        }
+
+        member.SeenFrame = _frame;
+        if (member.World == world && member.Matches(renderer))
+        {
+            return true;
+        }
+
+        _moving.Add(renderer);
+        member.Batch.Broken = true;
+        return false;
+    }
+
+    /// <summary>Marks batches with a member that no longer draws (switched off, destroyed) for baking again.</summary>
+    public void EndCollect()
+    {
+        foreach (var batch in _batches)
+        {
+            foreach (var member in batch.Members)
+            {
+                if (member.SeenFrame != _frame)
+                {
+                    batch.Broken = true;
+                    break;
+                }
+            }
+        }
+    }
+
+    public void Dispose() => Clear();
+
+    private void Watch(MeshRenderer renderer, in Matrix4x4 world)
+    {
+        if (_moving.Contains(renderer))
+        {
+            return;
+        }
+
+        if (_sceneFrame > 1 && !_firstSeen.ContainsKey(renderer))
+        {
+            _moving.Add(renderer); // appeared after the scene started: likely to come and go
+        }
+        else if (!_firstSeen.TryAdd(renderer, world) && _firstSeen[renderer] != world)
+        {
+            _moving.Add(renderer);
+        }
+    }
+
+    private void Merge()
+    {
+        var groups = new Dictionary<BatchKey, List<Member>>();
+        foreach (var (renderer, world) in _firstSeen)
+        {
+            var material = renderer.SharedMaterial;
+            if (_moving.Contains(renderer) || !renderer.IsLive || material.IsTransparent || material.Color.A <= 0.002f || renderer.Transform.WorldMatrix != world)
+            {
+                continue;
+            }
+
+            var member = new Member(renderer, world);
+            var key = new BatchKey(material.Texture, material.EmissionEnabled ? material.EmissionColor : GameColor.Black, material.Unlit,
+                renderer.CastShadows, (int)MathF.Floor(world.Translation.X / CellSize), (int)MathF.Floor(world.Translation.Z / CellSize));
+            if (!groups.TryGetValue(key, out var list))
+            {
+                list = new List<Member>();
+                groups[key] = list;
+            }
+
+            list.Add(member);
+        }
+
+        _firstSeen.Clear();
+        foreach (var (key, list) in groups)
+        {
+            // A lone renderer gains nothing from a batch of its own.
+            if (list.Count < 2)
+            {
+                continue;
+            }
+
+            var batch = new Batch(key, list);
+            foreach (var member in list)
+            {
+                member.Batch = batch;
+                _members[member.Renderer] = member;
+            }
+
+            Bake(batch);
+            _batches.Add(batch);
+        }
+    }
+
+    private void Rebake(Batch batch)
+    {
+        batch.Release();
+        batch.Broken = false;
+        for (var i = batch.Members.Count - 1; i >= 0; i--)
+        {
+            var member = batch.Members[i];
+            if (member.SeenFrame != _frame - 1 || _moving.Contains(member.Renderer))
+            {
+                batch.Members.RemoveAt(i);
+                _members.Remove(member.Renderer);
+            }
+        }
+
+        if (batch.Members.Count < 2)
+        {
+            foreach (var member in batch.Members)
+            {
+                _members.Remove(member.Renderer);
+            }
+
+            _batches.Remove(batch);
+            return;
+        }
+
+        Bake(batch);
+    }
+
+    private void Bake(Batch batch)
+    {
+        batch.Full = BakeMesh(batch, coarse: false, out var min, out var max);
+        batch.Coarse = BakeMesh(batch, coarse: true, out _, out _);
+        batch.Centre = (min + max) * 0.5f;
+        batch.Radius = Vector3.Distance(min, max) * 0.5f;
+    }
+
+    // One unindexed mesh in raylib's space: each member's parts placed, coloured and with its texture scale and offset applied.
+    private Mesh BakeMesh(Batch batch, bool coarse, out Vector3 min, out Vector3 max)
+    {
+        var count = 0;
+        foreach (var member in batch.Members)
+        {
+            foreach (var part in Parts(member.Renderer.Shape, coarse))
+            {
+                count += part.Mesh.Indices != null ? part.Mesh.TriangleCount * 3 : part.Mesh.VertexCount;
+            }
+        }
+
+        var mesh = new Mesh { VertexCount = count, TriangleCount = count / 3 };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
+        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
+        var positions = (Vector3*)mesh.Vertices;
+        var normals = (Vector3*)mesh.Normals;
+        var uvs = (Vector2*)mesh.TexCoords;
+        var colors = (Raylib_cs.Color*)mesh.Colors;
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        var at = 0;
+        foreach (var member in batch.Members)
+        {
+            var material = member.Renderer.SharedMaterial;
+            var color = ColorConvert.ToRay(material.Color);
+            var scale = material.TextureScale;
+            var offset = material.TextureOffset;
+            foreach (var part in Parts(member.Renderer.Shape, coarse))
+            {
+                var place = WorldSpace.ToRaylib(part.Local * member.World);
+                var placeRows = Matrix4x4.Transpose(place); // row-vector form for System.Numerics
+                Matrix4x4.Invert(placeRows, out var inverse);
+                var normalRows = Matrix4x4.Transpose(inverse);
+                var flip = member.World.GetDeterminant() < 0f; // a mirrored placement turns the winding around
+                var source = part.Mesh;
+                var triangles = source.Indices != null ? source.TriangleCount : source.VertexCount / 3;
+                for (var t = 0; t < triangles; t++)
+                {
+                    for (var corner = 0; corner < 3; corner++)
+                    {
+                        var c = flip ? 2 - corner : corner;
+                        var v = source.Indices != null ? source.Indices[(t * 3) + c] : (t * 3) + c;
+                        var p = Vector3.Transform(((Vector3*)source.Vertices)[v], placeRows);
+                        positions[at] = p;
+                        normals[at] = Vector3.Normalize(Vector3.TransformNormal(((Vector3*)source.Normals)[v], normalRows));
+                        uvs[at] = source.TexCoords != null ? (((Vector2*)source.TexCoords)[v] * scale) + offset : Vector2.Zero;
+                        colors[at] = color;
+                        min = Vector3.Min(min, p);
+                        max = Vector3.Max(max, p);
+                        at++;
+                    }
+                }
+            }
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private ReadOnlySpan<MeshPart> Parts(PrimitiveShape shape, bool coarse) => coarse ? _meshes.CoarseParts(shape) : _meshes.Parts(shape);
+
+    private void Clear()
+    {
+        foreach (var batch in _batches)
+        {
+            batch.Release();
+        }
+
+        _batches.Clear();
+        _members.Clear();
+        _firstSeen.Clear();
+        _moving.Clear();
+    }
+
+    /// <summary>What a batch's members share: one look, whether they cast shadows, and their patch of ground.</summary>
+    internal readonly record struct BatchKey(GameTexture? Texture, GameColor Emission, bool Unlit, bool CastShadows, int CellX, int CellZ);
+
+    /// <summary>One merged mesh (in full and coarse detail) and the renderers baked into it.</summary>
+    internal sealed class Batch
+    {
+        public Batch(BatchKey key, List<Member> members)
+        {
+            Key = key;
+            Members = members;
+        }
+
+        public BatchKey Key { get; }
+
+        public List<Member> Members { get; }
+
+        public Mesh Full { get; set; }
+
+        public Mesh Coarse { get; set; }
+
+        /// <summary>Bounding sphere in raylib's space.</summary>
+        public Vector3 Centre { get; set; }
+
+        public float Radius { get; set; }
+
+        public bool Broken { get; set; }
+
+        public void Release()
+        {
+            if (Full.VaoId != 0 || Full.Vertices != null)
+            {
+                Raylib.UnloadMesh(Full);
+            }
+
+            if (Coarse.VaoId != 0 || Coarse.Vertices != null)
+            {
+                Raylib.UnloadMesh(Coarse);
+            }
+
+            Full = default;
+            Coarse = default;
+        }
+    }
+
+    /// <summary>A renderer as it was baked: where it stood and how it looked.</summary>
+    internal sealed class Member
+    {
+        private readonly GameMaterial _material;
+        private readonly GameColor _color;
+        private readonly GameTexture? _texture;
+        private readonly Vector2 _scale;
+        private readonly Vector2 _offset;
+        private readonly bool _emission;
+        private readonly GameColor _emissionColor;
+        private readonly bool _unlit;
+        private readonly bool _castShadows;
+        private readonly PrimitiveShape _shape;
+
+        public Member(MeshRenderer renderer, Matrix4x4 world)
+        {
+            Renderer = renderer;
+            World = world;
+            _material = renderer.SharedMaterial;
+            _color = _material.Color;
+            _texture = _material.Texture;
+            _scale = _material.TextureScale;
+            _offset = _material.TextureOffset;
+            _emission = _material.EmissionEnabled;
+            _emissionColor = _material.EmissionColor;
+            _unlit = _material.Unlit;
+            _castShadows = renderer.CastShadows;
+            _shape = renderer.Shape;
+        }
+
+        public MeshRenderer Renderer { get; }
+
+        public Matrix4x4 World { get; }
+
+        public Batch Batch { get; set; } = null!;
+
+        public int SeenFrame { get; set; }
+
+        public bool Matches(MeshRenderer renderer)
+        {
+            var m = renderer.SharedMaterial;
+            return ReferenceEquals(m, _material) && m.Color == _color && ReferenceEquals(m.Texture, _texture) && m.TextureScale == _scale &&
+                m.TextureOffset == _offset && m.EmissionEnabled == _emission && m.EmissionColor == _emissionColor && m.Unlit == _unlit &&
+                renderer.CastShadows == _castShadows && renderer.Shape == _shape;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace ErrandRun.Game.Effects;
+
+public enum ExtraMeshes
+{
+    NotUseable = 0,
+    HaveExtraMeshes = 1,
+}

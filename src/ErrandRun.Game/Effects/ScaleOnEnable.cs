@@ -1,0 +1,17 @@
+using System.Numerics;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Tweening;
+
+namespace ErrandRun.Game.Effects;
+
+/// <summary>Pops its object in once, before its first frame: from nothing to full size in a second, wobbling first.</summary>
+public sealed class ScaleOnEnable : Component
+{
+    public const float Duration = 1f;
+
+    protected override void OnFirstFrame()
+    {
+        Transform.LocalScale = Vector3.Zero;
+        Tweens.ScaleTo(Transform, Vector3.One, Duration).SetEase(Ease.InElastic);
+    }
+}

@@ -1,0 +1,14 @@
+using ErrandRun.Host.Core;
+
+namespace ErrandRun.Host.Rendering;
+
+/// <summary>
+/// A full-screen pass over the finished image of the camera on the same object. The front end draws
+/// the camera's picture into a texture with its depth, then runs each live effect's material over it,
+/// in component order.
+/// </summary>
+public abstract class ImageEffect : Component
+{
+    /// <summary>The pass's material (its shader name says which pass); null skips the pass.</summary>
+    public abstract Material? PassMaterial { get; }
+}

@@ -1,0 +1,84 @@
+using ErrandRun.Desktop.Diagnostics;
+using ErrandRun.Desktop.Rendering;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Storage;
+
+namespace ErrandRun.Desktop.Tests.Rendering;
+
+public sealed class QualityTests
+{
+    [Theory]
+    [InlineData(0, QualityLevel.Low)]
+    [InlineData(1, QualityLevel.Medium)]
+    [InlineData(2, QualityLevel.High)]
+    [InlineData(-1, QualityLevel.Medium)]
+    [InlineData(7, QualityLevel.Medium)]
+    public void AStoredLevelReadsAsItsQuality(int stored, QualityLevel expected) =>
+        Assert.Equal(expected, RenderQuality.For(stored).Level);
+
+    [Theory]
+    [InlineData(45.0, QualityLevel.Low)]
+    [InlineData(12.0, QualityLevel.Medium)]
+    [InlineData(4.0, QualityLevel.High)]
+    public void FirstStartPicksFromTheMeasuredFrame(double medianMs, QualityLevel expected) =>
+        Assert.Equal(expected, RenderQuality.FromMeasuredFrame(medianMs).Level);
+
+    [Fact]
+    public void EachLevelUpCostsMoreAndShowsMore()
+    {
+        RenderQuality[] levels = [RenderQuality.Low, RenderQuality.Medium, RenderQuality.High];
+        for (var i = 1; i < levels.Length; i++)
+        {
+            Assert.True(levels[i].ResolutionScale >= levels[i - 1].ResolutionScale);
+            Assert.True(levels[i].ShadowMapSize >= levels[i - 1].ShadowMapSize);
+            Assert.True(levels[i].ShadowExtent > levels[i - 1].ShadowExtent);
+            Assert.True(levels[i].PointLights > levels[i - 1].PointLights);
+        }
+    }
+
+    [Fact]
+    public void WithoutAStoredLevelTheGameDrawsAtMediumThenStoresWhatItMeasured()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var engine = new GameEngine(new EngineOptions { Prefs = prefs });
+        var setting = new QualitySetting(engine);
+        var stats = new FrameStats(keepHistory: false);
+        Assert.Equal(QualityLevel.Medium, setting.Current.Level);
+
+        // Menu frames without a 3D view say nothing about the 3D cost.
+        for (var i = 0; i < QualitySetting.FramesToMeasure * 2; i++)
+        {
+            stats.Add(new FrameSample { FrameMs = 2 });
+            Assert.False(setting.Refresh(stats, drewScene: false));
+        }
+
+        var changed = false;
+        for (var i = 0; i < QualitySetting.FramesToMeasure; i++)
+        {
+            stats.Add(new FrameSample { FrameMs = 40 });
+            changed |= setting.Refresh(stats, drewScene: true);
+        }
+
+        Assert.True(changed);
+        Assert.Equal(QualityLevel.Low, setting.Current.Level);
+        Assert.Equal(0, prefs.GetInt(RenderQuality.PreferenceKey));
+        Assert.True(prefs.HasInt(RenderQuality.PreferenceKey));
+    }
+
+    [Fact]
+    public void AChangedPreferenceIsFollowedWithoutARestart()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(RenderQuality.PreferenceKey, 2);
+        using var engine = new GameEngine(new EngineOptions { Prefs = prefs });
+        var setting = new QualitySetting(engine);
+        var stats = new FrameStats(keepHistory: false);
+        Assert.Equal(QualityLevel.High, setting.Current.Level);
+        Assert.False(setting.Refresh(stats, drewScene: true));
+
+        prefs.SetInt(RenderQuality.PreferenceKey, 0);
+
+        Assert.True(setting.Refresh(stats, drewScene: true));
+        Assert.Equal(QualityLevel.Low, setting.Current.Level);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using ErrandRun.Game.Effects;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Rendering;
+using ErrandRun.Scenes.Kit;
+
+namespace ErrandRun.Scenes.Tests.Gameplay;
+
+public sealed class EnvironmentEffectsTests
+{
+    private static readonly string[] Sceneries = ["CityScenery", "DesertScenery", "SubwayScenery", "BeachScenery"];
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void A_level_shows_its_own_decoration_lamps_lit_and_thick_fog_only_where_wanted(int mode, bool thickFog)
+    {
+        using var run = GameplayFixture.StartLevel(mode, 1);
+        run.Run(2f);
+        run.Click("OK");
+        run.Run(2f);
+
+        var active = Sceneries.Where(name => run.Engine.FindByName(name)?.ActiveInHierarchy == true).ToArray();
+        Assert.Equal([Sceneries[mode]], active);
+        var rows = run.Engine.FindObjectsOfType<LightsOnStart>();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, row => Assert.Equal(row.MaxCount, row.CurrentCount));
+        Assert.Equal(thickFog, run.Engine.FindObjectsOfType<FogShader>().Any(f => f.IsLive));
+        var fog = run.Engine.FindObjectOfType<FogController>()!;
+        Assert.Equal(fog.fogEndDistance, run.Engine.Render.FogEnd);
+        Assert.Empty(run.Errors());
+    }
+
+    [Fact]
+    public void A_picked_coin_leaves_a_sparkle_that_fades_and_goes()
+    {
+        using var run = GameplayFixture.StartLevel(0, 1);
+        run.Run(2f);
+        run.Click("OK");
+        run.Run(1f);
+        var coin = run.Engine.FindObjectsOfType<Game.Mission.CoinPickup>().First(c => c.IsLive);
+        run.Level.Player!.Transform.Position = coin.Transform.Position - new Vector3(0f, 1.2f, 0f);
+        run.Run(0.5f);
+
+        var sparkle = run.Engine.FindObjectsOfType<SetAlpha>().Single(s => s.IsLive && s.Name == "PickupSparkle");
+        Assert.InRange(sparkle.Offset, 0.3f, 0.55f);
+        run.Run(3f);
+        Assert.True(sparkle.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_faded_body_takes_every_renderer_below_it_however_deep()
+    {
+        using var run = GameplayFixture.StartLevel(0, 1);
+        var engine = run.Engine;
+        var body = engine.CreateObject("Ghost", active: false);
+        var bone = engine.CreateObject("Spine", body);
+        var renderers = new[]
+        {
+            engine.CreateObject("Head", bone).AddComponent<MeshRenderer>(),
+            engine.CreateObject("Arm", engine.CreateObject("Shoulder", bone)).AddComponent<MeshRenderer>(),
+        };
+        var fade = FadeKit.Fade(body, FadeType.FadeIn, Color.White);
+
+        body.SetActive(true);
+        run.Run(2.5f);
+
+        Assert.All(renderers, r => Assert.Equal(fade.Offset, r.SharedMaterial.Color.A, 0.001f));
+        Assert.InRange(fade.Offset, 0.45f, 0.55f);
+    }
+}
