@@ -207,6 +207,7 @@ public static class LevelPieces
         var van = WorldKit.SolidBox(b, "Van", Color.FromHex("#F2F2EE"), piece.At + new Vector3(0f, 1.3f, 0f),
             acrossZ ? new Vector3(2.4f, 2.6f, 6f) : new Vector3(6f, 2.6f, 2.4f), parent);
         WorldKit.Shape(b, "Stripe", PrimitiveShape.Cube, Palette.Accent, new Vector3(0f, 0f, 0f), new Vector3(1.01f, 0.15f, 1.01f), van);
+        EffectProps.Beacon(b, van, new Vector3(0f, 0.5f, 0f), speed: 3f, height: 0.05f).Transform.LocalScale = new Vector3(1f / van.Transform.LocalScale.X, 1f / van.Transform.LocalScale.Y, 1f / van.Transform.LocalScale.Z);
         van.AddComponent<AutoDestroy>();
     }
 
@@ -222,6 +223,7 @@ public static class LevelPieces
             cone.AddComponent<BoxCollider>();
         }
 
+        EffectProps.Beacon(b, cones, piece.At + new Vector3(0f, 0f, 0f));
         holder.AddComponent<SetActiveStatusMultiObj>(s =>
         {
             s.activeStatus = ObjActiveStatus.Active;
@@ -261,7 +263,7 @@ public static class LevelPieces
             c.Size = new Vector3(12f, 2f, 0.5f);
         });
         WorldKit.Shape(b, "Post", PrimitiveShape.Cube, Color.FromHex("#1B2B44"), new Vector3(6.6f, 1f, 0f), new Vector3(0.4f, 2f, 0.4f), gate);
-        Props.Glowing(b, "Warning", PrimitiveShape.Sphere, Palette.Bad, new Vector3(6.6f, 2.3f, 0f), new Vector3(0.45f, 0.45f, 0.45f), gate);
+        EffectProps.Beacon(b, gate, new Vector3(6.6f, 2f, 0f), speed: 2f, height: 0.3f);
         gate.AddComponent<AutoDeActiveObjects>(a =>
         {
             a.ObjectsToActive = [boom];
