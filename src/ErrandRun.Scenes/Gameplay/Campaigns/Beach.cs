@@ -16,7 +16,7 @@ public static class Beach
         Scenery = BeachWorld.Build,
         Ground = BeachWorld.Ground,
         Path = () => new PathStyle(WorldTextures.Planks, Color.FromHex("#E8CFA0"), 10f, Color.FromHex("#FFFFFF")),
-        Roadside = (b, level, plan) => RoadsideProps.Line(b, level, plan, 14f, RoadsideProps.BeachFront(new RouteCorridors([plan]), BeachWorld.HutColours)),
+        Roadside = (b, level, plan) => RoadsideProps.Line(b, level, plan, 26f, RoadsideProps.BeachFront(new RouteCorridors([plan]), BeachWorld.HutColours)),
         Levels =
         [
             // 1: up the boardwalk and one left turn, taught by the controls prompt.

@@ -16,7 +16,7 @@ public static class Desert
         Scenery = DesertWorld.Build,
         Ground = DesertWorld.Ground,
         Path = () => new PathStyle(WorldTextures.Asphalt, Color.FromHex("#B7AFA4"), 12f, Color.FromHex("#F4C430")),
-        Roadside = (b, level, plan) => RoadsideProps.Line(b, level, plan, 16f, RoadsideProps.DesertVerge(new RouteCorridors([plan]))),
+        Roadside = (b, level, plan) => RoadsideProps.Line(b, level, plan, 26f, RoadsideProps.DesertVerge(new RouteCorridors([plan]))),
         Levels =
         [
             // 1: one long highway and a shallow bend, taught by the controls prompt.

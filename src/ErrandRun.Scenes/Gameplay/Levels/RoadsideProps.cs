@@ -94,7 +94,7 @@ public static class RoadsideProps
         }
 
         var hut = at + out_ * 16f;
-        if (n % 4 == 1 && !own.Blocks(hut, 4f, 7f) && hut.X < 34f)
+        if (n % 3 == 1 && !own.Blocks(hut, 4f, 7f) && hut.X < 34f)
         {
             Props.Hut(b, parent, hut, yaw + 90f, huts[n % huts.Length]);
         }
