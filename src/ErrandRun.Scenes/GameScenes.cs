@@ -1,22 +1,23 @@
+using ErrandRun.Game.Flow;
 using ErrandRun.Host.Core;
 
 namespace ErrandRun.Scenes;
 
-/// <summary>The build order. Scene names are data the game compares: keep them exact.</summary>
+/// <summary>The build order. The names are defined once, in <see cref="SceneNames"/>.</summary>
 public static class GameScenes
 {
-    public const string Splash = "01_Splash";
-    public const string MainMenu = "02_MainMenu";
-    public const string ModeSelection = "03_ModeSelection";
-    public const string VehicleSelection = "05_VehicleSelection";
-    public const string LevelSelection = "LevelSelection";
-    public const string GamePlay = "04_GamePlay";
-    public const string ItemStore = "ItemStore";
-    public const string Sample = "Sample";
+    public const string Splash = SceneNames.Splash;
+    public const string MainMenu = SceneNames.MainMenu;
+    public const string ModeSelection = SceneNames.ModeSelection;
+    public const string VehicleSelection = SceneNames.VehicleSelection;
+    public const string LevelSelection = SceneNames.LevelSelection;
+    public const string GamePlay = SceneNames.GamePlay;
+    public const string ItemStore = SceneNames.ItemStore;
+    public const string Sample = SceneNames.Sample;
 
     public static SceneCatalog CreateCatalog() => new SceneCatalog()
         .Add(Splash, global::ErrandRun.Scenes.Splash.SplashScene.Build)
-        .Add(MainMenu, global::ErrandRun.Scenes.MainMenu.MainMenuScene.Build, "MainMenu")
+        .Add(MainMenu, global::ErrandRun.Scenes.MainMenu.MainMenuScene.Build, SceneNames.MainMenuAlias)
         .Add(ModeSelection, global::ErrandRun.Scenes.ModeSelection.ModeSelectionScene.Build)
         .Add(VehicleSelection, global::ErrandRun.Scenes.VehicleSelection.VehicleSelectionScene.Build)
         .Add(LevelSelection, global::ErrandRun.Scenes.LevelSelection.LevelSelectionScene.Build)

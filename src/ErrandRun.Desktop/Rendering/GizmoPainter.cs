@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Effects;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.Navigation;
+using ErrandRun.Host.Pathfinding;
 using ErrandRun.Host.Physics;
 using ErrandRun.Host.Rendering;
 using Raylib_cs;

@@ -238,10 +238,10 @@ public static class ScriptParser
 
     private static string? ParseWait(Line line, List<ScriptCommand> commands)
     {
-        const string Usage = "expected 'wait until \"LABEL\" visible [within SECONDS]' or 'wait until scene NAME [within SECONDS]'";
+        const string usage = "expected 'wait until \"LABEL\" visible [within SECONDS]' or 'wait until scene NAME [within SECONDS]'";
         if (line.Count < 4 || line.Word(1) != "until")
         {
-            return Usage;
+            return usage;
         }
 
         ScriptAction action;
@@ -258,7 +258,7 @@ public static class ScriptParser
         }
         else
         {
-            return Usage;
+            return usage;
         }
 
         var name = action == ScriptAction.WaitVisible ? line[2] : line[3];
@@ -269,7 +269,7 @@ public static class ScriptParser
         }
         else if (line.Count != rest)
         {
-            return Usage;
+            return usage;
         }
 
         commands.Add(new ScriptCommand(line.Number, 0, action, name) { Duration = within });

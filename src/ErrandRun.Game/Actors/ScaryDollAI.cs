@@ -1,7 +1,7 @@
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.Navigation;
+using ErrandRun.Host.Pathfinding;
 using ErrandRun.Host.Physics;
 using LiveCamera = ErrandRun.Host.Rendering.Camera;
 

@@ -1,4 +1,4 @@
-using ErrandRun.Game.Level;
+using ErrandRun.Game.Ads.Formats;
 using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Platform;
@@ -11,7 +11,7 @@ namespace ErrandRun.Game.Ads;
 /// The persistent ad facade over the main ad network: initialises it (retrying every 5 real seconds
 /// while offline), preloads every format that is switched on, and offers show and hide operations
 /// that never fail loudly. Interstitial and rewarded requests that find no ad ready fall back to
-/// <see cref="BackupAdsManager"/>.
+/// <see cref="BackupAdsManager"/>. Each format is its own type (Formats/); the members here forward.
 /// </summary>
 public sealed class MobAdsNetwork : Component
 {
@@ -23,7 +23,25 @@ public sealed class MobAdsNetwork : Component
 
     private static readonly ServiceSlot<MobAdsNetwork> Slot = new();
 
+    private readonly BannerSlot _banner;
+    private readonly BannerSlot _customBanner;
+    private readonly InterstitialSlot _interstitial;
+    private readonly RewardedSlot _rewarded;
+    private readonly RewardedInterstitialSlot _rewardedInterstitial;
+    private readonly AppOpenSlot _appOpen;
+    private readonly NativeSlot _native;
     private MainAdNetwork? _network;
+
+    public MobAdsNetwork()
+    {
+        _banner = new BannerSlot(this, () => BannerID, BannerSize.Standard, BannerPosition.Top);
+        _customBanner = new BannerSlot(this, () => CustomBannerID, BannerSize.MediumRectangle, BannerPosition.BottomLeft);
+        _interstitial = new InterstitialSlot(this);
+        _rewarded = new RewardedSlot(this);
+        _rewardedInterstitial = new RewardedInterstitialSlot(this);
+        _appOpen = new AppOpenSlot(this);
+        _native = new NativeSlot(this);
+    }
 
     public static MobAdsNetwork? instance => Slot.Current;
 
@@ -79,35 +97,35 @@ public sealed class MobAdsNetwork : Component
 
     public bool initializedCalled { get; private set; }
 
-    public BannerStatus statusOfBanner { get; private set; } = BannerStatus.Show;
+    public BannerStatus statusOfBanner => _banner.Status;
 
-    public BannerStatus statusOfCustomBanner { get; private set; } = BannerStatus.Show;
+    public BannerStatus statusOfCustomBanner => _customBanner.Status;
 
-    public BannerAd? bannerView { get; private set; }
+    public BannerAd? bannerView => _banner.View;
 
-    public BannerAd? customBannerView { get; private set; }
+    public BannerAd? customBannerView => _customBanner.View;
 
-    public int interstitialCounter { get; private set; }
+    public int interstitialCounter => _interstitial.Counter;
 
-    public InterstitialAd? interstitial { get; private set; }
+    public InterstitialAd? interstitial => _interstitial.Ad;
 
-    public RewardedAd? rewardedAd { get; private set; }
+    public RewardedAd? rewardedAd => _rewarded.Ad;
 
-    public Action? successAction { get; private set; }
+    public Action? successAction => _rewarded.SuccessAction;
 
-    public Action? failAction { get; private set; }
+    public Action? failAction => _rewarded.FailAction;
 
-    public RewardedInterstitialAd? rewardedInterstitialAd { get; private set; }
+    public RewardedInterstitialAd? rewardedInterstitialAd => _rewardedInterstitial.Ad;
 
-    public AppOpenAd? OpenAppAd { get; private set; }
+    public AppOpenAd? OpenAppAd => _appOpen.Ad;
 
-    public DateTime loadTime { get; private set; }
+    public DateTime loadTime => _appOpen.LoadTime;
 
-    public bool isShowingAd { get; private set; }
+    public bool isShowingAd => _appOpen.IsShowing;
 
-    public NativeAd? nativeAd { get; private set; }
+    public NativeAd? nativeAd => _native.Ad;
 
-    public bool nativeAdLoaded { get; private set; }
+    public bool nativeAdLoaded => _native.Loaded;
 
     /// <summary>The main network of this run.</summary>
     public MainAdNetwork Network => _network ??= MainAdNetwork.For(Engine);
@@ -141,11 +159,8 @@ public sealed class MobAdsNetwork : Component
             }
         }
 
-        interstitialCounter = 0;
-        if (adNativePanel.Exists())
-        {
-            adNativePanel!.SetActive(false);
-        }
+        _interstitial.Counter = 0;
+        adNativePanel.SetActiveIfPresent(false);
 
         InitializeAds();
     }
@@ -185,12 +200,12 @@ public sealed class MobAdsNetwork : Component
         initialized = true;
         if (bannerUsed)
         {
-            RequestBanner();
+            _banner.Request();
         }
 
         if (customBannerUsed)
         {
-            RequestCustomBanner();
+            _customBanner.Request();
         }
 
         if (intersitialUsed)
@@ -205,7 +220,7 @@ public sealed class MobAdsNetwork : Component
 
         if (rewardedInterstitialUsed)
         {
-            LoadRewardedInterstitialAd();
+            _rewardedInterstitial.Load();
         }
 
         if (appOpenAdUsed)
@@ -224,538 +239,50 @@ public sealed class MobAdsNetwork : Component
     /// <summary>Opens the game's page in the store.</summary>
     public void RateUs() => Platform.OpenUrl("market://details?id=" + PackageName);
 
-    // ---- banners ----
+    // ---- forwards to the formats ----
 
-    public void ShowBanner()
-    {
-        statusOfBanner = BannerStatus.Show;
-        if (!initialized)
-        {
-            return;
-        }
+    public void ShowBanner() => _banner.Show();
 
-        if (bannerView is not null)
-        {
-            bannerView.Show();
-        }
-        else
-        {
-            RequestBanner();
-        }
-    }
+    public void HideBanner() => _banner.Hide();
 
-    public void HideBanner()
-    {
-        statusOfBanner = BannerStatus.Hide;
-        if (initialized)
-        {
-            bannerView?.Hide();
-        }
-    }
+    public void ShowCustomBanner() => _customBanner.Show();
 
-    public void ShowCustomBanner()
-    {
-        statusOfCustomBanner = BannerStatus.Show;
-        if (!initialized)
-        {
-            return;
-        }
+    public void HideCustomBanner() => _customBanner.Hide();
 
-        if (customBannerView is not null)
-        {
-            customBannerView.Show();
-        }
-        else
-        {
-            RequestCustomBanner();
-        }
-    }
-
-    public void HideCustomBanner()
-    {
-        statusOfCustomBanner = BannerStatus.Hide;
-        if (initialized)
-        {
-            customBannerView?.Hide();
-        }
-    }
-
-    private void RequestBanner()
-    {
-        bannerView?.Destroy();
-        bannerView = CreateBanner(BannerID, BannerSize.Standard, BannerPosition.Top, HandleAdLoaded);
-    }
-
-    private void RequestCustomBanner()
-    {
-        customBannerView?.Destroy();
-        customBannerView = CreateBanner(CustomBannerID, BannerSize.MediumRectangle, BannerPosition.BottomLeft, HandleCustomAdLoaded);
-    }
-
-    private BannerAd CreateBanner(string unitId, BannerSize size, BannerPosition position, Action loaded)
-    {
-        var banner = new BannerAd(Network, unitId, size, position);
-        banner.Loaded += loaded;
-        banner.FailedToLoad += HandleFailedToReceiveAd;
-        banner.Opening += HandleAdOpened;
-        banner.Closed += HandleAdClosed;
-        banner.Load(CreateAdRequest());
-        return banner;
-    }
-
-    private void HandleAdLoaded()
-    {
-        Log.Info("HandleAdLoaded event received");
-        if (statusOfBanner == BannerStatus.Hide)
-        {
-            HideBanner();
-        }
-        else
-        {
-            ShowBanner();
-        }
-    }
-
-    private void HandleCustomAdLoaded()
-    {
-        Log.Info("HandleAdLoaded event received");
-        if (statusOfCustomBanner == BannerStatus.Hide)
-        {
-            HideCustomBanner();
-        }
-        else
-        {
-            ShowCustomBanner();
-        }
-    }
-
-    private void HandleFailedToReceiveAd(AdError error) => Log.Info("HandleFailedToReceiveAd event received with message: " + error);
-
-    private void HandleAdOpened() => Log.Info("HandleAdOpened event received");
-
-    private void HandleAdClosed() => Log.Info("HandleAdClosed event received");
-
-    // ---- interstitials ----
-
-    public void ShowInterstitial()
-    {
-        if (interstitial is not null && interstitial.IsLoaded())
-        {
-            interstitial.Show();
-            return;
-        }
-
-        if (Platform.IsOnline() && initialized)
-        {
-            LoadInterstitial();
-        }
-
-        BackupAdsManager.instance?.ShowInterstitial();
-    }
+    public void ShowInterstitial() => _interstitial.Show();
 
     /// <summary>Loads the interstitial at <paramref name="id"/> of <see cref="InterstitialIds"/>; an invalid index loads by counter.</summary>
-    public void LoadInterstitial(int id)
-    {
-        if (id < 0 || id >= InterstitialIds.Length)
-        {
-            LoadInterstitial();
-            return;
-        }
-
-        interstitial?.Destroy();
-        interstitial = new InterstitialAd(Network, InterstitialIds[id]);
-        Subscribe(interstitial);
-        interstitial.Load(CreateAdRequest());
-    }
+    public void LoadInterstitial(int id) => _interstitial.Load(id);
 
     /// <summary>Loads the interstitial the counter points at, back to the first when it points past the list.</summary>
-    public void LoadInterstitial()
-    {
-        if (interstitialCounter >= 0 && interstitialCounter < InterstitialIds.Length)
-        {
-            LoadInterstitial(interstitialCounter);
-            return;
-        }
-
-        interstitialCounter = 0;
-        if (InterstitialIds.Length > 0)
-        {
-            LoadInterstitial(0);
-        }
-    }
-
-    private void Subscribe(InterstitialAd ad)
-    {
-        ad.Loaded += HandleInterstitialLoaded;
-        ad.FailedToLoad += HandleInterstitialFailedToLoad;
-        ad.Opening += HandleInterstitialOpened;
-        ad.Closed += HandleInterstitialClosed;
-    }
-
-    private void Unsubscribe(InterstitialAd? ad)
-    {
-        if (ad is null)
-        {
-            return;
-        }
-
-        ad.Loaded -= HandleInterstitialLoaded;
-        ad.FailedToLoad -= HandleInterstitialFailedToLoad;
-        ad.Opening -= HandleInterstitialOpened;
-        ad.Closed -= HandleInterstitialClosed;
-    }
-
-    private void HandleInterstitialLoaded()
-    {
-        Log.Info("HandleInterstitialLoaded event received");
-        if (interstitialCounter is 1 or 2)
-        {
-            interstitialCounter = 0;
-        }
-    }
-
-    private void HandleInterstitialFailedToLoad(AdError error)
-    {
-        Log.Info("HandleInterstitialFailedToLoad event received with message: " + error);
-        Unsubscribe(interstitial);
-        interstitialCounter = interstitialCounter switch
-        {
-            0 => 1,
-            1 => 2,
-            _ => 0,
-        };
-    }
-
-    private void HandleInterstitialOpened() => Log.Info("HandleInterstitialOpened event received");
-
-    private void HandleInterstitialClosed()
-    {
-        Log.Info("HandleInterstitialClosed event received");
-        Unsubscribe(interstitial);
-        LoadInterstitial();
-    }
-
-    // ---- rewarded ads ----
+    public void LoadInterstitial() => _interstitial.Load();
 
     /// <summary>
     /// Shows a rewarded ad: <paramref name="Success"/> runs once the reward is earned, <paramref name="Fail"/>
     /// when the ad fails to show. The latest call's callbacks replace earlier ones. With no ad ready the
     /// fallback network's ad reports to the level controller instead.
     /// </summary>
-    public void ShowRewardedAd(Action Success, Action Fail)
-    {
-        successAction = Success;
-        failAction = Fail;
-        if (rewardedAd is not null && rewardedAd.IsLoaded())
-        {
-            rewardedAd.Show();
-            return;
-        }
-
-        var mayReload = Platform.IsOnline() && initialized && rewardedAdUsed;
-        if (rewardedAd is not null)
-        {
-            if (mayReload)
-            {
-                CreateAndLoadRewardedAd();
-            }
-
-            Log.Info("Rewarded ad is not ready yet");
-        }
-        else if (mayReload)
-        {
-            CreateAndLoadRewardedAd();
-        }
-
-        var level = gameManager.instance;
-        if (level is not null)
-        {
-            BackupAdsManager.instance?.ShowRewardedAd(level.RewardSuccessfull, level.RewardFailed);
-        }
-    }
+    public void ShowRewardedAd(Action Success, Action Fail) => _rewarded.Show(Success, Fail);
 
     /// <summary>Shows the loaded rewarded ad with whatever callbacks were stored last; nothing else.</summary>
-    public void ShowRewardedVideo()
-    {
-        if (rewardedAd is not null && rewardedAd.IsLoaded())
-        {
-            rewardedAd.Show();
-        }
-    }
+    public void ShowRewardedVideo() => _rewarded.ShowLoaded();
 
-    public void CreateAndLoadRewardedAd()
-    {
-        rewardedAd = new RewardedAd(Network, RewardedVideoId);
-        rewardedAd.Loaded += HandleRewardedAdLoaded;
-        rewardedAd.Opening += HandleRewardedAdOpening;
-        rewardedAd.FailedToShow += HandleRewardedAdFailedToShow;
-        rewardedAd.UserEarnedReward += HandleUserEarnedReward;
-        rewardedAd.Closed += HandleRewardedAdClosed;
-        rewardedAd.Load(CreateAdRequest());
-    }
+    public void CreateAndLoadRewardedAd() => _rewarded.Load();
 
-    private void HandleRewardedAdLoaded() => Log.Info("RewardedAdLoaded event received");
-
-    private void HandleRewardedAdOpening() => Log.Info("RewardedAdOpening event received");
-
-    private void HandleRewardedAdFailedToShow(AdError error)
-    {
-        AdCallbacks.Run(failAction, Log);
-        Log.Info("RewardedAdFailedToShow event received with message: " + error.Message);
-    }
-
-    private void HandleUserEarnedReward(EarnedReward reward) => AdCallbacks.Run(successAction, Log);
-
-    private void HandleRewardedAdClosed()
-    {
-        if (rewardedAd is not null)
-        {
-            rewardedAd.Loaded -= HandleRewardedAdLoaded;
-            rewardedAd.Opening -= HandleRewardedAdOpening;
-            rewardedAd.FailedToShow -= HandleRewardedAdFailedToShow;
-            rewardedAd.UserEarnedReward -= HandleUserEarnedReward;
-            rewardedAd.Closed -= HandleRewardedAdClosed;
-        }
-
-        CreateAndLoadRewardedAd();
-        Log.Info("RewardedAdClosed event received");
-    }
-
-    // ---- rewarded interstitial ----
-
-    public void ShowRewardedInterstitialAd()
-    {
-        if (rewardedInterstitialAd is not null)
-        {
-            rewardedInterstitialAd.Show(_ => Log.Info("Reward Interstitial"));
-            return;
-        }
-
-        Log.Info("Rewarded Interstitial ad is not ready yet");
-        LoadRewardedInterstitialAd();
-    }
-
-    private void LoadRewardedInterstitialAd()
-    {
-        if (rewardedInterstitialAd is not null)
-        {
-            rewardedInterstitialAd.Destroy();
-            rewardedInterstitialAd = null;
-        }
-
-        RewardedInterstitialAd.Load(Network, RewardedInterstitialId, CreateAdRequest(), HandleRewardedInterstitialLoad);
-    }
-
-    private void HandleRewardedInterstitialLoad(RewardedInterstitialAd? ad, AdError? error)
-    {
-        if (error is not null || ad is null)
-        {
-            Log.Info("Rewarded Interstitial Ad Not Loaded");
-            return;
-        }
-
-        rewardedInterstitialAd = ad;
-        ad.FailedToPresent += HandleRewardedInterstitialFailedToPresent;
-        ad.Presented += HandleRewardedInterstitialPresented;
-        ad.Dismissed += HandleRewardedInterstitialDismissed;
-        ad.PaidEvent += HandleRewardedInterstitialPaid;
-    }
-
-    private void UnsubscribeRewardedInterstitial()
-    {
-        var ad = rewardedInterstitialAd;
-        if (ad is null)
-        {
-            return;
-        }
-
-        ad.FailedToPresent -= HandleRewardedInterstitialFailedToPresent;
-        ad.Presented -= HandleRewardedInterstitialPresented;
-        ad.Dismissed -= HandleRewardedInterstitialDismissed;
-        ad.PaidEvent -= HandleRewardedInterstitialPaid;
-    }
-
-    private void HandleRewardedInterstitialFailedToPresent(AdError error)
-    {
-        UnsubscribeRewardedInterstitial();
-        Log.Info("Rewarded interstitial ad has failed to present.");
-    }
-
-    private void HandleRewardedInterstitialPresented() => Log.Info("Rewarded interstitial ad has presented.");
-
-    private void HandleRewardedInterstitialDismissed()
-    {
-        UnsubscribeRewardedInterstitial();
-        LoadRewardedInterstitialAd();
-        Log.Info("Rewarded interstitial ad has dismissed presentation.");
-    }
-
-    private void HandleRewardedInterstitialPaid(AdValue value) => Log.Info("Rewarded interstitial ad has received a paid event.");
-
-    // ---- app-open ----
+    public void ShowRewardedInterstitialAd() => _rewardedInterstitial.Show();
 
     /// <summary>True while an app-open ad is held and fewer than 4 hours old.</summary>
-    public bool IsAppOpenAdAvailable => OpenAppAd is not null && (Time.UtcNow - loadTime).TotalHours < AppOpenValidHours;
+    public bool IsAppOpenAdAvailable => _appOpen.IsAvailable;
 
-    public void LoadAppOpenAd()
-    {
-        if (OpenAppAd is not null)
-        {
-            OpenAppAd.Destroy();
-            OpenAppAd = null;
-        }
+    public void LoadAppOpenAd() => _appOpen.Load();
 
-        AppOpenAd.Load(Network, AppOpenId, AdOrientation.Portrait, CreateAdRequest(), HandleAppOpenLoad);
-    }
+    public void ShowAppOpenAd() => _appOpen.Show();
 
-    public void ShowAppOpenAd()
-    {
-        if (!IsAppOpenAdAvailable || isShowingAd)
-        {
-            return;
-        }
+    public void ShowNativeAd() => _native.Show();
 
-        OpenAppAd!.Show();
-    }
+    public void HideNativeAd() => _native.Hide();
 
-    private void HandleAppOpenLoad(AppOpenAd? ad, AdError? error)
-    {
-        if (ad is null || error is not null)
-        {
-            Log.Info(string.Format("Failed to load the ad. (reason: {0})", error?.Message));
-            return;
-        }
+    internal void RequestNativeAd() => _native.Request();
 
-        OpenAppAd = ad;
-        ad.Dismissed += HandleAppOpenDismissed;
-        ad.FailedToPresent += HandleAppOpenFailedToPresent;
-        ad.Presented += HandleAppOpenPresented;
-        ad.ImpressionRecorded += HandleAppOpenImpression;
-        loadTime = Time.UtcNow;
-    }
-
-    private void HandleAppOpenPresented()
-    {
-        Log.Info("Displayed app open ad");
-        isShowingAd = true;
-    }
-
-    private void HandleAppOpenDismissed()
-    {
-        Log.Info("Closed app open ad");
-        isShowingAd = false;
-        LoadAppOpenAd();
-    }
-
-    private void HandleAppOpenFailedToPresent(AdError error) =>
-        Log.Info(string.Format("Failed to present the ad (reason: {0})", error.Message));
-
-    private void HandleAppOpenImpression() => Log.Info("Recorded ad impression");
-
-    // ---- native ----
-
-    public void ShowNativeAd()
-    {
-        if (nativeAdCanvas.Exists())
-        {
-            nativeAdCanvas!.Enabled = true;
-        }
-    }
-
-    public void HideNativeAd()
-    {
-        if (nativeAdCanvas.Exists())
-        {
-            nativeAdCanvas!.Enabled = false;
-        }
-    }
-
-    internal void RequestNativeAd()
-    {
-        var loader = new NativeAdLoaderBuilder(Network, NativeId).ForNativeAd().Build();
-        loader.NativeAdLoaded += HandleNativeAdLoaded;
-        loader.FailedToLoad += HandleNativeAdFailedToLoad;
-        loader.Load(CreateAdRequest());
-    }
-
-    // Only stores the ad: the panel is filled by the frame step, whenever the event comes.
-    private void HandleNativeAdLoaded(NativeAd ad)
-    {
-        Log.Info("Native ad loaded.");
-        nativeAdLoaded = true;
-        nativeAd = ad;
-    }
-
-    private void HandleNativeAdFailedToLoad(AdError error)
-    {
-        Log.Info("Native ad failed to load: " + error);
-        if (Platform.IsOnline() && initialized)
-        {
-            RequestNativeAd();
-        }
-    }
-
-    protected override void OnFrame()
-    {
-        if (!nativeAdLoaded)
-        {
-            return;
-        }
-
-        nativeAdLoaded = false;
-        if (nativeAd is { } ad)
-        {
-            FillNativePanel(ad);
-        }
-    }
-
-    private void FillNativePanel(NativeAd ad)
-    {
-        Texture2D icon = ad.GetIconTexture();
-        Texture2D choices = ad.GetAdChoicesLogoTexture();
-        var headline = ad.GetHeadlineText();
-        var callToAction = ad.GetCallToActionText();
-        var advertiser = ad.GetAdvertiserText();
-
-        if (!adIcon.Exists() || !adChoices.Exists() || !adHeadline.Exists() || !adCallToAction.Exists() || !adAdvertiser.Exists())
-        {
-            Log.Warning("Native ad panel is missing display elements; those parts are left empty");
-        }
-
-        if (adIcon.Exists())
-        {
-            adIcon!.Texture = icon;
-        }
-
-        if (adChoices.Exists())
-        {
-            adChoices!.Texture = choices;
-        }
-
-        if (adHeadline.Exists())
-        {
-            adHeadline!.Text = headline;
-        }
-
-        if (adAdvertiser.Exists())
-        {
-            adAdvertiser!.Text = advertiser;
-        }
-
-        if (adCallToAction.Exists())
-        {
-            adCallToAction!.Text = callToAction;
-        }
-
-        ad.RegisterIconObject(adIcon?.Object);
-        ad.RegisterAdChoicesLogoObject(adChoices?.Object);
-        ad.RegisterHeadlineTextObject(adHeadline?.Object);
-        ad.RegisterCallToActionObject(adCallToAction?.Object);
-        ad.RegisterAdvertiserTextObject(adAdvertiser?.Object);
-
-        if (adNativePanel.Exists())
-        {
-            adNativePanel!.SetActive(true);
-        }
-    }
+    protected override void OnFrame() => _native.Update();
 }

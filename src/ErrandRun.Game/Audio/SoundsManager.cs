@@ -1,3 +1,4 @@
+using ErrandRun.Game.Flow;
 using ErrandRun.Game.Services;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
@@ -9,8 +10,8 @@ namespace ErrandRun.Game.Audio;
 /// <summary>The persistent sound service: music per scene, effect slots, the three switches, vibration.</summary>
 public sealed class SoundsManager : Component
 {
-    public const string MenuScene = "02_MainMenu";
-    public const string GamePlayScene = "04_GamePlay";
+    public const string MenuScene = SceneNames.MainMenu;
+    public const string GamePlayScene = SceneNames.GamePlay;
     public const string EffectsParameter = "BG_Sound";
     public const string MusicParameter = "Music";
     public const string StartLogPrefix = "Start Function   ";

@@ -1,3 +1,4 @@
+using ErrandRun.Game.Flow;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
@@ -7,7 +8,7 @@ namespace ErrandRun.Game.Frontend;
 /// <summary>The persistent music object: one source that follows the scene and the music switch.</summary>
 public sealed class DontDestroy : Component
 {
-    public const string MenuScene = "02_MainMenu";
+    public const string MenuScene = SceneNames.MainMenu;
     public const string GamePlayScene = "06_GamePlay";
 
     private static readonly ServiceSlot<DontDestroy> Slot = new();

@@ -6,8 +6,10 @@ namespace ErrandRun.Game.Frontend;
 /// <summary>The one-time consent notice with a link to the maker's second privacy page.</summary>
 public sealed class Experience : Component
 {
+    private static readonly EngineLocal<bool> ShownThisRun = new(false);
+
     /// <summary>The notice has been shown in this run.</summary>
-    public static bool IsOnce { get; set; }
+    public static bool IsOnce { get => ShownThisRun.Value; set => ShownThisRun.Value = value; }
 
     public SceneObject? panel { get; set; }
 

@@ -10,11 +10,12 @@ public sealed class RateUs : Component
     public const int CompletionsBeforePrompt = 2;
 
     private static readonly ServiceSlot<RateUs> Slot = new();
+    private static readonly EngineLocal<int> CountThisRun = new(0);
 
     public static RateUs? instance => Slot.Current;
 
     /// <summary>Level completions counted in this run.</summary>
-    public static int RateUsCount { get; set; }
+    public static int RateUsCount { get => CountThisRun.Value; set => CountThisRun.Value = value; }
 
     public SceneObject? RateUsPopup { get; set; }
 

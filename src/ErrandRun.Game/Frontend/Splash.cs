@@ -1,3 +1,4 @@
+using ErrandRun.Game.Mission;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.UI;
@@ -46,20 +47,10 @@ public sealed class Splash : Component
         {
             Log.Warning("Splash: textComp is not set; the message is not shown");
         }
-        else
-        {
-            textComp.Text = "";
-        }
 
-        for (var i = 0; i < message.Length; i++)
+        foreach (var wait in Typewriter.Type(textComp, message, letterPause, sound))
         {
-            if (textComp is not null)
-            {
-                textComp.Text += message[i];
-            }
-
-            sound?.Play();
-            yield return Wait.Seconds(letterPause);
+            yield return wait;
         }
     }
 }

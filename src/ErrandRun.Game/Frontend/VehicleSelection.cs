@@ -1,6 +1,6 @@
 using ErrandRun.Game.Ads;
 using ErrandRun.Game.Audio;
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Flow;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
@@ -23,6 +23,14 @@ public sealed class VehicleSelection : Component
 
     private bool _warnedMaterials;
 
+    public VehicleSelection()
+    {
+        VideoOffer = new RewardedVideoOffer(this, AdReward) { Click = Click };
+    }
+
+    /// <summary>The watch-video offer that pays <see cref="RewardedCoins"/>.</summary>
+    public RewardedVideoOffer VideoOffer { get; }
+
     public SetLoading UseLoading { get; set; } = SetLoading.yes;
 
     /// <summary>"Cash" paid for one watched video.</summary>
@@ -40,9 +48,9 @@ public sealed class VehicleSelection : Component
 
     public SceneObject? ConfirmBuy { get; set; }
 
-    public SceneObject? CheckInternet { get; set; }
+    public SceneObject? CheckInternet { get => VideoOffer.NoConnection; set => VideoOffer.NoConnection = value; }
 
-    public SceneObject? PermissionForAd { get; set; }
+    public SceneObject? PermissionForAd { get => VideoOffer.Permission; set => VideoOffer.Permission = value; }
 
     public SceneObject? youAreRewarded { get; set; }
 
@@ -215,40 +223,13 @@ public sealed class VehicleSelection : Component
         Scenes.Load(Scenes.ActiveScene.BuildIndex - 1);
     }
 
-    public void WatchVideo()
-    {
-        PermissionForAd.SetActiveIfPresent(true);
-        Click();
-    }
+    public void WatchVideo() => VideoOffer.Ask();
 
-    public void WatchVideo_No()
-    {
-        PermissionForAd.SetActiveIfPresent(false);
-        CheckInternet.SetActiveIfPresent(false);
-        Click();
-    }
+    public void WatchVideo_No() => VideoOffer.Decline();
 
-    public void WatchVideo_yes()
-    {
-        if (Platform.IsOnline())
-        {
-            MobAdsNetwork.instance?.ShowRewardedAd(RewardSuccessfull, RewardFailed);
-        }
-        else
-        {
-            CheckInternet.SetActiveIfPresent(true);
-            PermissionForAd.SetActiveIfPresent(false);
-        }
+    public void WatchVideo_yes() => VideoOffer.Accept();
 
-        Click();
-    }
-
-    public void RewardSuccessfull()
-    {
-        PermissionForAd.SetActiveIfPresent(false);
-        Click();
-        AdReward();
-    }
+    public void RewardSuccessfull() => VideoOffer.Succeeded();
 
     public void AdReward()
     {
@@ -258,17 +239,9 @@ public sealed class VehicleSelection : Component
         youAreRewarded.SetActiveIfPresent(true);
     }
 
-    public void RewardFailed()
-    {
-        Click();
-        CheckInternet.SetActiveIfPresent(true);
-    }
+    public void RewardFailed() => VideoOffer.Failed();
 
-    public void Ok_CheckInternet()
-    {
-        Click();
-        CheckInternet.SetActiveIfPresent(false);
-    }
+    public void Ok_CheckInternet() => VideoOffer.AcknowledgeNoConnection();
 
     /// <summary>Closes the reward notice (its OK button).</summary>
     public void CloseReward()

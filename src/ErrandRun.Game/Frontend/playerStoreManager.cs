@@ -1,4 +1,5 @@
 using System.Globalization;
+using ErrandRun.Game.Flow;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
@@ -13,8 +14,8 @@ namespace ErrandRun.Game.Frontend;
 /// </summary>
 public sealed class playerStoreManager : Component
 {
-    public const string MainMenuScene = "MainMenu";
-    public const string LevelSelectionScene = "LevelSelection";
+    public const string MainMenuScene = SceneNames.MainMenuAlias;
+    public const string LevelSelectionScene = SceneNames.LevelSelection;
 
     private bool _priceReadable = true;
 

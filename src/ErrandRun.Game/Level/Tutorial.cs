@@ -5,7 +5,9 @@ namespace ErrandRun.Game.Level;
 /// <summary>References of the vehicle tutorial's hints, kept for the scene; no behaviour.</summary>
 public sealed class Tutorial : Component
 {
-    public static Tutorial? instance { get; set; }
+    private static readonly EngineLocal<Tutorial?> Current = new(null);
+
+    public static Tutorial? instance { get => Current.Value; set => Current.Value = value; }
 
     public SceneObject? tapToRace { get; set; }
 

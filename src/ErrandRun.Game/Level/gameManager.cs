@@ -2,7 +2,8 @@ using System.Globalization;
 using ErrandRun.Game.Ads;
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Frontend;
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Mission;
+using ErrandRun.Game.Flow;
 using ErrandRun.Game.Services;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Audio;
@@ -17,30 +18,45 @@ namespace ErrandRun.Game.Level;
 /// <summary>
 /// The controller of the level being played: start-up from the stored mode and level, the story,
 /// the countdown, coins and checkpoints, pause, and every level end with its rewards and exits.
+/// The countdown (<see cref="Clock"/>), the stored progress and payout (<see cref="Ledger"/>), the
+/// dialogs (<see cref="DialogSlots"/>) and the watch-video offer (<see cref="VideoOffer"/>) are plain
+/// types; the members the scenes and the level data use by name forward to them.
 /// </summary>
 public sealed class gameManager : Component
 {
-    public const int CompletionBonus = 100;
-    public const int FinalLevelIndex = 7;
-    public const int RewardFinalLevelIndex = 29;
-    public const int RetryLevelAfterFinal = 10;
-    public const int RewardLevelPastFinal = 30;
+    public const int CompletionBonus = LevelLedger.CompletionBonus;
+    public const int FinalLevelIndex = LevelCount.LastIndex;
+    public const int RewardFinalLevelIndex = LevelLedger.RewardFinalLevelIndex;
+    public const int RetryLevelAfterFinal = LevelLedger.RetryLevelAfterFinal;
+    public const int RewardLevelPastFinal = LevelLedger.RewardLevelPastFinal;
     public const float ExitLoadingTime = 5f;
-    public const string MenuScene = "02_MainMenu";
+    public const string MenuScene = SceneNames.MainMenu;
     public const string TimerAnimState = "Timer Txt Anim";
-    public const float LowTime = 10f;
-
-    private const int PauseDialog = 0;
-    private const int CompleteDialog = 1;
-    private const int FinalDialog = 2;
-    private const int FailDialog = 3;
-    private const int ReviveDialog = 4;
+    public const float LowTime = LevelClock.LowTime;
 
     private static readonly ServiceSlot<gameManager> Slot = new();
 
     private Animator? _timerAnimator;
+    private LevelLedger? _ledger;
+
+    public gameManager()
+    {
+        VideoOffer = new RewardedVideoOffer(this, AdReward) { FreezesTime = true };
+    }
 
     public static gameManager? instance => Slot.Current;
+
+    /// <summary>The countdown of a timed level.</summary>
+    public LevelClock Clock { get; } = new();
+
+    /// <summary>Progress and payout in the preference store.</summary>
+    public LevelLedger Ledger => _ledger ??= new LevelLedger(Prefs);
+
+    /// <summary>The level's dialogs by name.</summary>
+    public LevelDialogs DialogSlots { get; } = new();
+
+    /// <summary>The watch-video offer: extra time or a revive by default, a skipped level from the failed dialog.</summary>
+    public RewardedVideoOffer VideoOffer { get; }
 
     // ---- status and progress ----
 
@@ -116,13 +132,13 @@ public sealed class gameManager : Component
 
     public SceneObject? timeAlarm { get; set; }
 
-    public float gameTime { get; set; }
+    public float gameTime { get => Clock.Remaining; set => Clock.Remaining = value; }
 
-    public float minutes { get; set; }
+    public float minutes { get => Clock.Minutes; set => Clock.Minutes = value; }
 
-    public float seconds { get; set; }
+    public float seconds { get => Clock.Seconds; set => Clock.Seconds = value; }
 
-    public float miliseconds { get; set; }
+    public float miliseconds { get => Clock.Hundredths; set => Clock.Hundredths = value; }
 
     public int CoinsPicked { get; set; }
 
@@ -138,8 +154,8 @@ public sealed class gameManager : Component
 
     // ---- dialogs and level end ----
 
-    /// <summary>0 pause, 1 level complete, 2 final-level complete, 3 level failed, 4 revive offer; entries may be missing.</summary>
-    public SceneObject?[] Dialogs { get; set; } = [];
+    /// <summary>0 pause, 1 level complete, 2 final-level complete, 3 level failed, 4 revive offer (see <see cref="LevelDialog"/>); entries may be missing.</summary>
+    public SceneObject?[] Dialogs { get => DialogSlots.ToArray(); set => DialogSlots.Assign(value); }
 
     public UiImage? GameOverTitile { get; set; }
 
@@ -149,9 +165,9 @@ public sealed class gameManager : Component
 
     public int TotalCoinsPicked { get; set; }
 
-    public SceneObject? PermissionForAd { get; set; }
+    public SceneObject? PermissionForAd { get => VideoOffer.Permission; set => VideoOffer.Permission = value; }
 
-    public SceneObject? CheckInternet { get; set; }
+    public SceneObject? CheckInternet { get => VideoOffer.NoConnection; set => VideoOffer.NoConnection = value; }
 
     public SceneObject? youAreRewarded { get; set; }
 
@@ -173,15 +189,10 @@ public sealed class gameManager : Component
     protected override void OnCreate()
     {
         gameStatus = GameStatus.Start;
-        if (Prefs.GetInt(PreferenceKeys.FirstPlay) == 0)
-        {
-            Prefs.SetInt(PreferenceKeys.LevelNumber, 1);
-            Prefs.SetInt(PreferenceKeys.FirstPlay, 1);
-        }
-
+        Ledger.StartFirstPlay();
         Time.Scale = 1f;
         Platform.TargetFrameRate = 60;
-        LevelNumber = Prefs.GetInt(PreferenceKeys.LevelNumber) - 1;
+        LevelNumber = Ledger.StoredLevelIndex;
         Slot.TryClaim(this);
     }
 
@@ -193,13 +204,7 @@ public sealed class gameManager : Component
         BoundLevelNumber();
         OnContainerSelect();
 
-        foreach (var dialog in Dialogs)
-        {
-            if (dialog.Exists())
-            {
-                dialog!.SetActive(false);
-            }
-        }
+        DialogSlots.HideAll();
 
         TimeUi.SetActiveIfPresent(false);
         BindLevelRecords();
@@ -290,7 +295,7 @@ public sealed class gameManager : Component
         }
 
         // Freezing the game with no dialog to resume from would strand the player.
-        if (!Dialog(PauseDialog).Exists())
+        if (!DialogSlots.Pause.Exists())
         {
             Log.Warning($"gameManager on '{Name}': Dialogs[0] (pause) is not set; the game is not paused");
             return;
@@ -300,7 +305,7 @@ public sealed class gameManager : Component
         gameStatus = GameStatus.Pause;
         Time.Scale = 0f;
         IsGameStart = false;
-        Dialog(PauseDialog).SetActiveIfPresent(true);
+        DialogSlots.Pause.SetActiveIfPresent(true);
         hud.SetActiveIfPresent(false);
         MobAdsNetwork.instance?.ShowInterstitial();
     }
@@ -315,7 +320,7 @@ public sealed class gameManager : Component
         gameStatus = GameStatus.GamePlaying;
         buttonClick();
         Time.Scale = 1f;
-        Dialog(PauseDialog).SetActiveIfPresent(false);
+        DialogSlots.Pause.SetActiveIfPresent(false);
         hud.SetActiveIfPresent(true);
         IsGameStart = true;
         MobAdsNetwork.instance?.ShowBanner();
@@ -361,45 +366,27 @@ public sealed class gameManager : Component
     public void GameTimer()
     {
         TimeUi.SetActiveIfPresent(true);
-        if (gameTime > 0f)
+        if (Clock.CountDown(Time.Delta) is { } text)
         {
-            gameTime -= Time.Delta;
-            var t = gameTime;
-            minutes = MathF.Floor(t / 60f);
-            seconds = MathF.Floor(t - minutes * 60f);
-            miliseconds += 100f * Time.Delta;
-            if (t <= 0f)
-            {
-                minutes = 0f;
-                seconds = 0f;
-                miliseconds = 0f;
-            }
-
-            gamePlayTime.SetTextIfPresent(FormatTimer(minutes, seconds, miliseconds));
-            if (miliseconds > 90f)
-            {
-                miliseconds = 0f;
-            }
+            gamePlayTime.SetTextIfPresent(text);
         }
 
-        if (gameTime <= 0f && !isGameOver && !IsCompleted)
+        if (Clock.IsOver && !isGameOver && !IsCompleted)
         {
-            minutes = 0f;
-            seconds = 0f;
-            miliseconds = 0f;
+            Clock.Zero();
             IsTimeOver = true;
             OnLevelFail();
             timeAlarm.SetActiveIfPresent(false);
             isGameOver = true;
         }
 
-        if (gameTime <= LowTime && !IsTimeLess && !IsCompleted)
+        if (Clock.IsLow && !IsTimeLess && !IsCompleted)
         {
             timeAlarm.SetActiveIfPresent(true);
             _timerAnimator?.Play(TimerAnimState);
             IsTimeLess = true;
         }
-        else if (gameTime > LowTime)
+        else if (!Clock.IsLow)
         {
             timeAlarm.SetActiveIfPresent(false);
         }
@@ -410,10 +397,8 @@ public sealed class gameManager : Component
         }
     }
 
-    // Runs every frame of a timed level: interpolated straight into the string, so the three floats are not boxed.
     /// <summary>Minutes, seconds and the hundredths counter, each rounded and at least two digits.</summary>
-    public static string FormatTimer(float minutes, float seconds, float hundredths) =>
-        string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}:{hundredths:00}");
+    public static string FormatTimer(float minutes, float seconds, float hundredths) => LevelClock.Format(minutes, seconds, hundredths);
 
     // ---- level end ----
 
@@ -446,8 +431,7 @@ public sealed class gameManager : Component
     public void OnTotalCoinsCount()
     {
         CoinsCountTxt.SetTextIfPresent(CoinsPicked.ToString(CultureInfo.InvariantCulture));
-        var cash = StoredCount.Add(StoredCount.Add(Prefs.GetInt(PreferenceKeys.Cash), CoinsPicked), CompletionBonus);
-        Prefs.SetInt(PreferenceKeys.Cash, cash);
+        var cash = Ledger.PayCompletion(CoinsPicked);
         TotalCoinsPicked = cash;
         TotalCoinsCountTxt.SetTextIfPresent(cash.ToString(CultureInfo.InvariantCulture));
     }
@@ -457,62 +441,35 @@ public sealed class gameManager : Component
     /// <summary>Progress without playing the level to its end (a dialog button that then leaves the level).</summary>
     public void OnFailAndRewardComplete()
     {
-        if (LevelNumber >= RewardFinalLevelIndex)
-        {
-            Prefs.SetInt(PreferenceKeys.LevelNumber, RewardLevelPastFinal);
-            IsLastLevel = true;
-            return;
-        }
+        var (level, pastLast) = Ledger.Skip(LevelNumber, AllLevelsData.Length);
+        LevelNumber = level;
+        IsLastLevel |= pastLast;
+    }
 
-        ProgressStep();
+    /// <summary>
+    /// The failed dialog's "Skip Level": skipping is a reward, so it is offered for a rewarded video;
+    /// once the video is earned the level counts as passed and the next one loads.
+    /// </summary>
+    public void SkipLevel()
+    {
+        buttonClick();
+        VideoOffer.Ask(() =>
+        {
+            OnFailAndRewardComplete();
+            Next();
+        });
     }
 
     // ---- watch-video offer ----
 
-    public void WatchVideo()
-    {
-        // Freezing the game with no dialog to answer would strand the player.
-        if (!PermissionForAd.Exists())
-        {
-            Log.Warning($"gameManager on '{Name}': PermissionForAd is not set; no video is offered");
-            return;
-        }
+    public void WatchVideo() => VideoOffer.Ask();
 
-        PermissionForAd!.SetActive(true);
-        Time.Scale = 0f;
-    }
+    public void WatchVideo_No() => VideoOffer.Decline();
 
-    public void WatchVideo_No()
-    {
-        PermissionForAd.SetActiveIfPresent(false);
-        CheckInternet.SetActiveIfPresent(false);
-        Time.Scale = 1f;
-    }
-
-    public void WatchVideo_yes()
-    {
-        if (Platform.IsOnline())
-        {
-            MobAdsNetwork.instance?.ShowRewardedAd(RewardSuccessfull, RewardFailed);
-            return;
-        }
-
-        CheckInternet.SetActiveIfPresent(true);
-        PermissionForAd.SetActiveIfPresent(false);
-        if (!CheckInternet.Exists())
-        {
-            Log.Warning($"gameManager on '{Name}': CheckInternet is not set; the game goes on");
-            Time.Scale = 1f;
-        }
-    }
+    public void WatchVideo_yes() => VideoOffer.Accept();
 
     /// <summary>Rewarded video earned (called back by the ad facade).</summary>
-    public void RewardSuccessfull()
-    {
-        PermissionForAd.SetActiveIfPresent(false);
-        AdReward();
-        Time.Scale = 1f;
-    }
+    public void RewardSuccessfull() => VideoOffer.Succeeded();
 
     public void AdReward()
     {
@@ -523,23 +480,9 @@ public sealed class gameManager : Component
     }
 
     /// <summary>Rewarded video failed to show (called back by the ad facade).</summary>
-    public void RewardFailed()
-    {
-        if (!CheckInternet.Exists())
-        {
-            Log.Warning($"gameManager on '{Name}': CheckInternet is not set; the failed video is not reported");
-            return;
-        }
+    public void RewardFailed() => VideoOffer.Failed();
 
-        CheckInternet!.SetActive(true);
-        Time.Scale = 0f;
-    }
-
-    public void Ok_CheckInternet()
-    {
-        CheckInternet.SetActiveIfPresent(false);
-        Time.Scale = 1f;
-    }
+    public void Ok_CheckInternet() => VideoOffer.AcknowledgeNoConnection();
 
     // ---- leaving the level ----
 
@@ -554,11 +497,11 @@ public sealed class gameManager : Component
     {
         if (IsLastLevel)
         {
-            Prefs.SetInt(PreferenceKeys.LevelNumber, RetryLevelAfterFinal);
+            Ledger.RetryAfterLast();
         }
         else if (isLevelCompButRetry)
         {
-            UndoProgressStep();
+            LevelNumber = Ledger.Undo(LevelNumber, AllLevelsData.Length);
             Time.Scale = 1f;
         }
 
@@ -587,16 +530,9 @@ public sealed class gameManager : Component
     {
         yield return Wait.Seconds(0.2f);
         message = objective_text;
-        textComp.SetTextIfPresent("");
-        for (var i = 0; i < message.Length; i++)
+        foreach (var wait in Typewriter.Type(textComp, message, letterPause, sound))
         {
-            textComp.SetTextIfPresent(message[..(i + 1)]);
-            if (sound.Exists())
-            {
-                sound!.Play();
-            }
-
-            yield return Wait.Seconds(letterPause);
+            yield return wait;
         }
     }
 
@@ -617,7 +553,7 @@ public sealed class gameManager : Component
         hud.SetActiveIfPresent(false);
         // The on-screen pad has nothing left to drive and would sit over the dialog's buttons.
         SetControls(false);
-        ShowDialog(FailDialog);
+        ShowDialog(LevelDialog.Failed);
         yield return Wait.Seconds(0.25f);
 
         MobAdsNetwork.instance?.ShowInterstitial();
@@ -633,13 +569,13 @@ public sealed class gameManager : Component
 
         if (LevelNumber >= FinalLevelIndex)
         {
-            ShowDialog(FinalDialog);
+            ShowDialog(LevelDialog.FinalComplete);
             IsLastLevel = true;
         }
         else
         {
-            ShowDialog(CompleteDialog);
-            ProgressStep();
+            ShowDialog(LevelDialog.Complete);
+            LevelNumber = Ledger.Advance(LevelNumber, AllLevelsData.Length);
         }
 
         isLevelCompButRetry = true;
@@ -657,48 +593,8 @@ public sealed class gameManager : Component
         yield return Wait.Seconds(1f);
 
         hud.SetActiveIfPresent(false);
-        ShowDialog(ReviveDialog);
+        ShowDialog(LevelDialog.Revive);
         yield return Wait.Seconds(0.25f);
-    }
-
-    // ---- progress ----
-
-    private void ProgressStep()
-    {
-        var mode = Prefs.GetInt(PreferenceKeys.SceneNumber);
-        var number = Prefs.GetInt(PreferenceKeys.LevelNumber);
-        var completed = Prefs.GetInt(PreferenceKeys.LevelCompleted);
-        if (number < completed && completed - number == 1)
-        {
-            Prefs.SetInt(PreferenceKeys.LevelCompleted, StoredCount.Add(completed, 1));
-            Prefs.SetInt(PreferenceKeys.LevelNumber, StoredCount.Add(number, 1));
-        }
-
-        if (LevelNumber < AllLevelsData.Length)
-        {
-            LevelNumber += 1;
-            Prefs.SetInt(PreferenceKeys.LevelUnlocked(mode, LevelNumber), 1);
-            Prefs.SetInt(PreferenceKeys.LevelNumber, StoredCount.Add(Prefs.GetInt(PreferenceKeys.LevelNumber), 1));
-        }
-    }
-
-    private void UndoProgressStep()
-    {
-        var mode = Prefs.GetInt(PreferenceKeys.SceneNumber);
-        var number = Prefs.GetInt(PreferenceKeys.LevelNumber);
-        var completed = Prefs.GetInt(PreferenceKeys.LevelCompleted);
-        if (number < completed && completed - number == 1)
-        {
-            Prefs.SetInt(PreferenceKeys.LevelCompleted, StoredCount.Add(completed, -1));
-            Prefs.SetInt(PreferenceKeys.LevelNumber, StoredCount.Add(number, -1));
-        }
-
-        if (LevelNumber < AllLevelsData.Length)
-        {
-            LevelNumber -= 1;
-            Prefs.SetInt(PreferenceKeys.LevelUnlocked(mode, LevelNumber), 1);
-            Prefs.SetInt(PreferenceKeys.LevelNumber, StoredCount.Add(Prefs.GetInt(PreferenceKeys.LevelNumber), -1));
-        }
     }
 
     // ---- helpers ----
@@ -773,14 +669,12 @@ public sealed class gameManager : Component
         }
     }
 
-    private SceneObject? Dialog(int index) => index < Dialogs.Length ? Dialogs[index] : null;
-
-    private void ShowDialog(int index)
+    private void ShowDialog(LevelDialog slot)
     {
-        var dialog = Dialog(index);
+        var dialog = DialogSlots[slot];
         if (!dialog.Exists())
         {
-            Log.Warning($"gameManager on '{Name}': Dialogs[{index}] is not set; nothing is shown");
+            Log.Warning($"gameManager on '{Name}': Dialogs[{(int)slot}] ({slot}) is not set; nothing is shown");
             return;
         }
 

@@ -33,11 +33,9 @@ public sealed class TextTyper : Component
         }
 
         message = objective_text;
-        textComp.Text = "";
-        foreach (var letter in message)
+        foreach (var wait in Typewriter.Type(textComp, message, letterPause))
         {
-            textComp.Text += letter;
-            yield return Wait.Seconds(letterPause);
+            yield return wait;
         }
     }
 }

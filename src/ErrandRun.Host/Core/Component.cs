@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Input;
 using ErrandRun.Host.Physics;
@@ -16,8 +18,9 @@ namespace ErrandRun.Host.Core;
 /// </summary>
 public abstract class Component
 {
+    private static readonly ConcurrentDictionary<Type, FrameHooks> OverriddenHooks = new();
+
     private bool _enabled = true;
-    private bool _created;
     private bool _activated;
     private List<Sequence>? _sequences;
 
@@ -53,14 +56,16 @@ public abstract class Component
 
     public string Name => Object.Name;
 
-    public bool IsDestroyed { get; internal set; }
+    /// <summary>Where the component is in its life; the flags below are read from it.</summary>
+    public ComponentStage Stage { get; private set; }
 
-    internal bool PendingDestroy { get; set; }
+    public bool IsDestroyed => Stage == ComponentStage.Destroyed;
 
-    /// <summary>True once <see cref="OnFirstFrame"/> has run.</summary>
-    public bool HasStarted { get; private set; }
+    /// <summary>True while running: <see cref="OnFirstFrame"/> has run and the component is not torn down.</summary>
+    public bool HasStarted => Stage == ComponentStage.Running;
 
-    internal bool WaitingForFirstFrame { get; set; }
+    /// <summary>The frame passes this component's type takes part in.</summary>
+    internal FrameHooks Hooks => OverriddenHooks.GetOrAdd(GetType(), static type => FindOverriddenHooks(type));
 
     /// <summary>The component's own switch; a change on an active object runs its activation hooks.</summary>
     public bool Enabled
@@ -91,7 +96,7 @@ public abstract class Component
     }
 
     /// <summary>Enabled, on an active object, and not destroyed: the hooks run.</summary>
-    public bool IsLive => _enabled && !IsDestroyed && Object is not null && Object.ActiveInHierarchy;
+    public bool IsLive => _enabled && Stage < ComponentStage.Stopping && Object is not null && Object.ActiveInHierarchy;
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
 
@@ -113,9 +118,14 @@ public abstract class Component
     /// <summary>Once, before the component's first frame.</summary>
     protected virtual void OnFirstFrame() { }
 
+    /// <summary>Every frame; only components whose type overrides it are visited.</summary>
     protected virtual void OnFrame() { }
 
+    /// <summary>Every fixed physics step; only components whose type overrides it are visited.</summary>
     protected virtual void OnPhysicsStep() { }
+
+    /// <summary>Every frame after the frame hooks, sequences, delayed calls and tweens (cameras follow here).</summary>
+    protected virtual void OnLateFrame() { }
 
     protected virtual void OnTriggerEnter(Collider other) { }
 
@@ -219,17 +229,17 @@ public abstract class Component
 
     internal void BecomeActive()
     {
-        if (IsDestroyed)
+        if (Stage >= ComponentStage.Stopping)
         {
             return;
         }
 
-        if (!_created)
+        if (Stage == ComponentStage.Created)
         {
-            _created = true;
+            Stage = ComponentStage.Starting;
             Engine.Register(this);
-            Guard(nameof(OnCreate), OnCreate);
-            if (IsDestroyed || !Object.ActiveInHierarchy)
+            Guard(nameof(OnCreate), 0, static (c, _) => c.OnCreate());
+            if (Stage >= ComponentStage.Stopping || !Object.ActiveInHierarchy)
             {
                 return;
             }
@@ -238,10 +248,10 @@ public abstract class Component
         if (_enabled && !_activated)
         {
             _activated = true;
-            Guard(nameof(OnActivate), OnActivate);
-            if (!HasStarted && !WaitingForFirstFrame)
+            Guard(nameof(OnActivate), 0, static (c, _) => c.OnActivate());
+            if (Stage == ComponentStage.Starting)
             {
-                WaitingForFirstFrame = true;
+                // A component queued twice (off and on again before its first frame) starts once.
                 Engine.QueueFirstFrame(this);
             }
         }
@@ -257,146 +267,121 @@ public abstract class Component
         if (_activated)
         {
             _activated = false;
-            Guard(nameof(OnDeactivate), OnDeactivate);
+            Guard(nameof(OnDeactivate), 0, static (c, _) => c.OnDeactivate());
         }
     }
 
-    internal bool WasCreated => _created;
-
     internal void RunFirstFrame()
     {
-        WaitingForFirstFrame = false;
-        if (HasStarted || !IsLive)
+        if (Stage != ComponentStage.Starting || !IsLive)
         {
             return;
         }
 
-        HasStarted = true;
-        Guard(nameof(OnFirstFrame), OnFirstFrame);
+        Stage = ComponentStage.Running;
+        Guard(nameof(OnFirstFrame), 0, static (c, _) => c.OnFirstFrame());
     }
 
-    internal void RunFrame()
-    {
-        try
-        {
-            OnFrame();
-        }
-        catch (Exception e)
-        {
-            Engine.ReportHookFailure(this, nameof(OnFrame), e);
-        }
-    }
+    internal void RunFrame() => Guard(nameof(OnFrame), 0, static (c, _) => c.OnFrame());
 
-    internal void RunPhysicsStep()
-    {
-        try
-        {
-            OnPhysicsStep();
-        }
-        catch (Exception e)
-        {
-            Engine.ReportHookFailure(this, nameof(OnPhysicsStep), e);
-        }
-    }
+    internal void RunPhysicsStep() => Guard(nameof(OnPhysicsStep), 0, static (c, _) => c.OnPhysicsStep());
 
-    internal void RunSceneLoaded(Scene scene)
-    {
-        try
-        {
-            OnSceneLoaded(scene);
-        }
-        catch (Exception e)
-        {
-            Engine.ReportHookFailure(this, nameof(OnSceneLoaded), e);
-        }
-    }
+    internal void RunLateFrame() => Guard(nameof(OnLateFrame), 0, static (c, _) => c.OnLateFrame());
 
-    internal void RunTriggerEnter(Collider other)
-    {
-        try
-        {
-            OnTriggerEnter(other);
-        }
-        catch (Exception e)
-        {
-            Engine.ReportHookFailure(this, nameof(OnTriggerEnter), e);
-        }
-    }
+    internal void RunSceneLoaded(Scene scene) => Guard(nameof(OnSceneLoaded), scene, static (c, s) => c.OnSceneLoaded(s));
 
-    internal void RunTriggerExit(Collider other)
-    {
-        try
-        {
-            OnTriggerExit(other);
-        }
-        catch (Exception e)
-        {
-            Engine.ReportHookFailure(this, nameof(OnTriggerExit), e);
-        }
-    }
+    internal void RunTriggerEnter(Collider other) => Guard(nameof(OnTriggerEnter), other, static (c, o) => c.OnTriggerEnter(o));
 
-    internal void RunCollision(Collision hit)
-    {
-        try
-        {
-            OnCollision(hit);
-        }
-        catch (Exception e)
-        {
-            Engine.ReportHookFailure(this, nameof(OnCollision), e);
-        }
-    }
+    internal void RunTriggerExit(Collider other) => Guard(nameof(OnTriggerExit), other, static (c, o) => c.OnTriggerExit(o));
+
+    internal void RunCollision(Collision hit) => Guard(nameof(OnCollision), hit, static (c, h) => c.OnCollision(h));
 
     internal void RunPointer(PointerPhase phase, PointerEvent pointer)
     {
-        try
+        switch (phase)
         {
-            switch (phase)
-            {
-                case PointerPhase.Press:
-                    OnPointerPress(pointer);
-                    break;
-                case PointerPhase.Drag:
-                    OnPointerDrag(pointer);
-                    break;
-                default:
-                    OnPointerRelease(pointer);
-                    break;
-            }
-        }
-        catch (Exception e)
-        {
-            Engine.ReportHookFailure(this, "OnPointer" + phase, e);
+            case PointerPhase.Press:
+                Guard(nameof(OnPointerPress), pointer, static (c, p) => c.OnPointerPress(p));
+                break;
+            case PointerPhase.Drag:
+                Guard(nameof(OnPointerDrag), pointer, static (c, p) => c.OnPointerDrag(p));
+                break;
+            default:
+                Guard(nameof(OnPointerRelease), pointer, static (c, p) => c.OnPointerRelease(p));
+                break;
         }
     }
 
-    internal void RunIkPass(int layer)
-    {
-        try
-        {
-            OnIkPass(layer);
-        }
-        catch (Exception e)
-        {
-            Engine.ReportHookFailure(this, nameof(OnIkPass), e);
-        }
-    }
+    internal void RunIkPass(int layer) => Guard(nameof(OnIkPass), layer, static (c, l) => c.OnIkPass(l));
 
-    internal void RunDestroyed()
+    /// <summary>Runs the destroy hook (only for a component that was created) and marks it destroyed.</summary>
+    internal void TearDown()
     {
+        if (Stage >= ComponentStage.Stopping)
+        {
+            return;
+        }
+
+        var created = Stage >= ComponentStage.Starting;
+        Stage = ComponentStage.Stopping;
         StopAllSequences();
-        Guard(nameof(OnDestroyed), OnDestroyed);
+        if (created)
+        {
+            Guard(nameof(OnDestroyed), 0, static (c, _) => c.OnDestroyed());
+        }
+
+        Stage = ComponentStage.Destroyed;
     }
 
-    private void Guard(string hook, Action action)
+    /// <summary>The one path every hook is called through: a throwing hook is logged and the frame goes on.</summary>
+    private void Guard<TArg>(string hook, TArg arg, Action<Component, TArg> call)
     {
         try
         {
-            action();
+            call(this, arg);
         }
         catch (Exception e)
         {
             Engine.ReportHookFailure(this, hook, e);
         }
+    }
+
+    private static FrameHooks FindOverriddenHooks(Type type)
+    {
+        var hooks = FrameHooks.None;
+        if (Overrides(type, nameof(OnFrame)))
+        {
+            hooks |= FrameHooks.Frame;
+        }
+
+        if (Overrides(type, nameof(OnPhysicsStep)))
+        {
+            hooks |= FrameHooks.PhysicsStep;
+        }
+
+        if (Overrides(type, nameof(OnLateFrame)))
+        {
+            hooks |= FrameHooks.LateFrame;
+        }
+
+        return hooks;
+    }
+
+    // Walks the type chain rather than asking for the method by name: a component that also declares
+    // an unrelated method of the same name must not make the lookup ambiguous.
+    private static bool Overrides(Type type, string hook)
+    {
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var method in t.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (method.Name == hook && method.GetParameters().Length == 0 && method.GetBaseDefinition().DeclaringType == typeof(Component))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 }

@@ -14,21 +14,18 @@ namespace ErrandRun.Host.Core;
 /// Runs the game one frame at a time. The order inside <see cref="Step"/> is:
 /// pending scene load → time → dispatched calls → input and pointer delivery → physics steps
 /// (hooks, integration, contacts) → first-frame hooks → frame hooks → sequences, delayed calls,
-/// tweens → deferred destroys. The front end renders after <see cref="Step"/> returns, with
-/// <see cref="Smoother"/> showing smoothed objects between their physics-step poses.
+/// tweens → late-frame hooks → deferred destroys. The front end renders after <see cref="Step"/>
+/// returns, with <see cref="Smoother"/> showing smoothed objects between their physics-step poses.
+/// Services, object queries, the destroy queue and scene switching are their own types; the
+/// members here that reach them are forwards.
 /// </summary>
 public sealed class GameEngine : IDisposable
 {
-    private readonly List<Component> _components = new();
-    private readonly List<Component> _firstFrameQueue = new();
-    private readonly List<Component> _firstFrameBatch = new();
-    private readonly List<SceneObject> _pendingDestroy = new();
-    private readonly List<(SceneObject Target, double Due)> _timedDestroy = new();
-    private readonly List<Component> _pendingComponentDestroy = new();
-    private readonly Dictionary<Type, object> _services = new();
-    private readonly Scene _persistent = new("Persistent", -1);
-    private bool _building;
-    private bool _componentsDirty;
+    [ThreadStatic]
+    private static GameEngine? _current;
+
+    private readonly ComponentPasses _components = new();
+    private readonly SceneSwitcher _switcher;
     private float _physicsAccumulator;
 
     public GameEngine(EngineOptions? options = null)
@@ -41,7 +38,7 @@ public sealed class GameEngine : IDisposable
         Random = new SharedRandom(options.Seed);
         Dispatcher = new MainThreadDispatcher();
         Sequences = new SequenceRunner(Time);
-        Scheduler = new Scheduler(Time);
+        Scheduler = new Scheduler(() => Time.SinceStart, (owner, name, e) => ReportHookFailure((Component)owner, name, e));
         Scenes = new SceneLoader(this, options.Catalog);
         Input = new InputState(Prefs);
         Audio = new AudioSystem();
@@ -50,7 +47,18 @@ public sealed class GameEngine : IDisposable
         Render = new RenderSettings();
         Ui = new UiSystem(this);
         Smoother = new MotionSmoother();
+        Services = new ServiceRegistry();
+        Destroyer = new DestroyQueue(Time, Scheduler, Tweens, _components);
+        _switcher = new SceneSwitcher(this, _components, Destroyer);
+        Query = new ObjectQuery(Scenes, _switcher.Persistent, _components);
+        _current = this;
     }
+
+    /// <summary>
+    /// The engine last created or stepped on this thread: what a static <c>X.instance</c> reads. Each
+    /// test builds its own engine on its own thread, so tests can run side by side.
+    /// </summary>
+    public static GameEngine? Current => _current;
 
     public GameTime Time { get; }
 
@@ -85,7 +93,16 @@ public sealed class GameEngine : IDisposable
     /// <summary>Blends objects moved in physics steps between their step poses for drawing.</summary>
     public MotionSmoother Smoother { get; }
 
-    public Scene PersistentScene => _persistent;
+    /// <summary>Host services by type and the scene's single-instance components.</summary>
+    public ServiceRegistry Services { get; }
+
+    /// <summary>Finds objects and components in the loaded scenes.</summary>
+    public ObjectQuery Query { get; }
+
+    /// <summary>End-of-frame and delayed destruction.</summary>
+    public DestroyQueue Destroyer { get; }
+
+    public Scene PersistentScene => _switcher.Persistent;
 
     public bool IsDisposed { get; private set; }
 
@@ -99,13 +116,35 @@ public sealed class GameEngine : IDisposable
     public long LastPhysicsTicks { get; private set; }
 
     /// <summary>Live components in registration order (destroyed ones leave at frame end).</summary>
-    public IReadOnlyList<Component> Components => _components;
+    public IReadOnlyList<Component> Components => _components.All;
 
-    // ---- services shared by Host systems that the engine does not own itself ----
+    /// <summary>How many live components each per-frame pass visits: the ones that override its hook.</summary>
+    public (int Frame, int PhysicsStep, int LateFrame) PassSizes =>
+        (_components.FrameCount, _components.PhysicsStepCount, _components.LateFrameCount);
 
-    public void AddService<T>(T service) where T : class => _services[typeof(T)] = service;
+    // ---- forwards ----
 
-    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public void AddService<T>(T service) where T : class => Services.Add(service);
+
+    public T? GetService<T>() where T : class => Services.Get<T>();
+
+    public void Destroy(SceneObject? target) => Destroyer.Destroy(target);
+
+    public void Destroy(SceneObject? target, float delay) => Destroyer.Destroy(target, delay);
+
+    public void Destroy(Component? target) => Destroyer.Destroy(target);
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => Query.FindObjectOfType<T>(includeInactive);
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => Query.FindObjectsOfType<T>(includeInactive);
+
+    public SceneObject? FindWithTag(string tag) => Query.FindWithTag(tag);
+
+    public List<SceneObject> FindObjectsWithTag(string tag) => Query.FindObjectsWithTag(tag);
+
+    public SceneObject? FindByName(string name) => Query.FindByName(name);
+
+    public IEnumerable<Scene> LoadedScenes() => Query.LoadedScenes();
 
     // ---- objects ----
 
@@ -113,7 +152,7 @@ public sealed class GameEngine : IDisposable
     public SceneObject CreateObject(string name, SceneObject? parent = null, bool active = true)
     {
         var scene = parent?.Scene ?? Scenes.ActiveScene;
-        var obj = new SceneObject(this, name, scene) { Live = !_building };
+        var obj = new SceneObject(this, name, scene) { Live = !_switcher.IsBuilding };
         if (!active)
         {
             obj.SetActive(false);
@@ -148,114 +187,6 @@ public sealed class GameEngine : IDisposable
         return new ObjectCopier(this).Copy(template, position, rotation, parent);
     }
 
-    /// <summary>Destroys an object and its children at the end of the frame.</summary>
-    public void Destroy(SceneObject? target)
-    {
-        if (target is null || target.IsDestroyed || target.PendingDestroy)
-        {
-            return;
-        }
-
-        target.PendingDestroy = true;
-        _pendingDestroy.Add(target);
-    }
-
-    /// <summary>Destroys an object after <paramref name="delay"/> scaled seconds.</summary>
-    public void Destroy(SceneObject? target, float delay)
-    {
-        if (target is null)
-        {
-            return;
-        }
-
-        if (delay <= 0f)
-        {
-            Destroy(target);
-            return;
-        }
-
-        _timedDestroy.Add((target, Time.SinceStart + delay));
-    }
-
-    public void Destroy(Component? target)
-    {
-        if (target is null || target.IsDestroyed || target.PendingDestroy)
-        {
-            return;
-        }
-
-        target.PendingDestroy = true;
-        _pendingComponentDestroy.Add(target);
-    }
-
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var component in _components)
-        {
-            if (component is T match && !component.IsDestroyed && (includeInactive || component.Object.ActiveInHierarchy))
-            {
-                return match;
-            }
-        }
-
-        return null;
-    }
-
-    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
-    {
-        var results = new List<T>();
-        foreach (var scene in LoadedScenes())
-        {
-            foreach (var root in scene.Roots)
-            {
-                root.CollectInChildren(results, includeInactive);
-            }
-        }
-
-        return results;
-    }
-
-    /// <summary>First active object with the tag, or null.</summary>
-    public SceneObject? FindWithTag(string tag) => FindObjectsWithTag(tag).FirstOrDefault();
-
-    public List<SceneObject> FindObjectsWithTag(string tag)
-    {
-        var results = new List<SceneObject>();
-        foreach (var scene in LoadedScenes())
-        {
-            foreach (var root in scene.Roots)
-            {
-                CollectTagged(root, tag, results);
-            }
-        }
-
-        return results;
-    }
-
-    /// <summary>First active object with the name, or null.</summary>
-    public SceneObject? FindByName(string name)
-    {
-        foreach (var scene in LoadedScenes())
-        {
-            foreach (var root in scene.Roots)
-            {
-                var found = FindActiveByName(root, name);
-                if (found is not null)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
-    }
-
-    public IEnumerable<Scene> LoadedScenes()
-    {
-        yield return Scenes.ActiveScene;
-        yield return _persistent;
-    }
-
     // ---- the frame ----
 
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
@@ -266,6 +197,7 @@ public sealed class GameEngine : IDisposable
             return;
         }
 
+        _current = this;
         Time.BeginFrame(realDelta);
         Scenes.ProcessPending();
         Dispatcher.Drain(Log);
@@ -281,16 +213,7 @@ public sealed class GameEngine : IDisposable
             steps++;
             Smoother.BeforePhysicsStep();
             Time.EnterPhysics();
-            var count = _components.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var component = _components[i];
-                if (component.HasStarted && component.IsLive)
-                {
-                    component.RunPhysicsStep();
-                }
-            }
-
+            _components.RunPhysicsStep();
             Physics.Step(Time.PhysicsStep);
             Time.LeavePhysics();
         }
@@ -306,23 +229,14 @@ public sealed class GameEngine : IDisposable
             Smoother.AfterPhysicsSteps();
         }
 
-        RunFirstFrames();
-
-        var frameCount = _components.Count;
-        for (var i = 0; i < frameCount; i++)
-        {
-            var component = _components[i];
-            if (component.HasStarted && component.IsLive)
-            {
-                component.RunFrame();
-            }
-        }
-
+        _components.RunFirstFrames();
+        _components.RunFrame();
         Sequences.Update();
         Scheduler.Update();
         Tweens.Update(Time.Delta);
+        _components.RunLateFrame();
         Audio.Update(Time.UnscaledDelta);
-        ProcessDestroys();
+        Destroyer.Process();
         Input.EndFrame();
     }
 
@@ -347,7 +261,7 @@ public sealed class GameEngine : IDisposable
         {
             foreach (var root in scene.Roots.ToList())
             {
-                DestroyNow(root);
+                Destroyer.DestroyNow(root);
             }
 
             scene.ClearRoots();
@@ -356,17 +270,19 @@ public sealed class GameEngine : IDisposable
         Sequences.Clear();
         Scheduler.Clear();
         _components.Clear();
+        Services.Clear();
         IsDisposed = true;
+        if (_current == this)
+        {
+            _current = null;
+        }
     }
 
     // ---- engine internals ----
 
-    internal void Register(Component component)
-    {
-        _components.Add(component);
-    }
+    internal void Register(Component component) => _components.Add(component);
 
-    internal void QueueFirstFrame(Component component) => _firstFrameQueue.Add(component);
+    internal void QueueFirstFrame(Component component) => _components.QueueFirstFrame(component);
 
     internal void ReportHookFailure(Component component, string hook, Exception e)
     {
@@ -374,240 +290,9 @@ public sealed class GameEngine : IDisposable
         Log.Error($"Exception in {component.GetType().Name}.{hook} on '{name}': {e.GetType().Name}: {e.Message}");
     }
 
-    internal void MakePersistent(SceneObject obj)
-    {
-        if (obj.Scene == _persistent)
-        {
-            return;
-        }
-
-        obj.Scene.RemoveRoot(obj);
-        obj.SetSceneRecursive(_persistent);
-        _persistent.AddRoot(obj);
-    }
+    internal void MakePersistent(SceneObject obj) => _switcher.MakePersistent(obj);
 
     internal void AddRoot(SceneObject obj) => obj.Scene.AddRoot(obj);
 
-    internal void SwitchScene(SceneEntry entry)
-    {
-        var old = Scenes.ActiveScene;
-        foreach (var root in old.Roots.ToList())
-        {
-            DestroyNow(root);
-        }
-
-        old.ClearRoots();
-        CompactComponents();
-
-        var scene = new Scene(entry.Name, entry.Index);
-        Scenes.ActiveScene = scene;
-        _building = true;
-        try
-        {
-            entry.Build(new SceneBuilder(this, scene));
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Scene '{entry.Name}' failed to build: {e.GetType().Name}: {e.Message}");
-        }
-        finally
-        {
-            _building = false;
-        }
-
-        // Creation and activation hooks, object by object in tree order.
-        foreach (var root in scene.Roots.ToList())
-        {
-            MakeLive(root);
-        }
-
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = _components[i];
-            if (component.IsLive)
-            {
-                component.RunSceneLoaded(scene);
-            }
-        }
-    }
-
-    private static void MakeLive(SceneObject root)
-    {
-        MarkLiveRecursive(root);
-        root.RefreshActivity();
-    }
-
-    private static void MarkLiveRecursive(SceneObject obj)
-    {
-        obj.Live = true;
-        foreach (var child in obj.Transform.Children)
-        {
-            MarkLiveRecursive(child.Object);
-        }
-    }
-
-    private void RunFirstFrames()
-    {
-        if (_firstFrameQueue.Count == 0)
-        {
-            return;
-        }
-
-        _firstFrameBatch.AddRange(_firstFrameQueue);
-        _firstFrameQueue.Clear();
-        foreach (var component in _firstFrameBatch)
-        {
-            component.RunFirstFrame();
-        }
-
-        _firstFrameBatch.Clear();
-    }
-
-    private void ProcessDestroys()
-    {
-        if (_timedDestroy.Count > 0)
-        {
-            for (var i = _timedDestroy.Count - 1; i >= 0; i--)
-            {
-                if (Time.SinceStart >= _timedDestroy[i].Due - 1e-9)
-                {
-                    Destroy(_timedDestroy[i].Target);
-                    _timedDestroy.RemoveAt(i);
-                }
-            }
-        }
-
-        if (_pendingComponentDestroy.Count > 0)
-        {
-            foreach (var component in _pendingComponentDestroy.ToList())
-            {
-                DestroyComponentNow(component);
-            }
-
-            _pendingComponentDestroy.Clear();
-        }
-
-        if (_pendingDestroy.Count > 0)
-        {
-            foreach (var obj in _pendingDestroy.ToList())
-            {
-                DestroyNow(obj);
-            }
-
-            _pendingDestroy.Clear();
-        }
-
-        if (_componentsDirty)
-        {
-            CompactComponents();
-        }
-    }
-
-    private void DestroyNow(SceneObject obj)
-    {
-        if (obj.IsDestroyed)
-        {
-            return;
-        }
-
-        obj.ForceInactiveForDestroy();
-        DestroyTree(obj);
-        obj.Transform.Parent?.DetachChild(obj.Transform);
-        obj.Scene.RemoveRoot(obj);
-    }
-
-    private void DestroyTree(SceneObject obj)
-    {
-        foreach (var child in obj.Transform.Children)
-        {
-            DestroyTree(child.Object);
-        }
-
-        foreach (var component in obj.Components)
-        {
-            if (!component.IsDestroyed)
-            {
-                if (component.WasCreated)
-                {
-                    component.RunDestroyed();
-                }
-
-                component.IsDestroyed = true;
-                Scheduler.Cancel(component, null);
-            }
-        }
-
-        Tweens.KillAllOn(obj);
-        obj.IsDestroyed = true;
-        _componentsDirty = true;
-    }
-
-    private void DestroyComponentNow(Component component)
-    {
-        if (component.IsDestroyed)
-        {
-            return;
-        }
-
-        component.BecomeInactive(objectDeactivated: true);
-        if (component.WasCreated)
-        {
-            component.RunDestroyed();
-        }
-
-        component.IsDestroyed = true;
-        Scheduler.Cancel(component, null);
-        component.Object.RemoveComponent(component);
-        _componentsDirty = true;
-    }
-
-    private void CompactComponents()
-    {
-        _components.RemoveAll(static c => c.IsDestroyed);
-        _firstFrameQueue.RemoveAll(static c => c.IsDestroyed);
-        _componentsDirty = false;
-    }
-
-    private static void CollectTagged(SceneObject obj, string tag, List<SceneObject> results)
-    {
-        if (!obj.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        if (obj.Tag == tag)
-        {
-            results.Add(obj);
-        }
-
-        foreach (var child in obj.Transform.Children)
-        {
-            CollectTagged(child.Object, tag, results);
-        }
-    }
-
-    private static SceneObject? FindActiveByName(SceneObject obj, string name)
-    {
-        if (!obj.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        if (obj.Name == name)
-        {
-            return obj;
-        }
-
-        foreach (var child in obj.Transform.Children)
-        {
-            var found = FindActiveByName(child.Object, name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    internal void SwitchScene(SceneEntry entry) => _switcher.Switch(entry);
 }

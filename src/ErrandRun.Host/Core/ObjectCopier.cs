@@ -48,7 +48,7 @@ internal sealed class ObjectCopier
         _map[source.Transform] = copy.Transform;
         foreach (var component in source.Components)
         {
-            if (component.IsDestroyed || component.PendingDestroy)
+            if (component.IsDestroyed || _engine.Destroyer.IsQueued(component))
             {
                 continue;
             }
@@ -127,8 +127,8 @@ internal sealed class ObjectCopier
         var members = new List<MemberCopy>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
         {
-            const BindingFlags Flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
-            foreach (var field in t.GetFields(Flags))
+            const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+            foreach (var field in t.GetFields(flags))
             {
                 if (!field.IsInitOnly && !field.IsDefined(typeof(DoNotCopyAttribute)))
                 {
@@ -136,7 +136,7 @@ internal sealed class ObjectCopier
                 }
             }
 
-            foreach (var property in t.GetProperties(Flags))
+            foreach (var property in t.GetProperties(flags))
             {
                 if (property.IsDefined(typeof(DoNotCopyAttribute)) || property.GetIndexParameters().Length > 0 || property.GetMethod is not { IsPublic: true })
                 {

@@ -1,24 +1,33 @@
 namespace ErrandRun.Host.Core;
 
-/// <summary>Named delayed calls of components, on scaled time. They survive deactivation, not destruction.</summary>
+/// <summary>
+/// Named delayed calls, keyed by their owner, on the clock it is given (the engine gives it scaled
+/// game time). They survive the owner's deactivation; the engine cancels them when the owner is destroyed.
+/// </summary>
 public sealed class Scheduler
 {
-    private readonly GameTime _time;
+    private readonly Func<double> _now;
+    private readonly Action<object, string, Exception> _onFailure;
     private readonly List<Entry> _entries = new();
 
-    internal Scheduler(GameTime time)
+    /// <param name="now">Seconds on the clock the delays are measured in.</param>
+    /// <param name="onFailure">Told about a call that threw (owner, call name, exception); the others still run.</param>
+    public Scheduler(Func<double> now, Action<object, string, Exception> onFailure)
     {
-        _time = time;
+        _now = now;
+        _onFailure = onFailure;
     }
 
     public int Count => _entries.Count;
 
-    internal void Add(Component owner, string name, float delay, float every, Action action)
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds, then every <paramref name="every"/> seconds (negative: once).</summary>
+    public void Add(object owner, string name, float delay, float every, Action action)
     {
-        _entries.Add(new Entry(owner, name, _time.SinceStart + Math.Max(0f, delay), every, action));
+        _entries.Add(new Entry(owner, name, _now() + Math.Max(0f, delay), every, action));
     }
 
-    internal void Cancel(Component owner, string? name)
+    /// <summary>Cancels the owner's calls with this name, or all of them when <paramref name="name"/> is null.</summary>
+    public void Cancel(object owner, string? name)
     {
         foreach (var entry in _entries)
         {
@@ -29,7 +38,7 @@ public sealed class Scheduler
         }
     }
 
-    internal bool Has(Component owner, string name)
+    public bool Has(object owner, string name)
     {
         foreach (var entry in _entries)
         {
@@ -42,21 +51,22 @@ public sealed class Scheduler
         return false;
     }
 
-    internal void Update()
+    /// <summary>Runs the calls that are due; calls added meanwhile wait for the next update.</summary>
+    public void Update()
     {
+        var now = _now();
         var count = _entries.Count;
         var removed = false;
         for (var i = 0; i < count; i++)
         {
             var entry = _entries[i];
-            if (entry.Cancelled || entry.Owner.IsDestroyed)
+            if (entry.Cancelled)
             {
-                entry.Cancelled = true;
                 removed = true;
                 continue;
             }
 
-            if (_time.SinceStart < entry.Due - 1e-9)
+            if (now < entry.Due - 1e-9)
             {
                 continue;
             }
@@ -77,7 +87,7 @@ public sealed class Scheduler
             }
             catch (Exception e)
             {
-                entry.Owner.Engine.ReportHookFailure(entry.Owner, entry.Name, e);
+                _onFailure(entry.Owner, entry.Name, e);
             }
         }
 
@@ -87,11 +97,11 @@ public sealed class Scheduler
         }
     }
 
-    internal void Clear() => _entries.Clear();
+    public void Clear() => _entries.Clear();
 
-    private sealed class Entry(Component owner, string name, double due, float every, Action action)
+    private sealed class Entry(object owner, string name, double due, float every, Action action)
     {
-        public Component Owner { get; } = owner;
+        public object Owner { get; } = owner;
 
         public string Name { get; } = name;
 

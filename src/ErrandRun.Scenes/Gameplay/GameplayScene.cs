@@ -55,14 +55,11 @@ public static class GameplayScene
 
         var dialogs = UiKit.Canvas(b, "DialogCanvas", DialogSortOrder, content.ActualGame);
         var revive = ReviveDialog.Build(b, dialogs, level);
-        level.Dialogs =
-        [
-            PauseDialog.Build(b, dialogs, level),
-            LevelCompleteDialog.Build(b, dialogs, level),
-            FinalLevelDialog.Build(b, dialogs, level),
-            LevelFailedDialog.Build(b, dialogs, level),
-            revive,
-        ];
+        level.DialogSlots.Pause = PauseDialog.Build(b, dialogs, level);
+        level.DialogSlots.Complete = LevelCompleteDialog.Build(b, dialogs, level);
+        level.DialogSlots.FinalComplete = FinalLevelDialog.Build(b, dialogs, level);
+        level.DialogSlots.Failed = LevelFailedDialog.Build(b, dialogs, level);
+        level.DialogSlots.Revive = revive;
         VideoDialogs.Build(b, dialogs, level, revive);
         RateUsPrefab.Build(b, dialogs);
 

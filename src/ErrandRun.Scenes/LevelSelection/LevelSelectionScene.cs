@@ -1,5 +1,6 @@
 using System.Numerics;
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Level;
+using ErrandRun.Game.Flow;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
@@ -7,14 +8,13 @@ using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Content.Textures;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
-using ErrandRun.Scenes.Gameplay.Campaigns;
 
 namespace ErrandRun.Scenes.LevelSelection;
 
 /// <summary>Builds "LevelSelection": one grid of eight level buttons per mode, Play and Back.</summary>
 public static class LevelSelectionScene
 {
-    public const int LevelsPerMode = Campaign.LevelsPerMode;
+    public const int LevelsPerMode = LevelCount.PerMode;
 
     private const float FrameGap = 10f;
 

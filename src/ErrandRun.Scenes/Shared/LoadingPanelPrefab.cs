@@ -1,5 +1,5 @@
 using System.Numerics;
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Flow;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Kit;

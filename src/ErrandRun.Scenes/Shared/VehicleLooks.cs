@@ -1,4 +1,5 @@
 using ErrandRun.Game.Frontend;
+using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Scenes.Content.Textures;
 
@@ -35,16 +36,15 @@ public static class VehicleLooks
 
     private static readonly Lazy<SelectedModelCharacteristics[]> Paints = new(Paint);
 
-    private static readonly Material Skin = new("RiderSkin", Color.White);
-    private static readonly Material Bike = new("VehicleBody", Color.White);
-    private static readonly Material Helmet = new("RiderHelmet", Color.White);
+    // One set per run of the game: screens retexture them, so two runs side by side must not share them.
+    private static readonly EngineLocal<LookMaterials?> Shared = new(null);
 
-    /// <summary>The rider's suit (skin), shared by every rider model that is not given its own.</summary>
-    public static Material SkinMaterial => Painted(Skin);
+    /// <summary>The rider's suit (skin), shared by every rider model of this run that is not given its own.</summary>
+    public static Material SkinMaterial => Materials().Skin;
 
-    public static Material BikeMaterial => Painted(Bike);
+    public static Material BikeMaterial => Materials().Bike;
 
-    public static Material HelmatMaterial => Painted(Helmet);
+    public static Material HelmatMaterial => Materials().Helmet;
 
     public static int Count => Table.Length;
 
@@ -108,17 +108,25 @@ public static class VehicleLooks
             };
         }
 
-        // The shared materials start in the first vehicle's look until a screen retextures them.
-        Skin.Texture = vehicles[0].SkinTexture;
-        Bike.Texture = vehicles[0].BikeTexture;
-        Helmet.Texture = vehicles[0].HelmatTexture;
         return vehicles;
     }
 
-    /// <summary>A shared material, after the textures have been painted (so a model never shows up bare).</summary>
-    private static Material Painted(Material material)
+    /// <summary>This run's shared materials, made on first use in the first vehicle's look (so a model never shows up bare).</summary>
+    private static LookMaterials Materials()
     {
-        _ = Paints.Value;
-        return material;
+        if (Shared.Value is { } made)
+        {
+            return made;
+        }
+
+        var first = LineUp[0];
+        var materials = new LookMaterials(
+            new Material("RiderSkin", Color.White) { Texture = first.SkinTexture },
+            new Material("VehicleBody", Color.White) { Texture = first.BikeTexture },
+            new Material("RiderHelmet", Color.White) { Texture = first.HelmatTexture });
+        Shared.Value = materials;
+        return materials;
     }
+
+    private sealed record LookMaterials(Material Skin, Material Bike, Material Helmet);
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ErrandRun.Game.Frontend;
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Flow;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Kit;

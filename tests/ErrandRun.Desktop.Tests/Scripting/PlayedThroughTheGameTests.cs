@@ -1,58 +1,26 @@
 using System.Globalization;
-using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
 using ErrandRun.Scenes.Shared;
-using Microsoft.Data.Sqlite;
 
 namespace ErrandRun.Desktop.Tests.Scripting;
 
 /// <summary>Scripts played by the built game as its own process, headless, judged by exit code and saves.</summary>
 public sealed class PlayedThroughTheGameTests : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+    private readonly ScriptedGame _game = new();
 
-    private readonly TempDirectory _dir = new();
+    public void Dispose() => _game.Dispose();
 
-    public void Dispose() => _dir.Dispose();
+    private string Data(string name = "data") => _game.Data(name);
 
-    private string Data(string name = "data") => _dir.File(name);
+    private (int ExitCode, string Output) Play(string script, string data, params string[] options) => _game.Play(script, data, options);
 
-    private (int ExitCode, string Output) Play(string script, string data, params string[] options)
-    {
-        var file = _dir.File($"script-{Guid.NewGuid():N}.txt");
-        File.WriteAllText(file, script);
-        return BuiltGame.Run(["--headless", "--seed", "1", "--data-dir", data, "--script", file, .. options], Timeout);
-    }
+    private static void Store(string data, params (string Key, int Value)[] values) => ScriptedGame.Store(data, values);
 
-    private static void Store(string data, params (string Key, int Value)[] values)
-    {
-        Directory.CreateDirectory(data);
-        using var store = SqlitePreferenceStore.Open(Path.Combine(data, SqlitePreferenceStore.FileName), new GameLog());
-        foreach (var (key, value) in values)
-        {
-            store.SetInt(key, value);
-        }
-    }
-
-    /// <summary>Every stored row, as text, by key.</summary>
-    private static SortedDictionary<string, string> Stored(string data)
-    {
-        var rows = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(data, SqlitePreferenceStore.FileName)};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var query = connection.CreateCommand();
-        query.CommandText = "SELECT key, type, value FROM preferences";
-        using var reader = query.ExecuteReader();
-        while (reader.Read())
-        {
-            rows[reader.GetString(0)] = reader.GetString(1) + " " + Convert.ToString(reader.GetValue(2), CultureInfo.InvariantCulture);
-        }
-
-        return rows;
-    }
+    private static SortedDictionary<string, string> Stored(string data) => ScriptedGame.Stored(data);
 
     [Theory]
     // Subway: on foot, W held down, left across the track bed and right again.
@@ -114,7 +82,7 @@ public sealed class PlayedThroughTheGameTests : IDisposable
     [Fact]
     public void A_recorded_run_replays_to_the_same_stored_state()
     {
-        var recording = _dir.File("recording.txt");
+        var recording = Data("recording.txt");
         var (code, output) = Play("""
             given pref SceneNumber = 0
             given pref Demo = 1
@@ -136,7 +104,7 @@ public sealed class PlayedThroughTheGameTests : IDisposable
         Assert.Contains(" press W", script);
 
         var (replayCode, replayOutput) = BuiltGame.Run(
-            ["--headless", "--seed", "1", "--data-dir", Data("replayed"), "--script", recording, "--scene", "LevelSelection", "--ad-fill", "0"], Timeout);
+            ["--headless", "--seed", "1", "--data-dir", Data("replayed"), "--script", recording, "--scene", "LevelSelection", "--ad-fill", "0"], ScriptedGame.Timeout);
 
         Assert.True(replayCode == 0, replayOutput);
         var recorded = Stored(Data("recorded"));

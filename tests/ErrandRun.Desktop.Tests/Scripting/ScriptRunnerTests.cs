@@ -78,7 +78,7 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal(keys.Presses.OrderBy(p => p.Key), keys.Held.OrderBy(p => p.Key));
         Assert.All(keys.Presses, p => Assert.InRange(p.At, 1.0, 1.0 + 1.5 / 60));
         Assert.Equal([Key.Escape, Key.Enter], keys.Releases.Select(p => p.Key).Order());
-        Assert.All(keys.Releases, r => Assert.Equal(keys.Presses[0].At + 1f / 60f, r.At, 1e-6));
+        Assert.All(keys.Releases, r => Assert.Equal(keys.Presses[0].At + GameRun.Frame, r.At, 1e-6));
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [Fact]
     public void ADragHoldsTheButtonFromItsStartToItsEnd()
     {
-        _engine.Step(1f / 60f);
+        _engine.Step(GameRun.Frame);
         var bar = _scenes.Slider!.Object.GetComponent<UiRect>()!.ScreenRect;
         var y = bar.Y + bar.Height / 2;
         var runner = Play(FormattableString.Invariant($"at 0.5 drag {bar.X + 2} {y} to {bar.X + bar.Width + 40} {y} over 0.5"), 0.8);

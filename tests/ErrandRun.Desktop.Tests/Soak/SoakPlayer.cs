@@ -107,6 +107,10 @@ internal sealed class SoakPlayer
         var sceneSlot = (int)(time / _secondsPerScene) % _catalog.Count;
         if (frame > 0 && (int)((time - HeadlessLoop.FrameSeconds) / _secondsPerScene) % _catalog.Count != sceneSlot)
         {
+            // A jump no player can make (say from a paused level straight to the mode screen): it
+            // arrives the way every menu is reached in play, at normal speed, so a freeze found
+            // afterwards is the game's and not the jump's.
+            _engine.Time.Scale = 1f;
             _engine.Scenes.Load(sceneSlot);
         }
 

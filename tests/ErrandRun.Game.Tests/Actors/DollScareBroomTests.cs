@@ -5,7 +5,7 @@ using ErrandRun.Game.Tests.Mission;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.Navigation;
+using ErrandRun.Host.Pathfinding;
 using ErrandRun.Host.Physics;
 using ErrandRun.Host.Platform;
 using ErrandRun.Host.Rendering;
@@ -109,7 +109,7 @@ public sealed class DollScareBroomTests
             var wallCrossed = false;
             for (var i = 0; i < 900 && walker.Body.Object.ActiveSelf; i++)
             {
-                far.Run(MissionScene.Frame);
+                far.Run(GameRun.Frame);
                 var p = walker.Agent.Transform.Position;
                 wallCrossed |= MathF.Abs(p.X) < 4f && MathF.Abs(p.Z - 3f) < 0.25f;
             }

@@ -73,7 +73,7 @@ public sealed class LookAndDroneTests
         Assert.Null(look!.target);
 
         face!.Transform.Position = new Vector3(9.9f, 0f, 0f);
-        scene.Run(MissionScene.Frame);
+        scene.Run(GameRun.Frame);
         Assert.Same(face, look.target);
 
         face.Transform.Position = new Vector3(0f, 0f, 50f);
@@ -83,8 +83,8 @@ public sealed class LookAndDroneTests
         Assert.True(Vector3.Dot(look.Transform.Forward, Vector3.UnitZ) > 0.99f, "keeps facing the deactivated target's place");
 
         scene.Engine.Destroy(face);
-        scene.Run(MissionScene.Frame);
-        scene.Run(MissionScene.Frame);
+        scene.Run(GameRun.Frame);
+        scene.Run(GameRun.Frame);
         Assert.Null(look.target);
     }
 
@@ -97,11 +97,11 @@ public sealed class LookAndDroneTests
             look = b.Create("Sprinkler").AddComponent<AILookUpdated>();
             Tagged(b, "Face", "Face", new Vector3(10f, 0f, 0f));
         });
-        scene.Run(MissionScene.Frame);
+        scene.Run(GameRun.Frame);
 
         var goal = MathUtil.LookRotation(Vector3.UnitX, MathUtil.Up);
         var expected = MathUtil.Blend(look!.Transform.Rotation, goal, 1f / 3f);
-        scene.Run(MissionScene.Frame);
+        scene.Run(GameRun.Frame);
         Assert.True(MathF.Abs(Quaternion.Dot(expected, look.Transform.Rotation)) > 0.99999f);
     }
 
@@ -161,7 +161,7 @@ public sealed class LookAndDroneTests
             drone.state = 0;
             var direction = Vector3.Normalize(drone.targetPosition - drone.Transform.Position);
             var before = drone.moveDirection;
-            scene.Run(MissionScene.Frame);
+            scene.Run(GameRun.Frame);
             Assert.True(Vector3.Distance(before + (direction - before) / 6f, drone.moveDirection) < 0.02f, $"move {drone.moveDirection}");
 
             scene.Run(2f);
@@ -170,7 +170,7 @@ public sealed class LookAndDroneTests
             Assert.Equal(3f, Vector3.Distance(start, drone.Transform.Position), 1);
 
             drone.state = 1;
-            scene.Run(MissionScene.Frame);
+            scene.Run(GameRun.Frame);
             var height = drone.Transform.Position;
             scene.Run(1f);
             Assert.Equal(Vector3.Zero, drone.moveDirection);

@@ -8,22 +8,18 @@ using ErrandRun.Host.Storage;
 namespace ErrandRun.Game.Tests.Ads;
 
 /// <summary>A headless engine with the ad facade and the fallback manager in a test scene.</summary>
-internal sealed class AdRig : IDisposable
+internal sealed class AdRig : GameRun
 {
     public static readonly string[] Interstitials = { "unit/A", "unit/B", "unit/C" };
 
     private AdRig(GameEngine engine)
+        : base(engine)
     {
-        Engine = engine;
     }
-
-    public GameEngine Engine { get; }
 
     public MobAdsNetwork Facade => MobAdsNetwork.instance!;
 
     public BackupAdsManager Backup => BackupAdsManager.instance!;
-
-    public HeadlessPlatform Platform => (HeadlessPlatform)Engine.Platform;
 
     public MainAdNetwork Main => MainAdNetwork.For(Engine);
 
@@ -40,18 +36,15 @@ internal sealed class AdRig : IDisposable
                 AddServices(b, facade, backup);
             })
             .Add("Later", b => AddServices(b, ads => ads.PackageName = "com.later.copy", null));
-        var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = new MemoryPreferenceStore(), Seed = 7 });
         var settings = AdNetworkSettings.TestMode();
         network?.Invoke(settings);
-        engine.AddService(settings);
-        var rig = new AdRig(engine) { Settings = settings };
-        rig.Platform.InternetReachability = online ? Reachability.ViaLocalAreaNetwork : Reachability.NotReachable;
-        engine.Scenes.Load("Ads");
-        for (var i = 0; i < runFrames; i++)
+        var engine = StartEngine(catalog, "Ads", randomSeed: 7, prepare: e =>
         {
-            engine.Step(1f / 60f);
-        }
-
+            e.AddService(settings);
+            ((HeadlessPlatform)e.Platform).InternetReachability = online ? Reachability.ViaLocalAreaNetwork : Reachability.NotReachable;
+        });
+        var rig = new AdRig(engine) { Settings = settings };
+        rig.Step(runFrames - 1);
         return rig;
     }
 
@@ -64,30 +57,14 @@ internal sealed class AdRig : IDisposable
         return rig;
     }
 
-    public void Run(float seconds) => Engine.RunFor(seconds);
-
-    public void Frame() => Engine.Step(1f / 60f);
-
-    public bool Logged(string text) => Engine.Log.Contains(text);
-
-    public int Count(string text) => Engine.Log.Count(text);
-
-    /// <summary>Clicks a visible button of the ad overlay (or any canvas) by label.</summary>
-    public bool Click(string label) => Engine.Ui.FindButton(label)?.Click() ?? false;
-
     /// <summary>Runs until no full-screen ad is on screen, for at most <paramref name="limit"/> seconds.</summary>
     public void RunUntilAdGone(float limit = 20f)
     {
         var runtime = AdRuntime.For(Engine);
-        for (var t = 0f; t < limit && runtime.IsShowingFullScreen; t += 1f / 60f)
-        {
-            Frame();
-        }
+        RunUntil(() => !runtime.IsShowingFullScreen, limit);
     }
 
     public CallbackProbe Probe(string name = "Caller") => Engine.CreateObject(name).AddComponent<CallbackProbe>();
-
-    public void Dispose() => Engine.Dispose();
 
     private static void AddServices(SceneBuilder b, Action<MobAdsNetwork>? facade, Action<BackupAdsManager>? backup)
     {

@@ -57,8 +57,8 @@ public class BackupAdsManagerTests
         rig.Backup.ShowRewardedAd(caller.Success, caller.Fail);
         rig.Run(1f);
 
-        Assert.True(rig.Click("Skip"));
-        rig.Frame();
+        Assert.True(rig.TryClick("Skip"));
+        rig.Step();
 
         Assert.Equal(1f, rig.Engine.Time.Scale);
         Assert.Equal((0, 0), (caller.Successes, caller.Failures));
@@ -87,7 +87,7 @@ public class BackupAdsManagerTests
         rig.Engine.Time.Scale = 0.25f;
 
         rig.Backup.ShowRewardedAd(caller.Success, caller.Fail);
-        rig.Frame();
+        rig.Step();
 
         Assert.True(rig.Logged("Error showing Ad Unit Rewarded_Android: Internal - The ad could not be shown"));
         Assert.Equal(0.25f, rig.Engine.Time.Scale);

@@ -81,7 +81,7 @@ public class BannerTests
     {
         using var rig = AdRig.Ready(facade: ads => ads.customBannerUsed = false);
 
-        Assert.True(rig.Click("TestBanner"));
+        Assert.True(rig.TryClick("TestBanner"));
         rig.Run(1.5f);
 
         Assert.True(rig.Logged("HandleAdOpened event received"));

@@ -56,7 +56,7 @@ public class InterstitialTests
         rig.Platform.InternetReachability = Reachability.NotReachable;
 
         rig.Facade.ShowInterstitial();
-        rig.Frame();
+        rig.Step();
 
         Assert.Equal(1, rig.Main.LoadRequests(AdFormat.Interstitial));
         Assert.True(AdRuntime.For(rig.Engine).IsShowingFullScreen);
@@ -69,7 +69,7 @@ public class InterstitialTests
         using var rig = AdRig.Ready(network: s => s.Main[AdFormat.Interstitial].LoadDelay = 100f);
 
         rig.Facade.ShowInterstitial();
-        rig.Frame();
+        rig.Step();
 
         Assert.Equal(2, rig.Main.LoadRequests(AdFormat.Interstitial));
         Assert.True(AdRuntime.For(rig.Engine).IsShowingFullScreen);
@@ -81,7 +81,7 @@ public class InterstitialTests
         using var rig = AdRig.Ready(facade: ads => ads.InterstitialIds = Array.Empty<string>());
 
         rig.Facade.ShowInterstitial();
-        rig.Frame();
+        rig.Step();
 
         Assert.Null(rig.Facade.interstitial);
         Assert.Equal(0, rig.Main.LoadRequests(AdFormat.Interstitial));
@@ -94,12 +94,12 @@ public class InterstitialTests
     {
         using var rig = AdRig.Ready(network: s => s.Main.ViewerCloseDelay = -1f);
         rig.Facade.ShowInterstitial();
-        rig.Frame();
+        rig.Step();
         Assert.Null(rig.Engine.Ui.FindButton("Close"));
 
         rig.Run(5.1f);
-        Assert.True(rig.Click("Close"));
-        rig.Frame();
+        Assert.True(rig.TryClick("Close"));
+        rig.Step();
 
         Assert.False(AdRuntime.For(rig.Engine).IsShowingFullScreen);
         Assert.True(rig.Logged("HandleInterstitialClosed event received"));

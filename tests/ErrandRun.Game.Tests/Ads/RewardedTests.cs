@@ -33,7 +33,7 @@ public class RewardedTests
         rig.Facade.ShowRewardedAd(caller.Success, caller.Fail);
         rig.Run(2f);
 
-        Assert.True(rig.Click("Skip"));
+        Assert.True(rig.TryClick("Skip"));
         rig.Run(1f);
 
         Assert.Equal((0, 0), (caller.Successes, caller.Failures));
@@ -87,7 +87,7 @@ public class RewardedTests
         var level = gameManager.instance!;
 
         rig.Facade.ShowRewardedAd(caller.Success, caller.Fail);
-        rig.Frame();
+        rig.Step();
         Assert.Equal(0f, rig.Engine.Time.Scale);
         Assert.Equal((Action)level.RewardSuccessfull, rig.Backup.successAction);
         Assert.Equal((Action)level.RewardFailed, rig.Backup.failAction);
@@ -156,7 +156,7 @@ public class RewardedTests
         rig.RunUntilAdGone();
         rig.Run(1f);
         rig.Engine.Destroy(caller.Object);
-        rig.Frame();
+        rig.Step();
 
         rig.Facade.ShowRewardedVideo();
         rig.RunUntilAdGone();

@@ -13,13 +13,13 @@ public sealed class InvokeTests
     [InlineData(35.1f, 3)]
     public void Replays_its_own_sound_after_five_seconds_then_every_fifteen(float seconds, int plays)
     {
-        using var engine = MenuRig.Start(MenuRig.ModeSelection, withSounds: false);
-        var obj = engine.CreateObject("Bell");
+        using var run = MenuRig.Start(MenuRig.ModeSelection, withSounds: false);
+        var obj = run.Engine.CreateObject("Bell");
         obj.AddComponent<AudioSource>(s => s.Clip = SoundRig.Clip("Bell"));
         obj.AddComponent<Game.Audio.Invoke>();
 
-        engine.RunFor(seconds);
+        run.Run(seconds);
 
-        Assert.Equal(plays, engine.Audio.PlayedClips.Count(c => c == "Bell"));
+        Assert.Equal(plays, run.Engine.Audio.PlayedClips.Count(c => c == "Bell"));
     }
 }

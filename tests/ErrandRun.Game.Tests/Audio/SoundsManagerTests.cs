@@ -22,22 +22,22 @@ public sealed class SoundsManagerTests
     public void First_run_switches_everything_on_and_plays_the_menu_track()
     {
         var prefs = new MemoryPreferenceStore();
-        using var engine = MenuRig.Start(MenuRig.MainMenu, prefs, withSounds: true);
+        using var run = MenuRig.Start(MenuRig.MainMenu, prefs, withSounds: true);
         var manager = SoundsManager.instance!;
 
         Assert.Equal([1, 1, 1, 1], new[] { PreferenceKeys.FirstTime, PreferenceKeys.Music, PreferenceKeys.Sound, PreferenceKeys.Vibration }.Select(prefs.GetInt));
         Assert.Same(manager.MainMenuMusic, manager.MusicSource);
         Assert.True(manager.MusicSource!.IsPlaying);
         Assert.True(manager.MusicToggle!.IsOn && manager.SoundToggle!.IsOn && manager.VibrationToggle!.IsOn);
-        Assert.Equal(1f, engine.Audio.ListenerVolume);
-        Assert.True(engine.Log.Contains("Start Function   02_MainMenu"));
+        Assert.Equal(1f, run.Engine.Audio.ListenerVolume);
+        Assert.True(run.Log.Contains("Start Function   02_MainMenu"));
     }
 
     [Fact]
     public void First_run_values_are_written_only_while_FirstTime_is_zero()
     {
         var prefs = Stored(music: 0, sound: 1, vibration: 0);
-        using var engine = MenuRig.Start(MenuRig.MainMenu, prefs);
+        using var run = MenuRig.Start(MenuRig.MainMenu, prefs);
 
         Assert.Equal(0, prefs.GetInt(PreferenceKeys.Music));
         Assert.Equal(0, prefs.GetInt(PreferenceKeys.Vibration));
@@ -50,8 +50,8 @@ public sealed class SoundsManagerTests
     [InlineData(7, false, true)] // neither branch: the designer's toggle state and the silent track stay
     public void Music_switch_drives_the_track_and_its_toggle(int stored, bool playing, bool toggleOn)
     {
-        using var engine = MenuRig.Start(MenuRig.ModeSelection, Stored(stored, 1, 1), withSounds: false);
-        var manager = Build(engine, toggleOn: true);
+        using var run = MenuRig.Start(MenuRig.ModeSelection, Stored(stored, 1, 1), withSounds: false);
+        var manager = Build(run.Engine, toggleOn: true);
 
         Assert.Equal(playing, manager.MusicSource!.IsPlaying);
         Assert.Equal(toggleOn, manager.MusicToggle!.IsOn);
@@ -63,11 +63,11 @@ public sealed class SoundsManagerTests
     [InlineData(3, 0.5f, true)] // neither branch: the listener keeps its volume
     public void Sound_switch_sets_the_listener_volume(int stored, float volume, bool toggleOn)
     {
-        using var engine = MenuRig.Start(MenuRig.ModeSelection, Stored(1, stored, 1), withSounds: false);
-        engine.Audio.ListenerVolume = 0.5f;
-        var manager = Build(engine, toggleOn: true);
+        using var run = MenuRig.Start(MenuRig.ModeSelection, Stored(1, stored, 1), withSounds: false);
+        run.Engine.Audio.ListenerVolume = 0.5f;
+        var manager = Build(run.Engine, toggleOn: true);
 
-        Assert.Equal(volume, engine.Audio.ListenerVolume);
+        Assert.Equal(volume, run.Engine.Audio.ListenerVolume);
         Assert.Equal(toggleOn, manager.SoundToggle!.IsOn);
     }
 
@@ -77,37 +77,37 @@ public sealed class SoundsManagerTests
     [InlineData(2, 0)]
     public void PlayVibration_vibrates_only_when_the_switch_is_exactly_on(int stored, int vibrations)
     {
-        using var engine = MenuRig.Start(MenuRig.MainMenu, Stored(1, 1, stored));
+        using var run = MenuRig.Start(MenuRig.MainMenu, Stored(1, 1, stored));
         SoundsManager.instance!.PlayVibration();
 
-        Assert.Equal(vibrations, MenuRig.Platform(engine).VibrationCount);
+        Assert.Equal(vibrations, run.Platform.VibrationCount);
     }
 
     [Fact]
     public void Vibration_toggle_vibrates_once_when_switched_on_and_not_when_off()
     {
         var prefs = Stored(1, 1, 0);
-        using var engine = MenuRig.Start(MenuRig.MainMenu, prefs);
+        using var run = MenuRig.Start(MenuRig.MainMenu, prefs);
         var toggle = SoundsManager.instance!.VibrationToggle!;
 
         toggle.IsOn = true;
-        Assert.Equal((1, 1), (MenuRig.Platform(engine).VibrationCount, prefs.GetInt(PreferenceKeys.Vibration)));
+        Assert.Equal((1, 1), (run.Platform.VibrationCount, prefs.GetInt(PreferenceKeys.Vibration)));
         toggle.IsOn = false;
-        Assert.Equal((1, 0), (MenuRig.Platform(engine).VibrationCount, prefs.GetInt(PreferenceKeys.Vibration)));
+        Assert.Equal((1, 0), (run.Platform.VibrationCount, prefs.GetInt(PreferenceKeys.Vibration)));
     }
 
     [Fact]
     public void Music_and_sound_toggles_store_and_apply_their_state()
     {
         var prefs = Stored(1, 1, 1);
-        using var engine = MenuRig.Start(MenuRig.MainMenu, prefs);
+        using var run = MenuRig.Start(MenuRig.MainMenu, prefs);
         var manager = SoundsManager.instance!;
 
         manager.MusicToggle!.IsOn = false;
         manager.SoundToggle!.IsOn = false;
         Assert.Equal((0, 0), (prefs.GetInt(PreferenceKeys.Music), prefs.GetInt(PreferenceKeys.Sound)));
         Assert.False(manager.MusicSource!.IsPlaying);
-        Assert.Equal(0f, engine.Audio.ListenerVolume);
+        Assert.Equal(0f, run.Engine.Audio.ListenerVolume);
 
         manager.MusicToggle.IsOn = true;
         Assert.True(manager.MusicSource.IsPlaying);
@@ -119,22 +119,22 @@ public sealed class SoundsManagerTests
     [InlineData(SoundsLocation.LevelFail, "LevelFail")]
     public void With_music_off_a_jingle_still_plays_and_resume_keeps_music_paused(SoundsLocation slot, string clip)
     {
-        using var engine = MenuRig.Start(MenuRig.MainMenu, Stored(0, 1, 1));
+        using var run = MenuRig.Start(MenuRig.MainMenu, Stored(0, 1, 1));
         var manager = SoundsManager.instance!;
 
         manager.Play_Sound(slot);
         manager.Play_Sound(SoundsLocation.Resume);
 
-        Assert.Equal(clip, engine.Audio.PlayedClips[^1]);
+        Assert.Equal(clip, run.Engine.Audio.PlayedClips[^1]);
         Assert.False(manager.MusicSource!.IsPlaying);
     }
 
     [Fact]
     public void A_jingle_pauses_the_music_and_resume_carries_it_on()
     {
-        using var engine = MenuRig.Start(MenuRig.MainMenu, Stored(1, 1, 1));
+        using var run = MenuRig.Start(MenuRig.MainMenu, Stored(1, 1, 1));
         var manager = SoundsManager.instance!;
-        engine.RunFor(1f);
+        run.Run(1f);
 
         manager.Play_Sound(SoundsLocation.LevelComplete);
         Assert.True(manager.MusicSource!.IsPaused);
@@ -152,10 +152,10 @@ public sealed class SoundsManagerTests
     [InlineData(SoundsLocation.N_P_BtnSoun, "NextPrevious")]
     public void Effect_slots_play_their_source(SoundsLocation slot, string clip)
     {
-        using var engine = MenuRig.Start(MenuRig.MainMenu, Stored(1, 1, 1));
+        using var run = MenuRig.Start(MenuRig.MainMenu, Stored(1, 1, 1));
         SoundsManager.instance!.Play_Sound(slot);
 
-        Assert.Equal(clip, engine.Audio.PlayedClips[^1]);
+        Assert.Equal(clip, run.Engine.Audio.PlayedClips[^1]);
     }
 
     [Theory]
@@ -163,18 +163,18 @@ public sealed class SoundsManagerTests
     [InlineData(10)]
     public void A_slot_outside_the_table_does_nothing(int slot)
     {
-        using var engine = MenuRig.Start(MenuRig.MainMenu, Stored(1, 1, 1));
-        var played = engine.Audio.PlayedClips.Count;
+        using var run = MenuRig.Start(MenuRig.MainMenu, Stored(1, 1, 1));
+        var played = run.Engine.Audio.PlayedClips.Count;
         SoundsManager.instance!.Play_Sound((SoundsLocation)slot);
 
-        Assert.Equal(played, engine.Audio.PlayedClips.Count);
+        Assert.Equal(played, run.Engine.Audio.PlayedClips.Count);
         Assert.True(SoundsManager.instance.MusicSource!.IsPlaying);
     }
 
     [Fact]
     public void With_sound_off_effects_are_silent_but_the_music_is_heard()
     {
-        using var engine = MenuRig.Start(MenuRig.MainMenu, Stored(1, 0, 1));
+        using var run = MenuRig.Start(MenuRig.MainMenu, Stored(1, 0, 1));
         var manager = SoundsManager.instance!;
 
         Assert.Equal(0f, manager.ButtonSound!.EffectiveVolume);
@@ -185,44 +185,44 @@ public sealed class SoundsManagerTests
     [Fact]
     public void The_gameplay_scene_switches_tracks_and_other_scenes_keep_the_current_one()
     {
-        using var engine = MenuRig.Start(MenuRig.MainMenu, Stored(1, 1, 1));
+        using var run = MenuRig.Start(MenuRig.MainMenu, Stored(1, 1, 1));
         var manager = SoundsManager.instance!;
         var menuTrack = manager.MainMenuMusic!;
 
-        MenuRig.Go(engine, MenuRig.ModeSelection);
+        MenuRig.Go(run, MenuRig.ModeSelection);
         Assert.Same(menuTrack, manager.MusicSource);
         Assert.True(menuTrack.IsPlaying);
 
-        MenuRig.Go(engine, MenuRig.GamePlay);
+        MenuRig.Go(run, MenuRig.GamePlay);
         Assert.Same(manager.GamePlayMusic, manager.MusicSource);
         Assert.True(manager.GamePlayMusic!.IsPlaying);
         Assert.False(menuTrack.IsPlaying || menuTrack.IsPaused);
 
-        MenuRig.Go(engine, MenuRig.MainMenu);
+        MenuRig.Go(run, MenuRig.MainMenu);
         Assert.Same(menuTrack, manager.MusicSource);
         Assert.False(manager.GamePlayMusic.IsPlaying);
-        Assert.True(engine.Log.Contains("Start Function   04_GamePlay"));
+        Assert.True(run.Log.Contains("Start Function   04_GamePlay"));
     }
 
     [Fact]
     public void A_later_copy_removes_itself_and_the_first_keeps_its_panel()
     {
-        using var engine = MenuRig.Start(MenuRig.Splash, Stored(1, 1, 1));
+        using var run = MenuRig.Start(MenuRig.Splash, Stored(1, 1, 1));
         var first = SoundsManager.instance!;
 
-        MenuRig.Go(engine, MenuRig.MainMenu);
-        MenuRig.Go(engine, MenuRig.ModeSelection);
+        MenuRig.Go(run, MenuRig.MainMenu);
+        MenuRig.Go(run, MenuRig.ModeSelection);
 
         Assert.Same(first, SoundsManager.instance);
-        Assert.Single(engine.FindObjectsOfType<SoundsManager>());
+        Assert.Single(run.Engine.FindObjectsOfType<SoundsManager>());
         Assert.True(first.Settings.Exists() && first.MusicToggle.Exists());
-        Assert.Equal(1, engine.Log.Count("Start Function   02_MainMenu"));
+        Assert.Equal(1, run.Log.Count("Start Function   02_MainMenu"));
     }
 
     [Fact]
     public void Settings_panel_opens_and_closes()
     {
-        using var engine = MenuRig.Start(MenuRig.MainMenu, Stored(1, 1, 1));
+        using var run = MenuRig.Start(MenuRig.MainMenu, Stored(1, 1, 1));
         var manager = SoundsManager.instance!;
 
         manager.SettingsPanel();
@@ -235,7 +235,7 @@ public sealed class SoundsManagerTests
     public void Sliders_set_the_mixer_and_store_their_value()
     {
         var prefs = Stored(1, 1, 1);
-        using var engine = MenuRig.Start(MenuRig.MainMenu, prefs);
+        using var run = MenuRig.Start(MenuRig.MainMenu, prefs);
         var manager = SoundsManager.instance!;
 
         manager.SoundsSlider!.Value = -20f;
@@ -249,34 +249,34 @@ public sealed class SoundsManagerTests
     [Fact]
     public void Missing_references_are_logged_and_skipped()
     {
-        using var engine = MenuRig.Start(MenuRig.ModeSelection, Stored(1, 1, 1), withSounds: false);
-        var manager = engine.CreateObject("Bare").AddComponent<SoundsManager>();
-        engine.RunFor(0.1f);
+        using var run = MenuRig.Start(MenuRig.ModeSelection, Stored(1, 1, 1), withSounds: false);
+        var manager = run.Engine.CreateObject("Bare").AddComponent<SoundsManager>();
+        run.Run(0.1f);
 
         manager.Play_Sound(SoundsLocation.ButtonSound);
         manager.Play_Sound(SoundsLocation.Pause);
         manager.SettingsPanel();
         manager.MusicController();
 
-        Assert.True(engine.Log.Contains("SoundsManager: MusicSource is not set"));
-        Assert.True(engine.Log.Contains("SoundsManager: ButtonSound is not set"));
-        Assert.Equal(0, engine.Log.ErrorCount);
+        Assert.True(run.Log.Contains("SoundsManager: MusicSource is not set"));
+        Assert.True(run.Log.Contains("SoundsManager: ButtonSound is not set"));
+        Assert.Equal(0, run.Log.ErrorCount);
     }
 
     /// <summary>A manager created in a running scene, with its toggles laid out as given.</summary>
-    private static SoundsManager Build(GameEngine engine, bool toggleOn)
+    private static SoundsManager Build(GameEngine run, bool toggleOn)
     {
-        var manager = engine.CreateObject("Probe").AddComponent<SoundsManager>(m =>
+        var manager = run.CreateObject("Probe").AddComponent<SoundsManager>(m =>
         {
-            m.MainMenuMusic = engine.CreateObject("Track").AddComponent<Host.Audio.AudioSource>(s => s.Clip = SoundRig.Clip("Track", 4f));
+            m.MainMenuMusic = run.CreateObject("Track").AddComponent<Host.Audio.AudioSource>(s => s.Clip = SoundRig.Clip("Track", 4f));
             m.MusicSource = m.MainMenuMusic;
-            m.MusicToggle = engine.CreateObject("MusicToggle").AddComponent<Host.UI.Toggle>();
-            m.SoundToggle = engine.CreateObject("SoundToggle").AddComponent<Host.UI.Toggle>();
-            m.VibrationToggle = engine.CreateObject("VibrationToggle").AddComponent<Host.UI.Toggle>();
+            m.MusicToggle = run.CreateObject("MusicToggle").AddComponent<Host.UI.Toggle>();
+            m.SoundToggle = run.CreateObject("SoundToggle").AddComponent<Host.UI.Toggle>();
+            m.VibrationToggle = run.CreateObject("VibrationToggle").AddComponent<Host.UI.Toggle>();
         });
         manager.MusicToggle!.SetIsOnWithoutNotify(toggleOn);
         manager.SoundToggle!.SetIsOnWithoutNotify(toggleOn);
-        engine.RunFor(0.1f);
+        run.RunFor(0.1f);
         return manager;
     }
 }

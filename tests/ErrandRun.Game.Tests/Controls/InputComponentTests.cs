@@ -68,10 +68,10 @@ public sealed class InputComponentTests
         });
 
         scene.Engine.Input.TapKey(Key.R);
-        scene.Run(MissionScene.Frame);
+        scene.Run(GameRun.Frame);
         button!.Interactable = false;
         scene.Engine.Input.TapKey(Key.R);
-        scene.Run(MissionScene.Frame);
+        scene.Run(GameRun.Frame);
 
         Assert.Equal(1, clicks);
     }
@@ -92,14 +92,14 @@ public sealed class InputComponentTests
         foreach (var key in new[] { Key.E, Key.E, Key.E, Key.Q })
         {
             scene.Engine.Input.TapKey(key);
-            scene.Run(MissionScene.Frame);
+            scene.Run(GameRun.Frame);
         }
 
         // Turned 90 degrees about y, the strip's own x axis is world -z.
         Assert.True(Vector3.Distance(new Vector3(0f, 1f, -1f), strip!.Transform.Position) < 1e-4f, $"at {strip.Transform.Position}");
         scene.Engine.Input.TapKey(Key.E);
         scene.Engine.Input.TapKey(Key.Q);
-        scene.Run(MissionScene.Frame);
+        scene.Run(GameRun.Frame);
         Assert.True(Vector3.Distance(new Vector3(0f, 1f, -1f), strip.Transform.Position) < 1e-4f);
     }
 

@@ -27,7 +27,7 @@ public sealed class TouchControlTests
             touch = bike.AddComponent<TouchControl>();
         });
         scene.Engine.Input.SetPointer(Middle);
-        scene.Run(MissionScene.Frame);
+        scene.Run(GameRun.Frame);
         return (scene, touch!, stand!);
     }
 
@@ -36,13 +36,13 @@ public sealed class TouchControlTests
     private static void Press(MissionScene scene)
     {
         scene.Engine.Input.SetButton(0, true);
-        scene.Run(MissionScene.Frame);
+        scene.Run(GameRun.Frame);
     }
 
     private static void Release(MissionScene scene)
     {
         scene.Engine.Input.SetButton(0, false);
-        scene.Run(MissionScene.Frame);
+        scene.Run(GameRun.Frame);
     }
 
     [Fact]
@@ -53,22 +53,22 @@ public sealed class TouchControlTests
         {
             Press(scene);
             scene.Engine.Input.SetPointer(Middle + new Vector2(100f, 0f)); // "Mouse X" = 10
-            scene.Run(MissionScene.Frame);
+            scene.Run(GameRun.Frame);
             Assert.Equal(-10f, Yaw(touch.Transform), 2);
 
             for (var i = 0; i < 5; i++)
             {
                 scene.Engine.Input.SetPointer(Middle + new Vector2(100f + 20f * (i + 1), 0f)); // "Mouse X" = 2 each frame
-                scene.Run(MissionScene.Frame);
+                scene.Run(GameRun.Frame);
             }
 
             var before = Yaw(touch.Transform);
             Release(scene);
             var first = Yaw(touch.Transform) - before;
-            Assert.Equal(-2f * (1f - MissionScene.Frame), first, 2);
+            Assert.Equal(-2f * (1f - GameRun.Frame), first, 2);
             before = Yaw(touch.Transform);
-            scene.Run(MissionScene.Frame);
-            Assert.Equal(first * (1f - MissionScene.Frame), Yaw(touch.Transform) - before, 2);
+            scene.Run(GameRun.Frame);
+            Assert.Equal(first * (1f - GameRun.Frame), Yaw(touch.Transform) - before, 2);
             Assert.False(touch.isDragging);
         }
     }
@@ -101,7 +101,7 @@ public sealed class TouchControlTests
             scene.Engine.Input.SetPointer(new Vector2(20f, 20f));
             Press(scene);
             scene.Engine.Input.SetPointer(new Vector2(200f, 20f));
-            scene.Run(MissionScene.Frame);
+            scene.Run(GameRun.Frame);
             Release(scene);
 
             Assert.Equal(0f, Yaw(touch.Transform), 3);

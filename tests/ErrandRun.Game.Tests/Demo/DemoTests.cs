@@ -144,7 +144,7 @@ public sealed class DemoTests
 
             Assert.Equal(1f, scene.Engine.Time.Scale);
             Assert.Equal(stored, scene.Engine.Prefs.GetInt(PreferenceKeys.Demo));
-            scene.Engine.Step(MissionScene.Frame);
+            scene.Step();
             Assert.Equal(loads + 1, scene.Engine.Scenes.LoadCount);
             Assert.Equal("Test", scene.Engine.Scenes.ActiveScene.Name);
         }

@@ -19,7 +19,7 @@ public sealed class FadeTests
         SetAlpha? fade = null;
         using var scene = MissionScene.Start(b => fade = Faded(b, type, start, children: 1).Fade);
 
-        scene.Run(seconds - MissionScene.Frame);
+        scene.Run(seconds - GameRun.Frame);
 
         Assert.Equal(expected, fade!.Offset, 0.01f);
         Assert.Equal(fade.Offset, fade.MeshRendererColor[0]!.SharedMaterial.Color.A);
@@ -37,7 +37,7 @@ public sealed class FadeTests
         var settled = fade!.Offset;
         scene.Run(1f);
 
-        var step = SetAlpha.Rate * MissionScene.Frame + 1e-4f;
+        var step = SetAlpha.Rate * GameRun.Frame + 1e-4f;
         if (type == FadeType.FadeIn)
         {
             Assert.InRange(settled, 1f, 1f + step);
@@ -144,14 +144,14 @@ public sealed class FadeTests
             late.AddComponent<MaterialAlpha>();
         });
 
-        scene.Run(1f - MissionScene.Frame);
+        scene.Run(1f - GameRun.Frame);
         var halfway = early!.SharedMaterial.Color;
         Assert.Equal(Color.White, halfway.WithAlpha(1f));
         Assert.Equal(0.5f, halfway.A, 0.01f);
 
         scene.Run(9f);
         late!.SetActive(true);
-        scene.Run(MissionScene.Frame);
+        scene.Run(GameRun.Frame);
         Assert.False(late.GetComponent<SkinnedMeshRenderer>()!.IsTransparent);
     }
 

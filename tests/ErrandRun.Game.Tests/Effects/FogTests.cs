@@ -96,7 +96,7 @@ public sealed class FogTests
         Assert.Same(material, fog!.PassMaterial);
 
         fog._fogColor = Color.Black;
-        scene.Run(MissionScene.Frame);
+        scene.Run(GameRun.Frame);
         Assert.Equal(Color.Black, material.GetColor(FogShader.FogColorProperty));
     }
 

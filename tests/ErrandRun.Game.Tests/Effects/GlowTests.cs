@@ -86,7 +86,7 @@ public sealed class GlowTests
         // The first lamp comes on before the first frame; each later one a delayed call after the last.
         Assert.True(bulbs[0].SharedMaterial.IsKeywordEnabled(Material.EmissionKeyword));
         Assert.False(bulbs[4].SharedMaterial.IsKeywordEnabled(Material.EmissionKeyword));
-        scene.Run(MissionScene.Frame * 5);
+        scene.Run(GameRun.Frame * 5);
 
         Assert.All(bulbs, r => Assert.True(r.SharedMaterial.EmissionEnabled));
         Assert.Equal(5, row!.CurrentCount);
@@ -114,7 +114,7 @@ public sealed class GlowTests
             });
         });
 
-        scene.Run(seconds - MissionScene.Frame);
+        scene.Run(seconds - GameRun.Frame);
 
         Assert.Equal(Color.Lerp(Dark, Bright, towardsSecond).G, lamp!.SharedMaterial.Color.G, 0.02f);
     }
@@ -137,7 +137,7 @@ public sealed class GlowTests
             });
         });
 
-        scene.Run(0.25f - MissionScene.Frame);
+        scene.Run(0.25f - GameRun.Frame);
         Assert.Equal(2.5f, light!.Intensity, 0.1f);
         Assert.Equal(Color.Lerp(Dark, Bright, 0.5f).G, text!.Color.G, 0.02f);
 
@@ -159,7 +159,7 @@ public sealed class GlowTests
 
     [Theory]
     [InlineData(1f / 30f)]
-    [InlineData(1f / 60f)]
+    [InlineData(GameRun.Frame)]
     [InlineData(1f / 144f)]
     public void Texture_scrolls_by_physics_steps_whatever_the_frame_rate(float frame)
     {
@@ -198,7 +198,7 @@ public sealed class GlowTests
                 }),
             });
             engine.Scenes.Load("Test");
-            engine.Step(MissionScene.Frame);
+            engine.Step(GameRun.Frame);
             return poster!.SharedMaterial.Texture!.Name;
         }
 

@@ -48,7 +48,7 @@ public sealed class HolderTests
         Assert.Equal(before, scene.Engine.Components.Count);
 
         scene.Engine.Destroy(container.Object);
-        scene.Run(MissionScene.Frame);
+        scene.Run(GameRun.Frame);
         Assert.Null(EffectsContainer.instance);
     }
 

@@ -20,7 +20,7 @@ public sealed class TweenTests
         // Only before the first frame: showing it again does not pop it in again.
         goal.SetActive(false);
         goal.SetActive(true);
-        scene.Run(MissionScene.Frame);
+        scene.Run(GameRun.Frame);
         Assert.Equal(Vector3.One, goal.Transform.LocalScale);
     }
 
@@ -69,12 +69,12 @@ public sealed class TweenTests
         var widest = 1f;
         for (var i = 0; i < 59; i++)
         {
-            scene.Run(MissionScene.Frame);
+            scene.Run(GameRun.Frame);
             widest = MathF.Max(widest, transform.LocalScale.X);
         }
 
         Assert.True(widest > 1.2f);
-        scene.Run(MissionScene.Frame * 3); // the next loop starts from 1 again
+        scene.Run(GameRun.Frame * 3); // the next loop starts from 1 again
         Assert.True(transform.LocalScale.X < 1.05f);
         Assert.Equal(1f, transform.LocalScale.Y);
         Assert.Equal(1f, transform.LocalScale.Z);

@@ -5,7 +5,7 @@ namespace ErrandRun.Game.Tests.Frontend;
 
 public sealed class ExperienceTests
 {
-    private static Experience Notice(Host.Core.GameEngine engine) => engine.FindObjectOfType<Experience>()!;
+    private static Experience Notice(Host.Core.GameEngine run) => run.FindObjectOfType<Experience>()!;
 
     [Theory]
     [InlineData(0, true)]
@@ -15,9 +15,9 @@ public sealed class ExperienceTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PreferenceKeys.Consent, stored);
-        using var engine = MenuRig.Start(MenuRig.MainMenu, prefs);
+        using var run = MenuRig.Start(MenuRig.MainMenu, prefs);
 
-        Assert.Equal(shown, Notice(engine).panel!.ActiveSelf);
+        Assert.Equal(shown, Notice(run.Engine).panel!.ActiveSelf);
         Assert.NotEqual(0, prefs.GetInt(PreferenceKeys.Consent));
     }
 
@@ -25,27 +25,27 @@ public sealed class ExperienceTests
     public void Consent_is_written_when_shown_so_leaving_unanswered_never_shows_it_again()
     {
         var prefs = new MemoryPreferenceStore();
-        using (var engine = MenuRig.Start(MenuRig.MainMenu, prefs))
+        using (var run = MenuRig.Start(MenuRig.MainMenu, prefs))
         {
-            Assert.True(Notice(engine).panel!.ActiveSelf);
+            Assert.True(Notice(run.Engine).panel!.ActiveSelf);
             Assert.Equal(1, prefs.GetInt(PreferenceKeys.Consent));
         }
 
         using var restarted = MenuRig.Start(MenuRig.MainMenu, prefs);
-        Assert.False(Notice(restarted).panel!.ActiveSelf);
+        Assert.False(Notice(restarted.Engine).panel!.ActiveSelf);
     }
 
     [Fact]
     public void It_shows_once_per_run_even_if_the_key_is_cleared_from_outside()
     {
         var prefs = new MemoryPreferenceStore();
-        using var engine = MenuRig.Start(MenuRig.MainMenu, prefs);
+        using var run = MenuRig.Start(MenuRig.MainMenu, prefs);
         prefs.SetInt(PreferenceKeys.Consent, 0);
 
-        MenuRig.Go(engine, MenuRig.ModeSelection);
-        MenuRig.Go(engine, MenuRig.MainMenu);
+        MenuRig.Go(run, MenuRig.ModeSelection);
+        MenuRig.Go(run, MenuRig.MainMenu);
 
-        Assert.False(Notice(engine).panel!.ActiveSelf);
+        Assert.False(Notice(run.Engine).panel!.ActiveSelf);
     }
 
     [Theory]
@@ -54,8 +54,8 @@ public sealed class ExperienceTests
     public void Either_answer_only_closes_the_notice(bool agree)
     {
         var prefs = new MemoryPreferenceStore();
-        using var engine = MenuRig.Start(MenuRig.MainMenu, prefs);
-        var notice = Notice(engine);
+        using var run = MenuRig.Start(MenuRig.MainMenu, prefs);
+        var notice = Notice(run.Engine);
 
         if (agree)
         {
@@ -68,15 +68,15 @@ public sealed class ExperienceTests
 
         Assert.False(notice.panel!.ActiveSelf);
         Assert.Equal(1, prefs.GetInt(PreferenceKeys.Consent));
-        Assert.Empty(MenuRig.Platform(engine).OpenedUrls);
+        Assert.Empty(run.Platform.OpenedUrls);
     }
 
     [Fact]
     public void Learn_how_opens_the_second_privacy_page()
     {
-        using var engine = MenuRig.Start(MenuRig.MainMenu);
-        Notice(engine).LearnHow();
+        using var run = MenuRig.Start(MenuRig.MainMenu);
+        Notice(run.Engine).LearnHow();
 
-        Assert.Equal([MenuRig.ConsentUrl], MenuRig.Platform(engine).OpenedUrls);
+        Assert.Equal([MenuRig.ConsentUrl], run.Platform.OpenedUrls);
     }
 }

@@ -20,13 +20,13 @@ public sealed class MainMenuControllerTests
     public void Fresh_install_shows_the_privacy_panel_over_the_menu_and_writes_the_first_run_settings()
     {
         var prefs = new MemoryPreferenceStore();
-        using var engine = MenuRig.Start(MenuRig.MainMenu, prefs, withSounds: false);
+        using var run = MenuRig.Start(MenuRig.MainMenu, prefs, withSounds: false);
         var menu = MainMenuController.instance!;
 
         Assert.True(menu.PrivacyPanel!.ActiveSelf);
         Assert.True(MenuShown(menu));
         Assert.Equal([1, 1, 1, 1], new[] { PreferenceKeys.Music, PreferenceKeys.Sound, PreferenceKeys.Vibration, PreferenceKeys.FirstTime }.Select(prefs.GetInt));
-        Assert.Equal(-1, engine.Platform.SleepTimeout);
+        Assert.Equal(-1, run.Platform.SleepTimeout);
     }
 
     [Theory]
@@ -38,7 +38,7 @@ public sealed class MainMenuControllerTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PreferenceKeys.Privacy, stored);
-        using var engine = MenuRig.Start(MenuRig.MainMenu, prefs, laidOutActive);
+        using var run = MenuRig.Start(MenuRig.MainMenu, prefs, laidOutActive);
 
         Assert.Equal(shown, MainMenuController.instance!.PrivacyPanel!.ActiveSelf);
     }
@@ -49,7 +49,7 @@ public sealed class MainMenuControllerTests
     public void Accepting_or_reading_the_policy_keeps_the_panel_away_across_restarts(string answer)
     {
         var prefs = new MemoryPreferenceStore();
-        using (var engine = MenuRig.Start(MenuRig.MainMenu, prefs))
+        using (var run = MenuRig.Start(MenuRig.MainMenu, prefs))
         {
             var menu = MainMenuController.instance!;
             Answer(menu, answer);
@@ -57,7 +57,7 @@ public sealed class MainMenuControllerTests
             Assert.True(MenuShown(menu));
             if (answer == nameof(MainMenuController.OpenPrivacyUrl))
             {
-                Assert.Equal([MenuRig.PrivacyUrl], MenuRig.Platform(engine).OpenedUrls);
+                Assert.Equal([MenuRig.PrivacyUrl], run.Platform.OpenedUrls);
             }
         }
 
@@ -72,12 +72,12 @@ public sealed class MainMenuControllerTests
     public void Declining_closes_the_panel_until_the_menu_starts_again(string answer)
     {
         var prefs = new MemoryPreferenceStore();
-        using var engine = MenuRig.Start(MenuRig.MainMenu, prefs);
+        using var run = MenuRig.Start(MenuRig.MainMenu, prefs);
         Answer(MainMenuController.instance!, answer);
         Assert.False(MainMenuController.instance!.PrivacyPanel!.ActiveSelf);
 
-        MenuRig.Go(engine, MenuRig.ModeSelection);
-        MenuRig.Go(engine, MenuRig.MainMenu);
+        MenuRig.Go(run, MenuRig.ModeSelection);
+        MenuRig.Go(run, MenuRig.MainMenu);
 
         Assert.Equal(0, prefs.GetInt(PreferenceKeys.Privacy));
         Assert.True(MainMenuController.instance!.PrivacyPanel!.ActiveSelf);
@@ -89,7 +89,7 @@ public sealed class MainMenuControllerTests
     [InlineData(nameof(MainMenuController.PolicyAccept))]
     public void Exit_cannot_open_while_the_privacy_panel_is_open_from_the_menu(string close)
     {
-        using var engine = MenuRig.Start(MenuRig.MainMenu, Accepted());
+        using var run = MenuRig.Start(MenuRig.MainMenu, Accepted());
         var menu = MainMenuController.instance!;
 
         menu.mainToPrivacyNext();
@@ -106,61 +106,61 @@ public sealed class MainMenuControllerTests
     [Fact]
     public void A_second_exit_press_only_clicks_and_No_brings_the_menu_back()
     {
-        using var engine = MenuRig.Start(MenuRig.MainMenu, Accepted());
+        using var run = MenuRig.Start(MenuRig.MainMenu, Accepted());
         var menu = MainMenuController.instance!;
-        var clicks = engine.Audio.PlayedClips.Count(c => c == "Button");
+        var clicks = run.Engine.Audio.PlayedClips.Count(c => c == "Button");
 
         menu.OnExit();
         menu.OnExit();
         Assert.True(menu.ExitPanel!.ActiveSelf);
         Assert.False(MenuShown(menu));
-        Assert.Equal(clicks + 2, engine.Audio.PlayedClips.Count(c => c == "Button"));
+        Assert.Equal(clicks + 2, run.Engine.Audio.PlayedClips.Count(c => c == "Button"));
 
         menu.ExitNo();
         Assert.False(menu.ExitPanel.ActiveSelf);
         Assert.True(MenuShown(menu));
         Assert.False(menu.isback);
-        Assert.False(MenuRig.Platform(engine).QuitRequested);
+        Assert.False(run.Platform.QuitRequested);
     }
 
     [Fact]
     public void Exit_yes_quits()
     {
-        using var engine = MenuRig.Start(MenuRig.MainMenu, Accepted());
+        using var run = MenuRig.Start(MenuRig.MainMenu, Accepted());
         MainMenuController.instance!.OnExit();
         MainMenuController.instance.ExitYes();
 
-        Assert.True(MenuRig.Platform(engine).QuitRequested);
+        Assert.True(run.Platform.QuitRequested);
     }
 
     [Fact]
     public void Play_sounds_hides_the_menu_and_loads_the_next_scene()
     {
-        using var engine = MenuRig.Start(MenuRig.MainMenu, Accepted());
+        using var run = MenuRig.Start(MenuRig.MainMenu, Accepted());
         var menu = MainMenuController.instance!;
 
         menu.PlayBtn();
         Assert.False(MenuShown(menu));
-        Assert.Contains("Whoosh", engine.Audio.PlayedClips);
-        Assert.Equal("Play", engine.Audio.PlayedClips[^1]);
-        engine.RunFor(0.1f);
+        Assert.Contains("Whoosh", run.Engine.Audio.PlayedClips);
+        Assert.Equal("Play", run.Engine.Audio.PlayedClips[^1]);
+        run.Run(0.1f);
 
-        Assert.Equal(MenuRig.ModeSelection, engine.Scenes.ActiveScene.Name);
+        Assert.Equal(MenuRig.ModeSelection, run.Engine.Scenes.ActiveScene.Name);
     }
 
     [Fact]
     public void Rate_opens_the_store_page_of_this_game()
     {
-        using var engine = MenuRig.Start(MenuRig.MainMenu, Accepted());
+        using var run = MenuRig.Start(MenuRig.MainMenu, Accepted());
         MainMenuController.instance!.RateUs();
 
-        Assert.Equal([MenuRig.StoreUrl + engine.Platform.ApplicationIdentifier], MenuRig.Platform(engine).OpenedUrls);
+        Assert.Equal([MenuRig.StoreUrl + run.Platform.ApplicationIdentifier], run.Platform.OpenedUrls);
     }
 
     [Fact]
     public void Settings_opens_the_sound_panel_and_ok_closes_it()
     {
-        using var engine = MenuRig.Start(MenuRig.MainMenu, Accepted());
+        using var run = MenuRig.Start(MenuRig.MainMenu, Accepted());
         var menu = MainMenuController.instance!;
         var panel = SoundsManager.instance!.Settings!;
 
@@ -174,16 +174,16 @@ public sealed class MainMenuControllerTests
     [Fact]
     public void The_menu_unfreezes_time_and_works_without_sound_services()
     {
-        using var engine = MenuRig.Start(MenuRig.ModeSelection, Accepted(), withSounds: false);
-        engine.Time.Scale = 0f;
-        MenuRig.Go(engine, MenuRig.MainMenu);
+        using var run = MenuRig.Start(MenuRig.ModeSelection, Accepted(), withSounds: false);
+        run.Engine.Time.Scale = 0f;
+        MenuRig.Go(run, MenuRig.MainMenu);
         var menu = MainMenuController.instance!;
 
-        Assert.Equal(1f, engine.Time.Scale);
+        Assert.Equal(1f, run.Engine.Time.Scale);
         menu.MainToSettings();
         menu.OnExit();
         menu.ExitNo();
-        Assert.Equal(0, engine.Log.ErrorCount);
+        Assert.Equal(0, run.Log.ErrorCount);
     }
 
     private static void Answer(MainMenuController menu, string answer)

@@ -11,7 +11,7 @@ namespace ErrandRun.Game.Tests.Frontend;
 
 /// <summary>
 /// A small build order shaped like the game's front end; every scene carries its own sound manager
-/// copy. Each start is a fresh run: the per-run statics are back at their start values.
+/// copy. Each start is a fresh run (a new engine), so the per-run values start afresh.
 /// </summary>
 internal static class MenuRig
 {
@@ -25,11 +25,9 @@ internal static class MenuRig
     public const string ConsentUrl = "https://other.example.net/privacy-policy.html";
     public const string StoreUrl = "https://store.example.com/store/apps/details?id=";
 
-    public static GameEngine Start(string scene, MemoryPreferenceStore? prefs = null, bool privacyLaidOutActive = false,
+    public static GameRun Start(string scene, MemoryPreferenceStore? prefs = null, bool privacyLaidOutActive = false,
         bool withSounds = true, float splashTime = 3f)
     {
-        Experience.IsOnce = false;
-        RateUs.RateUsCount = 0;
         var catalog = new SceneCatalog()
             .Add(Splash, b => BuildSplash(b, withSounds, splashTime))
             .Add(MainMenu, b => BuildMenu(b, privacyLaidOutActive, withSounds), "MainMenu")
@@ -37,20 +35,13 @@ internal static class MenuRig
             .Add(Vehicle, b => Sounds(b, withSounds))
             .Add(GamePlay, b => BuildGamePlay(b, withSounds))
             .Add(OtherGamePlay, b => Sounds(b, withSounds));
-        var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs ?? new MemoryPreferenceStore() });
-        engine.Scenes.Load(scene);
-        engine.RunFor(0.1f);
-        return engine;
+        var run = GameRun.Start(catalog, scene, prefs: prefs);
+        run.Run(0.1f - GameRun.Frame);
+        return run;
     }
 
     /// <summary>Loads a scene and lets it start.</summary>
-    public static void Go(GameEngine engine, string scene)
-    {
-        engine.Scenes.Load(scene);
-        engine.RunFor(0.1f);
-    }
-
-    public static HeadlessPlatform Platform(GameEngine engine) => (HeadlessPlatform)engine.Platform;
+    public static void Go(GameRun run, string scene) => run.Go(scene, 0.1f);
 
     public static void Sounds(SceneBuilder b, bool withSounds)
     {

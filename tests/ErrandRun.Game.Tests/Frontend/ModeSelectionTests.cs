@@ -8,7 +8,7 @@ namespace ErrandRun.Game.Tests.Frontend;
 
 public sealed class ModeSelectionTests
 {
-    private static ModeSelection Modes(Host.Core.GameEngine engine) => engine.FindObjectOfType<ModeSelection>()!;
+    private static ModeSelection Modes(Host.Core.GameEngine run) => run.FindObjectOfType<ModeSelection>()!;
 
     private static bool[] Marks(ModeSelection modes) => modes.ModeBtns.Select(m => m.Transform.GetChild(0).Object.ActiveSelf).ToArray();
 
@@ -19,8 +19,8 @@ public sealed class ModeSelectionTests
     public void Only_the_last_pick_is_marked_and_stored(int[] picks, int last)
     {
         var prefs = new MemoryPreferenceStore();
-        using var engine = MenuRig.Start(MenuRig.ModeSelection, prefs);
-        var modes = Modes(engine);
+        using var run = MenuRig.Start(MenuRig.ModeSelection, prefs);
+        var modes = Modes(run.Engine);
 
         foreach (var pick in picks)
         {
@@ -29,7 +29,7 @@ public sealed class ModeSelectionTests
 
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i == last).ToArray(), Marks(modes));
         Assert.Equal(last, prefs.GetInt(PreferenceKeys.SceneNumber));
-        Assert.Equal("Button", engine.Audio.PlayedClips[^1]);
+        Assert.Equal("Button", run.Engine.Audio.PlayedClips[^1]);
     }
 
     [Fact]
@@ -37,8 +37,8 @@ public sealed class ModeSelectionTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PreferenceKeys.SceneNumber, 2);
-        using var engine = MenuRig.Start(MenuRig.ModeSelection, prefs);
-        var modes = Modes(engine);
+        using var run = MenuRig.Start(MenuRig.ModeSelection, prefs);
+        var modes = Modes(run.Engine);
         var play = modes.PlayBtn!.GetComponent<Button>()!;
 
         // Nothing is restored from an earlier visit.
@@ -49,31 +49,31 @@ public sealed class ModeSelectionTests
         modes.SelectMode(1);
         Assert.True(modes.PlayBtn.GetComponent<Animator>()!.Enabled);
         Assert.True(play.Click());
-        Assert.Equal("Play", engine.Audio.PlayedClips[^1]);
-        engine.RunFor(0.1f);
+        Assert.Equal("Play", run.Engine.Audio.PlayedClips[^1]);
+        run.Run(0.1f);
 
-        Assert.Equal(MenuRig.Vehicle, engine.Scenes.ActiveScene.Name);
+        Assert.Equal(MenuRig.Vehicle, run.Engine.Scenes.ActiveScene.Name);
     }
 
     [Fact]
     public void Holding_the_back_key_returns_to_the_main_menu()
     {
-        using var engine = MenuRig.Start(MenuRig.ModeSelection);
-        engine.Input.SetKey(Key.Escape, true);
-        engine.RunFor(0.1f);
+        using var run = MenuRig.Start(MenuRig.ModeSelection);
+        run.Engine.Input.SetKey(Key.Escape, true);
+        run.Run(0.1f);
 
-        Assert.Equal(MenuRig.MainMenu, engine.Scenes.ActiveScene.Name);
+        Assert.Equal(MenuRig.MainMenu, run.Engine.Scenes.ActiveScene.Name);
     }
 
     [Fact]
     public void Back_clicks_and_goes_one_scene_down()
     {
-        using var engine = MenuRig.Start(MenuRig.ModeSelection);
-        Modes(engine).OnBackBtn();
-        Assert.Equal("Button", engine.Audio.PlayedClips[^1]);
-        engine.RunFor(0.1f);
+        using var run = MenuRig.Start(MenuRig.ModeSelection);
+        Modes(run.Engine).OnBackBtn();
+        Assert.Equal("Button", run.Engine.Audio.PlayedClips[^1]);
+        run.Run(0.1f);
 
-        Assert.Equal(MenuRig.MainMenu, engine.Scenes.ActiveScene.Name);
+        Assert.Equal(MenuRig.MainMenu, run.Engine.Scenes.ActiveScene.Name);
     }
 
     [Theory]
@@ -82,10 +82,10 @@ public sealed class ModeSelectionTests
     public void A_pick_outside_the_buttons_is_logged_and_changes_nothing(int pick)
     {
         var prefs = new MemoryPreferenceStore();
-        using var engine = MenuRig.Start(MenuRig.ModeSelection, prefs);
-        Modes(engine).SelectMode(pick);
+        using var run = MenuRig.Start(MenuRig.ModeSelection, prefs);
+        Modes(run.Engine).SelectMode(pick);
 
         Assert.False(prefs.HasKey(PreferenceKeys.SceneNumber));
-        Assert.True(engine.Log.Contains("ModeSelection: no mode button " + pick));
+        Assert.True(run.Log.Contains("ModeSelection: no mode button " + pick));
     }
 }

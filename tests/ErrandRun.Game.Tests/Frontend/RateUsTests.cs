@@ -12,7 +12,7 @@ public sealed class RateUsTests
     [InlineData(5, true)]
     public void The_prompt_shows_from_the_third_completion_in_a_run(int completions, bool shown)
     {
-        using var engine = MenuRig.Start(MenuRig.GamePlay);
+        using var run = MenuRig.Start(MenuRig.GamePlay);
         var rate = RateUs.instance!;
 
         for (var i = 0; i < completions; i++)
@@ -27,7 +27,7 @@ public sealed class RateUsTests
     [Fact]
     public void Not_now_closes_it_for_that_completion_only()
     {
-        using var engine = MenuRig.Start(MenuRig.GamePlay);
+        using var run = MenuRig.Start(MenuRig.GamePlay);
         var rate = RateUs.instance!;
         for (var i = 0; i < 3; i++)
         {
@@ -44,7 +44,7 @@ public sealed class RateUsTests
     public void After_going_to_the_store_it_never_shows_again_across_restarts()
     {
         var prefs = new MemoryPreferenceStore();
-        using (var engine = MenuRig.Start(MenuRig.GamePlay, prefs))
+        using (var run = MenuRig.Start(MenuRig.GamePlay, prefs))
         {
             var rate = RateUs.instance!;
             for (var i = 0; i < 3; i++)
@@ -54,7 +54,7 @@ public sealed class RateUsTests
 
             rate.GoToStoreLink();
             Assert.False(rate.RateUsPopup!.ActiveSelf);
-            Assert.Equal([MenuRig.StoreUrl + engine.Platform.ApplicationIdentifier], MenuRig.Platform(engine).OpenedUrls);
+            Assert.Equal([MenuRig.StoreUrl + run.Platform.ApplicationIdentifier], run.Platform.OpenedUrls);
             rate.CheckForRateUs();
             Assert.False(rate.RateUsPopup.ActiveSelf);
         }
@@ -88,10 +88,10 @@ public sealed class RateUsTests
     [Fact]
     public void The_count_lives_for_the_run_across_gameplay_reloads()
     {
-        using var engine = MenuRig.Start(MenuRig.GamePlay);
+        using var run = MenuRig.Start(MenuRig.GamePlay);
         RateUs.instance!.CheckForRateUs();
         RateUs.instance.CheckForRateUs();
-        MenuRig.Go(engine, MenuRig.GamePlay);
+        MenuRig.Go(run, MenuRig.GamePlay);
         RateUs.instance!.CheckForRateUs();
 
         Assert.True(RateUs.instance.RateUsPopup!.ActiveSelf);

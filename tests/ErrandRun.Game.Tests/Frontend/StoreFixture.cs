@@ -1,3 +1,4 @@
+using ErrandRun.Game.Flow;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
@@ -7,39 +8,35 @@ using ErrandRun.Host.UI;
 namespace ErrandRun.Game.Tests.Frontend;
 
 /// <summary>An item store of four items whose buttons dispatch by their own names, as the scene binds them.</summary>
-internal sealed class StoreFixture : IDisposable
+internal sealed class StoreFixture : GameRun
 {
-    public const float Frame = 1f / 60f;
-
     public static readonly string[] DefaultPrices = ["0", "400", "900", "2500"];
 
-    private StoreFixture(GameEngine engine) => Engine = engine;
+    private StoreFixture(GameEngine engine)
+        : base(engine)
+    {
+    }
 
-    public GameEngine Engine { get; }
-
-    public MemoryPreferenceStore Prefs => (MemoryPreferenceStore)Engine.Prefs;
+    /// <summary>The fixture\'s in-memory store, with its inspection helpers.</summary>
+    public new MemoryPreferenceStore Prefs => (MemoryPreferenceStore)Engine.Prefs;
 
     public playerStoreManager Store => Engine.FindObjectOfType<playerStoreManager>()!;
 
     public static StoreFixture Start(Action<IPreferenceStore>? prefs = null, string[]? prices = null, int startIndex = 0)
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(PreferenceKeys.Sound, 1);
-        prefs?.Invoke(store);
         var catalog = new SceneCatalog()
-            .Add("02_MainMenu", _ => { }, "MainMenu")
-            .Add("LevelSelection", _ => { })
-            .Add("ItemStore", b => Build(b, prices ?? DefaultPrices, startIndex));
-        var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = store });
-        engine.Scenes.Load("ItemStore");
-        engine.Step(Frame);
-        return new StoreFixture(engine);
+            .Add(SceneNames.MainMenu, _ => { }, SceneNames.MainMenuAlias)
+            .Add(SceneNames.LevelSelection, _ => { })
+            .Add(SceneNames.ItemStore, b => Build(b, prices ?? DefaultPrices, startIndex));
+        return new StoreFixture(StartEngine(catalog, SceneNames.ItemStore, store =>
+        {
+            store.SetInt(PreferenceKeys.Sound, 1);
+            prefs?.Invoke(store);
+        }));
     }
 
     /// <summary>Presses the store button with this name, through its click.</summary>
     public void Press(string name) => Assert.True(Engine.FindByName(name)!.GetComponent<Button>()!.Click(), name + " was not clickable");
-
-    public void Dispose() => Engine.Dispose();
 
     private static void Build(SceneBuilder b, string[] prices, int startIndex)
     {

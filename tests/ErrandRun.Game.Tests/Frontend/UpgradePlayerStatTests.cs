@@ -38,9 +38,7 @@ public class UpgradePlayerStatTests
                 };
             }
         }));
-        var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = store });
-        engine.Scenes.Load(0);
-        engine.Step(1f / 60f);
+        var engine = GameRun.StartEngine(catalog, prefs: store);
         return (engine, engine.FindObjectOfType<UpgradePlayerStat>()!);
     }
 

@@ -1,5 +1,5 @@
 using ErrandRun.Game.Frontend;
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Flow;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Platform;
@@ -10,34 +10,29 @@ using ErrandRun.Host.UI;
 namespace ErrandRun.Game.Tests.Frontend;
 
 /// <summary>A vehicle screen of four vehicles between mode selection and the level grid.</summary>
-internal sealed class VehicleScreenFixture : IDisposable
+internal sealed class VehicleScreenFixture : GameRun
 {
-    public const float Frame = 1f / 60f;
-
     public static readonly int[] Prices = [0, 500, 1200, 3000];
 
-    private VehicleScreenFixture(GameEngine engine) => Engine = engine;
+    private VehicleScreenFixture(GameEngine engine)
+        : base(engine)
+    {
+    }
 
-    public GameEngine Engine { get; }
-
-    public MemoryPreferenceStore Prefs => (MemoryPreferenceStore)Engine.Prefs;
+    /// <summary>The fixture\'s in-memory store, with its inspection helpers.</summary>
+    public new MemoryPreferenceStore Prefs => (MemoryPreferenceStore)Engine.Prefs;
 
     public VehicleSelection Screen => Engine.FindObjectOfType<VehicleSelection>()!;
 
     public static VehicleScreenFixture Start(Action<IPreferenceStore>? prefs = null, SetLoading useLoading = SetLoading.yes,
         Reachability reachability = Reachability.ViaLocalAreaNetwork, bool withLoading = true, int startIndex = 0)
     {
-        var store = new MemoryPreferenceStore();
-        prefs?.Invoke(store);
         var catalog = new SceneCatalog()
-            .Add("03_ModeSelection", _ => { })
-            .Add("05_VehicleSelection", b => Build(b, useLoading, withLoading, startIndex))
-            .Add("LevelSelection", _ => { });
-        var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = store });
-        ((HeadlessPlatform)engine.Platform).InternetReachability = reachability;
-        engine.Scenes.Load("05_VehicleSelection");
-        engine.Step(Frame);
-        return new VehicleScreenFixture(engine);
+            .Add(SceneNames.ModeSelection, _ => { })
+            .Add(SceneNames.VehicleSelection, b => Build(b, useLoading, withLoading, startIndex))
+            .Add(SceneNames.LevelSelection, _ => { });
+        return new VehicleScreenFixture(StartEngine(catalog, SceneNames.VehicleSelection, prefs,
+            prepare: e => ((HeadlessPlatform)e.Platform).InternetReachability = reachability));
     }
 
     public static SelectedModelCharacteristics Vehicle(int i) => new()
@@ -59,8 +54,6 @@ internal sealed class VehicleScreenFixture : IDisposable
             Screen.Next();
         }
     }
-
-    public void Dispose() => Engine.Dispose();
 
     private static void Build(SceneBuilder b, SetLoading useLoading, bool withLoading, int startIndex)
     {

@@ -1,5 +1,5 @@
 using ErrandRun.Game.Frontend;
-using ErrandRun.Game.Navigation;
+using ErrandRun.Game.Flow;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Platform;
 using ErrandRun.Host.Storage;
@@ -9,8 +9,6 @@ namespace ErrandRun.Game.Tests.Frontend;
 
 public class VehicleSelectionTests
 {
-    private const float Frame = VehicleScreenFixture.Frame;
-
     [Fact]
     public void A_fresh_install_offers_the_first_vehicle_for_riding_and_shows_the_balance_as_after_a_purchase()
     {
@@ -147,7 +145,7 @@ public class VehicleSelectionTests
 
         Assert.Equal(equipped, f.Prefs.GetInt(PreferenceKeys.EquipedItem));
         Assert.Equal(60f, f.Prefs.PeekFloat(PreferenceKeys.Speed));
-        f.Engine.Step(Frame);
+        f.Step();
         Assert.Equal("LevelSelection", f.Engine.Scenes.ActiveScene.Name);
     }
 
@@ -159,9 +157,9 @@ public class VehicleSelectionTests
         f.Screen.Select();
 
         Assert.True(Loading.instance!.LoadingObj!.ActiveSelf);
-        f.Engine.RunFor(6.9f, Frame);
+        f.Run(6.9f);
         Assert.Equal("05_VehicleSelection", f.Engine.Scenes.ActiveScene.Name);
-        f.Engine.RunFor(0.2f, Frame);
+        f.Run(0.2f);
         Assert.Equal("LevelSelection", f.Engine.Scenes.ActiveScene.Name);
     }
 
@@ -171,7 +169,7 @@ public class VehicleSelectionTests
         using var f = VehicleScreenFixture.Start(withLoading: false);
 
         f.Screen.Select();
-        f.Engine.Step(Frame);
+        f.Step();
 
         Assert.Equal("LevelSelection", f.Engine.Scenes.ActiveScene.Name);
         Assert.True(f.Engine.Log.ContainsFragment("no loading screen in the scene"));
@@ -183,7 +181,7 @@ public class VehicleSelectionTests
         using var f = VehicleScreenFixture.Start();
 
         f.Screen.Back_Scene();
-        f.Engine.Step(Frame);
+        f.Step();
 
         Assert.Equal("03_ModeSelection", f.Engine.Scenes.ActiveScene.Name);
     }
@@ -257,15 +255,15 @@ public class VehicleSelectionTests
     {
         using var f = VehicleScreenFixture.Start();
         var speed = f.Screen.specsSlider[0]!;
-        f.Engine.RunFor(10f, Frame);
+        f.Run(10f);
         Assert.Equal(0.2f, speed.FillAmount, 0.01f);
 
         f.StepTo(3);
-        f.Engine.Step(Frame);
+        f.Step();
         Assert.InRange(speed.FillAmount, 0.205f, 0.3f);
-        f.Engine.RunFor(1f, Frame);
+        f.Run(1f);
         Assert.InRange(speed.FillAmount, 0.4f, 0.79f);
-        f.Engine.RunFor(10f, Frame);
+        f.Run(10f);
         Assert.Equal(0.8f, speed.FillAmount, 0.01f);
         Assert.Equal(0.5f, f.Screen.specsSlider[1]!.FillAmount, 0.01f);
         Assert.Equal(0.5f, f.Screen.specsSlider[2]!.FillAmount, 0.01f);
@@ -278,7 +276,7 @@ public class VehicleSelectionTests
         var s = f.Screen;
 
         f.StepTo(2);
-        f.Engine.Step(Frame);
+        f.Step();
 
         Assert.Same(s.ModelSpecs[2].SkinTexture, s.SkinMaterial!.Texture);
         Assert.Same(s.ModelSpecs[2].BikeTexture, s.BikeMaterial!.Texture);
@@ -291,8 +289,8 @@ public class VehicleSelectionTests
         using var f = VehicleScreenFixture.Start();
 
         f.Engine.Input.SetKey(Host.Input.Key.Escape, true);
-        f.Engine.Step(Frame);
-        f.Engine.Step(Frame);
+        f.Step();
+        f.Step();
 
         Assert.Equal("03_ModeSelection", f.Engine.Scenes.ActiveScene.Name);
     }

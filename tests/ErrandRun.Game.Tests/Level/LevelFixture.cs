@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Flow;
 using ErrandRun.Game.Level;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Audio;
@@ -14,23 +15,16 @@ namespace ErrandRun.Game.Tests.Level;
 /// A small gameplay scene around a level controller: four modes of eight levels, a story panel, a HUD,
 /// the five dialogs, the video messages and a loading panel. Each load builds it anew.
 /// </summary>
-internal sealed class LevelFixture : IDisposable
+internal sealed class LevelFixture : GameRun
 {
-    public const float Frame = 1f / 60f;
-    public const string GameplayScene = "04_GamePlay";
+    public const string GameplayScene = SceneNames.GamePlay;
     public const int Modes = 4;
-    public const int LevelsPerMode = 8;
+    public const int LevelsPerMode = LevelCount.PerMode;
 
     private LevelFixture(GameEngine engine)
+        : base(engine)
     {
-        Engine = engine;
     }
-
-    public GameEngine Engine { get; }
-
-    public IPreferenceStore Prefs => Engine.Prefs;
-
-    public HeadlessPlatform Platform => (HeadlessPlatform)Engine.Platform;
 
     public gameManager Level => gameManager.instance ?? throw new InvalidOperationException("no level controller");
 
@@ -51,33 +45,20 @@ internal sealed class LevelFixture : IDisposable
         Action<gameManager, SceneObject>? tweak = null,
         bool firstPlayDone = true)
     {
-        var prefs = new MemoryPreferenceStore();
-        if (firstPlayDone)
-        {
-            prefs.SetInt(PreferenceKeys.FirstPlay, 1);
-            prefs.SetInt(PreferenceKeys.LevelNumber, 1);
-        }
-
-        seed?.Invoke(prefs);
         var catalog = new SceneCatalog()
-            .Add("02_MainMenu", _ => { })
+            .Add(SceneNames.MainMenu, _ => { })
             .Add(GameplayScene, b => Build(b, levelTime ?? (_ => null), tweak));
-        var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs });
-        var fixture = new LevelFixture(engine);
-        engine.Scenes.Load(GameplayScene);
-        fixture.Step();
-        return fixture;
-    }
-
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
+        return new LevelFixture(StartEngine(catalog, GameplayScene, prefs =>
         {
-            Engine.Step(Frame);
-        }
-    }
+            if (firstPlayDone)
+            {
+                prefs.SetInt(PreferenceKeys.FirstPlay, 1);
+                prefs.SetInt(PreferenceKeys.LevelNumber, 1);
+            }
 
-    public void Run(float seconds) => Engine.RunFor(seconds, Frame);
+            seed?.Invoke(prefs);
+        }));
+    }
 
     /// <summary>Confirms the story and runs one frame: the level is playing.</summary>
     public void Play()
@@ -87,12 +68,6 @@ internal sealed class LevelFixture : IDisposable
     }
 
     public SceneObject Dialog(int index) => Level.Dialogs[index]!;
-
-    public SceneObject Find(string name) => SceneSearch.Find(Engine, name);
-
-    public T Get<T>(string name) where T : class => Find(name).GetComponent<T>() ?? throw new InvalidOperationException($"'{name}' has no {typeof(T).Name}");
-
-    public void Dispose() => Engine.Dispose();
 
     private static void Build(SceneBuilder b, Func<int, float?> levelTime, Action<gameManager, SceneObject>? tweak)
     {

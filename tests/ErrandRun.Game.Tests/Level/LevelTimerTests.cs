@@ -33,7 +33,7 @@ public class LevelTimerTests
         using var f = LevelFixture.Start(levelTime: _ => 80f);
         f.Play();
 
-        f.Run(4.5f - LevelFixture.Frame); // 75.5 s left after the last tick
+        f.Run(4.5f - GameRun.Frame); // 75.5 s left after the last tick
 
         Assert.True(f.Level.TimeUi!.ActiveSelf);
         Assert.Equal(1f, f.Level.minutes);

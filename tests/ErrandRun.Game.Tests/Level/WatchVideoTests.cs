@@ -1,3 +1,4 @@
+using ErrandRun.Host.Storage;
 using ErrandRun.Host.Platform;
 
 namespace ErrandRun.Game.Tests.Level;
@@ -98,6 +99,30 @@ public class WatchVideoTests
         Assert.Equal(1f, f.Engine.Time.Scale);
         f.Platform.InternetReachability = Reachability.NotReachable;
         f.Level.WatchVideo_yes();
+        Assert.Equal(1f, f.Engine.Time.Scale);
+    }
+
+    [Fact]
+    public void A_skip_offered_for_a_video_survives_a_failed_video_and_pays_once_the_retry_is_earned()
+    {
+        using var f = Playing(Reachability.ViaLocalAreaNetwork);
+        f.Level.OnLevelFail();
+        f.Run(1.5f);
+        var unlocked = PreferenceKeys.LevelUnlocked(0, 1);
+
+        f.Level.SkipLevel();
+        f.Level.WatchVideo_yes();
+        f.Level.RewardFailed();
+        f.Level.Ok_CheckInternet();
+        Assert.True(f.Level.PermissionForAd!.ActiveSelf);
+        Assert.Equal(0, f.Prefs.GetInt(unlocked));
+
+        f.Level.WatchVideo_yes();
+        f.Level.RewardSuccessfull();
+
+        Assert.Equal(1, f.Prefs.GetInt(unlocked));
+        Assert.Equal(1, f.Level.LevelNumber);
+        Assert.False(f.Level.youAreRewarded!.ActiveSelf);
         Assert.Equal(1f, f.Engine.Time.Scale);
     }
 }

@@ -9,34 +9,19 @@ using ErrandRun.Host.UI;
 namespace ErrandRun.Game.Tests.Mission;
 
 /// <summary>A headless engine running one test scene built by the caller, stepped at a fixed frame.</summary>
-internal sealed class MissionScene : IDisposable
+internal sealed class MissionScene : GameRun
 {
-    public const float Frame = 1f / 60f;
-
     /// <summary>Where a body waits outside every volume the tests place at the origin.</summary>
     public static readonly Vector3 Away = new(50f, 0f, 0f);
 
     private MissionScene(GameEngine engine)
+        : base(engine)
     {
-        Engine = engine;
     }
-
-    public GameEngine Engine { get; }
 
     /// <summary>Builds the scene, loads it and runs its first frame.</summary>
-    public static MissionScene Start(Action<SceneBuilder> build, Action<IPreferenceStore>? seed = null)
-    {
-        var prefs = new MemoryPreferenceStore();
-        seed?.Invoke(prefs);
-        var engine = new GameEngine(new EngineOptions { Catalog = new SceneCatalog().Add("Test", build), Prefs = prefs });
-        engine.Scenes.Load("Test");
-        engine.Step(Frame);
-        return new MissionScene(engine);
-    }
-
-    public void Run(float seconds) => Engine.RunFor(seconds, Frame);
-
-    public int Count(string line) => Engine.Log.Count(line);
+    public static MissionScene Start(Action<SceneBuilder> build, Action<IPreferenceStore>? seed = null) =>
+        new(StartEngine(new SceneCatalog().Add("Test", build), seed: seed));
 
     /// <summary>A task controller with <paramref name="tasks"/> children (the first shown) and a transparent fader.</summary>
     public static (TaskController Controller, SceneObject[] Tasks) TaskList(SceneBuilder b, int tasks, bool withFader = true)
@@ -104,6 +89,4 @@ internal sealed class MissionScene : IDisposable
         MoveTo(body, Away);
         MoveTo(body, Vector3.Zero);
     }
-
-    public void Dispose() => Engine.Dispose();
 }

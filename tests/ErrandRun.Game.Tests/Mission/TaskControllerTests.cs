@@ -63,7 +63,7 @@ public sealed class TaskControllerTests
         var secondEverShown = false;
         for (var i = 0; i < 180; i++)
         {
-            scene.Engine.Step(MissionScene.Frame);
+            scene.Step();
             secondEverShown |= tasks[1].ActiveSelf;
         }
 

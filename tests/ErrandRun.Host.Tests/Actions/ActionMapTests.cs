@@ -68,7 +68,7 @@ public class ActionMapTests
         Assert.False(input.Actions.Pressed(GameAction.Pause)); // the same key
         Assert.True(input.GetKeyDown(Key.Escape)); // raw reads still see the key
 
-        engine.Step(1f / 60f);
+        engine.Step(GameRun.Frame);
         Assert.False(input.Actions.Pressed(GameAction.Back));
         Assert.True(input.Actions.Held(GameAction.Back));
     }

@@ -88,7 +88,7 @@ public class MainNetworkTests
         ad.Load(Request);
         engine.RunFor(1f);
         ad.Show();
-        engine.Step(NetworkRig.Frame);
+        engine.Step(GameRun.Frame);
 
         var texts = AdRuntime.For(engine).Overlay.GetComponentsInChildren<UiText>();
         Assert.Contains(texts, t => t.Text == "Test ad");
@@ -143,7 +143,7 @@ public class MainNetworkTests
         banner.Hide();
         Assert.False(banner.IsVisible);
         banner.Destroy();
-        engine.Step(NetworkRig.Frame);
+        engine.Step(GameRun.Frame);
         Assert.DoesNotContain(AdRuntime.For(engine).Overlay.GetComponentsInChildren<Button>(), b => b.Name == "TestBanner");
     }
 
@@ -174,7 +174,7 @@ public class MainNetworkTests
         loader.FailedToLoad += _ => loader.Load(Request);
 
         loader.Load(Request);
-        engine.RunFor(10 * NetworkRig.Frame);
+        engine.RunFor(10 * GameRun.Frame);
 
         Assert.InRange(network.LoadRequests(AdFormat.Native), 9, 12);
     }

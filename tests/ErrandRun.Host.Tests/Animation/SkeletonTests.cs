@@ -42,7 +42,7 @@ public class SkeletonTests
     private static (GameEngine Engine, SceneObject Character) Arm(Action<SceneObject>? setup = null, Vector3? position = null, float yaw = 0f)
     {
         SceneObject? character = null;
-        var engine = TestScenes.Start(("A", b =>
+        var engine = GameRun.StartEngine(("A", b =>
         {
             character = b.Create("Courier");
             character.Transform.Position = position ?? Vector3.Zero;
@@ -82,7 +82,7 @@ public class SkeletonTests
         var (engine, character) = Arm(c => c.AddComponent<HandGoal>(g => g.Goal = goal), place, yaw);
         using var _ = engine;
 
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
 
         Assert.True(Vector3.Distance(goal, Bone(character, "Hand")) < 1e-3f, $"hand at {Bone(character, "Hand")}, goal {goal}");
         Assert.Equal(0.3f, Vector3.Distance(Bone(character, "Shoulder"), Bone(character, "Elbow")), 3);
@@ -96,7 +96,7 @@ public class SkeletonTests
         var (engine, character) = Arm(c => c.AddComponent<HandGoal>(g => g.Goal = goal));
         using var _ = engine;
 
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
 
         var expected = new Vector3(0.2f, 1.4f, 0.6f);
         Assert.True(Vector3.Distance(expected, Bone(character, "Hand")) < 1e-3f, $"hand at {Bone(character, "Hand")}");
@@ -113,7 +113,7 @@ public class SkeletonTests
         }));
         using var _ = engine;
 
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
 
         // The hint points down and back, so the elbow drops below the line from shoulder to hand.
         var elbow = Bone(character, "Elbow");
@@ -132,7 +132,7 @@ public class SkeletonTests
         }));
         using var _ = engine;
 
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
 
         Assert.True(Vector3.Distance(new Vector3(0.2f, 0.8f, 0f), Bone(character, "Hand")) < 1e-4f);
     }
@@ -153,10 +153,10 @@ public class SkeletonTests
         var animator = character.GetComponent<Animator>()!;
 
         animator.SetInteger("State", 1);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
         Assert.Equal("Wave", animator.CurrentState);
         animator.SetInteger("State", 0);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
 
         // Turning the shoulder -90 degrees about x lifts the arm to point forward.
         Assert.True(Vector3.Distance(new Vector3(0.2f, 1.4f, 0.6f), Bone(character, "Hand")) < 1e-3f, $"hand at {Bone(character, "Hand")}");

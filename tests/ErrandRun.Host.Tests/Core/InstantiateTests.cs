@@ -30,7 +30,7 @@ public class InstantiateTests
     {
         SceneObject? template = null;
         SceneObject? outside = null;
-        using var engine = TestScenes.Start(("A", b =>
+        using var engine = GameRun.StartEngine(("A", b =>
         {
             outside = b.Create("outside");
             template = b.Create("effect", active: false);
@@ -53,7 +53,7 @@ public class InstantiateTests
 
         Assert.True(copy.ActiveSelf == false, "an inactive template gives an inactive copy");
         copy.SetActive(true);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
         var pointing = copy.GetComponent<Pointing>()!;
         var spark = copy.Transform.GetChild(0).Object;
         Assert.Equal("Ghoost", copy.Tag);
@@ -74,7 +74,7 @@ public class InstantiateTests
     {
         var journal = new List<string>();
         SceneObject? template = null;
-        using var engine = TestScenes.Start(("A", b =>
+        using var engine = GameRun.StartEngine(("A", b =>
         {
             template = b.Create("template");
             template.AddComponent<Probe>(p => { p.Journal = journal; p.Tag = "t"; });
@@ -84,7 +84,7 @@ public class InstantiateTests
         journal.Clear();
 
         var copy = engine.Instantiate(template, new Vector3(0f, 0f, 10f), Quaternion.Identity)!;
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
 
         Assert.Equal(new[] { "t:Create", "t:Activate", "t:FirstFrame" }, journal.Where(j => !j.EndsWith(":Physics", StringComparison.Ordinal)).Take(3));
         var collider = copy.GetComponent<SphereCollider>()!;
@@ -97,7 +97,7 @@ public class InstantiateTests
     public void CopiedRendererAndAnimatorKeepTheirOwnState()
     {
         SceneObject? template = null;
-        using var engine = TestScenes.Start(("A", b =>
+        using var engine = GameRun.StartEngine(("A", b =>
         {
             template = b.Create("doll");
             template.AddComponent<MeshRenderer>(r => r.SharedMaterial = new Material("Cloth", Color.White));
@@ -122,7 +122,7 @@ public class InstantiateTests
     [Fact]
     public void MissingTemplateLogsAndGivesNull()
     {
-        using var engine = TestScenes.Start(("A", _ => { }));
+        using var engine = GameRun.StartEngine(("A", _ => { }));
 
         Assert.Null(engine.Instantiate(null, Vector3.Zero, Quaternion.Identity));
         Assert.Contains(engine.Log.Lines, l => l.Text.Contains("template object is missing", StringComparison.Ordinal));

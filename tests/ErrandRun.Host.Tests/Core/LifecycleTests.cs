@@ -8,7 +8,7 @@ public class LifecycleTests
     public void SceneLoadRunsCreationThenSceneLoadedThenFirstFrameThenFrame()
     {
         var journal = new List<string>();
-        using var engine = TestScenes.Start(("A", b =>
+        using var engine = GameRun.StartEngine(("A", b =>
         {
             b.Create("one").AddComponent<Probe>(p => { p.Journal = journal; p.Tag = "one"; });
             b.Create("two").AddComponent<Probe>(p => { p.Journal = journal; p.Tag = "two"; });
@@ -29,7 +29,7 @@ public class LifecycleTests
     public void PhysicsStepsComeBeforeFrameHooksAndOnlyAfterTheFirstFrame()
     {
         var journal = new List<string>();
-        using var engine = TestScenes.Start(("A", b => b.Create("o").AddComponent<Probe>(p => p.Journal = journal)));
+        using var engine = GameRun.StartEngine(("A", b => b.Create("o").AddComponent<Probe>(p => p.Journal = journal)));
         journal.Clear();
 
         // 0.05 s of scaled time: two physics steps of 0.02 s this frame (plus what the first frame left over).
@@ -46,7 +46,7 @@ public class LifecycleTests
     {
         var journal = new List<string>();
         SceneObject? hidden = null;
-        using var engine = TestScenes.Start(("A", b =>
+        using var engine = GameRun.StartEngine(("A", b =>
         {
             hidden = b.Create("hidden", active: false);
             hidden.AddComponent<Probe>(p => p.Journal = journal);
@@ -54,7 +54,7 @@ public class LifecycleTests
         Assert.Empty(journal);
 
         hidden!.SetActive(true);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
         hidden.SetActive(false);
         hidden.SetActive(true);
 
@@ -67,7 +67,7 @@ public class LifecycleTests
     {
         var journal = new List<string>();
         SceneObject? parent = null;
-        using var engine = TestScenes.Start(("A", b =>
+        using var engine = GameRun.StartEngine(("A", b =>
         {
             parent = b.Create("parent");
             var child = b.Create("child", parent);
@@ -77,7 +77,7 @@ public class LifecycleTests
         journal.Clear();
 
         parent.SetActive(false);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
 
         Assert.True(child.ActiveSelf);
         Assert.False(child.ActiveInHierarchy);
@@ -89,12 +89,12 @@ public class LifecycleTests
     {
         var journal = new List<string>();
         Probe? probe = null;
-        using var engine = TestScenes.Start(("A", b => probe = b.Create("o").AddComponent<Probe>(p => { p.Journal = journal; p.Enabled = false; })));
-        engine.Step(TestScenes.Frame);
+        using var engine = GameRun.StartEngine(("A", b => probe = b.Create("o").AddComponent<Probe>(p => { p.Journal = journal; p.Enabled = false; })));
+        engine.Step(GameRun.Frame);
         Assert.Equal(new[] { "p:Create" }, journal);
 
         probe!.Enabled = true;
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
 
         Assert.Equal(new[] { "p:Create", "p:Activate", "p:FirstFrame", "p:Frame" }, journal.Where(j => !j.EndsWith(":Physics", StringComparison.Ordinal)));
     }
@@ -104,7 +104,7 @@ public class LifecycleTests
     {
         var journal = new List<string>();
         SceneObject? target = null;
-        using var engine = TestScenes.Start(("A", b =>
+        using var engine = GameRun.StartEngine(("A", b =>
         {
             target = b.Create("target");
             target.AddComponent<Probe>(p => { p.Journal = journal; p.Tag = "t"; });
@@ -128,12 +128,12 @@ public class LifecycleTests
     public void AThrowingHookIsLoggedWithTheObjectNameAndTheLoopGoesOn()
     {
         var journal = new List<string>();
-        using var engine = TestScenes.Start(("A", b =>
+        using var engine = GameRun.StartEngine(("A", b =>
         {
             b.Create("Broken").AddComponent<Probe>(p => p.OnFrameAction = _ => throw new InvalidOperationException("boom"));
             b.Create("Healthy").AddComponent<Probe>(p => { p.Journal = journal; p.Tag = "h"; });
         }));
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
 
         Assert.Contains(engine.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("'Broken'") && l.Text.Contains("boom"));
         Assert.Equal(2, journal.Count(j => j == "h:Frame"));
@@ -143,11 +143,11 @@ public class LifecycleTests
     public void RuntimeObjectsGetTheirHooksAtOnceAndAddComponentConfiguresFirst()
     {
         var journal = new List<string>();
-        using var engine = TestScenes.Start(("A", _ => { }));
+        using var engine = GameRun.StartEngine(("A", _ => { }));
 
         var obj = engine.CreateObject("late");
         obj.AddComponent<Probe>(p => { p.Journal = journal; p.Tag = "late"; });
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
 
         Assert.Equal(new[] { "late:Create", "late:Activate", "late:FirstFrame", "late:Frame" },
             journal.Where(j => !j.EndsWith(":Physics", StringComparison.Ordinal)));

@@ -17,7 +17,7 @@ public class SceneLoadingTests
     public void LoadIsDeferredToTheNextFrameAndReplacesTheSceneButKeepsPersistentObjects()
     {
         Keeper? keeper = null;
-        using var engine = TestScenes.Start(
+        using var engine = GameRun.StartEngine(
             ("First", b =>
             {
                 keeper = b.Create("keeper").AddComponent<Keeper>();
@@ -27,7 +27,7 @@ public class SceneLoadingTests
 
         engine.Scenes.Load("Second");
         Assert.Equal("First", engine.Scenes.ActiveScene.Name);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
 
         Assert.Equal("Second", engine.Scenes.ActiveScene.Name);
         Assert.Equal(1, engine.Scenes.ActiveScene.BuildIndex);
@@ -42,7 +42,7 @@ public class SceneLoadingTests
     [InlineData(null)]
     public void UnknownSceneIsAnErrorLineAndTheCurrentSceneStays(string? name)
     {
-        using var engine = TestScenes.Start(("First", b => b.Create("local")));
+        using var engine = GameRun.StartEngine(("First", b => b.Create("local")));
         if (name is null)
         {
             engine.Scenes.Load(7);
@@ -52,7 +52,7 @@ public class SceneLoadingTests
             engine.Scenes.Load(name);
         }
 
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
 
         Assert.Equal("First", engine.Scenes.ActiveScene.Name);
         Assert.NotNull(engine.FindByName("local"));
@@ -65,7 +65,7 @@ public class SceneLoadingTests
         var catalog = new SceneCatalog().Add("01_A", _ => { }).Add("02_B", _ => { }, "B");
         using var engine = new GameEngine(new EngineOptions { Catalog = catalog });
         engine.Scenes.Load("B");
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
         Assert.Equal("02_B", engine.Scenes.ActiveScene.Name);
     }
 
@@ -74,14 +74,14 @@ public class SceneLoadingTests
     {
         var slot = new ServiceSlot<Keeper>();
         Keeper? first = null;
-        using var engine = TestScenes.Start(("First", b => first = b.Create("k").AddComponent<Keeper>()), ("Second", _ => { }));
+        using var engine = GameRun.StartEngine(("First", b => first = b.Create("k").AddComponent<Keeper>()), ("Second", _ => { }));
         Assert.True(slot.TryClaim(first!));
         var other = engine.CreateObject("other").AddComponent<Keeper>();
         Assert.False(slot.TryClaim(other));
         Assert.Same(first, slot.Current);
 
         engine.Destroy(first!.Object);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
 
         Assert.Null(slot.Current);
         Assert.True(slot.TryClaim(other));

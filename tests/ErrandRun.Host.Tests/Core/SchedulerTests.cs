@@ -14,7 +14,7 @@ public class SchedulerTests
     private static (GameEngine Engine, Caller Caller) Start()
     {
         Caller? caller = null;
-        var engine = TestScenes.Start(("A", b => caller = b.Create("c").AddComponent<Caller>()));
+        var engine = GameRun.StartEngine(("A", b => caller = b.Create("c").AddComponent<Caller>()));
         return (engine, caller!);
     }
 
@@ -67,5 +67,31 @@ public class SchedulerTests
         engine.Destroy(caller.Object);
         engine.RunFor(1f);
         Assert.Equal(1, caller.Calls);
+    }
+
+    [Fact]
+    public void OnItsOwnClockItRunsDueCallsAndReportsOneThatThrowsWithoutStoppingTheRest()
+    {
+        var now = 0.0;
+        var failures = new List<string>();
+        var scheduler = new Scheduler(() => now, (owner, name, e) => failures.Add($"{owner}:{name}:{e.Message}"));
+        var calls = new List<string>();
+        scheduler.Add("a", "bad", 1f, -1f, () => throw new InvalidOperationException("boom"));
+        scheduler.Add("a", "good", 1f, -1f, () => calls.Add("good"));
+        scheduler.Add("b", "tick", 0.5f, 0.5f, () => calls.Add("tick"));
+
+        scheduler.Update();
+        Assert.Empty(calls);
+
+        now = 1.0;
+        scheduler.Update();
+        Assert.Equal(["good", "tick"], calls);
+        Assert.Equal(["a:bad:boom"], failures);
+        Assert.False(scheduler.Has("a", "good"));
+
+        scheduler.Cancel("b", null);
+        now = 5.0;
+        scheduler.Update();
+        Assert.Equal(0, scheduler.Count);
     }
 }

@@ -27,7 +27,7 @@ public class SequenceTests
     private static (GameEngine Engine, Runner Runner) Start()
     {
         Runner? runner = null;
-        var engine = TestScenes.Start(("A", b => runner = b.Create("r").AddComponent<Runner>()));
+        var engine = GameRun.StartEngine(("A", b => runner = b.Create("r").AddComponent<Runner>()));
         return (engine, runner!);
     }
 
@@ -44,12 +44,12 @@ public class SequenceTests
         var frames = 0;
         while (runner.Steps.Count == 1 && frames++ < 10)
         {
-            engine.Step(TestScenes.Frame);
+            engine.Step(GameRun.Frame);
         }
 
         Assert.InRange(frames, 1, 4);
         Assert.Equal(new[] { "start", "after 1s" }, runner.Steps);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
         Assert.Equal(new[] { "start", "after 1s", "next frame" }, runner.Steps);
     }
 

@@ -14,7 +14,7 @@ public class SmoothMotionTests
     private static (GameEngine Engine, SceneObject Mover) Start()
     {
         SceneObject? mover = null;
-        var engine = TestScenes.Start(("A", b =>
+        var engine = GameRun.StartEngine(("A", b =>
         {
             mover = b.Create("mover");
             mover.AddComponent<SmoothMotion>();

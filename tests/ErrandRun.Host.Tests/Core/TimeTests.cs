@@ -11,7 +11,7 @@ public class TimeTests
     [InlineData(0.05f, 0f, 0f)]
     public void DeltaIsTheCappedFrameTimeTimesTheScale(float real, float scale, float expected)
     {
-        using var engine = TestScenes.Start(("A", _ => { }));
+        using var engine = GameRun.StartEngine(("A", _ => { }));
         engine.Time.Scale = scale;
         engine.Step(real);
         Assert.Equal(expected, engine.Time.Delta, 5);
@@ -21,7 +21,7 @@ public class TimeTests
     public void PhysicsRunsFiftyStepsPerScaledSecondAndNoneAtScaleZero()
     {
         var journal = new List<string>();
-        using var engine = TestScenes.Start(("A", b => b.Create("o").AddComponent<Probe>(p => p.Journal = journal)));
+        using var engine = GameRun.StartEngine(("A", b => b.Create("o").AddComponent<Probe>(p => p.Journal = journal)));
         journal.Clear();
 
         engine.RunFor(1f);
@@ -38,7 +38,7 @@ public class TimeTests
     [Fact]
     public void RealTimeAdvancesWhileTheScaleIsZero()
     {
-        using var engine = TestScenes.Start(("A", _ => { }));
+        using var engine = GameRun.StartEngine(("A", _ => { }));
         var scaled = engine.Time.SinceStart;
         var real = engine.Time.RealSinceStart;
         engine.Time.Scale = 0f;

@@ -133,10 +133,10 @@ public sealed class ControllerTests
         });
         var input = scene.Engine.Input;
         input.SetPointer(new Vector2(640f, 360f));
-        scene.Engine.Step(KitScene.Frame);
+        scene.Step();
         input.SetButton(0, true);
         input.SetPointer(new Vector2(660f, 340f));
-        scene.Engine.Step(KitScene.Frame);
+        scene.Step();
 
         Assert.Equal(5f, MathUtil.DeltaAngle(0f, scene.Player.Transform.EulerAngles.Y), 1);
         Assert.Equal(-5f, walking!.Pitch, 1);
@@ -157,11 +157,11 @@ public sealed class ControllerTests
         });
         var input = scene.Engine.Input;
         input.SetPointer(new Vector2(640f, 360f));
-        scene.Engine.Step(KitScene.Frame);
+        scene.Step();
         input.SetButton(0, true);
-        scene.Engine.Step(KitScene.Frame);
+        scene.Step();
         input.SetPointer(new Vector2(700f, 360f));
-        scene.Engine.Step(KitScene.Frame);
+        scene.Step();
 
         Assert.Equal(0f, MathUtil.DeltaAngle(0f, scene.Player.Transform.EulerAngles.Y), 3);
     }
@@ -220,7 +220,7 @@ public sealed class ControllerTests
         scene.Run(1f);
 
         scene.Engine.FindObjectsOfType<PlayerSpawn>(includeInactive: true)[0].Object.SetActive(true);
-        scene.Engine.Step(KitScene.Frame);
+        scene.Step();
 
         Assert.Equal(0f, riding!.CruiseSpeed);
         Assert.Equal(40f, scene.Player.Transform.Position.X, 1);

@@ -6,17 +6,13 @@ using ErrandRun.Host.Physics;
 namespace ErrandRun.Host.Tests.FirstPerson;
 
 /// <summary>A flat floor and a player body with the kit's input manager, ready for a controller.</summary>
-internal sealed class KitScene : IDisposable
+internal sealed class KitScene : GameRun
 {
-    public const float Frame = 1f / 60f;
-
     private KitScene(GameEngine engine, SceneObject player)
+        : base(engine)
     {
-        Engine = engine;
         Player = player;
     }
-
-    public GameEngine Engine { get; }
 
     public SceneObject Player { get; }
 
@@ -25,9 +21,7 @@ internal sealed class KitScene : IDisposable
     public static KitScene Start(Action<SceneBuilder, SceneObject> addControllers)
     {
         SceneObject? player = null;
-        var engine = new GameEngine(new EngineOptions
-        {
-            Catalog = new SceneCatalog().Add("Test", b =>
+        var engine = StartEngine(new SceneCatalog().Add("Test", b =>
             {
                 var floor = b.Create("Floor");
                 floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
@@ -39,20 +33,7 @@ internal sealed class KitScene : IDisposable
                 player.AddComponent<FirstPersonPlayer>();
                 player.AddComponent<FirstPersonInput>();
                 addControllers(b, player);
-            }),
-        });
-        engine.Scenes.Load("Test");
-        engine.Step(Frame);
+            }));
         return new KitScene(engine, player!);
     }
-
-    public void Run(float seconds) => Engine.RunFor(seconds, Frame);
-
-    public void Tap(Input.Key key)
-    {
-        Engine.Input.TapKey(key);
-        Engine.Step(Frame);
-    }
-
-    public void Dispose() => Engine.Dispose();
 }

@@ -11,7 +11,7 @@ public class TouchPadFaderTests
 {
     private static (GameEngine Engine, CanvasGroup Group) Start(bool forced = false)
     {
-        var engine = TestScenes.Start(("Pad", b =>
+        var engine = GameRun.StartEngine(("Pad", b =>
         {
             var pad = b.Create("Pad");
             pad.AddComponent<Canvas>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Physics;
-using ErrandRun.Host.Tests.Core;
 
 namespace ErrandRun.Host.Tests.Physics;
 
@@ -12,7 +11,7 @@ internal sealed class PhysicsFixture : IDisposable
 
     public PhysicsFixture()
     {
-        Engine = TestScenes.Start(("Physics", _ => { }));
+        Engine = GameRun.StartEngine(("Physics", _ => { }));
     }
 
     public GameEngine Engine { get; }

@@ -23,7 +23,7 @@ public class PointerTests
     {
         engine.Input.SetPointer(pointer);
         engine.Input.SetButton(0, held);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public class TweenTests
     private static (GameEngine Engine, UiImage Image) Start()
     {
         UiImage? image = null;
-        var engine = TestScenes.Start(("A", b =>
+        var engine = GameRun.StartEngine(("A", b =>
         {
             var canvas = b.Create("c");
             canvas.AddComponent<Canvas>();

@@ -29,17 +29,17 @@ public class FocusNavigatorTests
             }
 
             Engine.Input.SetKey(key, true);
-            Engine.Step(TestScenes.Frame);
+            Engine.Step(GameRun.Frame);
             Engine.Input.SetKey(key, false);
             Engine.Input.SetKey(Key.LeftShift, false);
-            Engine.Step(TestScenes.Frame);
+            Engine.Step(GameRun.Frame);
         }
     }
 
     private static Screen Start(Action<SceneBuilder, SceneObject>? extra = null)
     {
         var s = new Screen();
-        s.Engine = TestScenes.Start(("A", b =>
+        s.Engine = GameRun.StartEngine(("A", b =>
         {
             var root = b.Create("Canvas");
             root.AddComponent<Canvas>();
@@ -59,7 +59,7 @@ public class FocusNavigatorTests
             s.Close.OnClick.AddListener(() => s.Dialog.SetActive(false));
             extra?.Invoke(b, root);
         }));
-        s.Engine.Step(TestScenes.Frame);
+        s.Engine.Step(GameRun.Frame);
         return s;
     }
 
@@ -134,7 +134,7 @@ public class FocusNavigatorTests
         s.Engine.Input.SetKey(Key.Enter, true);
         for (var i = 0; i < 10; i++)
         {
-            s.Engine.Step(TestScenes.Frame);
+            s.Engine.Step(GameRun.Frame);
         }
 
         Assert.Equal(["Play"], s.Clicks);
@@ -147,7 +147,7 @@ public class FocusNavigatorTests
         using var _ = s.Engine;
         s.Press(Key.Right);
         s.Dialog.SetActive(true);
-        s.Engine.Step(TestScenes.Frame);
+        s.Engine.Step(GameRun.Frame);
         Assert.Same(s.Ok, s.Focus.Current);
 
         foreach (var key in new[] { Key.Up, Key.Down, Key.Left, Key.Tab })
@@ -164,7 +164,7 @@ public class FocusNavigatorTests
         using var _ = s.Engine;
         s.Press(Key.Right);
         s.Dialog.SetActive(true);
-        s.Engine.Step(TestScenes.Frame);
+        s.Engine.Step(GameRun.Frame);
 
         s.Press(Key.Escape);
         Assert.Equal(["Close"], s.Clicks);
@@ -183,7 +183,7 @@ public class FocusNavigatorTests
         var seenByGame = false;
         s.Back.OnClick.AddListener(() => seenByGame = s.Engine.Input.BackPressed);
         s.Engine.Input.SetKey(Key.Escape, true);
-        s.Engine.Step(TestScenes.Frame);
+        s.Engine.Step(GameRun.Frame);
 
         Assert.False(s.Engine.Input.BackPressed);
         Assert.False(s.Engine.Input.Actions.Pressed(GameAction.Pause));
@@ -196,13 +196,13 @@ public class FocusNavigatorTests
         var s = Start();
         using var _ = s.Engine;
         s.Engine.Input.SetPadButton(PadButton.DpadRight, true);
-        s.Engine.Step(TestScenes.Frame);
+        s.Engine.Step(GameRun.Frame);
         s.Engine.Input.SetPadButton(PadButton.DpadRight, false);
         s.Engine.Input.SetPadButton(PadButton.A, true);
-        s.Engine.Step(TestScenes.Frame);
+        s.Engine.Step(GameRun.Frame);
         s.Engine.Input.SetPadButton(PadButton.A, false);
         s.Engine.Input.SetPadButton(PadButton.B, true);
-        s.Engine.Step(TestScenes.Frame);
+        s.Engine.Step(GameRun.Frame);
 
         Assert.Equal(["Shop", "Back"], s.Clicks);
     }
@@ -240,7 +240,7 @@ public class FocusNavigatorTests
             s.Engine.Input.SetPointer(new Vector2(10f + i * 30f, 10f));
         }
 
-        s.Engine.Step(TestScenes.Frame);
+        s.Engine.Step(GameRun.Frame);
         Assert.False(s.Focus.Visible);
 
         s.Press(Key.Down);
@@ -276,12 +276,12 @@ public class FocusNavigatorTests
         using var _ = s.Engine;
         s.Dialog.AddComponent<InputCapture>();
         s.Dialog.SetActive(true);
-        s.Engine.Step(TestScenes.Frame);
+        s.Engine.Step(GameRun.Frame);
         Assert.Same(s.Ok, s.Focus.Current);
 
         s.Engine.Input.SetKey(Key.Right, true);
         Assert.False(s.Engine.Input.Actions.Pressed(GameAction.Right));
-        s.Engine.Step(TestScenes.Frame);
+        s.Engine.Step(GameRun.Frame);
         s.Engine.Input.SetKey(Key.Right, false);
         Assert.Same(s.Close, s.Focus.Current);
 

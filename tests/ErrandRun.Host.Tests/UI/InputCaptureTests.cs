@@ -23,7 +23,7 @@ public class InputCaptureTests
         SceneObject? overlay = null;
         var clicks = new List<string>();
         var reads = new List<string>();
-        var engine = TestScenes.Start(("A", b =>
+        var engine = GameRun.StartEngine(("A", b =>
         {
             var game = b.Create("GameCanvas");
             game.AddComponent<Canvas>();
@@ -60,9 +60,9 @@ public class InputCaptureTests
     {
         engine.Input.SetPointer(at);
         engine.Input.SetButton(0, true);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
         engine.Input.SetButton(0, false);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
     }
 
     private static void PressKeys(GameEngine engine)
@@ -70,11 +70,11 @@ public class InputCaptureTests
         engine.Input.VirtualAxes["Horizontal"] = 1f;
         engine.Input.SetKey(Key.Escape, true);
         engine.Input.SetKey(Key.W, true);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
         engine.Input.SetKey(Key.Escape, false);
         engine.Input.SetKey(Key.W, false);
         engine.Input.VirtualAxes["Horizontal"] = 0f;
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
     }
 
     [Fact]
@@ -113,14 +113,14 @@ public class InputCaptureTests
         var f = Start();
         using var _ = f.Engine;
         f.Overlay.SetActive(true);
-        f.Engine.Step(TestScenes.Frame);
+        f.Engine.Step(GameRun.Frame);
         f.Overlay.SetActive(false);
         PressKeys(f.Engine);
         Assert.Equal(new[] { "back", "W", "axis" }, f.Reads);
 
         f.Overlay.SetActive(true);
         f.Engine.Destroy(f.Overlay);
-        f.Engine.Step(TestScenes.Frame);
+        f.Engine.Step(GameRun.Frame);
 
         Assert.False(f.Engine.Input.IsCaptured);
         Tap(f.Engine, Centre);
@@ -135,12 +135,12 @@ public class InputCaptureTests
         var resume = f.Engine.Ui.FindButton("Resume")!;
         f.Engine.Input.SetPointer(Centre);
         f.Engine.Input.SetButton(0, true);
-        f.Engine.Step(TestScenes.Frame);
+        f.Engine.Step(GameRun.Frame);
         Assert.True(resume.IsPressed);
 
         f.Overlay.SetActive(true);
         f.Engine.Input.SetButton(0, false);
-        f.Engine.Step(TestScenes.Frame);
+        f.Engine.Step(GameRun.Frame);
 
         Assert.False(resume.IsPressed);
         Assert.Empty(f.Clicks);

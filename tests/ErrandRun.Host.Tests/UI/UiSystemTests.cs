@@ -16,7 +16,7 @@ public class UiSystemTests
         Button? back = null;
         Button? front = null;
         var clicks = new List<string>();
-        var engine = TestScenes.Start(("A", b =>
+        var engine = GameRun.StartEngine(("A", b =>
         {
             var root = b.Create("Canvas");
             canvas = root.AddComponent<Canvas>();
@@ -41,10 +41,10 @@ public class UiSystemTests
     {
         engine.Input.SetPointer(press);
         engine.Input.SetButton(0, true);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
         engine.Input.SetPointer(release);
         engine.Input.SetButton(0, false);
-        engine.Step(TestScenes.Frame);
+        engine.Step(GameRun.Frame);
     }
 
     private static readonly Vector2 Centre = new(640f, 360f);
@@ -110,7 +110,7 @@ public class UiSystemTests
     [InlineData(1f, 1f, -10f, -10f, 1170f, 610f)]
     public void PlaceAnchorsAFixedBoxToItsParent(float ax, float ay, float ox, float oy, float x, float y)
     {
-        using var engine = TestScenes.Start(("A", _ => { }));
+        using var engine = GameRun.StartEngine(("A", _ => { }));
         var root = engine.CreateObject("root");
         root.AddComponent<UiRect>().Stretch();
         var child = engine.CreateObject("child", root);
@@ -125,7 +125,7 @@ public class UiSystemTests
     [InlineData(-0.5f, 590f, 335f, 100f, 50f)]
     public void A_scaled_element_and_its_children_shrink_about_its_pivot(float scale, float x, float y, float width, float height)
     {
-        using var engine = TestScenes.Start(("A", _ => { }));
+        using var engine = GameRun.StartEngine(("A", _ => { }));
         var root = engine.CreateObject("root");
         root.AddComponent<UiRect>().Stretch();
         var panel = engine.CreateObject("panel", root);

@@ -9,30 +9,22 @@ namespace ErrandRun.Scenes.Tests.Ads;
 
 public class AdBridgePrefabTests
 {
-    private static GameEngine StartMenu(bool adTools = true)
+    private static GameRun StartMenu(bool adTools = true)
     {
         var catalog = new SceneCatalog().Add("Menu", b =>
         {
             SharedServices.AddTo(b);
             AdBridgePrefab.Build(b, UiKit.Canvas(b, "Canvas"));
         });
-        var engine = new GameEngine(new EngineOptions { Catalog = catalog, Seed = 5 });
-        if (adTools)
+        var run = GameRun.Start(catalog, randomSeed: 5, prepare: e =>
         {
-            engine.AddService(new AdTools());
-        }
-
-        engine.Scenes.Load("Menu");
-        engine.RunFor(1.5f);
-        return engine;
-    }
-
-    private static void Click(GameEngine engine, string label)
-    {
-        var button = engine.Ui.FindButton(label);
-        Assert.True(button is not null, $"no visible button '{label}'");
-        button.Click();
-        engine.Step(1f / 60f);
+            if (adTools)
+            {
+                e.AddService(new AdTools());
+            }
+        });
+        run.Run(1.5f - GameRun.Frame);
+        return run;
     }
 
     [Theory]
@@ -40,57 +32,57 @@ public class AdBridgePrefabTests
     [InlineData(false)]
     public void TheTrayButtonShowsOnlyWhenTheAdToolsWereAskedFor(bool adTools)
     {
-        using var engine = StartMenu(adTools);
+        using var run = StartMenu(adTools);
 
-        Assert.Equal(adTools, engine.Ui.FindButton(AdBridgePrefab.OpenButtonLabel) is not null);
+        Assert.Equal(adTools, run.CanClick(AdBridgePrefab.OpenButtonLabel));
     }
 
     [Fact]
     public void TheTrayButtonsShowAFullScreenTestAdThatTheOverlayDrawsOnTop()
     {
-        using var engine = StartMenu();
-        Assert.Null(engine.Ui.FindButton("Interstitial"));
+        using var run = StartMenu();
+        Assert.Null(run.Engine.Ui.FindButton("Interstitial"));
 
-        Click(engine, AdBridgePrefab.OpenButtonLabel);
-        var rewardedButton = engine.Ui.FindButton("Rewarded video")!.Object.GetComponent<UiRect>()!.ScreenRect.Center;
-        Click(engine, "Interstitial");
+        run.Click(AdBridgePrefab.OpenButtonLabel);
+        var rewardedButton = run.Engine.Ui.FindButton("Rewarded video")!.Object.GetComponent<UiRect>()!.ScreenRect.Center;
+        run.Click("Interstitial");
 
-        Assert.True(AdRuntime.For(engine).IsShowingFullScreen);
-        Assert.True(engine.Log.Contains("HandleInterstitialOpened event received"));
-        var overlay = Assert.Single(engine.Ui.Canvases, c => c.SortOrder == AdRuntime.OverlaySortOrder);
+        Assert.True(AdRuntime.For(run.Engine).IsShowingFullScreen);
+        Assert.True(run.Engine.Log.Contains("HandleInterstitialOpened event received"));
+        var overlay = Assert.Single(run.Engine.Ui.Canvases, c => c.SortOrder == AdRuntime.OverlaySortOrder);
         Assert.Contains(overlay.GetComponentsInChildren<UiText>(), t => t.Text == "Test ad");
         // The tray below cannot be pressed while the ad is up.
-        Assert.Equal(AdRuntime.OverlaySortOrder, engine.Ui.HitTest(rewardedButton)!.Object.GetComponentInParent<Canvas>()!.SortOrder);
+        Assert.Equal(AdRuntime.OverlaySortOrder, run.Engine.Ui.HitTest(rewardedButton)!.Object.GetComponentInParent<Canvas>()!.SortOrder);
     }
 
     [Fact]
     public void TheNativeAdButtonsShowTheFacadesFilledPanelAndItsHideButtonHidesIt()
     {
-        using var engine = StartMenu();
+        using var run = StartMenu();
         var facade = MobAdsNetwork.instance!;
 
-        Click(engine, AdBridgePrefab.OpenButtonLabel);
-        Click(engine, "Show native ad");
+        run.Click(AdBridgePrefab.OpenButtonLabel);
+        run.Click("Show native ad");
 
         Assert.True(facade.nativeAdCanvas!.Enabled);
         Assert.True(facade.adNativePanel!.ActiveInHierarchy);
         Assert.Equal(facade.nativeAd!.GetHeadlineText(), facade.adHeadline!.Text);
-        Click(engine, "Done");
-        Click(engine, "Hide");
+        run.Click("Done");
+        run.Click("Hide");
         Assert.False(facade.nativeAdCanvas.Enabled);
     }
 
     [Fact]
     public void TheRectangleButtonsShowAndHideTheMediumRectangle()
     {
-        using var engine = StartMenu();
+        using var run = StartMenu();
         Assert.Null(MobAdsNetwork.instance!.customBannerView);
 
-        Click(engine, AdBridgePrefab.OpenButtonLabel);
-        Click(engine, "Show rectangle");
-        engine.RunFor(1f);
+        run.Click(AdBridgePrefab.OpenButtonLabel);
+        run.Click("Show rectangle");
+        run.Run(1f);
         Assert.True(MobAdsNetwork.instance.customBannerView!.IsVisible);
-        Click(engine, "Hide rectangle");
+        run.Click("Hide rectangle");
 
         Assert.False(MobAdsNetwork.instance.customBannerView.IsVisible);
     }

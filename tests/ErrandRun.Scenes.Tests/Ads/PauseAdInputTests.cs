@@ -32,9 +32,9 @@ public class PauseAdInputTests
         Assert.Equal(0f, f.Engine.Time.Scale);
         Assert.Equal(countdown, f.Level.gameTime);
 
-        for (var t = 0f; t < 20f && ads.IsShowingFullScreen; t += GameplayFixture.Frame)
+        for (var t = 0f; t < 20f && ads.IsShowingFullScreen; t += GameRun.Frame)
         {
-            f.Run(GameplayFixture.Frame);
+            f.Run(GameRun.Frame);
         }
 
         Assert.False(ads.IsShowingFullScreen);

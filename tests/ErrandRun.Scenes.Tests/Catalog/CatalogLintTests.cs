@@ -36,11 +36,10 @@ public class CatalogLintTests
             prefs.SetInt(PreferenceKeys.Cash, 5000);
         }
 
-        using var engine = new GameEngine(new EngineOptions { Catalog = GameScenes.CreateCatalog(), Prefs = prefs, Seed = 5 });
-        engine.Scenes.Load(scene);
-        engine.RunFor(4f);
+        using var run = GameRun.Start(GameScenes.CreateCatalog(), scene, prefs: prefs, randomSeed: 5);
+        run.Run(4f - GameRun.Frame);
 
-        Assert.Empty(engine.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
+        Assert.Empty(run.Errors());
     }
 
     [Theory]

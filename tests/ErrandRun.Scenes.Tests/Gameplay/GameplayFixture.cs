@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Flow;
 using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Input;
@@ -15,20 +16,12 @@ namespace ErrandRun.Scenes.Tests.Gameplay;
 /// around a small stand-in for the level content (four modes of eight empty levels) or around the
 /// real level content.
 /// </summary>
-internal sealed class GameplayFixture : IDisposable
+internal sealed class GameplayFixture : GameRun
 {
-    public const float Frame = 1f / 60f;
-
     private GameplayFixture(GameEngine engine)
+        : base(engine)
     {
-        Engine = engine;
     }
-
-    public GameEngine Engine { get; }
-
-    public IPreferenceStore Prefs => Engine.Prefs;
-
-    public HeadlessPlatform Platform => (HeadlessPlatform)Engine.Platform;
 
     public gameManager Level => gameManager.instance ?? throw new InvalidOperationException("no level controller");
 
@@ -45,47 +38,11 @@ internal sealed class GameplayFixture : IDisposable
             p.SetInt(PreferenceKeys.LevelNumber, levelNumber);
         }, LevelContent.Build, withServices: false);
 
-    public void Run(float seconds) => Engine.RunFor(seconds, Frame);
-
-    /// <summary>Clicks the live button with this label, as the player would.</summary>
-    public void Click(string label)
-    {
-        foreach (var button in Engine.FindObjectsOfType<Button>())
-        {
-            if (button.Label == label && button.IsLive)
-            {
-                Assert.True(button.Click(), $"button '{label}' did not take the click");
-                Engine.Step(Frame);
-                return;
-            }
-        }
-
-        throw new InvalidOperationException($"no live button '{label}'");
-    }
-
-    public bool HasLiveButton(string label) => Engine.FindObjectsOfType<Button>().Any(b => b.Label == label && b.IsLive);
-
-    /// <summary>A key tap as the desktop script sends it: pressed and released within one frame.</summary>
-    public void Tap(Key key)
-    {
-        Engine.Input.TapKey(key);
-        Engine.Step(Frame);
-    }
-
-    public string[] Errors() => Engine.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToArray();
-
-    public void Dispose() => Engine.Dispose();
-
     private static GameplayFixture Launch(int demo, Action<IPreferenceStore>? seed, Func<SceneBuilder, LevelContentSet> content,
         bool withServices)
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(PreferenceKeys.Demo, demo);
-        prefs.SetInt(PreferenceKeys.FirstPlay, 1);
-        prefs.SetInt(PreferenceKeys.LevelNumber, 1);
-        seed?.Invoke(prefs);
         var catalog = new SceneCatalog()
-            .Add(GameScenes.MainMenu, _ => { }, "MainMenu")
+            .Add(GameScenes.MainMenu, _ => { }, SceneNames.MainMenuAlias)
             .Add(GameScenes.GamePlay, b =>
             {
                 if (withServices)
@@ -95,10 +52,13 @@ internal sealed class GameplayFixture : IDisposable
 
                 GameplayScene.Compose(b, content(b));
             });
-        var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs });
-        engine.Scenes.Load(GameScenes.GamePlay);
-        engine.Step(Frame);
-        return new GameplayFixture(engine);
+        return new GameplayFixture(StartEngine(catalog, GameScenes.GamePlay, prefs =>
+        {
+            prefs.SetInt(PreferenceKeys.Demo, demo);
+            prefs.SetInt(PreferenceKeys.FirstPlay, 1);
+            prefs.SetInt(PreferenceKeys.LevelNumber, 1);
+            seed?.Invoke(prefs);
+        }));
     }
 
     private static LevelContentSet StandIn(SceneBuilder b, Func<int, float?> levelTime)
@@ -111,14 +71,14 @@ internal sealed class GameplayFixture : IDisposable
         {
             modes[m] = b.Create("Mode" + m, actual, active: false);
             markers[m] = b.Create("Markers" + m, actual, active: false);
-            for (var i = 0; i < 8; i++)
+            for (var i = 0; i < LevelCount.PerMode; i++)
             {
                 b.Create($"Level{m}_{i}", modes[m], active: false);
                 b.Create($"Start{m}_{i}", markers[m]).Transform.LocalPosition = new Vector3(i, 0f, m);
             }
         }
 
-        var levels = new LevelsData[8];
+        var levels = new LevelsData[LevelCount.PerMode];
         for (var i = 0; i < levels.Length; i++)
         {
             var time = levelTime(i);
@@ -130,7 +90,7 @@ internal sealed class GameplayFixture : IDisposable
             ModeContainers = modes,
             ModePositionContainers = markers,
             Levels = levels,
-            StoryTexts = Enumerable.Range(1, 8).Select(i => $"Errand {i}: bring the parcel to the shop.").ToArray(),
+            StoryTexts = Enumerable.Range(1, LevelCount.PerMode).Select(i => $"Errand {i}: bring the parcel to the shop.").ToArray(),
             Player = b.Create("Player", actual),
             DemoGame = demo,
             ActualGame = actual,

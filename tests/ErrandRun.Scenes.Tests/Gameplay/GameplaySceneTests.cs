@@ -89,19 +89,56 @@ public class GameplaySceneTests
         Assert.True(f.HasLiveButton("Pause"));
     }
 
-    [Fact]
-    public void Skip_level_on_the_failed_dialog_advances_and_loads()
+    private static GameplayFixture FailedAtLevelThree()
     {
-        using var f = GameplayFixture.Start(seed: p => p.SetInt(PreferenceKeys.LevelNumber, 3));
+        var f = GameplayFixture.Start(seed: p => p.SetInt(PreferenceKeys.LevelNumber, 3));
         f.Click("OK");
         f.Level.OnLevelFail();
         f.Run(1.5f);
+        return f;
+    }
+
+    [Fact]
+    public void Skip_level_on_the_failed_dialog_asks_for_a_video_and_advances_once_it_is_earned()
+    {
+        using var f = FailedAtLevelThree();
 
         f.Click("Skip Level");
+        Assert.True(f.HasLiveButton("Watch"));
+        Assert.Equal(0, f.Prefs.GetInt(PreferenceKeys.LevelUnlocked(0, 3)));
+
+        f.Click("Watch");
+        f.Level.RewardSuccessfull(); // the ad facade's success callback
         f.Run(7.1f);
 
         Assert.Equal(1, f.Prefs.GetInt(PreferenceKeys.LevelUnlocked(0, 3)));
         Assert.Equal(3, f.Level.LevelNumber);
+        Assert.False(f.Level.youAreRewarded!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Skip_level_declined_or_offline_unlocks_nothing_and_stays_on_the_failed_dialog()
+    {
+        using var f = FailedAtLevelThree();
+        f.Click("Skip Level");
+        f.Click("No");
+        Assert.Equal(1f, f.Engine.Time.Scale);
+
+        f.Platform.InternetReachability = Reachability.NotReachable;
+        f.Click("Skip Level");
+        f.Click("Watch");
+        Assert.True(f.Level.CheckInternet!.ActiveInHierarchy);
+        f.Click("OK");
+        f.Run(7.1f);
+
+        Assert.Equal(0, f.Prefs.GetInt(PreferenceKeys.LevelUnlocked(0, 3)));
+        Assert.Equal(2, f.Level.LevelNumber);
+        Assert.True(f.Level.Dialogs[3]!.ActiveInHierarchy);
+        Assert.Equal(GameScenes.GamePlay, f.Engine.Scenes.ActiveScene.Name);
+
+        // A later video from another offer pays that offer's reward, not the declined skip.
+        f.Level.RewardSuccessfull();
+        Assert.Equal(0, f.Prefs.GetInt(PreferenceKeys.LevelUnlocked(0, 3)));
     }
 
     [Fact]

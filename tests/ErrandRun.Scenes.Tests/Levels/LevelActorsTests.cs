@@ -1,9 +1,9 @@
 using System.Numerics;
 using ErrandRun.Game.Actors;
-using ErrandRun.Game.Camera;
+using ErrandRun.Game.Cameras;
 using ErrandRun.Game.Controls;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.Navigation;
+using ErrandRun.Host.Pathfinding;
 using ErrandRun.Scenes.Tests.Gameplay;
 
 namespace ErrandRun.Scenes.Tests.Levels;

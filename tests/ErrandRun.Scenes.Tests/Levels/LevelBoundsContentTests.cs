@@ -9,53 +9,77 @@ namespace ErrandRun.Scenes.Tests.Levels;
 
 public sealed class LevelBoundsContentTests
 {
-    public static TheoryData<int, int, Key?> EveryLevelRiddenOffCourse()
+    /// <summary>One class per mode, so the four modes' rides run side by side.</summary>
+    public abstract class OffCourse
     {
-        var data = new TheoryData<int, int, Key?>();
-        for (var mode = 0; mode < 4; mode++)
+        protected abstract int Mode { get; }
+
+        public static TheoryData<int, Key?> EveryLevelRiddenOffCourse()
         {
+            var data = new TheoryData<int, Key?>();
             for (var level = 1; level <= Campaign.LevelsPerMode; level++)
             {
                 // Straight on, and off to either side.
-                data.Add(mode, level, null);
-                data.Add(mode, level, Key.A);
-                data.Add(mode, level, Key.D);
+                data.Add(level, null);
+                data.Add(level, Key.A);
+                data.Add(level, Key.D);
             }
+
+            return data;
         }
 
-        return data;
+        [Theory]
+        [MemberData(nameof(EveryLevelRiddenOffCourse))]
+        public void Riding_off_the_route_never_drops_the_player_off_the_world(int levelNumber, Key? steer)
+        {
+            var mode = Mode;
+            using var run = GameplayFixture.StartLevel(mode, levelNumber);
+            run.Run(1f);
+            run.Click("OK");
+            var plan = CampaignTable.All[mode].Levels[levelNumber - 1];
+            run.Run(plan.LoadingSeconds + 1.5f);
+            var area = PlayArea.Around(plan.Line, PlayArea.Reach(CampaignTable.All[mode].Ground, plan));
+            var player = run.Level.Player!;
+            run.Tap(Key.W);
+            run.Tap(Key.W);
+            if (steer is { } key)
+            {
+                run.Engine.Input.SetKey(key, true);
+                run.Run(1.2f);
+                run.Engine.Input.SetKey(key, false);
+            }
+
+            var lowest = float.MaxValue;
+            for (var t = 0f; t < 70f && run.Level.gameStatus == GameStatus.GamePlaying; t += 0.25f)
+            {
+                run.Run(0.25f);
+                lowest = MathF.Min(lowest, player.Transform.Position.Y);
+                Assert.True(area.Contains(player.Transform.Position), $"player at {player.Transform.Position} outside {area}");
+            }
+
+            Assert.InRange(lowest, -1f, 1f);
+            Assert.Empty(run.Errors());
+        }
     }
 
-    [Theory]
-    [MemberData(nameof(EveryLevelRiddenOffCourse))]
-    public void Riding_off_the_route_never_drops_the_player_off_the_world(int mode, int levelNumber, Key? steer)
+    public sealed class City : OffCourse
     {
-        using var run = GameplayFixture.StartLevel(mode, levelNumber);
-        run.Run(1f);
-        run.Click("OK");
-        var plan = CampaignTable.All[mode].Levels[levelNumber - 1];
-        run.Run(plan.LoadingSeconds + 1.5f);
-        var area = PlayArea.Around(plan.Line, PlayArea.Reach(CampaignTable.All[mode].Ground, plan));
-        var player = run.Level.Player!;
-        run.Tap(Key.W);
-        run.Tap(Key.W);
-        if (steer is { } key)
-        {
-            run.Engine.Input.SetKey(key, true);
-            run.Run(1.2f);
-            run.Engine.Input.SetKey(key, false);
-        }
+        protected override int Mode => 0;
+    }
 
-        var lowest = float.MaxValue;
-        for (var t = 0f; t < 70f && run.Level.gameStatus == GameStatus.GamePlaying; t += 0.25f)
-        {
-            run.Run(0.25f);
-            lowest = MathF.Min(lowest, player.Transform.Position.Y);
-            Assert.True(area.Contains(player.Transform.Position), $"player at {player.Transform.Position} outside {area}");
-        }
+    public sealed class Desert : OffCourse
+    {
+        protected override int Mode => 1;
+    }
 
-        Assert.InRange(lowest, -1f, 1f);
-        Assert.Empty(run.Errors());
+    public sealed class Subway : OffCourse
+    {
+        protected override int Mode => 2;
+    }
+
+    public sealed class Beach : OffCourse
+    {
+        protected override int Mode => 3;
     }
 
     [Fact]

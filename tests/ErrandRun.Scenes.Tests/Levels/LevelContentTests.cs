@@ -38,6 +38,8 @@ public sealed class LevelContentTests
 
         Assert.Empty(run.Errors());
         Assert.Equal(GameStatus.GamePlaying, run.Level.gameStatus);
+        Assert.Equal(levelNumber - 1, run.Level.LevelNumber);
+        Assert.True(run.Level.hud!.ActiveInHierarchy);
         var content = run.Level.AllLevelsData[levelNumber - 1].Levels!;
         Assert.True(content.ActiveInHierarchy);
         Assert.NotNull(TaskController.instance);
@@ -84,30 +86,31 @@ public sealed class LevelContentTests
     }
 
     [Fact]
-    public void City_level_one_is_won_with_a_tap_of_forward_and_one_turn_right_at_the_arch()
+    public void City_level_one_is_won_with_a_tap_of_forward_and_one_turn_right_at_the_arch_and_pays_and_unlocks_level_two()
     {
         using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 1);
+        run.Prefs.SetInt(PreferenceKeys.Cash, 50);
         run.Run(2f);
         run.Click("OK");
         run.Run(1f);
         run.Tap(Key.W);
-        for (var i = 0; i < 200 && TaskController.instance?.CurrentTaskNumber != 2; i++)
-        {
-            run.Run(0.1f);
-        }
+        Assert.True(run.RunUntil(() => TaskController.instance?.CurrentTaskNumber == 2, 20f));
 
-        // The second task shows 1.1 s after the arch: that is the moment to turn.
+        // The second task shows 1.1 s after the arch: that is the moment to turn right.
         run.Run(1.1f);
         run.Engine.Input.SetKey(Key.D, true);
         run.Run(1.2f);
         run.Engine.Input.SetKey(Key.D, false);
-        for (var i = 0; i < 20 && run.Level.gameStatus == GameStatus.GamePlaying; i++)
-        {
-            run.Run(1f);
-        }
+        Assert.True(run.RunUntil(() => run.Level.gameStatus != GameStatus.GamePlaying, 20f));
+        run.Run(1f);
 
-        Assert.Equal(GameStatus.LevelComplete, run.Level.gameStatus);
-        Assert.True(run.Level.CoinsPicked > 0, "the route runs through coins");
+        var level = run.Level;
+        Assert.Equal(GameStatus.LevelComplete, level.gameStatus);
+        Assert.True(level.CoinsPicked > 0, "the route runs through coins");
+        Assert.Equal(50 + gameManager.CompletionBonus + level.CoinsPicked, run.Prefs.GetInt(PreferenceKeys.Cash));
+        Assert.Equal(1, run.Prefs.GetInt(PreferenceKeys.LevelUnlocked(0, 1)));
+        Assert.Equal(2, run.Prefs.GetInt(PreferenceKeys.LevelNumber));
+        Assert.True(level.Dialogs[1]!.ActiveInHierarchy);
         Assert.Empty(run.Errors());
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ErrandRun.Game.Actors;
-using ErrandRun.Game.Camera;
+using ErrandRun.Game.Cameras;
 using ErrandRun.Game.Controls;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Mission;

@@ -20,9 +20,9 @@ public sealed class BackKeyTests
     private static void Hold(Host.Core.GameEngine engine, Key key, float seconds)
     {
         engine.Input.SetKey(key, true);
-        engine.RunFor(seconds, MenuRun.Frame);
+        engine.RunFor(seconds, GameRun.Frame);
         engine.Input.SetKey(key, false);
-        engine.Step(MenuRun.Frame);
+        engine.Step(GameRun.Frame);
     }
 
     [Theory]
@@ -32,7 +32,7 @@ public sealed class BackKeyTests
     {
         using var run = MenuRun.Start(from, settle: 0.5f);
         Hold(run.Engine, Key.Escape, 0.08f);
-        run.Engine.RunFor(1f, MenuRun.Frame);
+        run.Engine.RunFor(1f, GameRun.Frame);
 
         Assert.Equal(expected, run.Scene);
     }
@@ -48,7 +48,7 @@ public sealed class BackKeyTests
         clicked.Click("Back");
         using var pressed = MenuRun.Start(scene, settle: 0.5f);
         pressed.Engine.Input.TapKey(Key.Escape);
-        pressed.Engine.RunFor(1f, MenuRun.Frame);
+        pressed.Engine.RunFor(1f, GameRun.Frame);
 
         Assert.NotEqual(scene, clicked.Scene);
         Assert.Equal(clicked.Scene, pressed.Scene);
@@ -63,7 +63,7 @@ public sealed class BackKeyTests
         Assert.True(SoundsManager.instance!.Settings!.ActiveInHierarchy);
 
         run.Engine.Input.TapKey(Key.Escape);
-        run.Engine.RunFor(0.3f, MenuRun.Frame);
+        run.Engine.RunFor(0.3f, GameRun.Frame);
 
         Assert.False(SoundsManager.instance.Settings.ActiveInHierarchy);
         Assert.Equal(GameScenes.MainMenu, run.Scene);
@@ -116,8 +116,8 @@ public sealed class BackKeyTests
     private static void Tap(MenuRun run, PadButton button)
     {
         run.Engine.Input.SetPadButton(button, true);
-        run.Engine.Step(MenuRun.Frame);
+        run.Engine.Step(GameRun.Frame);
         run.Engine.Input.SetPadButton(button, false);
-        run.Engine.RunFor(1f, MenuRun.Frame);
+        run.Engine.RunFor(1f, GameRun.Frame);
     }
 }

@@ -11,13 +11,6 @@ namespace ErrandRun.Scenes.Tests.Menus;
 
 public sealed class FrontEndRoadTests
 {
-    // The prompt counters are static, as in the running game: every test starts from a fresh install.
-    public FrontEndRoadTests()
-    {
-        Experience.IsOnce = false;
-        RateUs.RateUsCount = 0;
-    }
-
     private static MenuRun Start(string scene) => MenuRun.Start(scene, settle: 0.5f, clickSettle: 0.5f);
 
     [Fact]

@@ -14,13 +14,13 @@ public sealed class PageKeyTests
         var screen = run.Engine.FindObjectOfType<Game.Frontend.VehicleSelection>()!;
 
         run.Engine.Input.TapKey(Key.E);
-        run.Engine.RunFor(0.3f, MenuRun.Frame);
+        run.Engine.RunFor(0.3f, GameRun.Frame);
         Assert.Equal(1, screen.arrayIndex);
 
         run.Engine.Input.TapKey(Key.E);
-        run.Engine.RunFor(0.3f, MenuRun.Frame);
+        run.Engine.RunFor(0.3f, GameRun.Frame);
         run.Engine.Input.TapKey(Key.Q);
-        run.Engine.RunFor(0.3f, MenuRun.Frame);
+        run.Engine.RunFor(0.3f, GameRun.Frame);
         Assert.Equal(1, screen.arrayIndex);
     }
 
@@ -31,11 +31,11 @@ public sealed class PageKeyTests
         var store = run.Engine.FindObjectOfType<playerStoreManager>()!;
 
         run.Engine.Input.TapKey(Key.E);
-        run.Engine.RunFor(0.3f, MenuRun.Frame);
+        run.Engine.RunFor(0.3f, GameRun.Frame);
         Assert.Equal(1, store.arrayIndex);
 
         run.Engine.Input.TapKey(Key.Q);
-        run.Engine.RunFor(0.3f, MenuRun.Frame);
+        run.Engine.RunFor(0.3f, GameRun.Frame);
         Assert.Equal(0, store.arrayIndex);
     }
 }

@@ -29,7 +29,7 @@ public sealed class SettingsPagesTests
     private static void Tap(MenuRun run, Key key)
     {
         run.Engine.Input.TapKey(key);
-        run.Engine.RunFor(0.1f, MenuRun.Frame);
+        run.Engine.RunFor(0.1f, GameRun.Frame);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public sealed class SettingsPagesTests
         Assert.Equal("Space", jump.Label);
 
         jump.Click();
-        run.Engine.RunFor(0.1f, MenuRun.Frame);
+        run.Engine.RunFor(0.1f, GameRun.Frame);
         Assert.Equal("...", jump.Label);
         Tap(run, Key.J);
 
@@ -61,7 +61,7 @@ public sealed class SettingsPagesTests
         run.Click("Controls");
         var run_ = run.Engine.FindByName("RunKey")!.GetComponent<Button>()!;
         run_.Click();
-        run.Engine.RunFor(0.1f, MenuRun.Frame);
+        run.Engine.RunFor(0.1f, GameRun.Frame);
         Tap(run, Key.Escape);
 
         Assert.Equal("Left Shift", run_.Label);
@@ -76,9 +76,9 @@ public sealed class SettingsPagesTests
         run.Click("Controls");
         var pause = run.Engine.FindByName("PausePad")!.GetComponent<Button>()!;
         pause.Click();
-        run.Engine.RunFor(0.1f, MenuRun.Frame);
+        run.Engine.RunFor(0.1f, GameRun.Frame);
         run.Engine.Input.TapPadButton(PadButton.Select);
-        run.Engine.RunFor(0.1f, MenuRun.Frame);
+        run.Engine.RunFor(0.1f, GameRun.Frame);
 
         Assert.Equal("Select", pause.Label);
         Assert.Equal((int)PadButton.Select, run.Prefs.GetInt(ActionMap.PadPreference(GameAction.Pause)));

@@ -4,25 +4,19 @@ using ErrandRun.Host.Storage;
 namespace ErrandRun.Scenes.Tests.Store;
 
 /// <summary>The real build order (or a given catalog), started at one scene and driven by clicking visible buttons by their labels.</summary>
-internal sealed class MenuRun : IDisposable
+internal sealed class MenuRun : GameRun
 {
-    public const float Frame = 1f / 60f;
-
     private readonly float _settle;
     private readonly float _clickSettle;
 
     private MenuRun(GameEngine engine, float settle, float clickSettle)
+        : base(engine)
     {
-        Engine = engine;
         _settle = settle;
         _clickSettle = clickSettle;
     }
 
-    public GameEngine Engine { get; }
-
-    public IPreferenceStore Prefs => Engine.Prefs;
-
-    public string Scene => Engine.Scenes.ActiveScene.Name;
+    public string Scene => SceneName;
 
     /// <summary>
     /// Starts at <paramref name="scene"/>; <paramref name="settle"/> and <paramref name="clickSettle"/> are the
@@ -31,30 +25,22 @@ internal sealed class MenuRun : IDisposable
     public static MenuRun Start(string scene, Action<IPreferenceStore>? prefs = null, float settle = 0.2f, float clickSettle = 0.1f,
         SceneCatalog? catalog = null)
     {
-        var store = new MemoryPreferenceStore();
-        prefs?.Invoke(store);
-        var engine = new GameEngine(new EngineOptions { Catalog = catalog ?? GameScenes.CreateCatalog(), Prefs = store });
+        var engine = new GameEngine(new EngineOptions { Catalog = catalog ?? GameScenes.CreateCatalog(), Prefs = Seeded(prefs) });
         var run = new MenuRun(engine, settle, clickSettle);
         run.Go(scene);
         return run;
     }
 
     /// <summary>Loads a scene and lets it settle.</summary>
-    public void Go(string scene)
-    {
-        Engine.Scenes.Load(scene);
-        Engine.RunFor(_settle, Frame);
-    }
+    public void Go(string scene) => Go(scene, _settle);
 
     /// <summary>Clicks the top-most visible, interactable button with this label, then lets it settle.</summary>
-    public void Click(string label)
+    public void Click(string label) => Click(label, _clickSettle);
+
+    private static MemoryPreferenceStore Seeded(Action<IPreferenceStore>? prefs)
     {
-        var button = Engine.Ui.FindButton(label) ?? throw new InvalidOperationException($"no clickable \"{label}\" in {Scene}");
-        Assert.True(button.Click());
-        Engine.RunFor(_clickSettle, Frame);
+        var store = new MemoryPreferenceStore();
+        prefs?.Invoke(store);
+        return store;
     }
-
-    public bool CanClick(string label) => Engine.Ui.FindButton(label) is not null;
-
-    public void Dispose() => Engine.Dispose();
 }

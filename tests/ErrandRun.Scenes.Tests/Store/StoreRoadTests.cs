@@ -14,7 +14,7 @@ public class StoreRoadTests
 
         run.Click("Select");
         Assert.True(run.Engine.FindByName("LoadingPanel")!.ActiveSelf);
-        run.Engine.RunFor(7.2f, MenuRun.Frame);
+        run.Run(7.2f);
 
         Assert.Equal(GameScenes.LevelSelection, run.Scene);
         Assert.Equal(0, run.Prefs.GetInt(PreferenceKeys.EquipedItem));
@@ -35,7 +35,7 @@ public class StoreRoadTests
 
         run.Click(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         run.Click("Play");
-        run.Engine.RunFor(5.2f, MenuRun.Frame);
+        run.Run(5.2f);
 
         Assert.Equal(GameScenes.GamePlay, run.Scene);
         Assert.Equal(level, run.Prefs.GetInt(PreferenceKeys.LevelNumber));
@@ -45,7 +45,7 @@ public class StoreRoadTests
     public void Every_grid_has_eight_level_buttons_with_lock_mark_and_effect_children()
     {
         using var run = MenuRun.Start(GameScenes.LevelSelection);
-        var grids = run.Engine.FindObjectOfType<Game.Navigation.levelManager>()!.LevelBtnsContainer;
+        var grids = run.Engine.FindObjectOfType<Game.Flow.levelManager>()!.LevelBtnsContainer;
 
         Assert.Equal(4, grids.Length);
         foreach (var grid in grids)
@@ -143,10 +143,10 @@ public class StoreRoadTests
         run.Click("Equip");
 
         run.Click("Proceed");
-        run.Engine.RunFor(7.2f, MenuRun.Frame);
+        run.Engine.RunFor(7.2f, GameRun.Frame);
         run.Click("1");
         run.Click("Play");
-        run.Engine.RunFor(5.2f, MenuRun.Frame);
+        run.Engine.RunFor(5.2f, GameRun.Frame);
 
         Assert.Equal(GameScenes.GamePlay, run.Scene);
         var rider = run.Engine.FindObjectOfType<UpgradePlayerStat>()!;
@@ -192,7 +192,7 @@ public class StoreRoadTests
     {
         using var run = MenuRun.Start(GameScenes.LevelSelection, p => p.SetInt(PreferenceKeys.SceneNumber, mode));
 
-        Assert.Equal(caption, run.Engine.FindObjectOfType<Game.Navigation.ModeCaption>()!.Target!.Text);
+        Assert.Equal(caption, run.Engine.FindObjectOfType<Game.Flow.ModeCaption>()!.Target!.Text);
     }
 
     [Fact]
@@ -217,7 +217,7 @@ public class StoreRoadTests
     {
         using var run = MenuRun.Start(scene);
 
-        run.Engine.RunFor(3f, MenuRun.Frame);
+        run.Run(3f);
 
         Assert.Equal(scene, run.Scene);
         Assert.Equal(0, run.Engine.Log.ErrorCount);

@@ -21,6 +21,24 @@ public class VehicleLooksTests
     }
 
     [Fact]
+    public void Each_run_of_the_game_has_its_own_shared_look_materials_starting_in_the_first_vehicles_look()
+    {
+        using var first = GameRun.StartEngine(("Empty", _ => { }));
+        var firstBike = VehicleLooks.BikeMaterial;
+        Assert.Same(firstBike, VehicleLooks.BikeMaterial);
+
+        using var second = GameRun.StartEngine(("Empty", _ => { }));
+        second.Step(GameRun.Frame);
+        var secondBike = VehicleLooks.BikeMaterial;
+        secondBike.Texture = VehicleLooks.LineUp[2].BikeTexture;
+
+        first.Step(GameRun.Frame);
+        Assert.Same(firstBike, VehicleLooks.BikeMaterial);
+        Assert.NotSame(firstBike, secondBike);
+        Assert.Same(VehicleLooks.LineUp[0].BikeTexture, firstBike.Texture);
+    }
+
+    [Fact]
     public void The_skin_table_follows_the_line_up()
     {
         var vehicles = VehicleLooks.LineUp;

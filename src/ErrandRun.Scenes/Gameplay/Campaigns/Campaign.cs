@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Level;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
@@ -13,7 +14,7 @@ namespace ErrandRun.Scenes.Gameplay.Campaigns;
 /// </summary>
 public sealed record Campaign
 {
-    public const int LevelsPerMode = 8;
+    public const int LevelsPerMode = LevelCount.PerMode;
 
     /// <summary>The mode card: name, line and colours.</summary>
     public required ModeTheme Theme { get; init; }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ErrandRun.Game.Actors;
-using ErrandRun.Game.Camera;
+using ErrandRun.Game.Cameras;
 using ErrandRun.Game.Controls;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Mission;
@@ -8,7 +8,7 @@ using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Input;
-using ErrandRun.Host.Navigation;
+using ErrandRun.Host.Pathfinding;
 using ErrandRun.Host.Physics;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Scenes.Content.Audio;

@@ -1,0 +1,120 @@
+using ErrandRun.Host.Ads;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Platform;
+using ErrandRun.Host.Rendering;
+
+namespace ErrandRun.Game.Ads.Formats;
+
+/// <summary>The facade's native ad: stored when it loads, laid into the designer's panel on the next frame.</summary>
+internal sealed class NativeSlot
+{
+    private readonly MobAdsNetwork _facade;
+
+    public NativeSlot(MobAdsNetwork facade)
+    {
+        _facade = facade;
+    }
+
+    public NativeAd? Ad { get; private set; }
+
+    public bool Loaded { get; private set; }
+
+    public void Show() => SetCanvas(true);
+
+    public void Hide() => SetCanvas(false);
+
+    public void Request()
+    {
+        var loader = new NativeAdLoaderBuilder(_facade.Network, _facade.NativeId).ForNativeAd().Build();
+        loader.NativeAdLoaded += HandleLoaded;
+        loader.FailedToLoad += HandleFailedToLoad;
+        loader.Load(_facade.CreateAdRequest());
+    }
+
+    /// <summary>Fills the panel once after an ad has loaded.</summary>
+    public void Update()
+    {
+        if (!Loaded)
+        {
+            return;
+        }
+
+        Loaded = false;
+        if (Ad is { } ad)
+        {
+            FillPanel(ad);
+        }
+    }
+
+    private void SetCanvas(bool enabled)
+    {
+        if (_facade.nativeAdCanvas.Exists())
+        {
+            _facade.nativeAdCanvas!.Enabled = enabled;
+        }
+    }
+
+    // Only stores the ad: the panel is filled by the frame step, whenever the event comes.
+    private void HandleLoaded(NativeAd ad)
+    {
+        _facade.Log.Info("Native ad loaded.");
+        Loaded = true;
+        Ad = ad;
+    }
+
+    private void HandleFailedToLoad(AdError error)
+    {
+        _facade.Log.Info("Native ad failed to load: " + error);
+        if (_facade.Platform.IsOnline() && _facade.initialized)
+        {
+            Request();
+        }
+    }
+
+    private void FillPanel(NativeAd ad)
+    {
+        var f = _facade;
+        Texture2D icon = ad.GetIconTexture();
+        Texture2D choices = ad.GetAdChoicesLogoTexture();
+        var headline = ad.GetHeadlineText();
+        var callToAction = ad.GetCallToActionText();
+        var advertiser = ad.GetAdvertiserText();
+
+        if (!f.adIcon.Exists() || !f.adChoices.Exists() || !f.adHeadline.Exists() || !f.adCallToAction.Exists() || !f.adAdvertiser.Exists())
+        {
+            f.Log.Warning("Native ad panel is missing display elements; those parts are left empty");
+        }
+
+        if (f.adIcon.Exists())
+        {
+            f.adIcon!.Texture = icon;
+        }
+
+        if (f.adChoices.Exists())
+        {
+            f.adChoices!.Texture = choices;
+        }
+
+        if (f.adHeadline.Exists())
+        {
+            f.adHeadline!.Text = headline;
+        }
+
+        if (f.adAdvertiser.Exists())
+        {
+            f.adAdvertiser!.Text = advertiser;
+        }
+
+        if (f.adCallToAction.Exists())
+        {
+            f.adCallToAction!.Text = callToAction;
+        }
+
+        ad.RegisterIconObject(f.adIcon?.Object);
+        ad.RegisterAdChoicesLogoObject(f.adChoices?.Object);
+        ad.RegisterHeadlineTextObject(f.adHeadline?.Object);
+        ad.RegisterCallToActionObject(f.adCallToAction?.Object);
+        ad.RegisterAdvertiserTextObject(f.adAdvertiser?.Object);
+        f.adNativePanel.SetActiveIfPresent(true);
+    }
+}

@@ -1,0 +1,28 @@
+using ErrandRun.Host.Audio;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.UI;
+
+namespace ErrandRun.Game.Mission;
+
+/// <summary>Types a message into a text element one letter per pause, with an optional key sound per letter.</summary>
+public static class Typewriter
+{
+    /// <summary>
+    /// The waits of typing <paramref name="message"/> into <paramref name="target"/> (emptied first); a
+    /// missing target still takes the time, so what follows the typing keeps its pace.
+    /// </summary>
+    public static IEnumerable<Wait> Type(UiText? target, string message, float letterPause, AudioSource? sound = null)
+    {
+        target.SetTextIfPresent("");
+        for (var i = 0; i < message.Length; i++)
+        {
+            target.SetTextIfPresent(message[..(i + 1)]);
+            if (sound.Exists())
+            {
+                sound!.Play();
+            }
+
+            yield return Wait.Seconds(letterPause);
+        }
+    }
+}
