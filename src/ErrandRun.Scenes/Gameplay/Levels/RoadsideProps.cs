@@ -62,6 +62,12 @@ public static class RoadsideProps
     /// <summary>The Desert's roadside: telegraph poles on one side, cacti and rocks on both.</summary>
     public static Action<SceneBuilder, SceneObject, Vector3, Vector3, float, int> DesertVerge(RouteCorridors own) => (b, parent, at, out_, yaw, n) =>
     {
+        // The highway along x 0 has its own poles and cacti in the scenery.
+        if (MathF.Abs(at.X) < 3f)
+        {
+            return;
+        }
+
         var wood = Color.FromHex("#6E5138");
         var pole = at + out_ * 8.5f;
         if (n % 2 == 0 && !own.Blocks(pole, 0.3f, 7.5f))
@@ -87,8 +93,9 @@ public static class RoadsideProps
     /// <summary>The Beach's roadside: palms along the way, a hut now and then further back.</summary>
     public static Action<SceneBuilder, SceneObject, Vector3, Vector3, float, int> BeachFront(RouteCorridors own, Color[] huts) => (b, parent, at, out_, yaw, n) =>
     {
+        // The boardwalk along x 0 has its own palms in the scenery.
         var palm = at + out_ * (7.5f + n % 3);
-        if (!own.Blocks(palm, 1f, 6f) && palm.X < 38f)
+        if (MathF.Abs(palm.X) > 16f && !own.Blocks(palm, 1f, 6f) && palm.X < 38f)
         {
             Props.Palm(b, parent, palm, out_.X >= 0f ? 0.5f : -0.5f);
         }
