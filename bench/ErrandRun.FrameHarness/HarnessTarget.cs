@@ -6,12 +6,16 @@ using ErrandRun.Host.Storage;
 namespace ErrandRun.FrameHarness;
 
 /// <summary>
-/// What to run: a scene by its build-order name, or a level as MODE:N (city:3, beach:8), which is
-/// played from a fresh save that stands at that level with the guided demo done, the story
-/// dismissed and the throttle held.
+/// What to run: a scene by its build-order name, or a level as MODE:N (city:3, beach:8). A level
+/// is played by its win script from the level proofs, as a player rides it, from the level grid;
+/// a level without one (or with --no-proof, for builds that predate them) starts straight in
+/// the level with the story dismissed and the bike set rolling.
 /// </summary>
 public sealed record HarnessTarget(string Scene, int? Mode, int Level)
 {
+    /// <summary>Where the level proofs live, from the repository root.</summary>
+    public const string ProofFolder = "src/ErrandRun.Scenes/Gameplay/Levels/proof";
+
     public static readonly string[] Modes = ["city", "desert", "subway", "beach"];
 
     public static HarnessTarget Parse(string text)
@@ -31,9 +35,13 @@ public sealed record HarnessTarget(string Scene, int? Mode, int Level)
         return new HarnessTarget("04_GamePlay", mode, level);
     }
 
+    /// <summary>The level's win script, when the repository at <paramref name="root"/> has one.</summary>
+    public string? WinScript(string root) =>
+        Mode is { } mode && Path.Combine(root, ProofFolder, $"{Modes[mode]}-{Level}-win.txt") is var path && File.Exists(path) ? path : null;
+
     /// <summary>Lays out a save in <paramref name="dataDir"/> and returns the script that plays the run.</summary>
     /// <param name="quality">Graphics quality stored in the save (0 low, 1 medium, 2 high), so no first-start choice interferes.</param>
-    public string Prepare(string dataDir, int totalFrames, int quality)
+    public string Prepare(string dataDir, int quality, string? winScript)
     {
         Directory.CreateDirectory(dataDir);
         using (var store = SqlitePreferenceStore.Open(Path.Combine(dataDir, SqlitePreferenceStore.FileName), new GameLog()))
@@ -51,17 +59,18 @@ public sealed record HarnessTarget(string Scene, int? Mode, int Level)
             }
         }
 
+        if (winScript is not null)
+        {
+            return winScript;
+        }
+
         var script = Path.Combine(dataDir, "run.txt");
         using var writer = new StreamWriter(script);
         if (Mode is not null)
         {
-            // Past the story card, then the throttle every frame: a rider on the move, as players see it.
+            // Past the story card, then one tap of the throttle: the bike rolls on at cruising speed.
             writer.WriteLine("at 1 click \"OK\"");
-            var seconds = totalFrames / 60.0 + 5.0;
-            for (var t = 1.5; t < seconds; t += 1.0 / 60.0)
-            {
-                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"at {t:0.000} key W"));
-            }
+            writer.WriteLine("at 1.5 key W");
         }
 
         return script;

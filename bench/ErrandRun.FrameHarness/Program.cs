@@ -8,15 +8,16 @@ using ErrandRun.FrameHarness;
 //   --game PATH      the game executable (default: this repository's Release build)
 //   --vs PATH        a second build; the two run in turn and the ratio vs/game is printed
 //   --frames N       frames measured after the warm-up (default 900)
-//   --warmup N       frames run first and not counted (default 120)
+//   --warmup N       frames run first and not counted (default 120; 420 for a level, played from the grid)
 //   --rounds N       runs of each build (default 3)
 //   --quality N      graphics quality stored in the save: 0 low, 1 medium (default), 2 high
+//   --no-proof       ride a level without its win script (tap of the throttle), for builds older than the proofs
 //   --headless       no window
 //   --extra "ARGS"   further arguments for the game (e.g. a quality level)
 var options = HarnessOptions.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine("usage: TARGET [--game PATH] [--vs PATH] [--frames N] [--warmup N] [--rounds N] [--quality N] [--headless] [--extra \"ARGS\"]");
+    Console.Error.WriteLine("usage: TARGET [--game PATH] [--vs PATH] [--frames N] [--warmup N] [--rounds N] [--quality N] [--no-proof] [--headless] [--extra \"ARGS\"]");
     return 2;
 }
 
@@ -41,7 +42,7 @@ for (var round = 1; round <= options.Rounds; round++)
 for (var b = 0; b < builds.Length; b++)
 {
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{(char)('A' + b)} {builds[b]}: median {Middle(results[b].Select(r => r.Median)):0.00} ms, p99 {Middle(results[b].Select(r => r.P99)):0.00} ms (middle of {options.Rounds} runs)"));
+        $"{(char)('A' + b)} {builds[b]}: median {Middle(results[b].Select(r => r.Median)):0.00} ms, p99 {Middle(results[b].Select(r => r.P99)):0.00} ms, cpu {Middle(results[b].Select(r => r.CpuPerFrame)):0.00} ms/frame (middle of {options.Rounds} runs)"));
 }
 
 if (builds.Length == 2)
@@ -49,7 +50,9 @@ if (builds.Length == 2)
     // Each pair ran in the same minute; the middle pair ratio is what a change is judged by.
     var medianRatio = Middle(results[1].Zip(results[0], (v, g) => v.Median / g.Median));
     var p99Ratio = Middle(results[1].Zip(results[0], (v, g) => v.P99 / g.P99));
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio B/A: median {medianRatio:0.000}, p99 {p99Ratio:0.000}"));
+    // Processor time a frame, all threads: steadier than wall time when other work shares the machine.
+    var cpuRatio = Middle(results[1].Zip(results[0], (v, g) => v.CpuPerFrame / g.CpuPerFrame));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio B/A: median {medianRatio:0.000}, p99 {p99Ratio:0.000}, cpu {cpuRatio:0.000}"));
 }
 
 Directory.Delete(work, recursive: true);
@@ -58,9 +61,10 @@ return 0;
 RunFigures? RunOnce(string game, string dir)
 {
     var total = options.Warmup + options.Frames;
-    var script = options.Target.Prepare(dir, total, options.Quality);
+    var winScript = options.NoProof ? null : options.Target.WinScript(HarnessOptions.RepositoryRoot);
+    var script = options.Target.Prepare(dir, options.Quality, winScript);
     var stats = Path.Combine(dir, "stats.csv");
-    var gameArgs = new List<string> { "--data-dir", dir, "--scene", options.Target.Scene, "--frames", total.ToString(CultureInfo.InvariantCulture), "--stats", stats, "--seed", "1", "--script", script };
+    var gameArgs = new List<string> { "--data-dir", dir, "--scene", winScript is null ? options.Target.Scene : "LevelSelection", "--frames", total.ToString(CultureInfo.InvariantCulture), "--stats", stats, "--seed", "1", "--script", script };
     if (options.Headless)
     {
         gameArgs.Add("--headless");

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace ErrandRun.FrameHarness;
 
 /// <summary>The figures of one run, from its statistics rows past the warm-up.</summary>
-public sealed record RunFigures(int Frames, double Median, double P95, double P99, double Max, double Draws, double ShadowDraws, double AllocPerFrame)
+public sealed record RunFigures(int Frames, double Median, double P95, double P99, double Max, double Draws, double ShadowDraws, double AllocPerFrame, double CpuPerFrame)
 {
     public static RunFigures FromCsv(string path, int warmup)
     {
@@ -11,6 +11,7 @@ public sealed record RunFigures(int Frames, double Median, double P95, double P9
         var draws = new List<double>();
         var shadows = new List<double>();
         double alloc = 0;
+        double cpu = 0;
         foreach (var line in File.ReadLines(path).Skip(1 + warmup))
         {
             var cells = line.Split(',');
@@ -18,6 +19,7 @@ public sealed record RunFigures(int Frames, double Median, double P95, double P9
             draws.Add(double.Parse(cells[6], CultureInfo.InvariantCulture));
             shadows.Add(double.Parse(cells[7], CultureInfo.InvariantCulture));
             alloc += double.Parse(cells[9], CultureInfo.InvariantCulture);
+            cpu += cells.Length > 13 ? double.Parse(cells[13], CultureInfo.InvariantCulture) : double.NaN;
         }
 
         if (times.Count == 0)
@@ -29,11 +31,11 @@ public sealed record RunFigures(int Frames, double Median, double P95, double P9
         draws.Sort();
         shadows.Sort();
         return new RunFigures(times.Count, Rank(times, 0.5), Rank(times, 0.95), Rank(times, 0.99), times[^1],
-            Rank(draws, 0.5), Rank(shadows, 0.5), alloc / times.Count);
+            Rank(draws, 0.5), Rank(shadows, 0.5), alloc / times.Count, cpu / times.Count);
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"frames {Frames}, median {Median:0.00} ms, p95 {P95:0.00} ms, p99 {P99:0.00} ms, max {Max:0.00} ms, draws {Draws} + {ShadowDraws} shadow, alloc {AllocPerFrame:0} B/frame");
+        $"frames {Frames}, median {Median:0.00} ms, p95 {P95:0.00} ms, p99 {P99:0.00} ms, max {Max:0.00} ms, draws {Draws} + {ShadowDraws} shadow, alloc {AllocPerFrame:0} B/frame, cpu {CpuPerFrame:0.00} ms/frame");
 
     private static double Rank(List<double> sorted, double fraction) =>
         sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Count) - 1, 0, sorted.Count - 1)];

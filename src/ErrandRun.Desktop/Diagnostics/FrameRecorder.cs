@@ -13,6 +13,7 @@ public sealed class FrameRecorder : IDisposable
     private readonly TextWriter? _csv;
     private long _frameStart;
     private long _allocStart;
+    private TimeSpan _cpuStart;
     private int _gen0;
     private int _gen1;
     private int _gen2;
@@ -41,6 +42,7 @@ public sealed class FrameRecorder : IDisposable
     {
         _frameStart = Stopwatch.GetTimestamp();
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
+        _cpuStart = Environment.CpuUsage.TotalTime;
         _gen0 = GC.CollectionCount(0);
         _gen1 = GC.CollectionCount(1);
         _gen2 = GC.CollectionCount(2);
@@ -52,6 +54,7 @@ public sealed class FrameRecorder : IDisposable
         sample.FrameMs = Milliseconds(Stopwatch.GetTimestamp() - _frameStart);
         sample.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
         sample.PhysicsMs = Milliseconds(_engine.LastPhysicsTicks);
+        sample.CpuMs = (Environment.CpuUsage.TotalTime - _cpuStart).TotalMilliseconds;
         sample.Gen0Collections = GC.CollectionCount(0) - _gen0;
         sample.Gen1Collections = GC.CollectionCount(1) - _gen1;
         sample.Gen2Collections = GC.CollectionCount(2) - _gen2;

@@ -18,6 +18,9 @@ public struct FrameSample
     /// <summary>Handing the picture to the screen (buffer swap, the driver finishing its work).</summary>
     public double PresentMs;
 
+    /// <summary>Processor time of the whole process over the frame, every thread (a software renderer's workers too).</summary>
+    public double CpuMs;
+
     public int DrawCalls;
 
     public int ShadowDraws;

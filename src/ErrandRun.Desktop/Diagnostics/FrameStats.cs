@@ -108,12 +108,12 @@ public sealed class FrameStats
 
     public void WriteCsv(TextWriter writer)
     {
-        writer.WriteLine("frame,frame_ms,update_ms,physics_ms,draw_ms,present_ms,draw_calls,shadow_draws,triangles,alloc_bytes,gen0,gen1,gen2");
+        writer.WriteLine("frame,frame_ms,update_ms,physics_ms,draw_ms,present_ms,draw_calls,shadow_draws,triangles,alloc_bytes,gen0,gen1,gen2,cpu_ms");
         for (var i = 0; i < Count; i++)
         {
             var s = At(i);
             writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{i},{s.FrameMs:0.000},{s.UpdateMs:0.000},{s.PhysicsMs:0.000},{s.DrawMs:0.000},{s.PresentMs:0.000},{s.DrawCalls},{s.ShadowDraws},{s.Triangles},{s.AllocatedBytes},{s.Gen0Collections},{s.Gen1Collections},{s.Gen2Collections}"));
+                $"{i},{s.FrameMs:0.000},{s.UpdateMs:0.000},{s.PhysicsMs:0.000},{s.DrawMs:0.000},{s.PresentMs:0.000},{s.DrawCalls},{s.ShadowDraws},{s.Triangles},{s.AllocatedBytes},{s.Gen0Collections},{s.Gen1Collections},{s.Gen2Collections},{s.CpuMs:0.000}"));
         }
     }
 

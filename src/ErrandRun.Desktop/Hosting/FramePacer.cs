@@ -34,8 +34,8 @@ internal sealed class FramePacer
         }
 
         _deadline += _period;
-        // Behind by more than a frame (a load, a stall): start the beat again from now rather than rushing to catch up.
-        if (_deadline < now - _period || _deadline > now + _period)
+        // Uncapped, or behind by more than a frame (a load, a stall): start the beat again from now rather than rushing to catch up.
+        if (_period == 0 || _deadline < now - _period || _deadline > now + _period)
         {
             _deadline = now;
             return;

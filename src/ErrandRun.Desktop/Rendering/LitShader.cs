@@ -27,7 +27,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogRange;
     private readonly int _shadowsOn;
     private readonly int _shadowTexel;
-    private readonly int _shadowSoft;
+    private readonly int _shadowFilter;
     private readonly int _shadowMap;
     private readonly int _lightVp;
 
@@ -56,7 +56,7 @@ internal sealed unsafe class LitShader : IDisposable
         _fogRange = Location("fogRange");
         _shadowsOn = Location("shadowsOn");
         _shadowTexel = Location("shadowTexel");
-        _shadowSoft = Location("shadowSoft");
+        _shadowFilter = Location("shadowFilter");
         _shadowMap = Location("shadowMap");
         _lightVp = Location("lightVP");
     }
@@ -94,7 +94,7 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Binds the shadow map for the coming draws, or switches shadows off.</summary>
-    public void SetShadows(bool on, uint depthTexture, Matrix4x4 lightViewProjection, float texel, bool soft)
+    public void SetShadows(bool on, uint depthTexture, Matrix4x4 lightViewProjection, float texel, ShadowFilter filter)
     {
         if (!IsLit)
         {
@@ -110,8 +110,8 @@ internal sealed unsafe class LitShader : IDisposable
 
         Raylib.SetShaderValueMatrix(Shader, _lightVp, lightViewProjection);
         Raylib.SetShaderValue(Shader, _shadowTexel, &texel, ShaderUniformDataType.Float);
-        var wide = soft ? 1 : 0;
-        Raylib.SetShaderValue(Shader, _shadowSoft, &wide, ShaderUniformDataType.Int);
+        var mode = (int)filter;
+        Raylib.SetShaderValue(Shader, _shadowFilter, &mode, ShaderUniformDataType.Int);
         Rlgl.EnableShader(Shader.Id);
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.EnableTexture(depthTexture);

@@ -16,9 +16,9 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public PrimitiveMeshes()
     {
-        _parts = Build(sphereRings: 16, sphereSlices: 28, roundSlices: 28, torusRings: 32, torusSides: 16, hemisphereRings: 8);
-        // Far away and in the shadow pass a round shape covers few pixels: a quarter of the triangles looks the same there.
-        _coarse = Build(sphereRings: 8, sphereSlices: 14, roundSlices: 14, torusRings: 16, torusSides: 8, hemisphereRings: 4);
+        _parts = Build(sphereRings: 12, sphereSlices: 18, roundSlices: 18, torusRings: 20, torusSides: 10, hemisphereRings: 6);
+        // Far away and in the shadow pass a round shape covers few pixels: a third of the triangles looks the same there.
+        _coarse = Build(sphereRings: 6, sphereSlices: 10, roundSlices: 10, torusRings: 12, torusSides: 6, hemisphereRings: 3);
     }
 
     public ReadOnlySpan<MeshPart> Parts(PrimitiveShape shape) => _parts[(int)shape];

@@ -21,7 +21,7 @@ internal sealed class QualitySetting
     {
         _engine = engine;
         var prefs = engine.Prefs;
-        Current = prefs.HasInt(RenderQuality.PreferenceKey) ? RenderQuality.For(prefs.GetInt(RenderQuality.PreferenceKey)) : RenderQuality.Medium;
+        Current = prefs.HasKey(RenderQuality.PreferenceKey) ? RenderQuality.For(prefs.GetInt(RenderQuality.PreferenceKey)) : RenderQuality.Medium;
     }
 
     public RenderQuality Current { get; private set; }
@@ -30,7 +30,7 @@ internal sealed class QualitySetting
     public bool Refresh(FrameStats stats, bool drewScene)
     {
         var prefs = _engine.Prefs;
-        if (!prefs.HasInt(RenderQuality.PreferenceKey))
+        if (!prefs.HasKey(RenderQuality.PreferenceKey))
         {
             if (!drewScene || ++_measured < FramesToMeasure)
             {

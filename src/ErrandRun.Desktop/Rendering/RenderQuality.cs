@@ -8,24 +8,32 @@ public enum QualityLevel
     High = 2,
 }
 
+/// <summary>How the surface shader looks shadows up: one lookup (hard, texel-sized steps), four blended (smooth edges), sixteen (soft edges).</summary>
+public enum ShadowFilter
+{
+    Single = 0,
+    Smooth = 1,
+    Soft = 2,
+}
+
 /// <summary>What one quality level draws with.</summary>
 /// <param name="ResolutionScale">Size of the 3D view against the window (the interface is always drawn sharp).</param>
 /// <param name="SmoothEdges">Edge smoothing on the finished 3D view.</param>
 /// <param name="ShadowMapSize">Texels along a side of the sun's depth picture.</param>
 /// <param name="ShadowExtent">Side of the shadowed square around the view, in world units.</param>
-/// <param name="SoftShadows">Wider filtered shadow edges (four times the shadow lookups).</param>
+/// <param name="Shadows">How shadow edges are filtered: the dearest part of a lit pixel on a software renderer.</param>
 /// <param name="PointLights">Point lights shaded at once, nearest first.</param>
 /// <param name="FogPass">Whether the depth-fog post pass may run (the player's own switch comes on top).</param>
 public sealed record RenderQuality(
-    QualityLevel Level, float ResolutionScale, bool SmoothEdges, int ShadowMapSize, float ShadowExtent, bool SoftShadows, int PointLights, bool FogPass)
+    QualityLevel Level, float ResolutionScale, bool SmoothEdges, int ShadowMapSize, float ShadowExtent, ShadowFilter Shadows, int PointLights, bool FogPass)
 {
-    public const string PreferenceKey = "GraphicsQuality";
+    public const string PreferenceKey = Host.Storage.DisplayPreferenceKeys.GraphicsQuality;
 
-    public static readonly RenderQuality Low = new(QualityLevel.Low, 0.75f, false, 1024, 40f, false, 1, false);
+    public static readonly RenderQuality Low = new(QualityLevel.Low, 0.75f, false, 1024, 40f, ShadowFilter.Single, 1, false);
 
-    public static readonly RenderQuality Medium = new(QualityLevel.Medium, 1f, false, 1024, 50f, false, 2, true);
+    public static readonly RenderQuality Medium = new(QualityLevel.Medium, 1f, false, 1024, 50f, ShadowFilter.Smooth, 2, true);
 
-    public static readonly RenderQuality High = new(QualityLevel.High, 1f, true, 2048, 70f, true, LitShader.MaxPointLights, true);
+    public static readonly RenderQuality High = new(QualityLevel.High, 1f, true, 2048, 70f, ShadowFilter.Soft, LitShader.MaxPointLights, true);
 
     public string Name => Level switch
     {

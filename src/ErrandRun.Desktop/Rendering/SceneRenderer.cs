@@ -14,7 +14,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
     private const float CoarseBelow = 0.05f;
-    private const float CoarseBatchBeyond = 30f;
+    private const float CoarseBatchBeyond = 15f;
 
     private readonly GameEngine _engine;
     private readonly TextureCache _textures;
@@ -23,6 +23,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly ViewTarget _target = new();
     private readonly QualitySetting _quality;
     private ShadowMap _shadows;
+    private int _shadowedBatches = -1;
     private readonly SkyPainter _sky = new();
     private readonly ParticlePainter _particles;
     private readonly SceneLighting _lighting = new();
@@ -137,7 +138,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _shader.SetScene(_lighting);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
-        _shader.SetShadows(shadowsOn, _shadows.DepthTexture, lightViewProjection, _shadows.Texel, quality.SoftShadows);
+        _shader.SetShadows(shadowsOn, _shadows.DepthTexture, lightViewProjection, _shadows.Texel, quality.Shadows);
         Rlgl.SetCullFace(CullFront); // the mirror into raylib's space turns the winding around
         // Opaque pass, nearest first: hidden surfaces then fail the depth test before they are shaded.
         foreach (var item in _visible)
@@ -328,10 +329,28 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private Matrix4x4 DrawShadowPass(Camera3D view)
     {
         var forward = Vector3.Normalize(view.Target - view.Position);
-        var focus = view.Position + forward * (_shadows.Extent * 0.35f);
-        var lightViewProjection = _shadows.Begin(focus, _lighting.SunDirection);
+        var focus = view.Position + forward * (_shadows.Extent * 0.3f);
         Rlgl.DisableBackfaceCulling(); // planes and quads cast from either side
         var depth = _shadows.DepthMaterial;
+        if (_shadows.Place(focus, _lighting.SunDirection, _batches.Version != _shadowedBatches))
+        {
+            _shadowedBatches = _batches.Version;
+            _shadows.BeginStill();
+            var batches = _batches.All;
+            for (var i = 0; i < batches.Count; i++)
+            {
+                var batch = batches[i];
+                if (batch.Key.CastShadows && !batch.Key.Unlit && _shadows.Covers(batch.Centre, batch.Radius))
+                {
+                    Raylib.DrawMesh(batch.Coarse, depth, Matrix4x4.Identity);
+                    Counters.CountShadowDraw(batch.Coarse.TriangleCount);
+                }
+            }
+
+            _shadows.End();
+        }
+
+        _shadows.BeginMoving();
         foreach (var item in _opaque)
         {
             var renderer = item.Renderer;
@@ -343,20 +362,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             DrawShadowCaster(item, depth);
         }
 
-        var batches = _batches.All;
-        for (var i = 0; i < batches.Count; i++)
-        {
-            var batch = batches[i];
-            if (batch.Key.CastShadows && !batch.Key.Unlit && _shadows.Covers(batch.Centre, batch.Radius))
-            {
-                Raylib.DrawMesh(batch.Coarse, depth, Matrix4x4.Identity);
-                Counters.CountShadowDraw(batch.Coarse.TriangleCount);
-            }
-        }
-
         _shadows.End();
         Rlgl.EnableBackfaceCulling();
-        return lightViewProjection;
+        return _shadows.LightViewProjection;
     }
 
     // A merged mesh is already placed and coloured; only its shared look is set here.

@@ -56,7 +56,7 @@ internal static class ShaderSource
         uniform vec3 fogRange;
         uniform int shadowsOn;
         uniform float shadowTexel;
-        uniform int shadowSoft;
+        uniform int shadowFilter;
         out vec4 finalColor;
 
         float shadowTap(vec2 uv, float z)
@@ -87,7 +87,11 @@ internal static class ShaderSource
             float slope = 1.0 - clamp(dot(normal, -sunDirection), 0.0, 1.0);
             float z = p.z - (0.0002 + 0.0006 * slope);
             float lit;
-            if (shadowSoft == 0)
+            if (shadowFilter == 0)
+            {
+                lit = shadowTap(p.xy, z);
+            }
+            else if (shadowFilter == 1)
             {
                 lit = filteredLit(p.xy, z);
             }

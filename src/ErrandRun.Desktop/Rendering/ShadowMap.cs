@@ -1,47 +1,48 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using ErrandRun.Host.Core;
 using Raylib_cs;
 
 namespace ErrandRun.Desktop.Rendering;
 
 /// <summary>
-/// A depth picture of the scene seen from the sun, over a square around the camera's focus;
-/// the surface shader darkens what it cannot see.
+/// A depth picture of the scene seen from the sun, over a square ahead of the camera; the surface
+/// shader darkens what it cannot see. Still geometry is drawn into a layer of its own that is only
+/// redrawn when the view has moved far within the square, the sun has turned or the still geometry
+/// changed; each frame that layer is copied and only the moving casters are drawn over it.
 /// </summary>
-internal sealed unsafe class ShadowMap : IDisposable
+internal sealed unsafe partial class ShadowMap : IDisposable
 {
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int DepthBufferBit = 0x100;
+
+    /// <summary>How far (a share of the square's side) the view may move before the still layer is redrawn.</summary>
+    private const float MoveBeforeRedraw = 0.1f;
+
     private readonly RenderTexture2D _target;
+    private readonly RenderTexture2D _still;
+    private readonly Shader _depthShader;
+    private Camera3D _camera;
+    private bool _placed;
+    private Vector3 _placedFocus;
+    private Vector3 _placedSun;
     private Vector3 _focus;
     private Vector3 _right;
     private Vector3 _lightUp;
-    private readonly Shader _depthShader;
 
     public ShadowMap(int size, float extent)
     {
         Size = size;
         Extent = extent;
         _depthShader = Raylib.LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
-        var fbo = Rlgl.LoadFramebuffer();
-        var depth = Rlgl.LoadTextureDepth(Size, Size, false);
-        if (fbo == 0 || depth == 0)
+        _target = DepthTarget(size);
+        _still = DepthTarget(size);
+        if (_target.Id == 0 || _still.Id == 0)
         {
             return;
         }
 
-        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(fbo))
-        {
-            Rlgl.UnloadFramebuffer(fbo);
-            Rlgl.UnloadTexture(depth);
-            return;
-        }
-
-        _target = new RenderTexture2D
-        {
-            Id = fbo,
-            Texture = new Texture2D { Id = 0, Width = Size, Height = Size },
-            Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Format = PixelFormat.UncompressedGrayscale, Mipmaps = 1 },
-        };
         IsReady = _depthShader.Id != Rlgl.GetShaderIdDefault();
         var material = Raylib.LoadMaterialDefault();
         material.Shader = _depthShader;
@@ -61,13 +62,28 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public Material DepthMaterial { get; }
 
-    /// <summary>Starts drawing depth from the sun (raylib space); returns the light's view-projection.</summary>
-    public Matrix4x4 Begin(Vector3 focus, Vector3 sunDirection)
+    /// <summary>The light's view-projection of the current square (raylib space).</summary>
+    public Matrix4x4 LightViewProjection { get; private set; }
+
+    /// <summary>
+    /// Keeps the square where it is unless the view moved far from it or the sun turned, or
+    /// <paramref name="stillChanged"/>; returns true when the still layer has to be drawn again.
+    /// </summary>
+    public bool Place(Vector3 focus, Vector3 sunDirection, bool stillChanged)
     {
+        var moved = !_placed || Vector3.Distance(focus, _placedFocus) > Extent * MoveBeforeRedraw || Vector3.Dot(sunDirection, _placedSun) < 0.99995f;
+        if (!moved)
+        {
+            return stillChanged;
+        }
+
+        _placed = true;
+        _placedFocus = focus;
+        _placedSun = sunDirection;
         var distance = Extent * 1.5f;
         var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : MathUtil.Up;
 
-        // Move the square in whole texels only, so shadow edges stay still while the camera moves.
+        // Whole texels only, so edges land on the same texels whenever the square moves.
         var texel = Extent / Size;
         var right = Vector3.Normalize(Vector3.Cross(sunDirection, up));
         var lightUp = Vector3.Cross(right, sunDirection);
@@ -77,12 +93,21 @@ internal sealed unsafe class ShadowMap : IDisposable
         _focus = focus;
         _right = right;
         _lightUp = lightUp;
-        var camera = new Camera3D(focus - sunDirection * distance, focus, up, Extent, CameraProjection.Orthographic);
-        Raylib.BeginTextureMode(_target);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.SetClipPlanes(1.0, distance * 2.5);
-        Raylib.BeginMode3D(camera);
-        return Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        _camera = new Camera3D(focus - sunDirection * distance, focus, up, Extent, CameraProjection.Orthographic);
+        return true;
+    }
+
+    /// <summary>Starts drawing the still casters into their own layer.</summary>
+    public void BeginStill() => Begin(_still, clear: true);
+
+    /// <summary>Starts the frame's map: the still layer copied in, moving casters to be drawn over it.</summary>
+    public void BeginMoving()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _still.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _target.Id);
+        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
+        Begin(_target, clear: false);
     }
 
     /// <summary>Whether a sphere (raylib space) falls inside the square the map covers, seen from the sun.</summary>
@@ -106,15 +131,62 @@ internal sealed unsafe class ShadowMap : IDisposable
             Raylib.MemFree(DepthMaterial.Maps);
         }
 
-        if (_target.Id != 0)
-        {
-            Rlgl.UnloadFramebuffer(_target.Id);
-            Rlgl.UnloadTexture(_target.Depth.Id);
-        }
-
+        Release(_target);
+        Release(_still);
         if (_depthShader.Id != Rlgl.GetShaderIdDefault())
         {
             Raylib.UnloadShader(_depthShader);
+        }
+    }
+
+    private void Begin(RenderTexture2D target, bool clear)
+    {
+        Raylib.BeginTextureMode(target);
+        if (clear)
+        {
+            Rlgl.ClearScreenBuffers();
+        }
+
+        Rlgl.SetClipPlanes(1.0, Extent * 1.5 * 2.5);
+        Raylib.BeginMode3D(_camera);
+        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+    }
+
+    // The binding offers this call without its rectangles and buffer mask; raylib's own takes them.
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private static RenderTexture2D DepthTarget(int size)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        var depth = Rlgl.LoadTextureDepth(size, size, false);
+        if (fbo == 0 || depth == 0)
+        {
+            return default;
+        }
+
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(fbo))
+        {
+            Rlgl.UnloadFramebuffer(fbo);
+            Rlgl.UnloadTexture(depth);
+            return default;
+        }
+
+        return new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = 0, Width = size, Height = size },
+            Depth = new Texture2D { Id = depth, Width = size, Height = size, Format = PixelFormat.UncompressedGrayscale, Mipmaps = 1 },
+        };
+    }
+
+    private static void Release(RenderTexture2D target)
+    {
+        if (target.Id != 0)
+        {
+            Rlgl.UnloadFramebuffer(target.Id);
+            Rlgl.UnloadTexture(target.Depth.Id);
         }
     }
 }

@@ -8,21 +8,25 @@ using GameTexture = ErrandRun.Host.Rendering.Texture2D;
 namespace ErrandRun.Desktop.Rendering;
 
 /// <summary>
-/// Static geometry merged into a few large meshes: renderers that have not moved since their scene
-/// started are baked, per look and per patch of ground, into one mesh each, so a street of
-/// buildings is a handful of draws instead of hundreds. A merged renderer that later moves, changes
-/// its look or goes away leaves its batch, which is baked again without it the next frame.
+/// Static geometry merged into a few large meshes: renderers that have stood still for a second are
+/// baked, per look and per patch of ground, into one mesh each, so a street of buildings is a
+/// handful of draws instead of hundreds. Renderers that come later (a level switched on behind its
+/// loading panel) are merged once they too have stood still. A merged renderer that later moves,
+/// changes its look or goes away leaves its batch for good; the batch is baked again without it.
 /// </summary>
 internal sealed unsafe class StaticBatches : IDisposable
 {
-    /// <summary>Frames a scene runs before its still renderers are merged.</summary>
+    /// <summary>Frames a renderer stands still before it is merged; merging is looked at this often.</summary>
     public const int SettleFrames = 30;
+
+    // Fewer new still renderers than this wait for more: each merge bakes new meshes.
+    private const int MinimumToMerge = 8;
 
     private const float CellSize = 60f;
 
     private readonly PrimitiveMeshes _meshes;
     private readonly Dictionary<MeshRenderer, Member> _members = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<MeshRenderer, Matrix4x4> _firstSeen = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MeshRenderer, Stillness> _watched = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshRenderer> _moving = new(ReferenceEqualityComparer.Instance);
     private readonly List<Batch> _batches = new();
     private int _loadCount = -1;
@@ -36,6 +40,9 @@ internal sealed unsafe class StaticBatches : IDisposable
 
     public IReadOnlyList<Batch> All => _batches;
 
+    /// <summary>Goes up whenever the merged geometry changes (merged, baked again, cleared).</summary>
+    public int Version { get; private set; }
+
     /// <summary>Starts a frame: forgets the batches of a scene that was left, merges a settled scene, re-bakes broken batches.</summary>
     public void BeginFrame(int sceneLoadCount)
     {
@@ -48,7 +55,7 @@ internal sealed unsafe class StaticBatches : IDisposable
         }
 
         _sceneFrame++;
-        if (_sceneFrame == SettleFrames)
+        if (_sceneFrame % SettleFrames == 0)
         {
             Merge();
         }
@@ -68,14 +75,9 @@ internal sealed unsafe class StaticBatches : IDisposable
     /// </summary>
     public bool Draws(MeshRenderer renderer, in Matrix4x4 world)
     {
-        if (_sceneFrame < SettleFrames)
-        {
-            Watch(renderer, world);
-            return false;
-        }
-
         if (!_members.TryGetValue(renderer, out var member))
         {
+            Watch(renderer, world);
             return false;
         }
 
@@ -115,28 +117,46 @@ internal sealed unsafe class StaticBatches : IDisposable
             return;
         }
 
-        if (_sceneFrame > 1 && !_firstSeen.ContainsKey(renderer))
+        // Stillness counts from the last frame the renderer moved.
+        if (!_watched.TryGetValue(renderer, out var still) || still.World != world)
         {
-            _moving.Add(renderer); // appeared after the scene started: likely to come and go
+            still = new Stillness(world, _frame, _frame);
         }
-        else if (!_firstSeen.TryAdd(renderer, world) && _firstSeen[renderer] != world)
+        else
         {
-            _moving.Add(renderer);
+            still = still with { SeenFrame = _frame };
         }
+
+        _watched[renderer] = still;
     }
 
     private void Merge()
     {
+        var ready = 0;
+        foreach (var (_, still) in _watched)
+        {
+            if (IsReady(still))
+            {
+                ready++;
+            }
+        }
+
+        if (ready < MinimumToMerge)
+        {
+            return;
+        }
+
         var groups = new Dictionary<BatchKey, List<Member>>();
-        foreach (var (renderer, world) in _firstSeen)
+        var merged = new List<MeshRenderer>();
+        foreach (var (renderer, still) in _watched)
         {
             var material = renderer.SharedMaterial;
-            if (_moving.Contains(renderer) || !renderer.IsLive || material.IsTransparent || material.Color.A <= 0.002f || renderer.Transform.WorldMatrix != world)
+            if (!IsReady(still) || !renderer.IsLive || material.IsTransparent || material.Color.A <= 0.002f)
             {
                 continue;
             }
 
-            var member = new Member(renderer, world);
+            var world = still.World;
             var key = new BatchKey(material.Texture, material.EmissionEnabled ? material.EmissionColor : GameColor.Black, material.Unlit,
                 renderer.CastShadows, (int)MathF.Floor(world.Translation.X / CellSize), (int)MathF.Floor(world.Translation.Z / CellSize));
             if (!groups.TryGetValue(key, out var list))
@@ -145,15 +165,17 @@ internal sealed unsafe class StaticBatches : IDisposable
                 groups[key] = list;
             }
 
-            list.Add(member);
+            list.Add(new Member(renderer, world) { SeenFrame = _frame - 1 });
         }
 
-        _firstSeen.Clear();
         foreach (var (key, list) in groups)
         {
-            // A lone renderer gains nothing from a batch of its own.
+            // A lone renderer gains nothing from a batch of its own: it stays on its own for good,
+            // so it is not counted towards (and paid for in) every later merge.
             if (list.Count < 2)
             {
+                _moving.Add(list[0].Renderer);
+                merged.Add(list[0].Renderer);
                 continue;
             }
 
@@ -162,15 +184,27 @@ internal sealed unsafe class StaticBatches : IDisposable
             {
                 member.Batch = batch;
                 _members[member.Renderer] = member;
+                merged.Add(member.Renderer);
             }
 
             Bake(batch);
             _batches.Add(batch);
         }
+
+        foreach (var renderer in merged)
+        {
+            _watched.Remove(renderer);
+        }
+
+        Version++;
     }
+
+    // Still for a second and drawn last frame.
+    private bool IsReady(Stillness still) => _frame - still.Since >= SettleFrames && still.SeenFrame == _frame - 1;
 
     private void Rebake(Batch batch)
     {
+        Version++;
         batch.Release();
         batch.Broken = false;
         for (var i = batch.Members.Count - 1; i >= 0; i--)
@@ -271,6 +305,7 @@ internal sealed unsafe class StaticBatches : IDisposable
 
     private void Clear()
     {
+        Version++;
         foreach (var batch in _batches)
         {
             batch.Release();
@@ -278,9 +313,12 @@ internal sealed unsafe class StaticBatches : IDisposable
 
         _batches.Clear();
         _members.Clear();
-        _firstSeen.Clear();
+        _watched.Clear();
         _moving.Clear();
     }
+
+    /// <summary>Where a renderer not yet merged stood, since which frame, and when it was last drawn.</summary>
+    private readonly record struct Stillness(Matrix4x4 World, int Since, int SeenFrame);
 
     /// <summary>What a batch's members share: one look, whether they cast shadows, and their patch of ground.</summary>
     internal readonly record struct BatchKey(GameTexture? Texture, GameColor Emission, bool Unlit, bool CastShadows, int CellX, int CellZ);

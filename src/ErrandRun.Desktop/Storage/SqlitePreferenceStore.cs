@@ -93,8 +93,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public int GetInt(string key) => _ints.TryGetValue(key, out var value) ? value : 0;
 
-    public bool HasInt(string key) => _ints.ContainsKey(key);
-
     public bool TryGetFloat(string key, out float value) => _floats.TryGetValue(key, out value);
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);

@@ -75,8 +75,10 @@ public sealed class Skeleton : Component
         if (clip is not null)
         {
             var cycle = clip.CycleAt(seconds);
-            foreach (var swing in clip.Swings)
+            var swings = clip.Swings;
+            for (var s = 0; s < swings.Count; s++) // by index: enumerating the read-only list would allocate every pose
             {
+                var swing = swings[s];
                 if (!_index.TryGetValue(swing.Bone, out var i))
                 {
                     continue;

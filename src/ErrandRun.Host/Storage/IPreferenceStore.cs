@@ -5,9 +5,6 @@ public interface IPreferenceStore
 {
     int GetInt(string key);
 
-    /// <summary>Whether an integer is stored under <paramref name="key"/> (an absent one reads 0 all the same).</summary>
-    bool HasInt(string key);
-
     void SetInt(string key, int value);
 
     void SetFloat(string key, float value);

@@ -8,8 +8,6 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public int GetInt(string key) => _ints.TryGetValue(key, out var value) ? value : 0;
 
-    public bool HasInt(string key) => _ints.ContainsKey(key);
-
     public void SetInt(string key, int value)
     {
         _floats.Remove(key);

@@ -282,8 +282,34 @@ public sealed class FocusNavigator
             }
         }
 
-        // Never start on a way out: Enter straight away must not leave the screen.
-        return ReadingOrder().FirstOrDefault(c => c.Role != FocusRole.Cancel) ?? ReadingOrder().FirstOrDefault();
+        // Never start on a way out: Enter straight away must not leave the screen. Runs every frame
+        // while the focus is a default pick, so it walks the list rather than sorting it.
+        return FirstInReadingOrder(skipCancel: true) ?? FirstInReadingOrder(skipCancel: false);
+    }
+
+    private Selectable? FirstInReadingOrder(bool skipCancel)
+    {
+        Selectable? first = null;
+        var firstRow = 0f;
+        var firstX = 0f;
+        foreach (var candidate in _candidates)
+        {
+            if (skipCancel && candidate.Role == FocusRole.Cancel)
+            {
+                continue;
+            }
+
+            var centre = Centre(candidate);
+            var row = MathF.Round(centre.Y / 24f);
+            if (first is null || row < firstRow || (row == firstRow && centre.X < firstX))
+            {
+                first = candidate;
+                firstRow = row;
+                firstX = centre.X;
+            }
+        }
+
+        return first;
     }
 
     private IEnumerable<Selectable> ReadingOrder() =>

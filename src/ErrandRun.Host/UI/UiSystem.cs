@@ -17,6 +17,7 @@ public sealed class UiSystem
     private readonly GameEngine _engine;
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiGraphic> _drawList = new();
+    private readonly Func<SceneObject, bool> _reachable; // made once: a method group passed each frame would allocate each frame
     private readonly List<Canvas> _sorted = new();
     private Selectable? _pressed;
     private SceneObject? _pressTarget;
@@ -24,6 +25,7 @@ public sealed class UiSystem
 
     internal UiSystem(GameEngine engine)
     {
+        _reachable = Reachable;
         _engine = engine;
     }
 
@@ -130,7 +132,7 @@ public sealed class UiSystem
         PointerOverUi = false;
 
         var hit = HitTest(point);
-        Focus.Update(input, _drawList, Reachable);
+        Focus.Update(input, _drawList, _reachable);
         var hoverTarget = hit?.Object.GetComponentInParent<Selectable>();
         if (hoverTarget != _hovered)
         {

@@ -58,7 +58,7 @@ public sealed class FrameStatsTests
         var lines = csv.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
         Assert.Equal(5001, lines.Length);
-        Assert.StartsWith("frame,frame_ms,update_ms,physics_ms,draw_ms,present_ms,draw_calls,shadow_draws,triangles,alloc_bytes,gen0,gen1,gen2", lines[0]);
+        Assert.StartsWith("frame,frame_ms,update_ms,physics_ms,draw_ms,present_ms,draw_calls,shadow_draws,triangles,alloc_bytes,gen0,gen1,gen2,cpu_ms", lines[0]);
         Assert.StartsWith("4096,4096.000,", lines[4097]);
         Assert.Equal(4999, stats.Summarize().Max);
     }

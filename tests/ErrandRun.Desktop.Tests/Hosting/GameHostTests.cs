@@ -63,7 +63,7 @@ public sealed class GameHostTests : IDisposable
 
         var rows = File.ReadAllLines(stats);
         Assert.Equal(61, rows.Length);
-        Assert.All(rows.Skip(1), row => Assert.Equal(13, row.Split(',').Length));
+        Assert.All(rows.Skip(1), row => Assert.Equal(14, row.Split(',').Length));
         Assert.Matches(@"^frames: 60, median \d+\.\d\d ms, p95 \d+\.\d\d ms, p99 \d+\.\d\d ms, max \d+\.\d\d ms, draws 0, alloc \d+ B/frame$",
             FileLines()[^1]);
     }

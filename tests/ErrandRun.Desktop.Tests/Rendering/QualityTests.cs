@@ -62,7 +62,7 @@ public sealed class QualityTests
         Assert.True(changed);
         Assert.Equal(QualityLevel.Low, setting.Current.Level);
         Assert.Equal(0, prefs.GetInt(RenderQuality.PreferenceKey));
-        Assert.True(prefs.HasInt(RenderQuality.PreferenceKey));
+        Assert.True(prefs.HasKey(RenderQuality.PreferenceKey));
     }
 
     [Fact]
