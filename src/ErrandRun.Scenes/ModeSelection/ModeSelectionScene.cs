@@ -7,6 +7,7 @@ using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Content.Textures;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
+using ErrandRun.Scenes.Gameplay.Campaigns;
 
 namespace ErrandRun.Scenes.ModeSelection;
 
@@ -16,13 +17,7 @@ public static class ModeSelectionScene
     public const string PulseState = "Pulse";
 
     /// <summary>Mode order is data: entry i is mode i (0 City, 1 Desert, 2 Subway, 3 Beach).</summary>
-    public static readonly ModeTheme[] Themes =
-    [
-        new("City", "Downtown rush hour", Color.FromHex("#3559C7"), Color.FromHex("#1B2A5C"), Color.FromHex("#2A3347"), Color.FromHex("#0F1836")),
-        new("Desert", "Long roads, hot sand", Color.FromHex("#D9822B"), Color.FromHex("#F7B267"), Color.FromHex("#E09A4F"), Color.FromHex("#C97A35")),
-        new("Subway", "Errands under the city", Color.FromHex("#7B4FC9"), Color.FromHex("#3A2D52"), Color.FromHex("#2B2438"), Color.FromHex("#C9CED6")),
-        new("Beach", "Sun, surf and parcels", Color.FromHex("#1FA39A"), Color.FromHex("#8FD6F0"), Color.FromHex("#F2DDA4"), Color.FromHex("#2E86DE")),
-    ];
+    public static readonly ModeTheme[] Themes = [.. CampaignTable.All.Select(c => c.Theme)];
 
     private static readonly Vector2 CardSize = new(250f, 340f);
 

@@ -23,8 +23,11 @@ public sealed class PlayedThroughTheGameTests : IDisposable
     private static SortedDictionary<string, string> Stored(string data) => ScriptedGame.Stored(data);
 
     [Theory]
-    [InlineData(2, "at 1 hold W for 120")] // Subway: on foot, W held down
-    [InlineData(3, "at 1 key W")] // Beach: one tap and the bike cruises
+    // Subway: on foot, W held down, left across the track bed and right again.
+    [InlineData(2, "at 1 hold W for 120\nwait until \"Left at the arch (A) - across the track bed\" visible within 60\nat 0.13 hold A for 0.4\n"
+        + "wait until \"Right at the arch (D) - to the glowing marker\" visible within 60\nat 0.13 hold D for 0.4")]
+    // Beach: one tap and the bike cruises; left at the arch.
+    [InlineData(3, "at 1 key W\nwait until \"Left at the arch (A) - to the glowing marker\" visible within 60\nat 0.27 hold A for 1.2")]
     public void The_first_level_is_won_by_playing_it_with_keys(int mode, string move)
     {
         Store(Data(), (PreferenceKeys.SceneNumber, mode), (PreferenceKeys.LevelNumber, 1), (PreferenceKeys.Demo, 1), (PreferenceKeys.FirstPlay, 1));
@@ -88,7 +91,9 @@ public sealed class PlayedThroughTheGameTests : IDisposable
             at 1 click "Play"
             wait until "OK" visible within 20
             at 0.2 click "OK"
-            at 1 hold W for 0.5
+            at 1 key W
+            wait until "Right at the arch (D) - then to the glowing marker" visible within 60
+            at 0.27 hold D for 1.2
             wait until "LEVEL COMPLETE!" visible within 60
             at 1 quit
             """, Data("recorded"), "--scene", "LevelSelection", "--ad-fill", "0", "--record", recording);

@@ -83,10 +83,12 @@ public class LevelActorsTests
         Assert.Equal(2, run.Engine.FindObjectsWithTag("Ghoost").Count);
 
         var player = run.Level.Player!;
-        player.Transform.Position = new Vector3(2f, 0.1f, 30f);
+        // Into the doll's own trigger, beside the walk down the dark platform.
+        var trigger = doll.GetComponent<ErrandRun.Host.Physics.BoxCollider>()!;
+        player.Transform.Position = doll.Transform.TransformPoint(trigger.Center) with { Y = 0.1f };
         run.Run(0.2f);
         Assert.True(doll.HasTarget);
-        player.Transform.Position = new Vector3(0f, 0.1f, 60f);
+        player.Transform.Position = new Vector3(-12f, 0.1f, 140f);
         run.Run(8f);
 
         Assert.False(doll.AnimObj!.Object.ActiveSelf, $"the doll stands {doll.Agent!.RemainingDistance} short");

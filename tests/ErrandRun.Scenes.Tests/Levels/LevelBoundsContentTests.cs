@@ -1,5 +1,7 @@
 using ErrandRun.Game.Level;
 using ErrandRun.Host.Input;
+using System.Numerics;
+using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Gameplay.Levels;
 using ErrandRun.Scenes.Tests.Gameplay;
 
@@ -15,7 +17,7 @@ public sealed class LevelBoundsContentTests
         public static TheoryData<int, Key?> EveryLevelRiddenOffCourse()
         {
             var data = new TheoryData<int, Key?>();
-            for (var level = 1; level <= LevelTable.LevelsPerMode; level++)
+            for (var level = 1; level <= Campaign.LevelsPerMode; level++)
             {
                 // Straight on, and off to either side.
                 data.Add(level, null);
@@ -34,9 +36,9 @@ public sealed class LevelBoundsContentTests
             using var run = GameplayFixture.StartLevel(mode, levelNumber);
             run.Run(1f);
             run.Click("OK");
-            var plan = LevelTable.ForMode(mode, mode == 2)[levelNumber - 1];
+            var plan = CampaignTable.All[mode].Levels[levelNumber - 1];
             run.Run(plan.LoadingSeconds + 1.5f);
-            var area = PlayArea.Around(PlayArea.Route(plan), LevelContent.GroundOf(mode));
+            var area = PlayArea.Around(plan.Line, PlayArea.Reach(CampaignTable.All[mode].Ground, plan));
             var player = run.Level.Player!;
             run.Tap(Key.W);
             run.Tap(Key.W);
@@ -81,7 +83,7 @@ public sealed class LevelBoundsContentTests
     }
 
     [Fact]
-    public void Riding_straight_on_past_the_crossing_in_city_level_two_comes_back_to_the_crossing_with_the_clock_running()
+    public void Riding_straight_on_past_the_first_corner_of_city_level_two_comes_back_to_the_route_with_the_clock_running()
     {
         using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 2);
         run.Run(1f);
@@ -97,8 +99,10 @@ public sealed class LevelBoundsContentTests
         }
 
         var at = player.Transform.Position;
-        Assert.InRange(at.Z, 180f, 200f);
-        Assert.InRange(at.X, -1f, 10f);
+        var line = CampaignTable.All[0].Levels[1].Line;
+        var nearest = Enumerable.Range(1, line.Length - 1)
+            .Min(i => RouteCorridors.Distance(new Vector2(at.X, at.Z), new Vector2(line[i - 1].X, line[i - 1].Z), new Vector2(line[i].X, line[i].Z)));
+        Assert.InRange(nearest, 0f, 6f);
         Assert.Equal(GameStatus.GamePlaying, run.Level.gameStatus);
         var clock = run.Level.gameTime;
         run.Run(2f);
@@ -112,10 +116,10 @@ public sealed class LevelBoundsContentTests
         using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 1, demo: 0);
         run.Run(1f);
         var player = run.Level.Player!;
-        player.Transform.Position = new System.Numerics.Vector3(0f, 0.1f, 100f);
+        player.Transform.Position = new Vector3(0f, 0.1f, 100f);
         run.Run(0.2f);
 
-        player.Transform.Position = new System.Numerics.Vector3(0f, 0.1f, 219f); // the last metre of ground
+        player.Transform.Position = new Vector3(0f, 0.1f, 219f); // the last metre of ground
         run.Run(0.2f);
 
         Assert.InRange(player.Transform.Position.Z, 90f, 145f);

@@ -4,6 +4,7 @@ using ErrandRun.Game.Mission;
 using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Input;
 using ErrandRun.Host.Storage;
+using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Gameplay.Levels;
 using ErrandRun.Scenes.Tests.Gameplay;
 
@@ -16,7 +17,7 @@ public sealed class LevelContentTests
         var data = new TheoryData<int, int>();
         for (var mode = 0; mode < 4; mode++)
         {
-            for (var level = 1; level <= LevelTable.LevelsPerMode; level++)
+            for (var level = 1; level <= Campaign.LevelsPerMode; level++)
             {
                 data.Add(mode, level);
             }
@@ -49,13 +50,21 @@ public sealed class LevelContentTests
     [MemberData(nameof(EveryLevel))]
     public void Every_level_is_completed_by_visiting_its_route_in_order(int mode, int levelNumber)
     {
-        var plan = LevelTable.ForMode(mode, onFoot: mode == 2)[levelNumber - 1];
+        var campaign = CampaignTable.All[mode];
+        var plan = campaign.Levels[levelNumber - 1];
         using var run = GameplayFixture.StartLevel(mode, levelNumber);
         run.Run(1f);
         run.Click("OK");
         run.Run(plan.LoadingSeconds + 1.5f);
 
-        var route = plan.Checkpoints.Concat(plan.DropOffs.Length > 0 ? plan.DropOffs : [plan.Goal]);
+        // The arch before each corner, then the goal or every address.
+        var line = plan.Line;
+        var arches = Enumerable.Range(1, plan.Route.Length - 1).Select(k =>
+        {
+            var direction = Vector3.Normalize(line[k] - line[k - 1]);
+            return line[k] - direction * MathF.Min(campaign.CueDistance, Vector3.Distance(line[k - 1], line[k]) * 0.6f);
+        });
+        var route = arches.Concat(plan.DropOffs.Length > 0 ? plan.DropOffs : [plan.Goal]);
         var player = run.Level.Player!;
 
         // A clean-up level first wants its litter swept: the broom rides 1.35 units ahead of the player.
@@ -69,7 +78,7 @@ public sealed class LevelContentTests
         foreach (var point in route)
         {
             player.Transform.Position = point + new Vector3(0f, 0.1f, 0f);
-            run.Run(plan.HandoverSeconds + 2f);
+            run.Run(plan.HandoverSeconds + 2.5f);
         }
 
         Assert.Equal(GameStatus.LevelComplete, run.Level.gameStatus);
@@ -77,7 +86,7 @@ public sealed class LevelContentTests
     }
 
     [Fact]
-    public void City_level_one_is_won_by_confirming_the_story_and_one_tap_of_forward_and_pays_and_unlocks_level_two()
+    public void City_level_one_is_won_with_a_tap_of_forward_and_one_turn_right_at_the_arch_and_pays_and_unlocks_level_two()
     {
         using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 1);
         run.Prefs.SetInt(PreferenceKeys.Cash, 50);
@@ -85,14 +94,19 @@ public sealed class LevelContentTests
         run.Click("OK");
         run.Run(1f);
         run.Tap(Key.W);
+        Assert.True(run.RunUntil(() => TaskController.instance?.CurrentTaskNumber == 2, 20f));
 
+        // The second task shows 1.1 s after the arch: that is the moment to turn right.
+        run.Run(1.1f);
+        run.Engine.Input.SetKey(Key.D, true);
+        run.Run(1.2f);
+        run.Engine.Input.SetKey(Key.D, false);
         Assert.True(run.RunUntil(() => run.Level.gameStatus != GameStatus.GamePlaying, 20f));
         run.Run(1f);
 
         var level = run.Level;
         Assert.Equal(GameStatus.LevelComplete, level.gameStatus);
         Assert.True(level.CoinsPicked > 0, "the route runs through coins");
-        Assert.Equal(2, TaskController.instance!.CurrentTaskNumber);
         Assert.Equal(50 + gameManager.CompletionBonus + level.CoinsPicked, run.Prefs.GetInt(PreferenceKeys.Cash));
         Assert.Equal(1, run.Prefs.GetInt(PreferenceKeys.LevelUnlocked(0, 1)));
         Assert.Equal(2, run.Prefs.GetInt(PreferenceKeys.LevelNumber));
@@ -115,13 +129,13 @@ public sealed class LevelContentTests
     }
 
     [Fact]
-    public void The_oil_spill_of_city_level_three_stops_the_bike_and_offers_a_revive()
+    public void The_oil_spill_of_city_level_five_stops_the_bike_and_offers_a_revive()
     {
-        using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 3);
+        using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 5);
         run.Run(2f);
         run.Click("OK");
         var player = run.Level.Player!;
-        player.Transform.Position = new Vector3(3f, 0.1f, 198f);
+        player.Transform.Position = new Vector3(80f, 0.1f, 190f);
         run.Tap(Key.W);
         run.Run(3f);
 

@@ -7,13 +7,14 @@ using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Content.Audio;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
+using ErrandRun.Scenes.Gameplay.Campaigns;
 
 namespace ErrandRun.Scenes.Gameplay.Hud;
 
 /// <summary>The mission briefing card: the level's name, its story typed out letter by letter, and OK.</summary>
 public static class StoryPanelBuilder
 {
-    public static readonly string[] ModeNames = ["CITY", "DESERT", "SUBWAY", "BEACH"];
+    public static readonly string[] ModeNames = [.. CampaignTable.All.Select(c => c.Name.ToUpperInvariant())];
 
     public static void Build(SceneBuilder b, SceneObject canvas, gameManager level)
     {

@@ -21,7 +21,7 @@ namespace ErrandRun.Scenes.Gameplay.Levels;
 
 /// <summary>
 /// The living parts of the levels and the controls every level has: the camera switch, the vehicle
-/// reset, the watching hazards, a swinging sign, the desert drones and the night subway's doll and ghosts.
+/// reset, the watching hazards, swinging chains, the drones and the night subway's doll and ghosts.
 /// </summary>
 public static class LevelActors
 {
@@ -56,31 +56,6 @@ public static class LevelActors
         });
     }
 
-    /// <summary>The actors of the levels that have them, by mode and level index.</summary>
-    public static void Furnish(SceneBuilder b, int mode, int index, SceneObject level, SceneObject start, SceneObject player)
-    {
-        switch (mode, index)
-        {
-            case (0, 0):
-                HangingSign(b, level, new Vector3(6.2f, 0f, 26f));
-                break;
-            case (0, 1):
-            case (0, 2):
-                WatchingCamera(b, level, new Vector3(-6.6f, 0f, 34f));
-                WatchingCamera(b, level, new Vector3(6.6f, 0f, 150f));
-                break;
-            case (1, 2):
-                Drones(b, level);
-                break;
-            case (2, 2):
-                NightPlatform(b, level, start, player);
-                break;
-            case (3, 2):
-                Sprinkler(b, level, new Vector3(7.5f, 0f, 70f));
-                break;
-        }
-    }
-
     private static Camera FollowCamera(SceneBuilder b, SceneObject parent, string name, SceneObject target, Vector3 offset, Vector3 look)
     {
         var obj = b.Create(name, parent, active: false);
@@ -102,7 +77,7 @@ public static class LevelActors
     }
 
     // A shop sign hanging from a bracket on two chain links; it sways from a nudge at the start.
-    private static void HangingSign(SceneBuilder b, SceneObject level, Vector3 foot)
+    public static void HangingSign(SceneBuilder b, SceneObject level, Vector3 foot)
     {
         var post = b.Create("SignPost", level);
         post.Transform.LocalPosition = foot;
@@ -140,7 +115,7 @@ public static class LevelActors
     }
 
     // A security camera on a pole that keeps its lens on the rider's face.
-    private static void WatchingCamera(SceneBuilder b, SceneObject level, Vector3 foot)
+    public static void WatchingCamera(SceneBuilder b, SceneObject level, Vector3 foot)
     {
         var pole = b.Create("CameraPole", level);
         pole.Transform.LocalPosition = foot;
@@ -154,7 +129,7 @@ public static class LevelActors
     }
 
     // A turret-like lawn sprinkler by the beach road: it swings round to spray at whoever rides past.
-    private static void Sprinkler(SceneBuilder b, SceneObject level, Vector3 foot)
+    public static void Sprinkler(SceneBuilder b, SceneObject level, Vector3 foot)
     {
         var stand = b.Create("Sprinkler", level);
         stand.Transform.LocalPosition = foot;
@@ -180,15 +155,16 @@ public static class LevelActors
         head.AddComponent<AILookUpdated>(l => l.Distance = 30f);
     }
 
-    // Three survey drones wandering over the highway, each in its own stretch of sky.
-    private static void Drones(SceneBuilder b, SceneObject level)
+    // Three survey drones wandering over the highway, each in its own stretch of sky along the road.
+    public static void Drones(SceneBuilder b, SceneObject level, Vector3 from, float yaw)
     {
         var sky = b.Create("Drones", level);
+        var along = RouteCorridors.Direction(yaw);
         for (var i = 0; i < 3; i++)
         {
-            var z = 35f + 45f * i;
+            var centre = from + along * (25f + 45f * i);
             var drone = b.Create("Drone " + (i + 1), sky);
-            drone.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -4f : 4f, 7f + i, z);
+            drone.Transform.LocalPosition = centre + new Vector3(0f, 7f + i, 0f);
             drone.AddComponent<CharacterController>(c =>
             {
                 c.Radius = 0.7f;
@@ -201,12 +177,12 @@ public static class LevelActors
                 d.Speed = 4f + i;
                 d.AiDelayMin = 1.5f;
                 d.AiDelayMax = 5f;
-                d.minPositionX = -12f;
-                d.maxPostionX = 8f;
+                d.minPositionX = centre.X - 14f;
+                d.maxPostionX = centre.X + 14f;
                 d.minPositionY = 4f;
                 d.maxPostionY = 10f;
-                d.minPositionZ = z - 20f;
-                d.maxPositionZ = z + 16f;
+                d.minPositionZ = centre.Z - 14f;
+                d.maxPositionZ = centre.Z + 14f;
             });
             DroneBody(b, drone);
         }
@@ -233,51 +209,37 @@ public static class LevelActors
         }
     }
 
-    // The last train has gone: a doll waits on the platform and ghosts drift through the haunted corners.
-    private static void NightPlatform(SceneBuilder b, SceneObject level, SceneObject start, SceneObject player)
+    /// <summary>A scare zone at <paramref name="haunt"/> with a ghost drifting about it and a whispering wisp.</summary>
+    public static void Haunt(SceneBuilder b, SceneObject level, string name, Vector3 haunt)
     {
-        // Night: the station's look, dimmer and with the far end lost in the dark.
+        ScareZone(b, level, "ScareZone " + name, haunt);
+        Ghost(b, level, "Ghost " + name, haunt + new Vector3(-3f, 0.2f, 6f), haunt);
+        Whisper(b, level, haunt + new Vector3(-2f, 1.2f, -4f), haunt);
+    }
+
+    /// <summary>Night in the station: the mode's look, dimmer, and with the far end lost in the dark.</summary>
+    public static void Night(SceneObject level, Action<EnvironmentLook> look) =>
         level.AddComponent<EnvironmentLook>(l =>
         {
-            SubwayWorld.Look(l);
+            look(l);
             l.Ambient = new Color(0.24f, 0.24f, 0.32f);
             l.FogColor = Color.FromHex("#07090D");
             l.FogStart = 10f;
             l.FogEnd = 70f;
         });
 
-        // The night shift starts at the far end of the platform, behind the usual start.
-        var entrance = b.Create("StationEntrance", level);
-        entrance.Transform.LocalPosition = start.Transform.LocalPosition + new Vector3(0f, 0f, -4f);
-        level.AddComponent<PlayerPosition>(p =>
-        {
-            p.PlayerPositionRef = entrance;
-            p.Player = player;
-        });
-
-        var floor = b.Create("PlatformWalkway", level);
-        floor.Transform.LocalPosition = new Vector3(1.5f, 0f, 70f);
+    /// <summary>The doll, on a walkway baked round it, so it can walk after the player once it has screamed.</summary>
+    public static void Doll(SceneBuilder b, SceneObject level, Vector3 position)
+    {
+        var floor = b.Create("DollWalkway", level);
+        floor.Transform.LocalPosition = position with { Y = 0f };
         floor.AddComponent<NavSurface>(n =>
         {
-            n.Size = new Vector3(15f, 3f, 170f);
+            n.Size = new Vector3(17f, 3f, 90f);
             n.CellSize = 0.5f;
             n.AgentRadius = 0.35f;
         });
 
-        Doll(b, level, new Vector3(6.4f, 0f, 30f));
-        var zones = new[] { new Vector3(1f, 0f, 16f), new Vector3(2f, 0f, 38f) };
-        for (var i = 0; i < zones.Length; i++)
-        {
-            ScareZone(b, level, "ScareZone " + (i + 1), zones[i]);
-            Ghost(b, level, "Ghost " + (i + 1), zones[i] + new Vector3(-3f, 0.2f, 6f), zones[i]);
-        }
-
-        Whisper(b, level, zones[1] + new Vector3(-2f, 1.2f, -4f), zones[1]);
-        LampChain(b, level, new Vector3(-1f, 6.2f, 24f));
-    }
-
-    private static void Doll(SceneBuilder b, SceneObject level, Vector3 position)
-    {
         var root = b.Create("ScaryDoll", level);
         root.Transform.LocalPosition = position;
         root.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
@@ -428,7 +390,7 @@ public static class LevelActors
     }
 
     // A ceiling lamp on a short chain; it swings as if a train had just gone by.
-    private static void LampChain(SceneBuilder b, SceneObject level, Vector3 top)
+    public static void LampChain(SceneBuilder b, SceneObject level, Vector3 top)
     {
         var chain = b.Create("LampChain", level);
         chain.Transform.LocalPosition = top;

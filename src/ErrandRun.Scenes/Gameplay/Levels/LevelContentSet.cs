@@ -12,10 +12,10 @@ public sealed class LevelContentSet
     /// <summary>One start-marker container per mode; child i is the start marker of level index i.</summary>
     public required SceneObject[] ModePositionContainers { get; init; }
 
-    /// <summary>One record per level index (shared by all modes).</summary>
+    /// <summary>One record per level index of the mode being played (its countdown).</summary>
     public required LevelsData[] Levels { get; init; }
 
-    /// <summary>The story text of each level index.</summary>
+    /// <summary>The story text of each level index of the mode being played.</summary>
     public required string[] StoryTexts { get; init; }
 
     /// <summary>The player placed on the start marker; may be absent.</summary>

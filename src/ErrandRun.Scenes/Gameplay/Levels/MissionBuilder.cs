@@ -5,21 +5,26 @@ using ErrandRun.Host.Core;
 using ErrandRun.Host.Physics;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.UI;
+using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Gameplay.World;
 using ErrandRun.Scenes.Kit;
 
 namespace ErrandRun.Scenes.Gameplay.Levels;
 
 /// <summary>
-/// Turns a <see cref="LevelPlan"/> into a level's content: a task controller whose tasks are the
-/// legs of the route (coins, a checkpoint arch, the hint), the goal in the last task, and hazards.
+/// Turns a <see cref="LevelPlan"/> into a level's content: the route's strip, a task controller whose
+/// tasks are the legs of the route (coins, the arch before the corner, the hint), the goal in the last
+/// task, hazards and the level's pieces.
 /// </summary>
 public static class MissionBuilder
 {
-    public static SceneObject Build(SceneBuilder b, SceneObject container, int index, LevelPlan plan, UiImage fader,
-        SceneObject? controlsPrompt, bool onFoot)
+    public static SceneObject Build(SceneBuilder b, SceneObject container, int index, LevelPlan plan, Campaign campaign, UiImage fader,
+        SceneObject? controlsPrompt)
     {
+        var onFoot = campaign.OnFoot;
         var level = b.Create("Level " + (index + 1), container, active: false);
+        RoutePath.Lay(b, level, plan.Line, campaign.Path());
+        campaign.Roadside?.Invoke(b, level, plan);
         foreach (var (center, size) in plan.Hazards)
         {
             Props.FailZone(b, level, center, size);
@@ -45,13 +50,12 @@ public static class MissionBuilder
         var tasks = b.Create("Tasks", level);
         var controller = tasks.AddComponent<TaskController>(t => t.Fader = fader);
 
-        var from = plan.Start with { Y = 0f };
-        var total = plan.Checkpoints.Length;
-        var archWidth = onFoot ? 9f : 12f;
+        var line = plan.Line;
+        var legs = plan.Route.Length;
         var leadTasks = 0; // tasks before the first leg
         if (plan.LoadingSeconds > 0f)
         {
-            Loading(b, tasks, plan, from, onFoot ? 17f : 12f);
+            Loading(b, tasks, plan, line[0], onFoot ? 17f : 12f);
             leadTasks = 1;
         }
 
@@ -61,47 +65,57 @@ public static class MissionBuilder
             leadTasks++;
         }
 
-        for (var k = 0; k < total; k++)
+        var legTasks = new SceneObject[legs];
+        for (var k = 0; k < legs; k++)
         {
-            var task = Task(b, tasks, leadTasks + k, Hint(plan, k, onFoot));
-            var to = plan.Checkpoints[k];
+            var from = line[k];
+            var to = line[k + 1];
+            var task = legTasks[k] = Task(b, tasks, leadTasks + k, plan.Hints[k]);
             Leg(b, task, from, to, first: k == 0);
-            var arch = Props.CheckpointArch(b, task, "Checkpoint", to, Yaw(from, to), archWidth, total, k + 1);
-
-            // Two ways of reporting a reached checkpoint: the player's own watcher sees an object
-            // named "TaskUpdate", or the arch itself tests for the player.
-            if (k % 2 == 0)
+            foreach (var (leg, along, seconds) in plan.RedLights)
             {
-                WorldKit.Trigger(b, "TaskUpdate", new Vector3(0f, 2.5f, 0f), new Vector3(archWidth, 5f, 2f), arch);
-            }
-            else
-            {
-                arch.AddComponent<TaskOnTrigger>();
+                if (leg == k)
+                {
+                    RedLight(b, task, Vector3.Lerp(from, to, along), LevelPlan.Yaw(from, to), campaign.ArchWidth, seconds);
+                }
             }
 
-            if (k == 1 && plan.BarrierSeconds > 0f)
+            if (k < legs - 1)
             {
-                RedLight(b, task, Vector3.Lerp(from, to, 0.7f), Yaw(from, to), archWidth, plan.BarrierSeconds);
-            }
+                // The arch stands before the corner, so its task names the turn just as it has to be taken.
+                var direction = Vector3.Normalize(to - from);
+                var cue = to - direction * MathF.Min(campaign.CueDistance, Vector3.Distance(from, to) * 0.6f);
+                var arch = Props.CheckpointArch(b, task, "Checkpoint", cue, LevelPlan.Yaw(from, to), campaign.ArchWidth, legs - 1, k + 1);
 
-            from = to;
+                // Two ways of reporting a reached checkpoint: the player's own watcher sees an object
+                // named "TaskUpdate", or the arch itself tests for the player.
+                if (k % 2 == 0)
+                {
+                    WorldKit.Trigger(b, "TaskUpdate", new Vector3(0f, 2.5f, 0f), new Vector3(campaign.ArchWidth, 5f, 2f), arch);
+                }
+                else
+                {
+                    arch.AddComponent<TaskOnTrigger>();
+                }
+            }
         }
 
+        LevelPieces.Place(b, level, legTasks, plan, campaign.Look);
+        var last = legTasks[^1];
         if (plan.DropOffs.Length > 0)
         {
-            DropOffRound(b, Task(b, tasks, leadTasks + total, "Deliver to every address"), from, plan.DropOffs);
+            DropOffRound(b, last, plan.DropOffs, campaign.OnFoot ? 3.5f : 5f);
             return level;
         }
 
-        var last = Task(b, tasks, leadTasks + total, Hint(plan, total, onFoot));
-        Leg(b, last, from, plan.Goal, first: total == 0);
         var handover = plan.HandoverSeconds > 0f;
         var goal = Props.Goal(b, last, plan.Goal, plan.GoalWidth, win: !handover);
+        goal.Transform.LocalEulerAngles = new Vector3(0f, LevelPlan.Yaw(line[^2], line[^1]), 0f);
         if (handover)
         {
             // The goal only ends the walk; the level completes once the parcel has changed hands.
             WorldKit.Trigger(b, "Door", new Vector3(0f, 2f, 0f), new Vector3(plan.GoalWidth, 4f, 4f), goal).AddComponent<TaskOnTrigger>();
-            var hand = Task(b, tasks, leadTasks + total + 1, "Handing over the parcel...");
+            var hand = Task(b, tasks, leadTasks + legs, "Handing over the parcel...");
             hand.AddComponent<AutoLevelComplete>(a => a.Delay = plan.HandoverSeconds);
         }
 
@@ -131,7 +145,7 @@ public static class MissionBuilder
     }
 
     // Several addresses, counted like defeated enemies: the last one delivered completes the level.
-    private static void DropOffRound(SceneBuilder b, SceneObject task, Vector3 from, Vector3[] addresses)
+    private static void DropOffRound(SceneBuilder b, SceneObject task, Vector3[] addresses, float width)
     {
         var canvas = UiKit.Canvas(b, "Deliveries", 12, task);
         var hud = UiKit.Panel(b, canvas, "DeliveryCounter", Palette.Panel, 16f);
@@ -150,16 +164,15 @@ public static class MissionBuilder
         });
         foreach (var address in addresses)
         {
-            Leg(b, task, from, address, first: false);
-            var goal = Props.Goal(b, container, address, 8f, win: false);
+            // Narrow enough that the address has to be steered to, not ridden past down the middle.
+            var goal = Props.Goal(b, container, address, width, win: false);
             goal.AddComponent<BoxCollider>(c =>
             {
                 c.IsTrigger = true;
                 c.Center = new Vector3(0f, 2f, 0f);
-                c.Size = new Vector3(8f, 4f, 4f);
+                c.Size = new Vector3(width, 4f, width);
             });
             goal.AddComponent<DropOffPoint>(p => p.Counter = counter);
-            from = address;
         }
     }
 
@@ -191,7 +204,7 @@ public static class MissionBuilder
         }
 
         var direction = (to - from) / length;
-        var skip = MathF.Min(first ? 12f : 26f, length * 0.4f);
+        var skip = MathF.Min(first ? 12f : 8f, length * 0.4f);
         Props.CoinTrail(b, task, from + direction * skip, to - direction * 6f);
     }
 
@@ -235,19 +248,4 @@ public static class MissionBuilder
             a.Delay = seconds;
         });
     }
-
-    private static string Hint(LevelPlan plan, int k, bool onFoot)
-    {
-        if (k < plan.Hints.Length)
-        {
-            return plan.Hints[k];
-        }
-
-        var move = onFoot ? "Walk" : "Ride";
-        return k < plan.Checkpoints.Length
-            ? $"{move} through checkpoint {k + 1} of {plan.Checkpoints.Length}"
-            : "Deliver the parcel at the glowing marker";
-    }
-
-    private static float Yaw(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * MathUtil.Rad2Deg;
 }

@@ -19,9 +19,24 @@ public static class PlayArea
 
     public const float Ceiling = 60f;
 
-    /// <summary>The route as a line: the start on the ground, each checkpoint, then the goal or the addresses.</summary>
-    public static Vector3[] Route(LevelPlan plan) =>
-        [plan.Start with { Y = 0f }, .. plan.Checkpoints, .. plan.DropOffs.Length > 0 ? plan.DropOffs : [plan.Goal]];
+    /// <summary>The ground a level can be played on: its mode's ground, reaching out to the end of any pier.</summary>
+    public static (Vector3 Center, Vector2 Size) Reach((Vector3 Center, Vector2 Size) ground, LevelPlan plan)
+    {
+        var min = ground.Center - new Vector3(ground.Size.X, 0f, ground.Size.Y) / 2f;
+        var max = ground.Center + new Vector3(ground.Size.X, 0f, ground.Size.Y) / 2f;
+        foreach (var piece in plan.Pieces)
+        {
+            if (piece.Kind == PieceKind.Pier)
+            {
+                var (center, size) = LevelPieces.PierDeck(piece);
+                var half = new Vector3(size.X, 0f, size.Y) / 2f;
+                min = Vector3.Min(min, center - half);
+                max = Vector3.Max(max, center + half);
+            }
+        }
+
+        return ((min + max) / 2f, new Vector2(max.X - min.X, max.Z - min.Z));
+    }
 
     public static Bounds Around(Vector3[] route, (Vector3 Center, Vector2 Size) ground)
     {

@@ -65,7 +65,13 @@ public static class PlayerPrefab
             r.Model = vehicle;
             r.Wheels = [Child(model, "Vehicle/FrontWheel"), Child(model, "Vehicle/RearWheel")];
         });
-        var walking = player.AddComponent<WalkingController>(w => w.Head = head);
+        // At 112.5 degrees a second, turns held for whole tenths of a second land on the compass
+        // points: 0.4 s is half a right angle, 0.8 s a right angle.
+        var walking = player.AddComponent<WalkingController>(w =>
+        {
+            w.Head = head;
+            w.TurnRate = 112.5f;
+        });
 
         var chase = b.Create("ChaseCamera");
         chase.Tag = "MainCamera";

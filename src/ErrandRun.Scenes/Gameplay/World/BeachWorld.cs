@@ -2,6 +2,7 @@ using System.Numerics;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
+using ErrandRun.Scenes.Gameplay.Levels;
 using ErrandRun.Scenes.Kit;
 
 namespace ErrandRun.Scenes.Gameplay.World;
@@ -12,7 +13,7 @@ public static class BeachWorld
     /// <summary>The ground slab: centre and size on the ground plane.</summary>
     public static readonly (Vector3 Center, Vector2 Size) Ground = (new Vector3(-85f, 0f, 200f), new Vector2(250f, 560f));
 
-    private static readonly Color[] HutColours = [Color.FromHex("#F3E1C0"), Color.FromHex("#9ED8DB"), Color.FromHex("#F7B7A3")];
+    public static readonly Color[] HutColours = [Color.FromHex("#F3E1C0"), Color.FromHex("#9ED8DB"), Color.FromHex("#F7B7A3")];
 
     public static void Look(EnvironmentLook look)
     {
@@ -25,7 +26,7 @@ public static class BeachWorld
         look.FogEnd = 340f;
     }
 
-    public static SceneObject Build(SceneBuilder b, SceneObject parent)
+    public static SceneObject Build(SceneBuilder b, SceneObject parent, RouteCorridors keepClear)
     {
         var beach = b.Create("BeachScenery", parent, active: false);
         Props.Ground(b, beach, Color.White, WorldTextures.Sand, new Vector2(40f, 60f), Ground.Center, Ground.Size);
@@ -43,12 +44,22 @@ public static class BeachWorld
         for (var i = 0; i < 34; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
+            if (keepClear.Blocks(new Vector3(side * (9f + i * 5 % 6), 0f, -15f + i * 14f), 1f, 5f))
+            {
+                continue;
+            }
+
             Props.Palm(b, palms, new Vector3(side * (9f + i * 5 % 6), 0f, -15f + i * 14f), side * 0.5f);
         }
 
         var huts = b.Create("Huts", beach);
         for (var i = 0; i < 12; i++)
         {
+            if (keepClear.Blocks(new Vector3(-24f - i * 7 % 10, 0f, 10f + i * 38f), 4f, 6f) || keepClear.Blocks(new Vector3(20f + i * 3 % 12, 0f, 30f + i * 38f), 2.5f, 5f))
+            {
+                continue;
+            }
+
             Props.Hut(b, huts, new Vector3(-24f - i * 7 % 10, 0f, 10f + i * 38f), 90f, HutColours[i % HutColours.Length]);
             if (i % 2 == 0)
             {
@@ -60,6 +71,11 @@ public static class BeachWorld
         var towers = b.Create("LifeguardTowers", beach);
         foreach (var z in new[] { 70f, 190f, 310f, 430f })
         {
+            if (keepClear.Blocks(new Vector3(30f, 0f, z), 3f, 5f))
+            {
+                continue;
+            }
+
             LifeguardTower(b, towers, new Vector3(30f, 0f, z));
         }
 

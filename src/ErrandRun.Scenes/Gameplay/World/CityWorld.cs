@@ -2,6 +2,7 @@ using System.Numerics;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
+using ErrandRun.Scenes.Gameplay.Levels;
 using ErrandRun.Scenes.Kit;
 
 namespace ErrandRun.Scenes.Gameplay.World;
@@ -34,7 +35,7 @@ public static class CityWorld
         look.FogEnd = 330f;
     }
 
-    public static SceneObject Build(SceneBuilder b, SceneObject parent)
+    public static SceneObject Build(SceneBuilder b, SceneObject parent, RouteCorridors keepClear)
     {
         var city = b.Create("CityScenery", parent, active: false);
         Props.Ground(b, city, Color.FromHex("#7FA36B"), null, Vector2.One, Ground.Center, Ground.Size);
@@ -67,6 +68,12 @@ public static class CityWorld
 
                 var height = 14f + (n * 7 % 5) * 6f;
                 var depth = 16f + (n % 3) * 4f;
+                if (keepClear.Blocks(new Vector3(side * (10f + depth / 2f), 0f, z), depth / 2f, 8f))
+                {
+                    n++;
+                    continue;
+                }
+
                 Props.Building(b, blocks, new Vector3(side * (10f + depth / 2f), 0f, z), new Vector3(depth, height, 20f), BuildingTints[n % BuildingTints.Length]);
                 Props.Shopfront(b, blocks, new Vector3(side * 10f, 0f, z), side, AwningColours[n % AwningColours.Length]);
                 ShopDressing(b, blocks, new Vector3(side * 10f, 0f, z), side, AwningColours[n % AwningColours.Length]);
@@ -81,6 +88,12 @@ public static class CityWorld
                 foreach (var along in new[] { -1f, 1f })
                 {
                     var height = 12f + (n * 3 % 4) * 7f;
+                    if (keepClear.Blocks(new Vector3(along * x, 0f, CrossStreetZ + side * 20f), 9f, 8f))
+                    {
+                        n++;
+                        continue;
+                    }
+
                     Props.Building(b, blocks, new Vector3(along * x, 0f, CrossStreetZ + side * 20f), new Vector3(20f, height, 18f), BuildingTints[n % BuildingTints.Length]);
                     n++;
                 }
@@ -94,7 +107,7 @@ public static class CityWorld
         {
             foreach (var side in new[] { -1f, 1f })
             {
-                if (MathF.Abs(z - CrossStreetZ) < 12f)
+                if (MathF.Abs(z - CrossStreetZ) < 12f || keepClear.Blocks(new Vector3(side * 7.4f, 0f, z + 7f), 1f, 5f))
                 {
                     continue;
                 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
+using ErrandRun.Scenes.Gameplay.Levels;
 using ErrandRun.Scenes.Kit;
 
 namespace ErrandRun.Scenes.Gameplay.World;
@@ -23,7 +24,7 @@ public static class DesertWorld
         look.FogEnd = 300f;
     }
 
-    public static SceneObject Build(SceneBuilder b, SceneObject parent)
+    public static SceneObject Build(SceneBuilder b, SceneObject parent, RouteCorridors keepClear)
     {
         var desert = b.Create("DesertScenery", parent, active: false);
         Props.Ground(b, desert, Color.White, WorldTextures.Sand, new Vector2(40f, 60f), Ground.Center, Ground.Size);
@@ -37,6 +38,11 @@ public static class DesertWorld
             var x = side * (30f + (i * 37 % 60));
             var z = -20f + i * 19f;
             var size = 30f + (i * 13 % 25);
+            if (keepClear.Blocks(new Vector3(x, 0f, z), size * 0.5f, 4f))
+            {
+                continue;
+            }
+
             WorldKit.Shape(b, "Dune", PrimitiveShape.Sphere, Color.FromHex("#E4BE84"), new Vector3(x, -size * 0.28f, z), new Vector3(size, size * 0.7f, size * 1.4f), dunes);
         }
 
@@ -45,6 +51,11 @@ public static class DesertWorld
         {
             var side = i % 2 == 0 ? 1f : -1f;
             var z = -10f + i * 16f;
+            if (keepClear.Blocks(new Vector3(side * (10f + i * 7 % 14), 0f, z), 1f, 6f) || keepClear.Blocks(new Vector3(-side * (12f + i % 9), 0f, z + 7f), 2f, 6f))
+            {
+                continue;
+            }
+
             Props.Cactus(b, props, new Vector3(side * (10f + i * 7 % 14), 0f, z), 0.9f + (i % 3) * 0.3f);
             if (i % 3 == 0)
             {

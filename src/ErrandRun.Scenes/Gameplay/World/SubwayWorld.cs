@@ -3,19 +3,26 @@ using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Physics;
 using ErrandRun.Host.Rendering;
+using ErrandRun.Scenes.Gameplay.Levels;
 using ErrandRun.Scenes.Kit;
 
 namespace ErrandRun.Scenes.Gameplay.World;
 
-/// <summary>The Subway, walked on foot: a long station tunnel with a platform floor, rails, pillars and ceiling lights.</summary>
+/// <summary>
+/// The Subway, walked on foot: a long station hall with a platform either side of the track, rails,
+/// pillars and ceiling lights. The near platform runs from the track to the wall at x 9, the far one
+/// from the track to the wall at x -15.
+/// </summary>
 public static class SubwayWorld
 {
     private const float HalfWidth = 9f;
+    private const float FarWall = -15f;
+    private const float HallWidth = HalfWidth - FarWall;
     private const float Height = 6.5f;
     private const float Length = 200f;
 
     /// <summary>The platform floor: centre and size on the ground plane.</summary>
-    public static readonly (Vector3 Center, Vector2 Size) Ground = (new Vector3(0f, 0f, Length / 2f - 20f), new Vector2(HalfWidth * 2f, Length));
+    public static readonly (Vector3 Center, Vector2 Size) Ground = (new Vector3((HalfWidth + FarWall) / 2f, 0f, Length / 2f - 20f), new Vector2(HallWidth, Length));
 
     public static void Look(EnvironmentLook look)
     {
@@ -27,27 +34,30 @@ public static class SubwayWorld
         look.FogEnd = 110f;
     }
 
-    public static SceneObject Build(SceneBuilder b, SceneObject parent)
+    public static SceneObject Build(SceneBuilder b, SceneObject parent, RouteCorridors keepClear)
     {
         var subway = b.Create("SubwayScenery", parent, active: false);
         var mid = Ground.Center.Z;
         Props.Ground(b, subway, Color.FromHex("#C4C8CF"), WorldTextures.Tiles, new Vector2(6f, 60f), Ground.Center, Ground.Size);
 
         var shell = b.Create("Tunnel", subway);
-        foreach (var side in new[] { -1f, 1f })
+        foreach (var (x, face) in new[] { (HalfWidth, 1f), (FarWall, -1f) })
         {
             var wall = Props.Textured(b, "Wall", PrimitiveShape.Cube, Color.FromHex("#DCE6F0"), WorldTextures.Tiles, new Vector2(60f, 2f),
-                new Vector3(side * (HalfWidth + 0.5f), Height / 2f, mid), new Vector3(1f, Height, Length), shell, solid: true);
+                new Vector3(x + face * 0.5f, Height / 2f, mid), new Vector3(1f, Height, Length), shell, solid: true);
             wall.GetComponent<MeshRenderer>()!.CastShadows = false;
-            WorldKit.Shape(b, "Stripe", PrimitiveShape.Cube, Color.FromHex("#2F8DEB"), new Vector3(side * HalfWidth, 1.6f, mid), new Vector3(0.05f, 0.4f, Length), shell);
+            WorldKit.Shape(b, "Stripe", PrimitiveShape.Cube, Color.FromHex("#2F8DEB"), new Vector3(x, 1.6f, mid), new Vector3(0.05f, 0.4f, Length), shell);
+        }
 
-            // The track bed runs along one side; the walk is on the platform beside it.
+        // The track bed runs between the two platforms.
+        foreach (var side in new[] { -1f, 1f })
+        {
             WorldKit.Shape(b, "Rail", PrimitiveShape.Cube, Color.FromHex("#9AA3AD"), new Vector3(side * 0.75f - 5.5f, 0.04f, mid), new Vector3(0.12f, 0.08f, Length), shell);
+            WorldKit.Shape(b, "PlatformEdge", PrimitiveShape.Cube, Color.FromHex("#FFC93C"), new Vector3(-5.5f + side * 1.8f, 0.02f, mid), new Vector3(0.35f, 0.02f, Length), shell);
         }
 
         WorldKit.Shape(b, "TrackBed", PrimitiveShape.Cube, Color.FromHex("#3A342E"), new Vector3(-5.5f, 0.015f, mid), new Vector3(3f, 0.02f, Length), shell);
-        WorldKit.Shape(b, "PlatformEdge", PrimitiveShape.Cube, Color.FromHex("#FFC93C"), new Vector3(-3.7f, 0.02f, mid), new Vector3(0.35f, 0.02f, Length), shell);
-        var ceiling = WorldKit.Shape(b, "Ceiling", PrimitiveShape.Cube, Color.FromHex("#59606B"), new Vector3(0f, Height + 0.25f, mid), new Vector3(HalfWidth * 2f + 2f, 0.5f, Length), shell);
+        var ceiling = WorldKit.Shape(b, "Ceiling", PrimitiveShape.Cube, Color.FromHex("#59606B"), new Vector3(Ground.Center.X, Height + 0.25f, mid), new Vector3(HallWidth + 2f, 0.5f, Length), shell);
         ceiling.GetComponent<MeshRenderer>()!.CastShadows = false;
 
         var pillars = b.Create("Pillars", subway);
@@ -56,9 +66,14 @@ public static class SubwayWorld
         var ceilingLights = EffectProps.LampRow(b, subway, "CeilingLights");
         for (var z = -15f; z < Length - 25f; z += 12f)
         {
-            var pillar = WorldKit.Shape(b, "Pillar", PrimitiveShape.Cylinder, Color.FromHex("#C7CCD4"), new Vector3(5.5f, Height / 2f, z), new Vector3(0.8f, Height, 0.8f), pillars);
-            pillar.AddComponent<BoxCollider>();
+            foreach (var x in new[] { 5.5f, -14.2f })
+            {
+                var pillar = WorldKit.Shape(b, "Pillar", PrimitiveShape.Cylinder, Color.FromHex("#C7CCD4"), new Vector3(x, Height / 2f, z), new Vector3(0.8f, Height, 0.8f), pillars);
+                pillar.AddComponent<BoxCollider>();
+            }
+
             EffectProps.Bulb(b, ceilingLights, "CeilingLight", PrimitiveShape.Cube, Color.FromHex("#F4F8FF"), new Vector3(-1f, Height - 0.05f, z + 6f), new Vector3(0.5f, 0.1f, 5f));
+            EffectProps.Bulb(b, ceilingLights, "CeilingLight", PrimitiveShape.Cube, Color.FromHex("#F4F8FF"), new Vector3(-12f, Height - 0.05f, z), new Vector3(0.5f, 0.1f, 5f));
             if ((int)(z / 12f) % 3 == 0)
             {
                 EffectProps.PulsingSign(b, lights, "StationSign", Color.FromHex("#2F8DEB"), new Vector3(HalfWidth - 0.05f, 3.2f, z + 6f), new Vector3(0.1f, 0.9f, 3.6f));
@@ -69,6 +84,11 @@ public static class SubwayWorld
         var furniture = b.Create("PlatformFurniture", subway);
         for (var z = -3f; z < Length - 30f; z += 24f)
         {
+            if (keepClear.Blocks(new Vector3(HalfWidth - 0.8f, 0f, z), 1.4f, 1f))
+            {
+                continue;
+            }
+
             WorldKit.SolidBox(b, "Bench", Color.FromHex("#B0553A"), new Vector3(HalfWidth - 0.8f, 0.5f, z), new Vector3(0.7f, 0.12f, 2.6f), furniture);
             WorldKit.Shape(b, "BenchBack", PrimitiveShape.Cube, Color.FromHex("#B0553A"), new Vector3(HalfWidth - 0.45f, 0.85f, z), new Vector3(0.08f, 0.6f, 2.6f), furniture);
             WorldKit.Shape(b, "BenchFrame", PrimitiveShape.Cube, Color.FromHex("#3C424C"), new Vector3(HalfWidth - 0.8f, 0.22f, z), new Vector3(0.6f, 0.44f, 2.2f), furniture);

@@ -1,0 +1,130 @@
+using System.Numerics;
+using ErrandRun.Host.Rendering;
+using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.Gameplay.World;
+using ErrandRun.Scenes.ModeSelection;
+
+namespace ErrandRun.Scenes.Gameplay.Campaigns;
+
+/// <summary>The Beach, ridden: the boardwalk and the promenade, sand dunes, the broom clean-up, piers out over the sea.</summary>
+public static class Beach
+{
+    public static readonly Campaign Campaign = new()
+    {
+        Theme = new("Beach", "Sun, surf and parcels", Color.FromHex("#1FA39A"), Color.FromHex("#8FD6F0"), Color.FromHex("#F2DDA4"), Color.FromHex("#2E86DE")),
+        Look = BeachWorld.Look,
+        Scenery = BeachWorld.Build,
+        Ground = BeachWorld.Ground,
+        Path = () => new PathStyle(WorldTextures.Planks, Color.FromHex("#E8CFA0"), 10f, Color.FromHex("#FFFFFF")),
+        Roadside = (b, level, plan) => RoadsideProps.Line(b, level, plan, 26f, RoadsideProps.BeachFront(new RouteCorridors([plan]), BeachWorld.HutColours)),
+        Levels =
+        [
+            // 1: up the boardwalk and one left turn, taught by the controls prompt.
+            new()
+            {
+                Story = "Sun, surf and parcels! Tap W to roll along the boardwalk, turn left with A at the blue checkpoint and drop the sun cream at the glowing marker by the huts.",
+                Start = new(0f, 0.1f, -40f),
+                Route = [new(0f, 0f, 80f), new(-55f, 0f, 80f)],
+                Hints = ["Tap W to ride - along the boardwalk", "Left at the arch (A) - to the glowing marker"],
+                ShowsControlsPrompt = true,
+                Pieces = [new(PieceKind.StartBanner, new(0f, 0f, -28f))],
+            },
+
+            // 2: ice cream against the clock, past a sprinkler that turns to soak you.
+            new()
+            {
+                Story = "Ice cream for the lifeguards - before it melts! The sprinkler on the lawn turns to soak you as you pass; bear right and left along the promenade before the clock runs out.",
+                TimeLimit = 50f,
+                Start = new(-100f, 0.1f, -40f),
+                Route = [new(-100f, 0f, 120f), new(-30f, 0f, 190f), new(-30f, 0f, 300f)],
+                Hints = ["Hurry! Along the promenade", "Bear right at the arch (D)", "Bear left at the arch (A) - the marker is ahead"],
+                Pieces = [new(PieceKind.Sprinkler, new(-93f, 0f, 60f))],
+            },
+
+            // 3: clean-up day - the broom sweeps the litter off the boardwalk first.
+            new()
+            {
+                Story = "Beach clean-up day! Your sweeper has a broom fitted at the front: ride over every patch of litter on the boardwalk until the bar is full, then report to the lifeguard hut before the clock runs out.",
+                TimeLimit = 75f,
+                Start = new(0f, 0.1f, -40f),
+                Route = [new(0f, 0f, 150f), new(-70f, 0f, 150f), new(-70f, 0f, 240f)],
+                Hints = ["Beach clean! Now on to the first arch", "Left at the arch (A)", "Right at the arch (D) - the hut is ahead"],
+                Litter = [new(0f, 0f, -18f), new(0.4f, 0f, 2f), new(-0.4f, 0f, 22f), new(0.3f, 0f, 42f), new(-0.3f, 0f, 62f), new(0f, 0f, 82f)],
+            },
+
+            // 4: out along the pier for the fish, round the oil on the sand.
+            new()
+            {
+                Story = "Fresh fish from the end of the pier! Dispatch loads the cool box, then ride right out along the pier over the sea - mind the oil the boat crew spilled on the way.",
+                Start = new(-20f, 0.1f, -40f),
+                LoadingSeconds = 3f,
+                Route = [new(-20f, 0f, 60f), new(90f, 0f, 60f)],
+                Hints = ["Down to the pier", "Right at the arch (D) - oil ahead, then out along the pier"],
+                Spills = [(new Vector3(15f, 0f, 60f), new Vector2(9f, 5f))],
+                Pieces = [new(PieceKind.Pier, new(36f, 0f, 60f), Yaw: 90f, Size: 60f)],
+            },
+
+            // 5: surf boards - over a sand dune ramp, past the huts, coins on a detour.
+            new()
+            {
+                Story = "Surf boards for the surf school. Over the sand dune ramp, right and left past the beach huts before the clock runs out; coins glint on the detour by the huts.",
+                TimeLimit = 58f,
+                Start = new(-150f, 0.1f, -40f),
+                Route = [new(-150f, 0f, 100f), new(-80f, 0f, 100f), new(-80f, 0f, 250f)],
+                Hints = ["Over the sand dune ramp", "Right at the arch (D)", "Left at the arch (A) - past the huts"],
+                Pieces =
+                [
+                    new(PieceKind.Ramp, new(-150f, 0f, 40f), Yaw: 0f, Size: 1f),
+                    new(PieceKind.Detour, new(-80f, 0f, 100f), Yaw: 90f, Size: 40f),
+                    new(PieceKind.Sprinkler, new(-86f, 0f, 180f)),
+                ],
+            },
+
+            // 6: the lifeguards' whistle - quicksand by the boardwalk, an ice-cream van, a gate.
+            new()
+            {
+                Story = "The lifeguards need a new whistle, fast. Keep right of the quicksand by the boardwalk - it swallows bikes whole - bear left up the promenade, wait for the ice-cream van to move off and for the gate to lift, and on to the tower before the clock runs out.",
+                TimeLimit = 75f,
+                Start = new(0f, 0.1f, -40f),
+                Route = [new(0f, 0f, 100f), new(-90f, 0f, 190f), new(-90f, 0f, 320f)],
+                Hints = ["Quicksand ahead - keep right", "Bear left at the arch (A)", "Bear right at the arch (D) - van and gate ahead"],
+                Hazards = [(new Vector3(-3f, 0f, 45f), new Vector2(6f, 22f))],
+                Pieces =
+                [
+                    new(PieceKind.Van, new(-90f, 0f, 222f), Yaw: 0f, Leg: 2),
+                    new(PieceKind.Gate, new(-90f, 0f, 260f), Seconds: 11f, Leg: 2),
+                ],
+            },
+
+            // 7: sunset party on the second pier - cones, oil, lamps coming on.
+            new()
+            {
+                Story = "Sunset party at the end of the north pier! Bear right off the sand, cones close the promenade's sea side, steer round the oil, and out along the pier under the lamps before the clock runs out.",
+                TimeLimit = 72f,
+                Start = new(-60f, 0.1f, -40f),
+                Route = [new(-60f, 0f, 60f), new(0f, 0f, 120f), new(0f, 0f, 250f), new(85f, 0f, 250f)],
+                Hints = ["Party time! Across the sand", "Bear right at the arch (D)", "Bear left at the arch (A) - oil on the promenade", "Right at the arch (D) - out along the pier"],
+                Spills = [(new Vector3(0f, 0f, 195f), new Vector2(5f, 9f))],
+                Pieces =
+                [
+                    new(PieceKind.Closure, new(4f, 0f, 140f), Yaw: 0f, Size: 30f, Seconds: 2f, Leg: 2),
+                    new(PieceKind.Pier, new(36f, 0f, 250f), Yaw: 90f, Size: 55f),
+                    new(PieceKind.Lamp, new(60f, 3f, 255f)),
+                    new(PieceKind.Lamp, new(80f, 3f, 245f)),
+                ],
+            },
+
+            // 8: the finale - three huts along the last boardwalk, both sides.
+            new()
+            {
+                Story = "The beach festival! Three addresses - the huts along the last stretch of boardwalk, on both sides - stop at every hut's marker before the clock runs out!",
+                TimeLimit = 92f,
+                Start = new(-120f, 0.1f, -40f),
+                Route = [new(-120f, 0f, 60f), new(-40f, 0f, 60f), new(-40f, 0f, 360f)],
+                Hints = ["Festival day! Along the sand", "Right at the arch (D)", "Left at the arch (A) - three huts to go"],
+                DropOffs = [new(-35.5f, 0f, 150f), new(-44.5f, 0f, 220f), new(-35.5f, 0f, 290f)],
+                Pieces = [new(PieceKind.Sprinkler, new(-47f, 0f, 120f))],
+            },
+        ],
+    };
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using ErrandRun.Game.Level;
+using ErrandRun.Game.Mission;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Rendering;
+using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.ModeSelection;
+
+namespace ErrandRun.Scenes.Gameplay.Campaigns;
+
+/// <summary>
+/// One mode of the game in one place: its card, its look and scenery, how the player moves, and its
+/// eight levels. The level grid, the mode cards, the level records and the stories all come from here.
+/// </summary>
+public sealed record Campaign
+{
+    public const int LevelsPerMode = LevelCount.PerMode;
+
+    /// <summary>The mode card: name, line and colours.</summary>
+    public required ModeTheme Theme { get; init; }
+
+    public string Name => Theme.Name;
+
+    /// <summary>Walked on foot (the first-person kit) instead of ridden.</summary>
+    public bool OnFoot { get; init; }
+
+    public required Action<EnvironmentLook> Look { get; init; }
+
+    /// <summary>Builds the mode's scenery; props keep clear of the given routes.</summary>
+    public required Func<SceneBuilder, SceneObject, RouteCorridors, SceneObject> Scenery { get; init; }
+
+    /// <summary>The ground the scenery stands on: centre and size on the ground plane.</summary>
+    public required (Vector3 Center, Vector2 Size) Ground { get; init; }
+
+    public required Func<PathStyle> Path { get; init; }
+
+    /// <summary>Lines one level's own roads with the mode's roadside props (none: the scenery is enough).</summary>
+    public Action<SceneBuilder, SceneObject, LevelPlan>? Roadside { get; init; }
+
+    public required LevelPlan[] Levels { get; init; }
+
+    /// <summary>Top speed of the player on this mode's legs, m/s: riding 20, on foot running 7.5.</summary>
+    public float TopSpeed => OnFoot ? 7.5f : 20f;
+
+    /// <summary>How far before a corner its checkpoint arch stands: the turn is named as the arch is passed.</summary>
+    public float CueDistance => OnFoot ? 8f : 18.5f;
+
+    /// <summary>Width of the checkpoint arches.</summary>
+    public float ArchWidth => OnFoot ? 9f : 12f;
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using ErrandRun.Host.Rendering;
+using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.Gameplay.World;
+using ErrandRun.Scenes.ModeSelection;
+
+namespace ErrandRun.Scenes.Gameplay.Campaigns;
+
+/// <summary>
+/// The Subway, on foot: two platforms either side of the track, crossings of the track bed and
+/// footbridge stairs, fenced-off works, and the night shifts with the doll and the ghosts.
+/// </summary>
+public static class Subway
+{
+    public static readonly Campaign Campaign = new()
+    {
+        Theme = new("Subway", "Errands under the city", Color.FromHex("#7B4FC9"), Color.FromHex("#3A2D52"), Color.FromHex("#2B2438"), Color.FromHex("#C9CED6")),
+        OnFoot = true,
+        Look = SubwayWorld.Look,
+        Scenery = SubwayWorld.Build,
+        Ground = SubwayWorld.Ground,
+        Path = () => new PathStyle(WorldTextures.Tiles, Color.FromHex("#F4E3A1"), 2.4f, Color.FromHex("#FFC93C")),
+        Levels =
+        [
+            // 1: along the platform and over the track bed, taught by the controls prompt.
+            new()
+            {
+                Story = "Your first errand on foot! Tap W to walk along the platform, turn left with A at the blue checkpoint, cross the empty track bed and find the glowing marker on the far platform.",
+                Start = new(0f, 0.1f, -12f),
+                Route = [new(0f, 0f, 25f), new(-9.5f, 0f, 34.5f), new(-9.5f, 0f, 58f)],
+                Hints = ["Tap W to walk - along the platform", "Left at the arch (A) - across the track bed", "Right at the arch (D) - to the glowing marker"],
+                ShowsControlsPrompt = true,
+                GoalWidth = 6f,
+            },
+
+            // 2: over the footbridge stairs to the far platform for the last train.
+            new()
+            {
+                Story = "Express parcel for the last train! Up the stairs of the footbridge, over the track to the far platform, and to the marker before the clock runs out.",
+                TimeLimit = 48f,
+                Start = new(2f, 0.1f, -12f),
+                Route = [new(2f, 0f, 50f), new(-12f, 0f, 50f), new(-12f, 0f, 120f)],
+                Hints = ["Hurry to the footbridge!", "Left at the arch (A) - up the stairs", "Right at the arch (D) - along the far platform"],
+                GoalWidth = 6f,
+                Pieces = [new(PieceKind.Stairs, new(-5.5f, 0f, 50f), Yaw: -90f, Size: 1.5f)],
+            },
+
+            // 3: the night shift - the doll and the ghosts beside the dark train.
+            new()
+            {
+                Story = "Night shift. The last train stands dark at the platform and something waits beside it... walk past the doll and the ghosts under the swinging lamp to the marker before the clock runs out - and do not look back.",
+                TimeLimit = 70f,
+                Start = new(0f, 0.1f, -12f),
+                Route = [new(0f, 0f, 30f), new(-12f, 0f, 42f), new(-12f, 0f, 150f)],
+                Hints = ["Night shift - along the platform", "Left at the arch (A) - cross to the dark platform", "Right at the arch (D) - do not look back"],
+                GoalWidth = 6f,
+                Pieces =
+                [
+                    new(PieceKind.Night, Vector3.Zero),
+                    new(PieceKind.Ghost, new(-12f, 0f, 80f)),
+                    new(PieceKind.Ghost, new(-12f, 0f, 118f)),
+                    new(PieceKind.Doll, new(-10.5f, 0f, 100f)),
+                    new(PieceKind.LampChain, new(-10.5f, 6.2f, 66f)),
+                ],
+            },
+
+            // 4: from the ticket office at the far end: over the stairs and down the near platform to a door.
+            new()
+            {
+                Story = "Lost property for the ticket office. Dispatch hands you the bag, you take the footbridge stairs back over the track, and at the office door you wait while they sign for it - before the clock runs out.",
+                TimeLimit = 85f,
+                Start = new(-12f, 0.1f, 170f),
+                LoadingSeconds = 3f,
+                Route = [new(-12f, 0f, 125f), new(2f, 0f, 125f), new(2f, 0f, 20f)],
+                Hints = ["Down the far platform", "Left at the arch (A) - up the stairs", "Right at the arch (D) - the office door is ahead"],
+                GoalWidth = 6f,
+                HandoverSeconds = 3f,
+                Pieces =
+                [
+                    new(PieceKind.Stairs, new(-5.5f, 0f, 125f), Yaw: 90f, Size: 1.5f),
+                    new(PieceKind.Lamp, new(0f, 3.5f, 22f)),
+                ],
+            },
+
+            // 5: track works - two fenced pits on the platform; coins straight on past the last corner.
+            new()
+            {
+                Story = "Track works on the platform tonight: two fenced-off pits - walk round them or the job is off - then cross to the far platform. Coins lie straight on past the last checkpoint if you want the detour.",
+                Start = new(0f, 0.1f, -12f),
+                Route = [new(0f, 0f, 130f), new(-12f, 0f, 142f), new(-12f, 0f, 172f)],
+                Hints = ["Works ahead - walk round the pits", "Left at the arch (A) - across the track", "Right at the arch (D) - to the marker"],
+                GoalWidth = 6f,
+                Hazards = [(new Vector3(0f, 0f, 40f), new Vector2(3f, 8f)), (new Vector3(0f, 0f, 95f), new Vector2(3f, 8f))],
+                Pieces = [new(PieceKind.Detour, new(0f, 0f, 130f), Yaw: 0f, Size: 30f)],
+            },
+
+            // 6: midnight - the stairs over the tracks, then the ghosts and the doll, against the clock.
+            new()
+            {
+                Story = "Midnight parcel for the station master. Climb the stairs over the tracks, then hurry past the ghosts - the doll is awake tonight - before the clock runs out.",
+                TimeLimit = 75f,
+                Start = new(-12f, 0.1f, -12f),
+                Route = [new(-12f, 0f, 40f), new(2f, 0f, 40f), new(2f, 0f, 150f)],
+                Hints = ["Midnight - along the far platform", "Right at the arch (D) - up the stairs", "Left at the arch (A) - past the ghosts"],
+                GoalWidth = 6f,
+                Pieces =
+                [
+                    new(PieceKind.Night, Vector3.Zero),
+                    new(PieceKind.Stairs, new(-5.5f, 0f, 40f), Yaw: 90f, Size: 1.5f),
+                    new(PieceKind.Ghost, new(2f, 0f, 80f)),
+                    new(PieceKind.Ghost, new(2f, 0f, 118f)),
+                    new(PieceKind.Doll, new(1.5f, 0f, 100f)),
+                    new(PieceKind.Lamp, new(2f, 3.5f, 60f)),
+                ],
+            },
+
+            // 7: rush hour underground - pits and cones on the platform, a camera watching, a tight clock.
+            new()
+            {
+                Story = "Rush hour under the city! Two pits are fenced off on the platform, cones come out to close the wall side, a camera is watching every step, and the clock is tight.",
+                TimeLimit = 56f,
+                Start = new(-12f, 0.1f, -12f),
+                Route = [new(-12f, 0f, 44f), new(0f, 0f, 56f), new(0f, 0f, 170f)],
+                Hints = ["Rush hour! Along the far platform", "Right at the arch (D) - across the track", "Left at the arch (A) - round the pits"],
+                GoalWidth = 6f,
+                Hazards = [(new Vector3(0f, 0f, 90f), new Vector2(3f, 8f)), (new Vector3(0f, 0f, 135f), new Vector2(3f, 8f))],
+                Pieces =
+                [
+                    new(PieceKind.Closure, new(4f, 0f, 100f), Yaw: 0f, Size: 24f, Seconds: 3f, Leg: 2),
+                    new(PieceKind.WatchingCamera, new(-1f, 0f, 70f)),
+                ],
+            },
+
+            // 8: the finale - three kiosks along the near platform, both sides of the walk.
+            new()
+            {
+                Story = "The last errand of the week: three addresses - the kiosks along the near platform, on both sides of the walk. Over the stairs, across the track, and stop at every kiosk before the clock runs out!",
+                TimeLimit = 75f,
+                Start = new(-12f, 0.1f, -12f),
+                Route = [new(-12f, 0f, 30f), new(0f, 0f, 42f), new(0f, 0f, 170f)],
+                Hints = ["The big round! Over the stairs", "Right at the arch (D) - across the track", "Left at the arch (A) - three kiosks to go"],
+                DropOffs = [new(3.5f, 0f, 75f), new(-3.5f, 0f, 110f), new(3.5f, 0f, 145f)],
+                Pieces =
+                [
+                    new(PieceKind.Stairs, new(-12f, 0f, 10f), Yaw: 0f),
+                    new(PieceKind.Ghost, new(0f, 0f, 160f)),
+                ],
+            },
+        ],
+    };
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+using ErrandRun.Game.Actors;
+using ErrandRun.Game.Cameras;
+using ErrandRun.Game.Controls;
+using ErrandRun.Game.Level;
+using ErrandRun.Game.Mission;
+using ErrandRun.Host.Core;
+using ErrandRun.Scenes.Gameplay.Campaigns;
+using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.Tests.Gameplay;
+
+namespace ErrandRun.Scenes.Tests.Levels;
+
+/// <summary>
+/// A lint over every designed level: what its story promises is there, every task can be reported,
+/// the clock can be beaten, coins and goals are within reach and inside the bounds.
+/// </summary>
+public sealed class LevelLintTests
+{
+    // A word of a story and what the level must hold for it to be true.
+    private static readonly (string[] Words, Func<LevelPlan, bool> Holds)[] Promises =
+    [
+        (["clock", "countdown"], p => p.TimeLimit > 0f),
+        (["checkpoint"], p => p.Route.Length >= 2),
+        (["roadworks", "works", "pit", "quicksand"], p => p.Hazards.Length > 0),
+        (["oil"], p => p.Spills.Length > 0),
+        (["red light", "green"], p => p.RedLights.Length > 0),
+        (["dispatch"], p => p.LoadingSeconds > 0f),
+        (["three addresses"], p => p.DropOffs.Length == 3),
+        (["door"], p => p.HandoverSeconds > 0f || p.DropOffs.Length > 0),
+        (["litter", "broom", "clean-up"], p => p.Litter.Length > 0),
+        (["ride off", "off the course"], p => p.LeavingFails),
+        (["drone"], p => p.Has(PieceKind.Drones)),
+        (["camera"], p => p.Has(PieceKind.WatchingCamera)),
+        (["sprinkler"], p => p.Has(PieceKind.Sprinkler)),
+        (["doll"], p => p.Has(PieceKind.Doll)),
+        (["ghost"], p => p.Has(PieceKind.Ghost)),
+        (["lamp"], p => p.Has(PieceKind.Lamp) || p.Has(PieceKind.LampChain)),
+        (["van"], p => p.Has(PieceKind.Van)),
+        (["cones"], p => p.Has(PieceKind.Closure)),
+        (["gate"], p => p.Has(PieceKind.Gate)),
+        (["ramp"], p => p.Has(PieceKind.Ramp)),
+        (["stairs"], p => p.Has(PieceKind.Stairs)),
+        (["dead end"], p => p.Has(PieceKind.DeadEnd)),
+        (["detour"], p => p.Has(PieceKind.Detour)),
+        (["bonus"], p => p.Has(PieceKind.Bonus)),
+        (["haze"], p => p.Has(PieceKind.SlowMotion)),
+        (["pier"], p => p.Has(PieceKind.Pier)),
+        (["night"], p => p.Has(PieceKind.Night)),
+    ];
+
+    public static TheoryData<int, int> EveryLevel()
+    {
+        var data = new TheoryData<int, int>();
+        for (var mode = 0; mode < CampaignTable.All.Length; mode++)
+        {
+            for (var level = 1; level <= CampaignTable.All[mode].Levels.Length; level++)
+            {
+                data.Add(mode, level);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void The_story_names_nothing_the_level_lacks(int mode, int levelNumber)
+    {
+        var plan = CampaignTable.All[mode].Levels[levelNumber - 1];
+        foreach (var (words, holds) in Promises)
+        {
+            var named = words.FirstOrDefault(w => Names(plan.Story, w));
+            Assert.True(named is null || holds(plan), $"the story names \"{named}\" but the level has none");
+        }
+    }
+
+    [Fact]
+    public void The_lint_catches_a_story_that_promises_what_the_level_lacks()
+    {
+        var plan = CampaignTable.All[0].Levels[0] with { Story = "Beat the clock past the drones." };
+        var broken = Promises.Where(p => p.Words.Any(w => Names(plan.Story, w)) && !p.Holds(plan)).ToList();
+
+        Assert.Equal(2, broken.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void Every_leg_has_its_hint_and_room_for_its_arch_and_turn(int mode, int levelNumber)
+    {
+        var campaign = CampaignTable.All[mode];
+        var plan = campaign.Levels[levelNumber - 1];
+        Assert.Equal(plan.Route.Length, plan.Hints.Length);
+        Assert.Equal(plan.Hints.Length, plan.Hints.Distinct().Count());
+        var line = plan.Line;
+        for (var k = 1; k < line.Length - 1; k++)
+        {
+            Assert.True(Vector3.Distance(line[k - 1], line[k]) >= campaign.CueDistance + 3f, $"leg {k - 1} is too short for the arch before its corner");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void The_clock_leaves_time_for_the_route_at_full_speed(int mode, int levelNumber)
+    {
+        var campaign = CampaignTable.All[mode];
+        var plan = campaign.Levels[levelNumber - 1];
+        if (plan.TimeLimit <= 0f)
+        {
+            return;
+        }
+
+        var waits = plan.LoadingSeconds + plan.HandoverSeconds + plan.RedLights.Sum(r => r.Seconds)
+            + plan.Pieces.Where(p => p.Kind == PieceKind.Gate).Sum(p => p.Seconds);
+        var fullSpeed = Length(plan.Line) / campaign.TopSpeed + waits;
+        Assert.True(plan.TimeLimit >= fullSpeed, $"{plan.TimeLimit} s on the clock, {fullSpeed:F1} s needed at full speed");
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void Every_task_can_be_reported_and_coins_and_goals_are_within_reach(int mode, int levelNumber)
+    {
+        var campaign = CampaignTable.All[mode];
+        var plan = campaign.Levels[levelNumber - 1];
+        using var run = GameplayFixture.StartLevel(mode, levelNumber);
+        var level = run.Level.AllLevelsData[levelNumber - 1].Levels!;
+
+        var bounds = level.GetComponent<LevelBounds>();
+        Assert.NotNull(bounds);
+        Assert.All(plan.Line.Concat(plan.DropOffs), p => Assert.True(bounds!.Area.Contains(p with { Y = 0.5f }), $"{p} outside the bounds"));
+
+        var tasks = level.GetComponentsInChildren<TaskController>(includeInactive: true).Single().Transform;
+        for (var i = 0; i < tasks.ChildCount; i++)
+        {
+            var task = tasks.GetChild(i).Object;
+            Assert.True(Reports(task), $"task {i + 1} ({task.Name}) has nothing that reports it done");
+        }
+
+        var strips = Strips(plan, campaign);
+        foreach (var coin in level.GetComponentsInChildren<CoinPickup>(includeInactive: true))
+        {
+            var at = coin.Transform.Position;
+            Assert.True(bounds!.Area.Contains(at), $"coin at {at} outside the bounds");
+            Assert.InRange(at.Y, 0f, 2.5f);
+            Assert.True(strips.Any(s => Near(at, s.From, s.To, s.Reach)), $"coin at {at} off every road of the level");
+        }
+
+        Assert.True(plan.DropOffs.All(d => Near(d, plan.Line[^2], plan.Line[^1], 6f)), "an address off the last leg");
+    }
+
+    [Fact]
+    public void Desert_and_beach_share_no_route()
+    {
+        var desert = CampaignTable.All.Single(c => c.Name == "Desert").Levels.SelectMany(Legs).ToHashSet();
+        var beach = CampaignTable.All.Single(c => c.Name == "Beach").Levels.SelectMany(Legs);
+
+        Assert.DoesNotContain(beach, desert.Contains);
+    }
+
+    [Fact]
+    public void Every_mission_component_is_placed_in_some_level()
+    {
+        var placed = new HashSet<Type>();
+        for (var mode = 0; mode < CampaignTable.All.Length; mode++)
+        {
+            using var run = GameplayFixture.StartLevel(mode, 1);
+            foreach (var record in run.Level.AllLevelsData)
+            {
+                foreach (var component in record.Levels!.GetComponentsInChildren<Component>(includeInactive: true))
+                {
+                    placed.Add(component.GetType());
+                }
+            }
+        }
+
+        Type[] kit =
+        [
+            typeof(SetActiveStatus), typeof(SetActiveStatusMultiObj), typeof(AutoActive), typeof(AutoActiveObjects), typeof(AutoDeActiveObjects),
+            typeof(AutoDestroy), typeof(ErrandRun.Game.Mission.Destroy), typeof(AutoTimeScale), typeof(TaskOnTrigger), typeof(AutoTaskUpdate),
+            typeof(AutoLevelComplete), typeof(DeathCounter), typeof(DropOffPoint), typeof(ReviveOfferTrigger), typeof(TextTyper), typeof(LevelBounds),
+            typeof(DroneAI), typeof(AILook), typeof(AILookUpdated), typeof(ScaryDollAI), typeof(ScaryFX), typeof(Broom),
+            typeof(HingeJointConnection), typeof(CameraIndexChange), typeof(CustomInputForATV),
+        ];
+        Assert.Empty(kit.Where(t => !placed.Contains(t)).Select(t => t.Name));
+    }
+
+    [Fact]
+    public void Every_level_has_its_own_steering_win_script_and_most_a_loss_script()
+    {
+        var proofs = ProofFolder();
+        var wins = new List<string>();
+        var losses = 0;
+        foreach (var campaign in CampaignTable.All)
+        {
+            for (var level = 1; level <= campaign.Levels.Length; level++)
+            {
+                var prefix = $"{campaign.Name.ToLowerInvariant()}-{level}-";
+                var win = Path.Combine(proofs, prefix + "win.txt");
+                Assert.True(File.Exists(win), $"no win script for {campaign.Name} level {level}");
+                wins.Add(File.ReadAllText(win));
+                losses += Directory.GetFiles(proofs, prefix + "loss-*.txt").Length;
+            }
+        }
+
+        Assert.Equal(wins.Count, wins.Distinct().Count());
+        string[] steering = [" hold A ", " hold D ", " hold Left ", " hold Right ", " drag "];
+        Assert.True(wins.Count(w => steering.Any(w.Contains)) >= wins.Count - 4, "a designed level is won without steering");
+        Assert.True(losses >= 24, $"{losses} loss scripts");
+    }
+
+    private static string ProofFolder()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "ErrandRun.slnx")))
+        {
+            dir = dir.Parent;
+        }
+
+        Assert.NotNull(dir);
+        return Path.Combine(dir!.FullName, "src", "ErrandRun.Scenes", "Gameplay", "Levels", "proof");
+    }
+
+    // A word at the start of a word of the story ("drones" names a drone; "glitter" names no litter).
+    private static bool Names(string story, string word) =>
+        System.Text.RegularExpressions.Regex.IsMatch(story, @"\b" + System.Text.RegularExpressions.Regex.Escape(word), System.Text.RegularExpressions.RegexOptions.IgnoreCase);
+
+    // What can report a task done: its own triggers and timers, or, on the last one, the level's end.
+    private static bool Reports(SceneObject task) =>
+        task.GetComponentsInChildren<TaskOnTrigger>(includeInactive: true).Count > 0
+        || task.GetComponentsInChildren<AutoTaskUpdate>(includeInactive: true).Count > 0
+        || task.GetComponentsInChildren<Broom>(includeInactive: true).Count > 0
+        || task.GetComponentsInChildren<AutoLevelComplete>(includeInactive: true).Count > 0
+        || task.GetComponentsInChildren<DropOffPoint>(includeInactive: true).Count > 0
+        || Descendants(task).Any(o => o.Name == "TaskUpdate" || o.Tag == "Win");
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject root)
+    {
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+        {
+            var child = root.Transform.GetChild(i).Object;
+            yield return child;
+            foreach (var below in Descendants(child))
+            {
+                yield return below;
+            }
+        }
+    }
+
+    // Every strip a coin may lie on: the route's legs, and the side roads, detours and bonus runs.
+    private static List<(Vector3 From, Vector3 To, float Reach)> Strips(LevelPlan plan, Campaign campaign)
+    {
+        var line = plan.Line;
+        var strips = Enumerable.Range(1, line.Length - 1).Select(i => (line[i - 1], line[i], campaign.Path().Width / 2f)).ToList();
+        foreach (var piece in plan.Pieces.Where(p => p.Kind is PieceKind.Detour or PieceKind.DeadEnd or PieceKind.Bonus))
+        {
+            strips.Add((piece.At, piece.At + RouteCorridors.Direction(piece.Yaw) * piece.Size, 3f));
+        }
+
+        return strips;
+    }
+
+    private static bool Near(Vector3 p, Vector3 from, Vector3 to, float reach) =>
+        RouteCorridors.Distance(new Vector2(p.X, p.Z), new Vector2(from.X, from.Z), new Vector2(to.X, to.Z)) <= reach;
+
+    private static IEnumerable<(Vector3, Vector3)> Legs(LevelPlan plan) => plan.Line.Zip(plan.Line.Skip(1));
+
+    private static float Length(Vector3[] line) => line.Zip(line.Skip(1)).Sum(l => Vector3.Distance(l.First, l.Second));
+}
