@@ -87,6 +87,32 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void An_offer_button_pulses_while_shown_and_is_its_own_size_again_when_hidden()
+    {
+        SceneObject? button = null;
+        using var scene = MissionScene.Start(b =>
+        {
+            button = b.Create("WatchVideoBtn", active: false);
+            button.AddComponent<TweenPosition>();
+            button.AddComponent<PulseWhileShown>();
+        });
+
+        button!.SetActive(true);
+        var widest = 1f;
+        for (var i = 0; i < 59; i++)
+        {
+            scene.Run(GameRun.Frame);
+            widest = MathF.Max(widest, button.Transform.LocalScale.X);
+        }
+
+        Assert.True(widest > 1.2f);
+        scene.Run(0.4f);
+        button.SetActive(false);
+        scene.Run(1f);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Punk_shows_for_three_seconds_then_the_trigger_rests_for_ten()
     {
         SceneObject? player = null;

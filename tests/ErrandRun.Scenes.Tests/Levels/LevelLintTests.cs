@@ -179,7 +179,8 @@ public sealed class LevelLintTests
             typeof(AutoDestroy), typeof(ErrandRun.Game.Mission.Destroy), typeof(AutoTimeScale), typeof(TaskOnTrigger), typeof(AutoTaskUpdate),
             typeof(AutoLevelComplete), typeof(DeathCounter), typeof(DropOffPoint), typeof(ReviveOfferTrigger), typeof(TextTyper), typeof(LevelBounds),
             typeof(DroneAI), typeof(AILook), typeof(AILookUpdated), typeof(ScaryDollAI), typeof(ScaryFX), typeof(Broom),
-            typeof(HingeJointConnection), typeof(CameraIndexChange), typeof(CustomInputForATV),
+            typeof(HingeJointConnection), typeof(CameraIndexChange), typeof(CustomInputForATV), typeof(PlayerPosition),
+            typeof(ErrandRun.Game.Effects.SetAlpha), typeof(ErrandRun.Game.Effects.FadeCycle),
         ];
         Assert.Empty(kit.Where(t => !placed.Contains(t)).Select(t => t.Name));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Effects;
 using ErrandRun.Game.Level;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;
@@ -58,6 +59,8 @@ public static class HudBuilder
         Shift(watch.Object, 16f);
         UiKit.Image(b, watch.Object, "PlayIcon", SpriteArt.PlayIcon, Color.White).Place(UiKit.Left, new Vector2(8f, 0f), new Vector2(34f, 34f));
         level.WatchVideoBtn = watch.Object;
+        watch.Object.AddComponent<TweenPosition>();
+        watch.Object.AddComponent<PulseWhileShown>();
 
         // The level's hint line.
         level.OnScreenText = UiKit.Text(b, hud, "OnScreenText", "", 28f, TextAlign.MiddleCenter, Palette.Text, bold: true)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Controls;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.FirstPerson;
@@ -64,6 +65,15 @@ public static class LevelContent
                 if (!campaign.OnFoot)
                 {
                     LevelActors.VehicleReset(b, level, start, rig.Object);
+                }
+                else
+                {
+                    // On foot the courier is set down on the level's own marker as the errand begins.
+                    level.AddComponent<PlayerPosition>(p =>
+                    {
+                        p.PlayerPositionRef = start;
+                        p.Player = rig.Object;
+                    });
                 }
             }
 
