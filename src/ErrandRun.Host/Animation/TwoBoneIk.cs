@@ -35,7 +35,7 @@ public static class TwoBoneIk
 
                 if (bend.LengthSquared() < 1e-8f)
                 {
-                    bend = Perpendicular(Vector3.UnitY, direction);
+                    bend = Perpendicular(MathUtil.Up, direction);
                 }
 
                 bend = Vector3.Normalize(bend);
@@ -75,7 +75,7 @@ public static class TwoBoneIk
             var axis = Perpendicular(Vector3.UnitX, from);
             if (axis.LengthSquared() < 1e-6f)
             {
-                axis = Perpendicular(Vector3.UnitY, from);
+                axis = Perpendicular(MathUtil.Up, from);
             }
 
             return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);

@@ -16,6 +16,8 @@ public class ActionMapTests
     [InlineData(Key.Enter, GameAction.Confirm)]
     [InlineData(Key.E, GameAction.MenuNext)]
     [InlineData(Key.Q, GameAction.MenuPrevious)]
+    [InlineData(Key.C, GameAction.CameraNext)]
+    [InlineData(Key.R, GameAction.ResetVehicle)]
     public void TheKeysThePlayerKnowsReachTheirActions(Key key, GameAction action)
     {
         var input = new InputState();
@@ -32,6 +34,8 @@ public class ActionMapTests
     [InlineData(PadButton.DpadLeft, GameAction.Left)]
     [InlineData(PadButton.RightShoulder, GameAction.MenuNext)]
     [InlineData(PadButton.LeftShoulder, GameAction.MenuPrevious)]
+    [InlineData(PadButton.Y, GameAction.CameraNext)]
+    [InlineData(PadButton.Select, GameAction.ResetVehicle)]
     public void GamepadButtonsReachTheSameActions(PadButton button, GameAction action)
     {
         var input = new InputState();

@@ -46,7 +46,7 @@ public class SkeletonTests
         {
             character = b.Create("Courier");
             character.Transform.Position = position ?? Vector3.Zero;
-            character.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad);
+            character.Transform.Rotation = Quaternion.CreateFromAxisAngle(MathUtil.Up, yaw * MathUtil.Deg2Rad);
             var shoulder = b.Create("Shoulder", character);
             shoulder.Transform.LocalPosition = new Vector3(0.2f, 1.4f, 0f);
             var elbow = b.Create("Elbow", shoulder);
@@ -77,7 +77,7 @@ public class SkeletonTests
     public void HandEndsOnAReachableGoalAndTheArmKeepsItsLength(float x, float y, float z, float yaw)
     {
         var place = new Vector3(3f, 0f, -2f);
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad);
+        var turn = Quaternion.CreateFromAxisAngle(MathUtil.Up, yaw * MathUtil.Deg2Rad);
         var goal = place + Vector3.Transform(new Vector3(x, y, z), turn);
         var (engine, character) = Arm(c => c.AddComponent<HandGoal>(g => g.Goal = goal), place, yaw);
         using var _ = engine;

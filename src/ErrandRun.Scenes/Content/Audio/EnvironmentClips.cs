@@ -32,16 +32,7 @@ public static class EnvironmentClips
             raw[i] = low * (0.35f + 0.65f * swell) * 3f + tone * hum;
         }
 
-        var output = new float[loop];
-        for (var i = 0; i < loop; i++)
-        {
-            output[i] = raw[i];
-            if (i < fade)
-            {
-                var w = i / (float)fade;
-                output[i] = raw[i] * w + raw[loop + i] * (1f - w);
-            }
-        }
+        var output = Synth.CrossFadeLoop(raw, loop, fade);
 
         return new AudioClip(name, Synth.Finish(output, 0.5f), Synth.Rate);
     }

@@ -171,16 +171,7 @@ public static class GameClips
             raw[i] = (low * 2.5f * swell + hum) * gain;
         }
 
-        var output = new float[loop];
-        for (var i = 0; i < loop; i++)
-        {
-            output[i] = raw[i];
-            if (i < fade)
-            {
-                var w = i / (float)fade;
-                output[i] = raw[i] * w + raw[loop + i] * (1f - w);
-            }
-        }
+        var output = Synth.CrossFadeLoop(raw, loop, fade);
 
         return Synth.Finish(output);
     }

@@ -104,6 +104,26 @@ internal static class Synth
         return seed / (float)uint.MaxValue * 2f - 1f;
     }
 
+    /// <summary>
+    /// The first <paramref name="loop"/> samples of <paramref name="raw"/> as a seamless loop: the
+    /// <paramref name="fade"/> samples past the loop's end are faded into its start.
+    /// </summary>
+    public static float[] CrossFadeLoop(float[] raw, int loop, int fade)
+    {
+        var output = new float[loop];
+        for (var i = 0; i < loop; i++)
+        {
+            output[i] = raw[i];
+            if (i < fade)
+            {
+                var w = i / (float)fade;
+                output[i] = raw[i] * w + raw[loop + i] * (1f - w);
+            }
+        }
+
+        return output;
+    }
+
     /// <summary>Soft-limits the mix and forces silence at both ends, so a clip never starts or stops on a click.</summary>
     public static float[] Finish(float[] buffer, float ceiling = 0.9f)
     {

@@ -165,27 +165,38 @@ public static class LevelActors
             var centre = from + along * (25f + 45f * i);
             var drone = b.Create("Drone " + (i + 1), sky);
             drone.Transform.LocalPosition = centre + new Vector3(0f, 7f + i, 0f);
-            drone.AddComponent<CharacterController>(c =>
-            {
-                c.Radius = 0.7f;
-                c.Height = 1.4f;
-                c.Center = Vector3.Zero;
-                c.StepOffset = 0f;
-            });
-            drone.AddComponent<DroneAI>(d =>
-            {
-                d.Speed = 4f + i;
-                d.AiDelayMin = 1.5f;
-                d.AiDelayMax = 5f;
-                d.minPositionX = centre.X - 14f;
-                d.maxPostionX = centre.X + 14f;
-                d.minPositionY = 4f;
-                d.maxPostionY = 10f;
-                d.minPositionZ = centre.Z - 14f;
-                d.maxPositionZ = centre.Z + 14f;
-            });
+            Wander(drone, 0.7f, 1.4f, Vector3.Zero, new Flight(4f + i, 10f, 1.5f, 5f),
+                new Vector3(centre.X - 14f, 4f, centre.Z - 14f), new Vector3(centre.X + 14f, 10f, centre.Z + 14f));
             DroneBody(b, drone);
         }
+    }
+
+    // How a wandering flier moves: its speed, how quickly it swings to a new heading, and how long it keeps one.
+    private readonly record struct Flight(float Speed, float Slip, float DelayMin, float DelayMax);
+
+    // Drones, ghosts and wisps: a capsule to bump into things with, and the wandering mind that keeps it in its box.
+    private static void Wander(SceneObject flier, float radius, float height, Vector3 center, Flight flight, Vector3 boxMin, Vector3 boxMax)
+    {
+        flier.AddComponent<CharacterController>(c =>
+        {
+            c.Radius = radius;
+            c.Height = height;
+            c.Center = center;
+            c.StepOffset = 0f;
+        });
+        flier.AddComponent<DroneAI>(d =>
+        {
+            d.Speed = flight.Speed;
+            d.Slip = flight.Slip;
+            d.AiDelayMin = flight.DelayMin;
+            d.AiDelayMax = flight.DelayMax;
+            d.minPositionX = boxMin.X;
+            d.maxPostionX = boxMax.X;
+            d.minPositionY = boxMin.Y;
+            d.maxPostionY = boxMax.Y;
+            d.minPositionZ = boxMin.Z;
+            d.maxPositionZ = boxMax.Z;
+        });
     }
 
     private static void DroneBody(SceneBuilder b, SceneObject drone)
@@ -325,27 +336,9 @@ public static class LevelActors
         var ghost = b.Create(name, level);
         ghost.Tag = "Ghoost";
         ghost.Transform.LocalPosition = position;
-        ghost.AddComponent<CharacterController>(c =>
-        {
-            c.Radius = 0.35f;
-            c.Height = 1.4f;
-            c.Center = new Vector3(0f, 0.8f, 0f);
-            c.StepOffset = 0f;
-        });
-        ghost.AddComponent<DroneAI>(d =>
-        {
-            d.Speed = 2.2f;
-            d.Slip = 3f;
-            d.AiDelayMin = 1f;
-            d.AiDelayMax = 3f;
-            // A much wider box than its scare zone, so it keeps drifting in and out of it.
-            d.minPositionX = haunt.X - 8f;
-            d.maxPostionX = haunt.X + 6f;
-            d.minPositionY = 0.1f;
-            d.maxPostionY = 0.4f;
-            d.minPositionZ = haunt.Z - 9f;
-            d.maxPositionZ = haunt.Z + 9f;
-        });
+        // A much wider box than its scare zone, so it keeps drifting in and out of it.
+        Wander(ghost, 0.35f, 1.4f, new Vector3(0f, 0.8f, 0f), new Flight(2.2f, 3f, 1f, 3f),
+            new Vector3(haunt.X - 8f, 0.1f, haunt.Z - 9f), new Vector3(haunt.X + 6f, 0.4f, haunt.Z + 9f));
         var sheet = new Material("GhostSheet", Color.FromHex("#E6F0FFB0")) { EmissionEnabled = true, EmissionColor = Color.FromHex("#3A4A70") };
         var look = new CharacterLook { Suit = sheet, Skin = sheet, Head = sheet, Shoes = new Material("GhostEyes", Color.FromHex("#0B0F1A")), Shins = false, Scale = 0.9f };
         var (body, animator) = CharacterModel.Build(b, ghost, "GhostBody", look);
@@ -366,26 +359,8 @@ public static class LevelActors
     {
         var wisp = Props.Glowing(b, "Whisper", PrimitiveShape.Sphere, Color.FromHex("#9BE7FF"), position, new Vector3(0.25f, 0.25f, 0.25f), level);
         wisp.Tag = "ScarySFX";
-        wisp.AddComponent<CharacterController>(c =>
-        {
-            c.Radius = 0.5f;
-            c.Height = 1f;
-            c.Center = Vector3.Zero;
-            c.StepOffset = 0f;
-        });
-        wisp.AddComponent<DroneAI>(d =>
-        {
-            d.Speed = 2f;
-            d.Slip = 3f;
-            d.AiDelayMin = 1f;
-            d.AiDelayMax = 3f;
-            d.minPositionX = haunt.X - 5f;
-            d.maxPostionX = haunt.X;
-            d.minPositionY = 0.5f;
-            d.maxPostionY = 1.5f;
-            d.minPositionZ = haunt.Z - 8f;
-            d.maxPositionZ = haunt.Z + 4f;
-        });
+        Wander(wisp, 0.5f, 1f, Vector3.Zero, new Flight(2f, 3f, 1f, 3f),
+            new Vector3(haunt.X - 5f, 0.5f, haunt.Z - 8f), new Vector3(haunt.X, 1.5f, haunt.Z + 4f));
         wisp.AddComponent<AudioSource>(s => s.Clip = ScareClips.Whisper);
     }
 

@@ -113,9 +113,7 @@ public static class LevelPieces
         var run = stairs ? 0.45f : 1.1f;
         var width = stairs ? 5f : 10f;
         var deck = stairs ? 5f : 8f;
-        var rise = b.Create(stairs ? "Stairs" : "Ramp", parent);
-        rise.Transform.LocalPosition = piece.At;
-        rise.Transform.LocalEulerAngles = new Vector3(0f, piece.Yaw, 0f);
+        var rise = PlacedAt(b, stairs ? "Stairs" : "Ramp", parent, piece);
         var colour = stairs ? Concrete : Color.FromHex("#8E959E");
         var climb = steps * run;
         foreach (var side in new[] { -1f, 1f })
@@ -232,6 +230,15 @@ public static class LevelPieces
         });
     }
 
+    // An object standing where the piece says, turned its way.
+    private static SceneObject PlacedAt(SceneBuilder b, string name, SceneObject parent, Piece piece)
+    {
+        var placed = b.Create(name, parent);
+        placed.Transform.LocalPosition = piece.At;
+        placed.Transform.LocalEulerAngles = new Vector3(0f, piece.Yaw, 0f);
+        return placed;
+    }
+
     // Coins that appear a while into the leg, the first time it shows.
     private static void Bonus(SceneBuilder b, SceneObject parent, Piece piece, Vector3 along)
     {
@@ -248,9 +255,7 @@ public static class LevelPieces
     // A striped boom across the route; it lifts (is hidden) a while after the leg shows.
     private static void Gate(SceneBuilder b, SceneObject parent, Piece piece)
     {
-        var gate = b.Create("CrossingGate", parent);
-        gate.Transform.LocalPosition = piece.At;
-        gate.Transform.LocalEulerAngles = new Vector3(0f, piece.Yaw, 0f);
+        var gate = PlacedAt(b, "CrossingGate", parent, piece);
         var boom = b.Create("Boom", gate);
         for (var i = 0; i < 8; i++)
         {
@@ -274,9 +279,7 @@ public static class LevelPieces
     // A banner over the start line, taken away two seconds into the level.
     private static void StartBanner(SceneBuilder b, SceneObject parent, Piece piece)
     {
-        var banner = b.Create("StartBanner", parent);
-        banner.Transform.LocalPosition = piece.At;
-        banner.Transform.LocalEulerAngles = new Vector3(0f, piece.Yaw, 0f);
+        var banner = PlacedAt(b, "StartBanner", parent, piece);
         foreach (var side in new[] { -1f, 1f })
         {
             WorldKit.Shape(b, "Pole", PrimitiveShape.Cylinder, Color.White, new Vector3(side * 6.5f, 2.5f, 0f), new Vector3(0.2f, 2.5f, 0.2f), banner);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ErrandRun.Host.Animation;
+using ErrandRun.Host.Core;
 
 namespace ErrandRun.Scenes.Shared.Characters;
 
@@ -7,7 +8,7 @@ namespace ErrandRun.Scenes.Shared.Characters;
 public static class CharacterClips
 {
     private static readonly Vector3 X = Vector3.UnitX;
-    private static readonly Vector3 Y = Vector3.UnitY;
+    private static readonly Vector3 Y = MathUtil.Up;
     private static readonly Vector3 Z = Vector3.UnitZ;
 
     /// <summary>Four ways of standing about, picked by the "idle" parameter.</summary>
