@@ -27,13 +27,14 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogRange;
     private readonly int _shadowsOn;
     private readonly int _shadowTexel;
-    private readonly int _shadowFilter;
     private readonly int _shadowMap;
     private readonly int _lightVp;
 
-    public LitShader(GameLog log)
+    public LitShader(GameLog log, ShadowFilter filter, int pointLights)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex, ShaderSource.LitFragment);
+        Filter = filter;
+        PointLights = pointLights;
+        Shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex, ShaderSource.LitFragment(filter, pointLights));
         IsLit = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsLit)
         {
@@ -56,12 +57,17 @@ internal sealed unsafe class LitShader : IDisposable
         _fogRange = Location("fogRange");
         _shadowsOn = Location("shadowsOn");
         _shadowTexel = Location("shadowTexel");
-        _shadowFilter = Location("shadowFilter");
         _shadowMap = Location("shadowMap");
         _lightVp = Location("lightVP");
     }
 
     public Shader Shader { get; }
+
+    /// <summary>The shadow filter compiled into this shader.</summary>
+    public ShadowFilter Filter { get; }
+
+    /// <summary>How many point lights this shader shades at most.</summary>
+    public int PointLights { get; }
 
     /// <summary>False when the fallback (unlit) shader is in use.</summary>
     public bool IsLit { get; }
@@ -94,7 +100,7 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Binds the shadow map for the coming draws, or switches shadows off.</summary>
-    public void SetShadows(bool on, uint depthTexture, Matrix4x4 lightViewProjection, float texel, ShadowFilter filter)
+    public void SetShadows(bool on, uint depthTexture, Matrix4x4 lightViewProjection, float texel)
     {
         if (!IsLit)
         {
@@ -110,8 +116,6 @@ internal sealed unsafe class LitShader : IDisposable
 
         Raylib.SetShaderValueMatrix(Shader, _lightVp, lightViewProjection);
         Raylib.SetShaderValue(Shader, _shadowTexel, &texel, ShaderUniformDataType.Float);
-        var mode = (int)filter;
-        Raylib.SetShaderValue(Shader, _shadowFilter, &mode, ShaderUniformDataType.Int);
         Rlgl.EnableShader(Shader.Id);
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.EnableTexture(depthTexture);

@@ -78,8 +78,9 @@ internal sealed class PrimitiveMeshes : IDisposable
         return parts;
     }
 
-    private Mesh Own(Mesh mesh)
+    private Mesh Own(Mesh generated)
     {
+        var mesh = MeshWelder.Weld(generated);
         _owned.Add(mesh);
         return mesh;
     }

@@ -14,6 +14,9 @@ public enum ShadowFilter
     Single = 0,
     Smooth = 1,
     Soft = 2,
+
+    /// <summary>No lookups at all: for surfaces wholly outside the shadowed square, and frames without shadows.</summary>
+    Unshadowed = 3,
 }
 
 /// <summary>What one quality level draws with.</summary>

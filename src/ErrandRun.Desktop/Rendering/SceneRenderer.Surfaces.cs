@@ -84,6 +84,7 @@ internal sealed unsafe partial class SceneRenderer
 
     private void DrawRenderer(in DrawItem item)
     {
+        UseFor(item.Centre, item.Radius);
         switch (item.Renderer)
         {
             case MeshRenderer mesh:
@@ -139,7 +140,7 @@ internal sealed unsafe partial class SceneRenderer
         map->Texture = material.Texture is { } texture ? _textures.Get(texture) : roundGlow ? GlowTexture() : _white;
         var emission = material.EmissionEnabled ? Rgb(material.EmissionColor) : Vector3.Zero;
         var uv = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
-        _shader.SetSurface(emission, material.Unlit, uv);
+        _active.SetSurface(emission, material.Unlit, uv);
     }
 
     private void DrawShadowCaster(in DrawItem item, Raylib_cs.Material depth)

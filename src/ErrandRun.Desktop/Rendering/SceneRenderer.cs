@@ -19,7 +19,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly GameEngine _engine;
     private readonly TextureCache _textures;
     private readonly PrimitiveMeshes _meshes = new();
-    private readonly LitShader _shader;
+    private LitShader _shader;
+    private LitShader _unshadowed;
+    private LitShader _active;
     private readonly ViewTarget _target = new();
     private readonly QualitySetting _quality;
     private ShadowMap _shadows;
@@ -43,13 +45,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private Raylib_cs.Material _material;
     private Raylib_cs.Texture2D _white;
     private Vector3 _shake;
+    private bool _shadowsOn;
 
     public SceneRenderer(GameEngine engine, TextureCache textures)
     {
         _engine = engine;
         _textures = textures;
-        _shader = new LitShader(engine.Log);
         _quality = new QualitySetting(engine);
+        _shader = new LitShader(engine.Log, _quality.Current.Shadows, _quality.Current.PointLights);
+        _unshadowed = new LitShader(engine.Log, ShadowFilter.Unshadowed, _quality.Current.PointLights);
+        _active = _shader;
         _batches = new StaticBatches(_meshes);
         _shadows = new ShadowMap(_quality.Current.ShadowMapSize, _quality.Current.ShadowExtent);
         _particles = new ParticlePainter(engine);
@@ -86,13 +91,26 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public void FollowQuality(Diagnostics.FrameStats stats)
     {
         var before = _quality.Current;
-        if (!_quality.Refresh(stats, Counters.DrawCalls > 0) || _quality.Current.ShadowMapSize == before.ShadowMapSize && _quality.Current.ShadowExtent == before.ShadowExtent)
+        if (!_quality.Refresh(stats, Counters.DrawCalls > 0))
         {
             return;
         }
 
-        _shadows.Dispose();
-        _shadows = new ShadowMap(_quality.Current.ShadowMapSize, _quality.Current.ShadowExtent);
+        var now = _quality.Current;
+        if (now.Shadows != _shader.Filter || now.PointLights != _shader.PointLights)
+        {
+            _shader.Dispose();
+            _unshadowed.Dispose();
+            _shader = new LitShader(_engine.Log, now.Shadows, now.PointLights);
+            _unshadowed = new LitShader(_engine.Log, ShadowFilter.Unshadowed, now.PointLights);
+            Use(_shader);
+        }
+
+        if (now.ShadowMapSize != before.ShadowMapSize || now.ShadowExtent != before.ShadowExtent)
+        {
+            _shadows.Dispose();
+            _shadows = new ShadowMap(now.ShadowMapSize, now.ShadowExtent);
+        }
     }
 
     /// <summary>
@@ -134,11 +152,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             _target.Begin(width, height, quality);
         }
 
-        _sky.Draw(render, view, fogged ? _fogPass.Width : _target.Width, fogged ? _fogPass.Height : _target.Height);
+        _sky.Clear(render);
         _shader.SetScene(_lighting);
+        _unshadowed.SetScene(_lighting);
+        _shadowsOn = shadowsOn;
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
-        _shader.SetShadows(shadowsOn, _shadows.DepthTexture, lightViewProjection, _shadows.Texel, quality.Shadows);
+        _shader.SetShadows(shadowsOn, _shadows.DepthTexture, lightViewProjection, _shadows.Texel);
         Rlgl.SetCullFace(CullFront); // the mirror into raylib's space turns the winding around
         // Opaque pass, nearest first: hidden surfaces then fail the depth test before they are shaded.
         foreach (var item in _visible)
@@ -150,6 +170,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             DrawBatch(batch, distance);
         }
+
+        _sky.DrawBehind(render, view, fogged ? _fogPass.Width : _target.Width, fogged ? _fogPass.Height : _target.Height, far);
 
         // Transparent pass: after everything opaque, far to near, testing depth without writing it.
         Rlgl.DisableDepthMask();
@@ -186,6 +208,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _shadows.Dispose();
         _target.Dispose();
         _shader.Dispose();
+        _unshadowed.Dispose();
         _meshes.Dispose();
     }
 
@@ -371,13 +394,28 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private void DrawBatch(StaticBatches.Batch batch, float distance)
     {
         var key = batch.Key;
+        UseFor(batch.Centre, batch.Radius);
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = Raylib_cs.Color.White;
         map->Texture = key.Texture is { } texture ? _textures.Get(texture) : _white;
-        _shader.SetSurface(Rgb(key.Emission), key.Unlit, new Vector4(1f, 1f, 0f, 0f));
+        _active.SetSurface(Rgb(key.Emission), key.Unlit, new Vector4(1f, 1f, 0f, 0f));
         var mesh = distance - batch.Radius > CoarseBatchBeyond ? batch.Coarse : batch.Full;
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
         Counters.CountDraw(mesh.TriangleCount);
+    }
+
+    // Surfaces the shadow map cannot reach (and every surface on a frame without shadows) skip the lookups.
+    private void UseFor(Vector3 centre, float radius) => Use(_shadowsOn && _shadows.Covers(centre, radius) ? _shader : _unshadowed);
+
+    private void Use(LitShader shader)
+    {
+        if (_active == shader && _material.Shader.Id == shader.Shader.Id)
+        {
+            return;
+        }
+
+        _active = shader;
+        _material.Shader = shader.Shader;
     }
 
     private float Jitter() => (float)(_shakeRandom.NextDouble() * 2.0 - 1.0);

@@ -33,8 +33,15 @@ internal static class ShaderSource
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>
+    /// The surface shader for one shadow filter and point-light budget. They are compiled in, not
+    /// chosen by uniforms: a software renderer runs both sides of every branch, so a filter that
+    /// is not in use would still cost its lookups on every pixel.
+    /// </summary>
+    public static string LitFragment(ShadowFilter filter, int pointLights) =>
+        $"#version 330\n#define SHADOW_FILTER {(int)filter}\n#define POINT_LIGHTS {Math.Clamp(pointLights, 0, LitShader.MaxPointLights)}\n" + LitFragmentBody;
+
+    private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -56,7 +63,6 @@ internal static class ShaderSource
         uniform vec3 fogRange;
         uniform int shadowsOn;
         uniform float shadowTexel;
-        uniform int shadowFilter;
         out vec4 finalColor;
 
         float shadowTap(vec2 uv, float z)
@@ -80,27 +86,26 @@ internal static class ShaderSource
 
         float sunVisibility(vec3 normal)
         {
+        #if SHADOW_FILTER == 3
+            return 1.0;
+        #endif
             if (shadowsOn == 0) return 1.0;
             vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
             // Past the shadowed square nothing is looked up at all.
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float slope = 1.0 - clamp(dot(normal, -sunDirection), 0.0, 1.0);
             float z = p.z - (0.0002 + 0.0006 * slope);
-            float lit;
-            if (shadowFilter == 0)
-            {
-                lit = shadowTap(p.xy, z);
-            }
-            else if (shadowFilter == 1)
-            {
-                lit = filteredLit(p.xy, z);
-            }
-            else
-            {
-                float o = shadowTexel * 0.75;
-                lit = 0.25 * (filteredLit(p.xy + vec2(-o, -o), z) + filteredLit(p.xy + vec2(o, -o), z)
-                    + filteredLit(p.xy + vec2(-o, o), z) + filteredLit(p.xy + vec2(o, o), z));
-            }
+        #if SHADOW_FILTER == 0
+            float lit = shadowTap(p.xy, z);
+        #elif SHADOW_FILTER == 1
+            float lit = filteredLit(p.xy, z);
+        #elif SHADOW_FILTER == 2
+            float o = shadowTexel * 0.75;
+            float lit = 0.25 * (filteredLit(p.xy + vec2(-o, -o), z) + filteredLit(p.xy + vec2(o, -o), z)
+                + filteredLit(p.xy + vec2(-o, o), z) + filteredLit(p.xy + vec2(o, o), z));
+        #else
+            float lit = 1.0;
+        #endif
             // Fade out towards the edge of the shadowed area so its border never shows.
             vec2 edge = min(p.xy, 1.0 - p.xy);
             float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
@@ -125,7 +130,7 @@ internal static class ShaderSource
                 vec3 hemi = ambient * mix(0.62, 1.08, n.y * 0.5 + 0.5);
                 vec3 light = hemi + sunColor * wrap * mix(0.35, 1.0, shadow);
                 vec3 local = vec3(0.0);
-                for (int i = 0; i < 4; i++)
+                for (int i = 0; i < POINT_LIGHTS; i++)
                 {
                     if (i >= pointCount) break;
                     vec3 d = pointPosition[i].xyz - fragPosition;

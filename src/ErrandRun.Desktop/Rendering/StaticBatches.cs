@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using ErrandRun.Host.Rendering;
 using Raylib_cs;
 using GameColor = ErrandRun.Host.Rendering.Color;
@@ -239,7 +240,7 @@ internal sealed unsafe class StaticBatches : IDisposable
         batch.Radius = Vector3.Distance(min, max) * 0.5f;
     }
 
-    // One unindexed mesh in raylib's space: each member's parts placed, coloured and with its texture scale and offset applied.
+    // One welded mesh in raylib's space: each member's parts placed, coloured and with its texture scale and offset applied.
     private Mesh BakeMesh(Batch batch, bool coarse, out Vector3 min, out Vector3 max)
     {
         var count = 0;
@@ -251,15 +252,10 @@ internal sealed unsafe class StaticBatches : IDisposable
             }
         }
 
-        var mesh = new Mesh { VertexCount = count, TriangleCount = count / 3 };
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
-        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
-        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
-        var positions = (Vector3*)mesh.Vertices;
-        var normals = (Vector3*)mesh.Normals;
-        var uvs = (Vector2*)mesh.TexCoords;
-        var colors = (Raylib_cs.Color*)mesh.Colors;
+        var positions = (Vector3*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(Vector3));
+        var normals = (Vector3*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(Vector3));
+        var uvs = (Vector2*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(Vector2));
+        var colors = (Raylib_cs.Color*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(Raylib_cs.Color));
         min = new Vector3(float.MaxValue);
         max = new Vector3(float.MinValue);
         var at = 0;
@@ -297,7 +293,11 @@ internal sealed unsafe class StaticBatches : IDisposable
             }
         }
 
-        Raylib.UploadMesh(ref mesh, false);
+        var mesh = MeshWelder.Upload(count, positions, normals, uvs, colors);
+        NativeMemory.Free(positions);
+        NativeMemory.Free(normals);
+        NativeMemory.Free(uvs);
+        NativeMemory.Free(colors);
         return mesh;
     }
 

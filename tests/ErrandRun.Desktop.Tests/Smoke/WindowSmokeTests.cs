@@ -45,4 +45,23 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.All(rows.Skip(10), r => Assert.True(int.Parse(r[6]) > 0 && long.Parse(r[8]) > 0, string.Join(",", r)));
         Assert.Matches(@"frames: 90, median [\d.]+ ms, p95 [\d.]+ ms, p99 [\d.]+ ms, max [\d.]+ ms, draws [1-9]\d*, alloc \d+ B/frame", output);
     }
+
+    // Each level compiles its own surface shaders (shadow filter and light count built in); one
+    // that does not compile would leave that level's players with an unlit world.
+    [WindowFact]
+    public void Every_graphics_quality_draws_with_its_own_lighting_shaders()
+    {
+        foreach (var quality in new[] { 0, 1, 2 })
+        {
+            var script = _dir.File($"quality-{quality}.txt");
+            File.WriteAllText(script, $"given pref GraphicsQuality = {quality}\n");
+
+            var (code, output) = VirtualDisplay.RunGame(
+                ["--scene", "Sample", "--frames", "30", "--script", script, "--data-dir", _dir.File($"data-{quality}"), "--seed", "1"],
+                TimeSpan.FromMinutes(2));
+
+            Assert.True(code == 0, $"quality {quality}: the game exited with {code}:\n{output}");
+            Assert.DoesNotContain("shader failed to compile", output);
+        }
+    }
 }
