@@ -18,14 +18,9 @@ internal sealed unsafe class DepthFogPass : IDisposable
 {
     private readonly GameEngine _engine;
     private readonly List<ImageEffect> _effects = new();
-    private readonly Shader _shader;
-    private readonly int _depthLocation;
-    private readonly int _colorLocation;
-    private readonly int _paramsLocation;
-    private readonly int _clipLocation;
-    private readonly int _texelLocation;
-    private readonly int _smoothLocation;
-    private int _smooth;
+    private readonly FogProgram _plain;
+    private readonly FogProgram _smoothed;
+    private bool _smooth;
     private readonly HashSet<string> _unknownPasses = new(StringComparer.Ordinal);
     private RenderTexture2D _target;
     private GameMaterial? _material;
@@ -33,20 +28,13 @@ internal sealed unsafe class DepthFogPass : IDisposable
     public DepthFogPass(GameEngine engine)
     {
         _engine = engine;
-        _shader = Raylib.LoadShaderFromMemory(null, DepthFogShaderSource.Fragment);
-        IsAvailable = _shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault();
+        _plain = FogProgram.Load(smoothEdges: false);
+        _smoothed = FogProgram.Load(smoothEdges: true);
+        IsAvailable = _plain.IsCompiled && _smoothed.IsCompiled;
         if (!IsAvailable)
         {
             engine.Log.Warning("Depth fog shader failed to compile; the fog image pass is off");
-            return;
         }
-
-        _depthLocation = Raylib.GetShaderLocation(_shader, "depthTexture");
-        _colorLocation = Raylib.GetShaderLocation(_shader, "fogColor");
-        _paramsLocation = Raylib.GetShaderLocation(_shader, "fogParams");
-        _clipLocation = Raylib.GetShaderLocation(_shader, "clipPlanes");
-        _texelLocation = Raylib.GetShaderLocation(_shader, "texel");
-        _smoothLocation = Raylib.GetShaderLocation(_shader, "smoothEdges");
     }
 
     public bool IsAvailable { get; }
@@ -70,7 +58,7 @@ internal sealed unsafe class DepthFogPass : IDisposable
             return false;
         }
 
-        _smooth = quality.SmoothEdges ? 1 : 0;
+        _smooth = quality.SmoothEdges;
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(new RayColor(0, 0, 0, 255));
         return true;
@@ -90,14 +78,14 @@ internal sealed unsafe class DepthFogPass : IDisposable
         var parameters = new Vector3(material.GetFloat("_FogStart", 5f), material.GetFloat("_FogEnd", 80f), material.GetFloat("_FogDensity", 0.04f));
         var clip = new Vector2(near, far);
         var texel = new Vector2(1f / _target.Texture.Width, 1f / _target.Texture.Height);
-        Raylib.BeginShaderMode(_shader);
-        Raylib.SetShaderValue(_shader, _colorLocation, &color, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _paramsLocation, &parameters, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _clipLocation, &clip, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _texelLocation, &texel, ShaderUniformDataType.Vec2);
-        var smooth = _smooth;
-        Raylib.SetShaderValue(_shader, _smoothLocation, &smooth, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueTexture(_shader, _depthLocation, _target.Depth);
+        var program = _smooth ? _smoothed : _plain;
+        var shader = program.Shader;
+        Raylib.BeginShaderMode(shader);
+        Raylib.SetShaderValue(shader, program.Color, &color, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, program.Params, &parameters, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, program.Clip, &clip, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, program.Texel, &texel, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValueTexture(shader, program.Depth, _target.Depth);
         // Render textures come out upside down: a negative height turns the picture the right way up.
         var texture = _target.Texture;
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f,
@@ -109,10 +97,8 @@ internal sealed unsafe class DepthFogPass : IDisposable
     public void Dispose()
     {
         ReleaseTarget();
-        if (IsAvailable)
-        {
-            Raylib.UnloadShader(_shader);
-        }
+        _plain.Unload();
+        _smoothed.Unload();
     }
 
     private GameMaterial? FogMaterialOf(GameCamera camera)
@@ -199,5 +185,26 @@ internal sealed unsafe class DepthFogPass : IDisposable
         Rlgl.UnloadTexture(_target.Depth.Id);
         Rlgl.UnloadFramebuffer(_target.Id);
         _target = default;
+    }
+
+    /// <summary>One compiled variant of the pass and where its inputs are.</summary>
+    private readonly record struct FogProgram(Shader Shader, int Depth, int Color, int Params, int Clip, int Texel)
+    {
+        public bool IsCompiled => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+
+        public static FogProgram Load(bool smoothEdges)
+        {
+            var shader = Raylib.LoadShaderFromMemory(null, DepthFogShaderSource.Fragment(smoothEdges));
+            return new FogProgram(shader, Raylib.GetShaderLocation(shader, "depthTexture"), Raylib.GetShaderLocation(shader, "fogColor"),
+                Raylib.GetShaderLocation(shader, "fogParams"), Raylib.GetShaderLocation(shader, "clipPlanes"), Raylib.GetShaderLocation(shader, "texel"));
+        }
+
+        public void Unload()
+        {
+            if (IsCompiled)
+            {
+                Raylib.UnloadShader(Shader);
+            }
+        }
     }
 }

@@ -7,8 +7,10 @@ namespace ErrandRun.Desktop.Rendering;
 /// </summary>
 internal static class DepthFogShaderSource
 {
-    public const string Fragment = """
-        #version 330
+    /// <summary>The pass with or without edge smoothing, chosen when it is compiled: a software renderer would run the smoothing's lookups on every pixel even where a uniform turned it off.</summary>
+    public static string Fragment(bool smoothEdges) => $"#version 330\n#define SMOOTH_EDGES {(smoothEdges ? 1 : 0)}\n" + FragmentBody;
+
+    private const string FragmentBody = """
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform sampler2D depthTexture;
@@ -16,7 +18,6 @@ internal static class DepthFogShaderSource
         uniform vec3 fogParams;
         uniform vec2 clipPlanes;
         uniform vec2 texel;
-        uniform int smoothEdges;
         out vec4 finalColor;
 
         vec3 smoothedEdges(vec2 uv)
@@ -43,7 +44,11 @@ internal static class DepthFogShaderSource
 
         void main()
         {
-            vec4 picture = smoothEdges == 1 ? vec4(smoothedEdges(fragTexCoord), 1.0) : texture(texture0, fragTexCoord);
+        #if SMOOTH_EDGES
+            vec4 picture = vec4(smoothedEdges(fragTexCoord), 1.0);
+        #else
+            vec4 picture = texture(texture0, fragTexCoord);
+        #endif
             float depth = texture(depthTexture, fragTexCoord).r;
             float ndc = depth * 2.0 - 1.0;
             float near = clipPlanes.x;
