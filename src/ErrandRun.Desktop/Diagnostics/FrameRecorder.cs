@@ -63,6 +63,11 @@ public sealed class FrameRecorder : IDisposable
         {
             _loadsSeen = loads;
             _framesSinceLoad = 0;
+            if (_csv is not null)
+            {
+                // Statistics runs name the row each load landed on, so a switch's frames can be found in the file.
+                _engine.Log.Info(FormattableString.Invariant($"Scene {_engine.Scenes.ActiveScene.Name} built in {Milliseconds(_engine.Scenes.LastLoadTicks):F1} ms (frame {Stats.Count})"));
+            }
         }
 
         sample.Steady = ++_framesSinceLoad > FrameStats.SettleFrames;
