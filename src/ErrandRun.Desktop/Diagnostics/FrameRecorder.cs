@@ -71,6 +71,12 @@ public sealed class FrameRecorder : IDisposable
         }
 
         sample.Steady = ++_framesSinceLoad > FrameStats.SettleFrames;
+        if (_csv is not null && Stats.Count == 0)
+        {
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            _engine.Log.Info(FormattableString.Invariant($"First frame done {sinceStart.TotalMilliseconds:F0} ms after the process started"));
+        }
+
         Stats.Add(sample);
     }
 
