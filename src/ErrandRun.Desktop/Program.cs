@@ -12,7 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // Generated textures and sounds are made on workers while the window opens and the splash plays.
-        _ = ContentWarmup.Start();
+        var content = ContentWarmup.Start();
         var catalog = GameScenes.CreateCatalog();
         return new GameCommandLine(catalog).Run(args, options =>
         {
@@ -23,7 +23,7 @@ public static class Program
                 _ = JitWarmup.Start(typeof(Program).Assembly, typeof(GameEngine).Assembly, typeof(SceneNames).Assembly, typeof(GameScenes).Assembly);
             }
 
-            return GameHost.Run(options, catalog, Console.Error);
+            return GameHost.Run(options, catalog, Console.Error, content.TakeTexture);
         }, Console.Out, Console.Error);
     }
 }
