@@ -71,10 +71,9 @@ public sealed class FrameRecorder : IDisposable
         }
 
         sample.Steady = ++_framesSinceLoad > FrameStats.SettleFrames;
-        if (_csv is not null && Stats.Count == 0)
+        if (_csv is not null && Stats.Count == 0 && ProcessStart() is { } started)
         {
-            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            _engine.Log.Info(FormattableString.Invariant($"First frame done {sinceStart.TotalMilliseconds:F0} ms after the process started"));
+            _engine.Log.Info(FormattableString.Invariant($"First frame done {(DateTime.Now - started).TotalMilliseconds:F0} ms after the process started"));
         }
 
         Stats.Add(sample);
@@ -102,4 +101,18 @@ public sealed class FrameRecorder : IDisposable
     }
 
     public void Dispose() => _csv?.Dispose();
+
+    /// <summary>When this process started, where the system says; null where it does not.</summary>
+    private static DateTime? ProcessStart()
+    {
+        try
+        {
+            using var process = Process.GetCurrentProcess();
+            return process.StartTime;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
 }
