@@ -32,7 +32,7 @@ public sealed record RenderQuality(
 {
     public const string PreferenceKey = Host.Storage.DisplayPreferenceKeys.GraphicsQuality;
 
-    public static readonly RenderQuality Low = new(QualityLevel.Low, 0.75f, false, 1024, 40f, ShadowFilter.Single, 1, false);
+    public static readonly RenderQuality Low = new(QualityLevel.Low, 0.6f, false, 1024, 30f, ShadowFilter.Single, 1, false);
 
     public static readonly RenderQuality Medium = new(QualityLevel.Medium, 1f, false, 1024, 50f, ShadowFilter.Smooth, 2, true);
 
