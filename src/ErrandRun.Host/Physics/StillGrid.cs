@@ -3,16 +3,24 @@ namespace ErrandRun.Host.Physics;
 /// <summary>
 /// Broad phase for items that stay where they are (scenery, still triggers): each item is filed
 /// once in the cells its bounds cover and only filed again when it moves or leaves, so a step costs
-/// nothing for what merely exists. Cells live in an open-addressed table keyed by their integer
-/// coordinates, each holding a chain of entries; items too large for the grid are kept aside and
-/// tested against every query. Storage only grows (and is reused), so a steady scene allocates nothing.
+/// nothing for what merely exists. There are a few levels of cells, each eight times coarser than
+/// the one below, and an item goes to the finest level where it covers few cells, so a long street
+/// or a ground slab costs a query no more than a lamp post; only items too large for every level
+/// are kept aside and tested against every query. Cells live in one open-addressed table keyed by
+/// level and integer coordinates, each holding a chain of entries. Storage only grows (and is
+/// reused), so a steady scene allocates nothing.
 /// </summary>
 internal sealed class StillGrid
 {
     private const int None = -1;
+    private const int Levels = 4;
+    private const int Oversized = Levels;
+    private static readonly float[] LevelInverses = [1f, 1f / 8f, 1f / 64f, 1f / 512f];
 
     private Bounds[] _bounds = new Bounds[64];
     private CellRange[] _ranges = new CellRange[64];
+    private int[] _levels = new int[64];
+    private readonly int[] _itemsPerLevel = new int[Levels + 1];
     private bool[] _live = new bool[64];
     private int[] _stamps = new int[64];
     private int[] _freeSlots = new int[64];
@@ -71,6 +79,7 @@ internal sealed class StillGrid
                 var size = slot * 2;
                 Array.Resize(ref _bounds, size);
                 Array.Resize(ref _ranges, size);
+                Array.Resize(ref _levels, size);
                 Array.Resize(ref _live, size);
                 Array.Resize(ref _stamps, size);
                 Array.Resize(ref _freeSlots, size);
@@ -87,8 +96,8 @@ internal sealed class StillGrid
     /// <summary>The item's new bounds; its cells change only when it crossed into others.</summary>
     public void Move(int slot, in Bounds bounds)
     {
-        var range = GridCells.RangeOf(bounds, _inverseCellSize);
-        if (range == _ranges[slot])
+        var (level, range) = Place(bounds);
+        if (level == _levels[slot] && range == _ranges[slot])
         {
             _bounds[slot] = bounds;
             return;
@@ -119,31 +128,40 @@ internal sealed class StillGrid
             _stamp = 1;
         }
 
-        var range = GridCells.RangeOf(area, _inverseCellSize);
-        if (range.MinX == GridCells.OversizedMarker)
+        for (var level = 0; level < Levels; level++)
         {
-            for (var slot = 0; slot < _slotCount; slot++)
-            {
-                if (_live[slot] && _bounds[slot].Intersects(area))
-                {
-                    results.Add(slot);
-                }
-            }
-
-            return;
-        }
-
-        foreach (var (x, y, z) in range)
-        {
-            var cell = FindCell(x, y, z);
-            if (cell == None)
+            if (_itemsPerLevel[level] == 0)
             {
                 continue;
             }
 
-            for (var e = _cells[cell].Head; e != None; e = _entries[e].Next)
+            var range = GridCells.RangeOf(area, InverseAt(level));
+            if (range.MinX == GridCells.OversizedMarker)
             {
-                AddOnce(_entries[e].Slot, area, results);
+                // Too many cells of this level for the area: look at the level's items one by one.
+                for (var slot = 0; slot < _slotCount; slot++)
+                {
+                    if (_live[slot] && _levels[slot] == level)
+                    {
+                        AddOnce(slot, area, results);
+                    }
+                }
+
+                continue;
+            }
+
+            foreach (var (x, y, z) in range)
+            {
+                var cell = FindCell(level, x, y, z);
+                if (cell == None)
+                {
+                    continue;
+                }
+
+                for (var e = _cells[cell].Head; e != None; e = _entries[e].Next)
+                {
+                    AddOnce(_entries[e].Slot, area, results);
+                }
             }
         }
 
@@ -164,12 +182,31 @@ internal sealed class StillGrid
         results.Add(slot);
     }
 
+    /// <summary>The finest level where the bounds cover few enough cells, and those cells.</summary>
+    private (int Level, CellRange Range) Place(in Bounds bounds)
+    {
+        for (var level = 0; level < Levels; level++)
+        {
+            var range = GridCells.RangeOf(bounds, InverseAt(level));
+            if (range.MinX != GridCells.OversizedMarker)
+            {
+                return (level, range);
+            }
+        }
+
+        return (Oversized, default);
+    }
+
+    private float InverseAt(int level) => _inverseCellSize * LevelInverses[level];
+
     private void File(int slot, in Bounds bounds)
     {
-        var range = GridCells.RangeOf(bounds, _inverseCellSize);
+        var (level, range) = Place(bounds);
         _bounds[slot] = bounds;
         _ranges[slot] = range;
-        if (range.MinX == GridCells.OversizedMarker)
+        _levels[slot] = level;
+        _itemsPerLevel[level]++;
+        if (level == Oversized)
         {
             _oversized.Add(slot);
             return;
@@ -177,23 +214,24 @@ internal sealed class StillGrid
 
         foreach (var (x, y, z) in range)
         {
-            var cell = CellFor(x, y, z);
+            var cell = CellFor(level, x, y, z);
             _cells[cell].Head = NewEntry(slot, _cells[cell].Head);
         }
     }
 
     private void Unfile(int slot)
     {
-        var range = _ranges[slot];
-        if (range.MinX == GridCells.OversizedMarker)
+        var level = _levels[slot];
+        _itemsPerLevel[level]--;
+        if (level == Oversized)
         {
             _oversized.Remove(slot);
             return;
         }
 
-        foreach (var (x, y, z) in range)
+        foreach (var (x, y, z) in _ranges[slot])
         {
-            var cell = FindCell(x, y, z);
+            var cell = FindCell(level, x, y, z);
             var previous = None;
             for (var e = cell == None ? None : _cells[cell].Head; e != None; previous = e, e = _entries[e].Next)
             {
@@ -245,9 +283,9 @@ internal sealed class StillGrid
         _freeEntry = entry;
     }
 
-    private int FindCell(int x, int y, int z)
+    private int FindCell(int level, int x, int y, int z)
     {
-        for (var i = GridCells.Hash(x, y, z, _cellMask); ; i = (i + 1) & _cellMask)
+        for (var i = Hash(level, x, y, z, _cellMask); ; i = (i + 1) & _cellMask)
         {
             ref readonly var cell = ref _cells[i];
             if (!cell.InUse)
@@ -255,17 +293,19 @@ internal sealed class StillGrid
                 return None;
             }
 
-            if (cell.X == x && cell.Y == y && cell.Z == z)
+            if (cell.X == x && cell.Y == y && cell.Z == z && cell.Level == level)
             {
                 return i;
             }
         }
     }
 
+    private static int Hash(int level, int x, int y, int z, int mask) => GridCells.Hash(x, y, z ^ (level << 24), mask);
+
     /// <summary>The cell's index, taken in the table when new; the table is kept at most half full.</summary>
-    private int CellFor(int x, int y, int z)
+    private int CellFor(int level, int x, int y, int z)
     {
-        var found = FindCell(x, y, z);
+        var found = FindCell(level, x, y, z);
         if (found != None)
         {
             return found;
@@ -276,13 +316,13 @@ internal sealed class StillGrid
             Rehash();
         }
 
-        var i = GridCells.Hash(x, y, z, _cellMask);
+        var i = Hash(level, x, y, z, _cellMask);
         while (_cells[i].InUse)
         {
             i = (i + 1) & _cellMask;
         }
 
-        _cells[i] = new Cell { X = x, Y = y, Z = z, Head = None, InUse = true };
+        _cells[i] = new Cell { X = x, Y = y, Z = z, Level = level, Head = None, InUse = true };
         _cellsInUse++;
         return i;
     }
@@ -318,7 +358,7 @@ internal sealed class StillGrid
                 continue;
             }
 
-            var i = GridCells.Hash(cell.X, cell.Y, cell.Z, mask);
+            var i = Hash(cell.Level, cell.X, cell.Y, cell.Z, mask);
             while (target[i].InUse)
             {
                 i = (i + 1) & mask;
@@ -339,6 +379,7 @@ internal sealed class StillGrid
         Array.Clear(_cells);
         _cellsInUse = 0;
         _oversized.Clear();
+        Array.Clear(_itemsPerLevel);
         _entryCount = 0;
         _freeEntry = None;
         for (var slot = 0; slot < _slotCount; slot++)
@@ -355,6 +396,7 @@ internal sealed class StillGrid
         public int X;
         public int Y;
         public int Z;
+        public int Level;
         public int Head;
         public bool InUse;
     }
