@@ -41,9 +41,6 @@ internal sealed class BroadPhase
     /// <summary>The colliders a body or character controller moves, as of the last filing, in world order.</summary>
     public IReadOnlyList<Collider> Movers => _movers;
 
-    /// <summary>Still colliders filed now.</summary>
-    public int StillCount => _still.Count;
-
     /// <summary>Notes that a collider moved, changed shape or trigger setting, joined or left; taken in at the next step.</summary>
     public void NoteChange(Collider collider)
     {

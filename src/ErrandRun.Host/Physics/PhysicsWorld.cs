@@ -50,12 +50,6 @@ public sealed class PhysicsWorld
     /// <summary>Trigger pairs overlapping after the last step.</summary>
     public int TriggerOverlapCount => _triggers.OverlapCount;
 
-    /// <summary>Colliders the broad phase keeps filed between steps (nothing moves them with a body or controller).</summary>
-    public int StillColliderCount => _broadPhase.StillCount;
-
-    /// <summary>Colliders a body or character controller moves, gathered at every step.</summary>
-    public int MovingColliderCount => _broadPhase.Movers.Count;
-
     // ---- registration (colliders, bodies and joints join while active) ----
 
     internal void Register(Collider collider)

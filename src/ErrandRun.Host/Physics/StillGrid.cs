@@ -43,9 +43,6 @@ internal sealed class StillGrid
     /// <summary>Items filed now.</summary>
     public int Count { get; private set; }
 
-    /// <summary>Slots handed out so far, live or free: every live slot is below this.</summary>
-    public int SlotCount => _slotCount;
-
     /// <summary>Edge length of one cell in world units; changing it files every item again.</summary>
     public float CellSize
     {
@@ -114,9 +111,6 @@ internal sealed class StillGrid
         _freeSlots[_freeSlotCount++] = slot;
         Count--;
     }
-
-    /// <summary>The bounds the item was last filed with.</summary>
-    public Bounds BoundsOf(int slot) => _bounds[slot];
 
     /// <summary>Items whose filed bounds overlap <paramref name="area"/>, each once, in no set order.</summary>
     public void Query(in Bounds area, List<int> results)

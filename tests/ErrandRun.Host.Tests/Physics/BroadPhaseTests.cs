@@ -243,6 +243,7 @@ public class BroadPhaseTests
 
         var cart = f.Box("Cart", new Vector3(-30f, 1f, 3f), new Vector3(1f, 1f, 1f));
         PhysicsFixture.Kinematic(cart);
+        var passes = cart.AddComponent<EnterCounter>();
         var ball = f.Sphere("Ball", new Vector3(5f, 0.5f, -3f), 0.5f);
         ball.AddComponent<Rigidbody>();
         var character = f.Character("Player", new Vector3(0f, 0f, 6f));
@@ -264,6 +265,7 @@ public class BroadPhaseTests
             Round(step);
         }
 
+        var entersBefore = passes.Enters;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var step = 0; step < 240; step++)
         {
@@ -271,7 +273,16 @@ public class BroadPhaseTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(f.World.TriggerOverlapCount > 0 || f.World.MovingColliderCount > 0);
+        // The measured steps did the whole job: the cart went through coins.
+        Assert.True(passes.Enters - entersBefore >= 30, $"{passes.Enters - entersBefore} coins entered");
+    }
+
+    /// <summary>Counts the triggers its object enters.</summary>
+    private sealed class EnterCounter : Component
+    {
+        public int Enters { get; private set; }
+
+        protected override void OnTriggerEnter(Collider other) => Enters++;
     }
 
     /// <summary>Writes each enter and exit it hears as (its collider's id, the other's id, entered).</summary>
