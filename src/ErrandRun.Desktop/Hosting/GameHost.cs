@@ -7,6 +7,7 @@ using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Window;
 using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
+using ErrandRun.Host.Rendering;
 using ErrandRun.Scenes.Gameplay.Levels;
 
 namespace ErrandRun.Desktop.Hosting;
@@ -22,7 +23,8 @@ public static class GameHost
     public const int UsageError = 2;
     public const int Crashed = 3;
 
-    public static int Run(GameOptions options, SceneCatalog catalog, TextWriter stderr)
+    /// <param name="texturesAhead">Textures made ahead of the scenes, one a call, for the window to upload early.</param>
+    public static int Run(GameOptions options, SceneCatalog catalog, TextWriter stderr, Func<Texture2D?>? texturesAhead = null)
     {
         var stateDir = options.DataDir ?? StateDirectory.Default();
         var crash = new CrashReport(stateDir, stderr);
@@ -56,7 +58,7 @@ public static class GameHost
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         try
         {
-            return RunGame(options, catalog, log, crash, stats);
+            return RunGame(options, catalog, log, crash, stats, texturesAhead);
         }
         catch (Exception fault)
         {
@@ -102,7 +104,7 @@ public static class GameHost
         return run;
     }
 
-    private static int RunGame(GameOptions options, SceneCatalog catalog, GameLog log, CrashReport crash, TextWriter? statsFile)
+    private static int RunGame(GameOptions options, SceneCatalog catalog, GameLog log, CrashReport crash, TextWriter? statsFile, Func<Texture2D?>? texturesAhead)
     {
         var seed = options.Seed ?? Random.Shared.Next();
         crash.Seed = seed;
@@ -176,7 +178,7 @@ public static class GameHost
                     using var audio = capture is null ? null : new AudioOutput(engine, AudioDevice.None, capture, options.Verbose);
                     HeadlessLoop.Run(engine, script, limit, recorder, audio, stats);
                 }
-                else if (!RunWindowed(options, engine, script, limit, recorder, capture, stats))
+                else if (!RunWindowed(options, engine, script, limit, recorder, capture, stats, texturesAhead))
                 {
                     return Failed;
                 }
@@ -210,7 +212,7 @@ public static class GameHost
     }
 
     private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder, WavWriter? capture,
-        FrameRecorder stats)
+        FrameRecorder stats, Func<Texture2D?>? texturesAhead)
     {
         // The window layer cannot recover from a missing display, so look before opening.
         if (!DisplayProbe.CanOpenWindow(out var reason))
@@ -219,7 +221,7 @@ public static class GameHost
             return false;
         }
 
-        var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose, CommandLineDecides = options.WindowGiven };
+        var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose, CommandLineDecides = options.WindowGiven, TexturesAhead = texturesAhead };
         using var window = new GameWindow(engine, settings, capture, stats);
         WindowLoop.Run(window, engine, script, limit, stats, recorder);
         if (options.Screenshot is not null)
