@@ -6,8 +6,10 @@ using ErrandRun.Host.Physics;
 namespace ErrandRun.Benchmarks;
 
 /// <summary>
-/// A physics step of a town of still colliders with a tenth of them moving, against the pass the
-/// broad phase saves: testing the bounds of every pair.
+/// A physics step of a town of still colliders (one in five a trigger zone) with a tenth of them
+/// moving (one in three of those a trigger), against the pass the broad phase saves: every pair's
+/// bounds tested, and the pairs that can report (a mover and a trigger, not parts of one body)
+/// tested exactly, as the step's narrow phase does for the pairs the broad phase finds.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -15,6 +17,7 @@ public class ColliderScaleBenchmarks
 {
     private GameEngine _engine = null!;
     private Transform[] _movers = Array.Empty<Transform>();
+    private Collider[] _colliders = Array.Empty<Collider>();
     private Bounds[] _bounds = Array.Empty<Bounds>();
     private int _step;
 
@@ -31,16 +34,21 @@ public class ColliderScaleBenchmarks
         // The same density whatever the count: the town grows, it does not get more crowded.
         var side = MathF.Sqrt(Colliders) * 4f;
         var movers = new List<Transform>();
+        _colliders = new Collider[Colliders];
         _bounds = new Bounds[Colliders];
         for (var i = 0; i < Colliders; i++)
         {
             var obj = _engine.CreateObject("Collider" + i);
-            var position = new Vector3(random.NextSingle() * side, 0.5f, random.NextSingle() * side);
-            obj.Transform.Position = position;
+            obj.Transform.Position = new Vector3(random.NextSingle() * side, 0.5f, random.NextSingle() * side);
             var size = new Vector3(1f + random.NextSingle() * 2f, 1f, 1f + random.NextSingle() * 2f);
-            obj.AddComponent<BoxCollider>(c => c.Size = size);
-            _bounds[i] = Bounds.FromCenter(position, size);
-            if (i % 10 == 0)
+            var moves = i % 10 == 0;
+            var trigger = moves ? i % 30 == 0 : i % 5 == 1;
+            _colliders[i] = obj.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = size;
+                c.IsTrigger = trigger;
+            });
+            if (moves)
             {
                 obj.AddComponent<Rigidbody>(b => b.IsKinematic = true);
                 movers.Add(obj.Transform);
@@ -52,11 +60,18 @@ public class ColliderScaleBenchmarks
         {
             PhysicsStep();
         }
+
+        // Both passes must be doing the same job: the step's overlaps are the brute-force ones.
+        if (BruteForcePairs() is var expected && expected != _engine.Physics.TriggerOverlapCount)
+        {
+            throw new InvalidOperationException($"the step found {_engine.Physics.TriggerOverlapCount} overlaps, pair by pair finds {expected}");
+        }
     }
 
     [GlobalCleanup]
     public void Cleanup() => _engine.Dispose();
 
+    /// <summary>The movers drift, then one frame of one physics step: broad phase, narrow phase, trigger events.</summary>
     [Benchmark]
     public void PhysicsStep()
     {
@@ -70,23 +85,42 @@ public class ColliderScaleBenchmarks
         _engine.Step(0.02f);
     }
 
-    /// <summary>Every pair's bounds tested once: what finding the touching pairs costs without a broad phase.</summary>
+    /// <summary>Every pair's bounds, and the exact test for each pair that can report: the step's work without a broad phase.</summary>
     [Benchmark]
     public int BruteForcePairs()
     {
-        var touching = 0;
+        var overlapping = 0;
+        var colliders = _colliders;
         var bounds = _bounds;
-        for (var i = 0; i < bounds.Length; i++)
+        for (var i = 0; i < colliders.Length; i++)
         {
-            for (var j = i + 1; j < bounds.Length; j++)
+            bounds[i] = colliders[i].WorldBounds;
+        }
+
+        for (var i = 0; i < colliders.Length; i++)
+        {
+            var a = colliders[i];
+            for (var j = i + 1; j < colliders.Length; j++)
             {
-                if (bounds[i].Intersects(bounds[j]))
+                if (!bounds[i].Intersects(bounds[j]))
                 {
-                    touching++;
+                    continue;
+                }
+
+                var b = colliders[j];
+                if (!(a.IsTrigger || b.IsTrigger) ||
+                    (a.CachedCarrier is null && b.CachedCarrier is null) || a.CachedCarrier == b.CachedCarrier)
+                {
+                    continue;
+                }
+
+                if (NarrowPhase.Overlaps(a.Shape, b.Shape))
+                {
+                    overlapping++;
                 }
             }
         }
 
-        return touching;
+        return overlapping;
     }
 }

@@ -4,6 +4,7 @@ using System.CommandLine.Parsing;
 using ErrandRun.Desktop.Hosting;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Host.Core;
+using ErrandRun.Scenes.Gameplay.Levels;
 
 namespace ErrandRun.Desktop.CommandLine;
 
@@ -65,6 +66,13 @@ public sealed class GameCommandLine
 
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open full screen (F11 toggles)" };
     private readonly Option<bool> _gizmos = new("--gizmos") { Description = "Start with the debug view on: markers, trigger volumes, navigation paths (F3 toggles)" };
+    private readonly Option<int?> _stress = new("--stress")
+    {
+        Description = $"Build the City's scenery N times over, 1 to {StressScenery.MaxCopies} (a measuring aid: the extra copies stand beside the level)",
+        HelpName = "N",
+        CustomParser = NumberArgument.WholeNumber("--stress", 1, StressScenery.MaxCopies),
+    };
+
     private readonly Option<bool> _touchControls = new("--touch-controls") { Description = "Always show the on-screen pad (else it shows while the mouse drives)" };
     private readonly Option<string?> _script = new("--script") { Description = "Play the lines of FILE against simulated time", HelpName = "FILE" };
     private readonly Option<string?> _stats = new("--stats") { Description = "Write frame statistics to FILE (CSV, a row a frame) and log their summary at exit", HelpName = "FILE" };
@@ -99,7 +107,7 @@ public sealed class GameCommandLine
     {
         _catalog = catalog;
         Root = new RootCommand("Errand Run: a 3D mission game.");
-        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _gizmos, _touchControls, _script, _record, _adFill, _adFaults, _logLevel, _verbose, _audioOut, _adTools, _stats];
+        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _gizmos, _touchControls, _script, _record, _adFill, _adFaults, _logLevel, _verbose, _audioOut, _adTools, _stats, _stress];
         foreach (var option in options)
         {
             Root.Options.Add(option);
@@ -193,6 +201,7 @@ public sealed class GameCommandLine
             AudioOut = result.GetValue(_audioOut),
             AdTools = result.GetValue(_adTools),
             StatsFile = result.GetValue(_stats),
+            Stress = result.GetValue(_stress),
         });
     }
 

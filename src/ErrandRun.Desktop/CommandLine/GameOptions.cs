@@ -44,6 +44,9 @@ public sealed record GameOptions
     /// <summary>Show the on-screen pad whatever the player drives with.</summary>
     public bool TouchControls { get; init; }
 
+    /// <summary>How many times over the City's scenery is built (--stress); null builds it once.</summary>
+    public int? Stress { get; init; }
+
     /// <summary>Fill rate of both simulated ad networks, 0 to 1; null keeps their own setting.</summary>
     public float? AdFill { get; init; }
 

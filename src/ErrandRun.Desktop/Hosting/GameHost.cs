@@ -8,6 +8,7 @@ using ErrandRun.Desktop.Window;
 using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
+using ErrandRun.Scenes.Gameplay.Levels;
 
 namespace ErrandRun.Desktop.Hosting;
 
@@ -121,6 +122,10 @@ public static class GameHost
             platform.BindScreen(engine.Render);
             engine.Render.ShowGizmos = options.Gizmos;
             engine.Input.AlwaysShowTouchControls = options.TouchControls;
+            if (options.Stress is { } copies)
+            {
+                engine.AddService(new StressScenery(copies));
+            }
             engine.Time.UtcClock = () => DateTime.UtcNow;
             if (options.AdFill is not null || options.AdFaults is not null)
             {

@@ -76,8 +76,9 @@ internal sealed class ObjectCopier
             {
                 member.Apply(source, copy, Remap);
             }
-            catch (Exception e) when (e is TargetInvocationException or InvalidOperationException or ArgumentException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
+                // A designer setter may throw anything; the copy goes on without that member.
                 _engine.Log.Warning($"Copy of '{source.Object.Name}': {source.GetType().Name}.{member.Name} not copied ({(e.InnerException ?? e).Message})");
             }
         }
@@ -145,7 +146,7 @@ internal sealed class ObjectCopier
 
                 if (property.SetMethod is { IsPublic: true })
                 {
-                    members.Add(new MemberCopy(property.Name, (s, c, remap) => property.SetValue(c, remap(property.GetValue(s)))));
+                    members.Add(PropertyCopy(property));
                 }
                 else if (ElementOfCollection(property.PropertyType) is { } element)
                 {
@@ -157,6 +158,32 @@ internal sealed class ObjectCopier
         // The component's own switch last, so a disabled template gives a disabled copy.
         members.Add(new MemberCopy(nameof(Component.Enabled), (s, c, _) => ((Component)c).Enabled = ((Component)s).Enabled));
         return members.ToArray();
+    }
+
+    /// <summary>
+    /// A property copied through delegates bound to its own getter and setter: a pick-up effect is
+    /// copied many times a level, and calls through reflection cost many times as much.
+    /// </summary>
+    private static MemberCopy PropertyCopy(PropertyInfo property)
+    {
+        try
+        {
+            return (MemberCopy)typeof(ObjectCopier).GetMethod(nameof(TypedPropertyCopy), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(property.DeclaringType!, property.PropertyType)
+                .Invoke(null, [property])!;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or TargetInvocationException)
+        {
+            // A type no delegate can carry (a pointer, a by-ref-like struct): through reflection, as it is.
+            return new MemberCopy(property.Name, (s, c, remap) => property.SetValue(c, remap(property.GetValue(s))));
+        }
+    }
+
+    private static MemberCopy TypedPropertyCopy<TOwner, TValue>(PropertyInfo property)
+    {
+        var get = property.GetMethod!.CreateDelegate<Func<TOwner, TValue>>();
+        var set = property.SetMethod!.CreateDelegate<Action<TOwner, TValue>>();
+        return new MemberCopy(property.Name, (s, c, remap) => set((TOwner)c, (TValue)remap(get((TOwner)s))!));
     }
 
     /// <summary>The element type of a mutable generic collection held in a read-only property (a list or set of designer data).</summary>

@@ -6,9 +6,16 @@ namespace ErrandRun.Host.Core;
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
+    private List<ITransformWatcher>? _watchers;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // World pose worked out on first use after a change of this transform or an ancestor.
+    private Matrix4x4 _worldMatrix;
+    private Quaternion _worldRotation;
+    private bool _hasWorldMatrix;
+    private bool _hasWorldRotation;
 
     internal Transform(SceneObject owner)
     {
@@ -53,7 +60,19 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (!_hasWorldMatrix)
+            {
+                _worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                _hasWorldMatrix = true;
+            }
+
+            return _worldMatrix;
+        }
+    }
 
     public Vector3 Position
     {
@@ -74,7 +93,22 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null)
+            {
+                return _localRotation;
+            }
+
+            if (!_hasWorldRotation)
+            {
+                _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _hasWorldRotation = true;
+            }
+
+            return _worldRotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -188,9 +222,23 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => _children.Remove(child);
 
+    internal void AddWatcher(ITransformWatcher watcher) => (_watchers ??= new()).Add(watcher);
+
+    internal void RemoveWatcher(ITransformWatcher watcher) => _watchers?.Remove(watcher);
+
     private void Touch()
     {
         Version++;
+        _hasWorldMatrix = false;
+        _hasWorldRotation = false;
+        if (_watchers is not null)
+        {
+            for (var i = 0; i < _watchers.Count; i++)
+            {
+                _watchers[i].TransformChanged();
+            }
+        }
+
         foreach (var child in _children)
         {
             child.Touch();

@@ -8,8 +8,9 @@ namespace ErrandRun.Host.Physics;
 /// (disabled, deactivated, destroyed) drops its trigger overlaps without an exit, so coming back
 /// while still overlapping enters again.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformWatcher
 {
+    private bool _isTrigger;
     private Vector3 _center;
     private int _settingsVersion;
     private int _cachedSettingsVersion = -1;
@@ -18,7 +19,18 @@ public abstract class Collider : Component
     private Bounds _bounds;
 
     /// <summary>A trigger reports overlaps and never blocks.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger != value)
+            {
+                _isTrigger = value;
+                NoteChange();
+            }
+        }
+    }
 
     /// <summary>Shape centre in the object's local space.</summary>
     public Vector3 Center
@@ -67,6 +79,15 @@ public abstract class Collider : Component
     /// <summary>The object whose body or character controller moves this collider; null for a static one.</summary>
     internal SceneObject? CachedCarrier { get; set; }
 
+    // The broad phase's bookkeeping: where the collider is filed and whether a change waits for the next step.
+    internal int StillSlot { get; set; } = -1;
+
+    internal int MoverIndex { get; set; } = -1;
+
+    internal bool IsChangePending { get; set; }
+
+    internal int QueryStamp { get; set; }
+
     private protected abstract ColliderShape ComputeShape();
 
     // A changed setting makes the cached world shape stale until the next read recomputes it.
@@ -74,6 +95,17 @@ public abstract class Collider : Component
     {
         field = value;
         _settingsVersion++;
+        NoteChange();
+    }
+
+    void ITransformWatcher.TransformChanged() => NoteChange();
+
+    private void NoteChange()
+    {
+        if (!IsChangePending && IsInWorld)
+        {
+            Physics.NoteChange(this);
+        }
     }
 
     protected override void OnActivate() => Physics.Register(this);

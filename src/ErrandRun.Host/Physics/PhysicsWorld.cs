@@ -4,12 +4,12 @@ using ErrandRun.Host.Core;
 namespace ErrandRun.Host.Physics;
 
 /// <summary>
-/// Colliders, bodies and joints of the running scenes. Each step, after the physics-step hooks:
-/// every collider is filed in the spatial hash; new and ended trigger overlaps are found on the
-/// poses as the hooks and the last step left them, and both sides are told; then the dynamic bodies
-/// move, the hinges settle and new solid contacts are reported. So a body that falls into a trigger
-/// is reported at the next step, 20 ms later. Character moves and ray casts run whenever game code
-/// calls them, against the colliders as they are at that moment.
+/// Colliders, bodies and joints of the running scenes. Each step, after the physics-step hooks: the
+/// broad phase takes in what moved, changed or came and went since the last step; new and ended
+/// trigger overlaps are found on the poses as the hooks and the last step left them, and both sides
+/// are told; then the dynamic bodies move, the hinges settle and new solid contacts are reported. So
+/// a body that falls into a trigger is reported at the next step, 20 ms later. Character moves and
+/// ray casts run whenever game code calls them, against the colliders as they are at that moment.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -17,22 +17,20 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<HingeJoint> _joints = new();
-    private readonly SpatialHash _hash = new();
+    private readonly BroadPhase _broadPhase;
     private readonly TriggerTracker _triggers = new();
     private readonly BodySimulator _bodySimulator;
     private readonly CharacterMover _mover;
     private readonly PointerPicker _pointer = new();
-    private readonly List<int> _queryIndices = new();
-    private Collider[] _stepColliders = new Collider[64];
-    private Bounds[] _stepBounds = new Bounds[64];
-    private byte[] _stepFlags = new byte[64];
-    private int _stepCount;
+    private readonly List<(Collider A, Collider B)> _triggerCandidates = new();
     private int _nextColliderId = 1;
     private int _bodyEpoch;
+    private int _filedBodyEpoch;
 
     internal PhysicsWorld(GameEngine engine)
     {
         _engine = engine;
+        _broadPhase = new BroadPhase(this);
         _mover = new CharacterMover(this);
         _bodySimulator = new BodySimulator(this, new HingeSolver(engine.Log), engine.Log);
     }
@@ -45,8 +43,8 @@ public sealed class PhysicsWorld
     /// <summary>Edge of one broad-phase cell in world units; about the size of a typical collider works best.</summary>
     public float CellSize
     {
-        get => _hash.CellSize;
-        set => _hash.CellSize = value;
+        get => _broadPhase.CellSize;
+        set => _broadPhase.CellSize = value;
     }
 
     /// <summary>Trigger pairs overlapping after the last step.</summary>
@@ -68,6 +66,8 @@ public sealed class PhysicsWorld
 
         collider.WorldIndex = _colliders.Count;
         _colliders.Add(collider);
+        collider.Transform.AddWatcher(collider);
+        _broadPhase.NoteChange(collider);
         if (collider is CharacterController)
         {
             _bodyEpoch++;
@@ -87,6 +87,8 @@ public sealed class PhysicsWorld
         last.WorldIndex = index;
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.WorldIndex = -1;
+        collider.Transform.RemoveWatcher(collider);
+        _broadPhase.NoteChange(collider);
         _triggers.Forget(collider);
         if (collider is CharacterController)
         {
@@ -130,9 +132,11 @@ public sealed class PhysicsWorld
         }
 
         FileColliders();
-        _triggers.Detect(_hash, _stepColliders.AsSpan(0, _stepCount), _stepFlags.AsSpan(0, _stepCount));
+        _broadPhase.FindTriggerCandidates(_triggerCandidates);
+        _triggers.Detect(_triggerCandidates);
         _triggers.Dispatch();
         _bodySimulator.Step(dt, _bodies, _joints, Gravity);
+        _broadPhase.EndStep();
     }
 
     internal CollisionFlags MoveCharacter(CharacterController controller, Vector3 motion) =>
@@ -202,79 +206,74 @@ public sealed class PhysicsWorld
     /// <summary>Solids from this step's broad phase near <paramref name="area"/> that <paramref name="body"/> may hit.</summary>
     internal void CollectStepSolids(Rigidbody body, Bounds area, List<Collider> results)
     {
-        results.Clear();
-        _hash.Query(area, _queryIndices);
-        foreach (var index in _queryIndices)
+        _broadPhase.CollectFiled(area, results);
+        var kept = 0;
+        for (var i = 0; i < results.Count; i++)
         {
-            var other = _stepColliders[index];
+            var other = results[i];
             var otherBody = other.CachedBody;
             if (other.IsInWorld && !other.IsTrigger && otherBody != body && (otherBody is null || !body.JointPartners.Contains(otherBody)))
             {
-                results.Add(other);
+                results[kept++] = other;
             }
         }
+
+        results.RemoveRange(kept, results.Count - kept);
     }
 
     /// <summary>Solids near <paramref name="area"/> that block the controller: not itself and nothing it carries.</summary>
     internal void CollectSolidsFor(CharacterController controller, Bounds area, List<Collider> results)
     {
-        results.Clear();
-        foreach (var other in _colliders)
+        _broadPhase.CollectLive(area, results);
+        var kept = 0;
+        for (var i = 0; i < results.Count; i++)
         {
-            if (other != controller && !other.IsTrigger && other.WorldBounds.Intersects(area) && !IsCarriedBy(other, controller.Object))
+            var other = results[i];
+            if (other != controller && !other.IsTrigger && !IsCarriedBy(other, controller.Object))
             {
                 BodyOf(other);
-                results.Add(other);
+                results[kept++] = other;
             }
         }
+
+        results.RemoveRange(kept, results.Count - kept);
     }
 
     private void FileColliders()
     {
+        // A body or controller that came or went may change what moves any collider.
+        if (_filedBodyEpoch != _bodyEpoch)
+        {
+            _filedBodyEpoch = _bodyEpoch;
+            foreach (var collider in _colliders)
+            {
+                _broadPhase.NoteChange(collider);
+            }
+        }
+
+        _broadPhase.File();
         foreach (var body in _bodies)
         {
             body.SolidColliders.Clear();
         }
 
-        var count = _colliders.Count;
-        if (_stepColliders.Length < count)
+        var movers = _broadPhase.Movers;
+        for (var i = 0; i < movers.Count; i++)
         {
-            var size = Math.Max(count, _stepColliders.Length * 2);
-            Array.Resize(ref _stepColliders, size);
-            Array.Resize(ref _stepBounds, size);
-            Array.Resize(ref _stepFlags, size);
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            var collider = _colliders[i];
-            var body = BodyOf(collider);
-            _stepColliders[i] = collider;
-            _stepBounds[i] = collider.WorldBounds;
-            var flags = collider.IsTrigger ? ColliderFlags.Trigger : (byte)0;
-            if (collider.CachedCarrier is not null)
+            if (movers[i].CachedBody is { } body && !movers[i].IsTrigger)
             {
-                flags |= ColliderFlags.Mover;
-            }
-
-            _stepFlags[i] = flags;
-            if (body is not null && !collider.IsTrigger)
-            {
-                body.SolidColliders.Add(collider);
+                body.SolidColliders.Add(movers[i]);
             }
         }
-
-        // Drop references left from a larger step so removed colliders can be collected.
-        Array.Clear(_stepColliders, count, Math.Max(_stepCount - count, 0));
-        _stepCount = count;
-        _hash.Build(_stepBounds, count);
     }
+
+    internal void NoteChange(Collider collider) => _broadPhase.NoteChange(collider);
 
     /// <summary>
     /// The live body a collider moves with, and the object that carries it (that body's, or a character
     /// controller's); cached until bodies or controllers come or go or the collider is re-parented.
     /// </summary>
-    private Rigidbody? BodyOf(Collider collider)
+    internal Rigidbody? BodyOf(Collider collider)
     {
         var parent = collider.Transform.Parent;
         if (collider.CachedBodyEpoch != _bodyEpoch || collider.CachedBodyParent != parent)

@@ -9,8 +9,7 @@ namespace ErrandRun.Host.Physics;
 /// </summary>
 internal sealed class SpatialHash
 {
-    private const int MaxCellsPerItem = 64;
-    private const int OversizedMarker = int.MinValue;
+    private const int OversizedMarker = GridCells.OversizedMarker;
 
     private Bounds[] _bounds = Array.Empty<Bounds>();
     private int _count;
@@ -28,7 +27,7 @@ internal sealed class SpatialHash
     public float CellSize
     {
         get => 1f / _inverseCellSize;
-        set => _inverseCellSize = value > 1e-3f && float.IsFinite(value) ? 1f / value : _inverseCellSize;
+        set => _inverseCellSize = GridCells.InverseOf(value, _inverseCellSize);
     }
 
     /// <summary>Files items 0..count-1 by their bounds. The array is read again by later queries of this build.</summary>
@@ -75,15 +74,9 @@ internal sealed class SpatialHash
                 continue;
             }
 
-            for (var x = r.MinX; x <= r.MaxX; x++)
+            foreach (var (x, y, z) in r)
             {
-                for (var y = r.MinY; y <= r.MaxY; y++)
-                {
-                    for (var z = r.MinZ; z <= r.MaxZ; z++)
-                    {
-                        _bucketStart[Hash(x, y, z) + 1]++;
-                    }
-                }
+                _bucketStart[Hash(x, y, z) + 1]++;
             }
         }
 
@@ -101,15 +94,9 @@ internal sealed class SpatialHash
                 continue;
             }
 
-            for (var x = r.MinX; x <= r.MaxX; x++)
+            foreach (var (x, y, z) in r)
             {
-                for (var y = r.MinY; y <= r.MaxY; y++)
-                {
-                    for (var z = r.MinZ; z <= r.MaxZ; z++)
-                    {
-                        _entries[_bucketFill[Hash(x, y, z)]++] = new HashEntry(i, x, y, z);
-                    }
-                }
+                _entries[_bucketFill[Hash(x, y, z)]++] = new HashEntry(i, x, y, z);
             }
         }
     }
@@ -192,22 +179,16 @@ internal sealed class SpatialHash
             return;
         }
 
-        for (var x = range.MinX; x <= range.MaxX; x++)
+        foreach (var (x, y, z) in range)
         {
-            for (var y = range.MinY; y <= range.MaxY; y++)
+            var bucket = Hash(x, y, z);
+            var end = _bucketStart[bucket + 1];
+            for (var p = _bucketStart[bucket]; p < end; p++)
             {
-                for (var z = range.MinZ; z <= range.MaxZ; z++)
+                var entry = _entries[p];
+                if (entry.X == x && entry.Y == y && entry.Z == z)
                 {
-                    var bucket = Hash(x, y, z);
-                    var end = _bucketStart[bucket + 1];
-                    for (var p = _bucketStart[bucket]; p < end; p++)
-                    {
-                        var entry = _entries[p];
-                        if (entry.X == x && entry.Y == y && entry.Z == z)
-                        {
-                            AddOnce(entry.Item, area, results);
-                        }
-                    }
+                    AddOnce(entry.Item, area, results);
                 }
             }
         }
@@ -236,29 +217,11 @@ internal sealed class SpatialHash
         return Cell(low.X) == cell.X && Cell(low.Y) == cell.Y && Cell(low.Z) == cell.Z;
     }
 
-    private CellRange RangeOf(Bounds bounds)
-    {
-        var min = bounds.Min * _inverseCellSize;
-        var max = bounds.Max * _inverseCellSize;
-        var spanX = (double)MathF.Floor(max.X) - MathF.Floor(min.X) + 1;
-        var spanY = (double)MathF.Floor(max.Y) - MathF.Floor(min.Y) + 1;
-        var spanZ = (double)MathF.Floor(max.Z) - MathF.Floor(min.Z) + 1;
-        var cells = spanX * spanY * spanZ;
-        var reach = MathF.Max(VectorMath.MaxComponent(Vector3.Abs(min)), VectorMath.MaxComponent(Vector3.Abs(max)));
-        if (!(cells <= MaxCellsPerItem) || !(reach < 1e9f))
-        {
-            // Also catches NaN, infinite and far-out bounds whose cell numbers would not fit an int.
-            return new CellRange(OversizedMarker, 0, 0, 0, 0, 0);
-        }
+    private CellRange RangeOf(in Bounds bounds) => GridCells.RangeOf(bounds, _inverseCellSize);
 
-        return new CellRange(
-            Cell(bounds.Min.X), Cell(bounds.Min.Y), Cell(bounds.Min.Z),
-            Cell(bounds.Max.X), Cell(bounds.Max.Y), Cell(bounds.Max.Z));
-    }
+    private int Cell(float coordinate) => GridCells.Cell(coordinate, _inverseCellSize);
 
-    private int Cell(float coordinate) => (int)MathF.Floor(coordinate * _inverseCellSize);
-
-    private int Hash(int x, int y, int z) => ((x * 73856093) ^ (y * 19349663) ^ (z * 83492791)) & _mask;
+    private int Hash(int x, int y, int z) => GridCells.Hash(x, y, z, _mask);
 
     private static void EnsureCapacity<T>(ref T[] buffer, int needed)
     {

@@ -11,26 +11,20 @@ namespace ErrandRun.Host.Physics;
 internal sealed class TriggerTracker
 {
     private readonly Dictionary<long, TriggerPair> _pairs = new();
-    private readonly List<(int A, int B)> _candidates = new();
     private readonly List<TriggerEvent> _events = new();
     private readonly List<long> _ended = new();
     private int _stamp;
 
     public int OverlapCount => _pairs.Count;
 
-    public void Detect(SpatialHash hash, ReadOnlySpan<Collider> colliders, ReadOnlySpan<byte> flags)
+    /// <summary>Finds the events of this step among <paramref name="candidates"/>: pairs with a mover and a trigger whose bounds overlap.</summary>
+    public void Detect(List<(Collider A, Collider B)> candidates)
     {
         _stamp++;
-        hash.FindPairs(flags, ColliderFlags.Mover, _candidates);
-        foreach (var (a, b) in _candidates)
+        foreach (var (a, b) in candidates)
         {
-            if (((flags[a] | flags[b]) & ColliderFlags.Trigger) == 0)
-            {
-                continue;
-            }
-
-            var first = colliders[a];
-            var second = colliders[b];
+            var first = a;
+            var second = b;
             // Parts of one moving thing do not trigger each other.
             if (first.CachedCarrier == second.CachedCarrier || !NarrowPhase.Overlaps(first.Shape, second.Shape))
             {

@@ -53,6 +53,7 @@ public sealed class GameCommandLineTests
         { ["--ad-fill", "0.25"], o => o.AdFill, 0.25f },
         { ["--frames=30"], o => o.Frames, 30 },
         { ["--ad-tools"], o => o.AdTools, true },
+        { ["--stress", "16"], o => o.Stress, 16 },
     };
 
     [Theory]
@@ -89,6 +90,8 @@ public sealed class GameCommandLineTests
     [InlineData("--ad-faults skip=2", "--ad-faults: the chance of 'skip' must be a number from 0 to 1, not '2'")]
     [InlineData("--ad-faults no-fill=1", "--ad-faults: 'no-fill' takes no value")]
     [InlineData("--log-level loud", "--log-level must be info, warn or error")]
+    [InlineData("--stress 0", "--stress takes a whole number from 1 to 64, not '0'")]
+    [InlineData("--stress 65", "--stress takes a whole number from 1 to 64, not '65'")]
     [InlineData("--seed", "--seed")]
     [InlineData("--warp-drive", "--warp-drive")]
     public void BadOptionsExitWithTwoAndSayWhy(string line, string expectedMessage)

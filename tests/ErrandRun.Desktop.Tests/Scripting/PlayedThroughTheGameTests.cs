@@ -45,6 +45,19 @@ public sealed class PlayedThroughTheGameTests : IDisposable
     }
 
     [Fact]
+    public void City_level_three_is_won_the_same_way_with_its_scenery_four_times_over()
+    {
+        var proof = File.ReadAllText(Path.Combine(RepositoryFolders.LevelProofs, "city-3-win.txt"));
+
+        var (code, output) = Play(proof, Data(), "--scene", "LevelSelection", "--ad-fill", "0", "--stress", "4");
+
+        // The proof's own checks hold (exit 1 otherwise): the copies neither block the route nor add coins to the payout.
+        Assert.True(code == 0, output);
+        Assert.Contains("Stress scenery: the City's scenery built 4 times", output, StringComparison.Ordinal);
+        Assert.Equal("int 190", Stored(Data())[PreferenceKeys.Cash]);
+    }
+
+    [Fact]
     public void A_script_holds_a_key_then_works_the_music_switch_and_slider_in_settings()
     {
         var (code, output) = Play("""

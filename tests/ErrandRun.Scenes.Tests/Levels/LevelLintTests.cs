@@ -188,7 +188,7 @@ public sealed class LevelLintTests
     [Fact]
     public void Every_level_has_its_own_steering_win_script_and_most_a_loss_script()
     {
-        var proofs = ProofFolder();
+        var proofs = RepositoryFolders.LevelProofs;
         var wins = new List<string>();
         var losses = 0;
         foreach (var campaign in CampaignTable.All)
@@ -207,18 +207,6 @@ public sealed class LevelLintTests
         string[] steering = [" hold A ", " hold D ", " hold Left ", " hold Right ", " drag "];
         Assert.True(wins.Count(w => steering.Any(w.Contains)) >= wins.Count - 4, "a designed level is won without steering");
         Assert.True(losses >= 24, $"{losses} loss scripts");
-    }
-
-    private static string ProofFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "ErrandRun.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        Assert.NotNull(dir);
-        return Path.Combine(dir!.FullName, "src", "ErrandRun.Scenes", "Gameplay", "Levels", "proof");
     }
 
     // A word at the start of a word of the story ("drones" names a drone; "glitter" names no litter).

@@ -37,7 +37,9 @@ public static class LevelContent
         var sceneries = new SceneObject?[campaigns.Length];
         for (var mode = 0; mode < campaigns.Length; mode++)
         {
-            sceneries[mode] = campaigns[mode].Scenery(b, actual, new RouteCorridors(campaigns[mode].Levels));
+            var corridors = new RouteCorridors(campaigns[mode].Levels);
+            sceneries[mode] = campaigns[mode].Scenery(b, actual, corridors);
+            StressScenery.AddCopies(b, mode, sceneries[mode]!, campaigns[mode], corridors);
         }
 
         var thickFog = EnvironmentEffects.ThickFog(b, rig);
