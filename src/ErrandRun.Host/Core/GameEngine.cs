@@ -142,6 +142,8 @@ public sealed class GameEngine : IDisposable
 
     public List<SceneObject> FindObjectsWithTag(string tag) => Query.FindObjectsWithTag(tag);
 
+    public void FindObjectsWithTag(string tag, List<SceneObject> results) => Query.FindObjectsWithTag(tag, results);
+
     public SceneObject? FindByName(string name) => Query.FindByName(name);
 
     public IEnumerable<Scene> LoadedScenes() => Query.LoadedScenes();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using ErrandRun.Game.Level;
 using ErrandRun.Host.Animation;
 
@@ -13,6 +14,24 @@ public class LevelTimerTests
     [InlineData(100f, 59f, 1.2f, "100:59:01")]
     public void The_timer_shows_minutes_seconds_and_the_hundredths_counter(float minutes, float seconds, float hundredths, string expected) =>
         Assert.Equal(expected, gameManager.FormatTimer(minutes, seconds, hundredths));
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void Every_shown_time_reads_as_the_three_rounded_parts(float minutes)
+    {
+        // Around every half hundredth (where rounding turns) and past the two-digit counter.
+        for (var seconds = 0f; seconds < 60f; seconds += 7f)
+        {
+            for (var step = 0; step <= 1000; step++)
+            {
+                var hundredths = step / 10f + (step % 5 == 0 ? 0.05f : 0f);
+                var expected = string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}:{hundredths:00}");
+                Assert.Equal(expected, gameManager.FormatTimer(minutes, seconds, hundredths));
+            }
+        }
+    }
 
     [Fact]
     public void An_untimed_level_never_shows_or_ticks_the_timer()

@@ -1,0 +1,90 @@
+using ErrandRun.Host.Input;
+using ErrandRun.Scenes.Gameplay.Campaigns;
+using ErrandRun.Scenes.Tests.Gameplay;
+using ErrandRun.Scenes.Tests.Store;
+
+namespace ErrandRun.Scenes.Tests.Performance;
+
+/// <summary>
+/// Once a screen or a level has settled, a frame allocates nothing on the main thread: no closures,
+/// boxed enumerators, queries or fresh strings in the frame's work, so the collector never has to
+/// step in during play. Allocation counts are exact, so these hold on any machine.
+/// </summary>
+public sealed class SteadyFrameAllocationTests
+{
+    // Long enough to take in what happens only every few seconds (ad retries, blinking, spawns).
+    private const int MeasuredFrames = 300;
+
+    private const float SettleSeconds = 12f;
+
+    public static TheoryData<string> Screens =>
+    [
+        GameScenes.MainMenu,
+        GameScenes.ModeSelection,
+        GameScenes.LevelSelection,
+        GameScenes.VehicleSelection,
+        GameScenes.ItemStore,
+    ];
+
+    // The heaviest level, the last of every mode (all timed) and the first, which is not.
+    public static TheoryData<int, int> Levels
+    {
+        get
+        {
+            var data = new TheoryData<int, int> { { 0, 3 } };
+            for (var mode = 0; mode < CampaignTable.All.Length; mode++)
+            {
+                data.Add(mode, 1);
+                data.Add(mode, Campaign.LevelsPerMode);
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_settled_screen_allocates_nothing_a_frame(string scene)
+    {
+        using var run = MenuRun.Start(scene, settle: 3f);
+
+        Assert.Equal(0, AllocatedOver(run, MeasuredFrames));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_running_level_allocates_nothing_a_frame(int mode, int levelNumber)
+    {
+        using var run = GameplayFixture.StartLevel(mode, levelNumber);
+        run.Run(1f);
+        run.Click("OK");
+        var plan = CampaignTable.All[mode].Levels[levelNumber - 1];
+        // Past the loading panel and the story still typing on, and the first of everything that
+        // happens once (a hazard's first scare, the first cross-fade of an animation).
+        run.Run(plan.LoadingSeconds + SettleSeconds);
+        // Waiting at the start: traffic, hazards, cameras and the countdown (if any) all run. A
+        // picked-up coin or a checkpoint passed makes a copy of its sparkle, which is not a steady frame.
+
+        Assert.Equal(0, AllocatedOver(run, MeasuredFrames));
+    }
+
+    [Fact]
+    public void A_paused_level_allocates_nothing_a_frame()
+    {
+        using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 3);
+        run.Run(1f);
+        run.Click("OK");
+        run.Run(CampaignTable.All[0].Levels[2].LoadingSeconds + 1.5f);
+        run.Tap(Key.Escape);
+        run.Run(1f);
+
+        Assert.Equal(0, AllocatedOver(run, MeasuredFrames));
+    }
+
+    private static long AllocatedOver(GameRun run, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
