@@ -40,23 +40,7 @@ public sealed class ObjectQuery
     }
 
     /// <summary>First active object with the tag, or null.</summary>
-    public SceneObject? FindWithTag(string tag)
-    {
-        for (var s = 0; s < LoadedSceneCount; s++)
-        {
-            var roots = LoadedScene(s).Roots;
-            for (var i = 0; i < roots.Count; i++)
-            {
-                var found = FindActive(roots[i], tag, byTag: true);
-                if (found is not null)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
-    }
+    public SceneObject? FindWithTag(string tag) => FindFirstActive(tag, byTag: true);
 
     public List<SceneObject> FindObjectsWithTag(string tag)
     {
@@ -80,14 +64,22 @@ public sealed class ObjectQuery
     }
 
     /// <summary>First active object with the name, or null.</summary>
-    public SceneObject? FindByName(string name)
+    public SceneObject? FindByName(string name) => FindFirstActive(name, byTag: false);
+
+    // The searches walk the two loaded scenes and every child list by index: these run in frame
+    // hooks, and an iterator or a foreach over the read-only views would allocate on each call.
+    private const int LoadedSceneCount = 2;
+
+    private Scene LoadedScene(int index) => index == 0 ? _scenes.ActiveScene : _persistent;
+
+    private SceneObject? FindFirstActive(string key, bool byTag)
     {
         for (var s = 0; s < LoadedSceneCount; s++)
         {
             var roots = LoadedScene(s).Roots;
             for (var i = 0; i < roots.Count; i++)
             {
-                var found = FindActive(roots[i], name, byTag: false);
+                var found = FindActive(roots[i], key, byTag);
                 if (found is not null)
                 {
                     return found;
@@ -97,12 +89,6 @@ public sealed class ObjectQuery
 
         return null;
     }
-
-    // The searches walk the two loaded scenes and every child list by index: these run in frame
-    // hooks, and an iterator or a foreach over the read-only views would allocate on each call.
-    private const int LoadedSceneCount = 2;
-
-    private Scene LoadedScene(int index) => index == 0 ? _scenes.ActiveScene : _persistent;
 
     private static void CollectTagged(SceneObject obj, string tag, List<SceneObject> results)
     {

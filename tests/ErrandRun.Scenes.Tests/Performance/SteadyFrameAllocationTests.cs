@@ -1,3 +1,6 @@
+using System.Numerics;
+using ErrandRun.Game.Level;
+using ErrandRun.Game.Mission;
 using ErrandRun.Host.Input;
 using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Tests.Gameplay;
@@ -55,13 +58,9 @@ public sealed class SteadyFrameAllocationTests
     [MemberData(nameof(Levels))]
     public void A_running_level_allocates_nothing_a_frame(int mode, int levelNumber)
     {
-        using var run = GameplayFixture.StartLevel(mode, levelNumber);
-        run.Run(1f);
-        run.Click("OK");
-        var plan = CampaignTable.All[mode].Levels[levelNumber - 1];
-        // Past the loading panel and the story still typing on, and the first of everything that
-        // happens once (a hazard's first scare, the first cross-fade of an animation).
-        run.Run(plan.LoadingSeconds + SettleSeconds);
+        // Past the story still typing on and the first of everything that happens once (a
+        // hazard's first scare, the first cross-fade of an animation).
+        using var run = StartPlaying(mode, levelNumber, SettleSeconds);
         // Waiting at the start: traffic, hazards, cameras and the countdown (if any) all run. A
         // picked-up coin or a checkpoint passed makes a copy of its sparkle, which is not a steady frame.
 
@@ -71,14 +70,49 @@ public sealed class SteadyFrameAllocationTests
     [Fact]
     public void A_paused_level_allocates_nothing_a_frame()
     {
-        using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 3);
-        run.Run(1f);
-        run.Click("OK");
-        run.Run(CampaignTable.All[0].Levels[2].LoadingSeconds + 1.5f);
+        using var run = StartPlaying(mode: 0, levelNumber: 3, settle: 1.5f);
         run.Tap(Key.Escape);
         run.Run(1f);
+        Assert.Equal(GameStatus.Pause, run.Level.gameStatus);
 
         Assert.Equal(0, AllocatedOver(run, MeasuredFrames));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 3)]
+    [InlineData(2, 1)]
+    public void Riding_along_the_route_allocates_nothing_a_frame(int mode, int levelNumber)
+    {
+        using var run = StartPlaying(mode, levelNumber, SettleSeconds);
+        // A pick-up copies its sparkle (an event, not a steady frame): these are taken away.
+        foreach (var pickup in run.Engine.FindObjectsOfType<CoinPickup>())
+        {
+            pickup.Object.SetActive(false);
+        }
+
+        foreach (var gate in run.Engine.FindObjectsOfType<CheckpointGate>())
+        {
+            gate.Object.SetActive(false);
+        }
+
+        run.Tap(Key.W);
+        run.Run(1f);
+        var from = run.Level.Player!.Transform.Position;
+
+        Assert.Equal(0, AllocatedOver(run, MeasuredFrames));
+        Assert.Equal(GameStatus.GamePlaying, run.Level.gameStatus);
+        Assert.True(Vector3.Distance(from, run.Level.Player.Transform.Position) > 10f, "the bike did not get going");
+    }
+
+    /// <summary>A level started from its story's OK, run past its loading panel and <paramref name="settle"/> seconds more.</summary>
+    private static GameplayFixture StartPlaying(int mode, int levelNumber, float settle)
+    {
+        var run = GameplayFixture.StartLevel(mode, levelNumber);
+        run.Run(1f);
+        run.Click("OK");
+        run.Run(CampaignTable.All[mode].Levels[levelNumber - 1].LoadingSeconds + settle);
+        return run;
     }
 
     private static long AllocatedOver(GameRun run, int frames)
