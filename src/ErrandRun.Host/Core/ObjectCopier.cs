@@ -15,12 +15,18 @@ namespace ErrandRun.Host.Core;
 internal sealed class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, MemberCopy[]> Members = new();
+    private static readonly Func<Type, MemberCopy[]> CollectMembers = Collect;
 
     private readonly GameEngine _engine;
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Copy)> _components = new();
+    private readonly Func<object?, object?> _remap; // made once: the method group would be a new delegate for every member copied
 
-    public ObjectCopier(GameEngine engine) => _engine = engine;
+    public ObjectCopier(GameEngine engine)
+    {
+        _engine = engine;
+        _remap = Remap;
+    }
 
     public SceneObject Copy(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent)
     {
@@ -28,7 +34,7 @@ internal sealed class ObjectCopier
         foreach (var (source, copy) in _components)
         {
             CopyMembers(source, copy);
-            copy.CopyInternals(source, Remap);
+            copy.CopyInternals(source, _remap);
         }
 
         root.Transform.Position = position;
@@ -70,11 +76,11 @@ internal sealed class ObjectCopier
 
     private void CopyMembers(Component source, Component copy)
     {
-        foreach (var member in Members.GetOrAdd(source.GetType(), Collect))
+        foreach (var member in Members.GetOrAdd(source.GetType(), CollectMembers))
         {
             try
             {
-                member.Apply(source, copy, Remap);
+                member.Apply(source, copy, _remap);
             }
             catch (Exception e) when (e is TargetInvocationException or InvalidOperationException or ArgumentException)
             {
