@@ -79,6 +79,28 @@ public sealed class SteadyFrameAllocationTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_end_of_a_level_allocates_nothing_a_frame(bool won)
+    {
+        using var run = StartPlaying(mode: 1, levelNumber: 8, settle: 1.5f);
+        if (won)
+        {
+            run.Level.OnLevelComplete();
+        }
+        else
+        {
+            run.Level.OnLevelFail();
+        }
+
+        // The payout counting up and the end panel's entrance have played out.
+        run.Run(SettleSeconds);
+        Assert.Equal(won ? GameStatus.LevelComplete : GameStatus.GameOver, run.Level.gameStatus);
+
+        Assert.Equal(0, AllocatedOver(run, MeasuredFrames));
+    }
+
+    [Theory]
     [InlineData(0, 1)]
     [InlineData(0, 3)]
     [InlineData(2, 1)]
