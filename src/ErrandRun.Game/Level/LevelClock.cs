@@ -62,19 +62,32 @@ public sealed class LevelClock
     /// <summary>Minutes, seconds and the hundredths counter, each rounded and at least two digits.</summary>
     public static string Format(float minutes, float seconds, float hundredths)
     {
-        Span<char> text = stackalloc char[3 * 16 + 2];
-        var length = Append(text, minutes);
-        text[length++] = ':';
-        length += Append(text[length..], seconds);
-        text[length++] = ':';
-        length += Append(text[length..], hundredths);
-        return Ready.Find(text[..length]) ?? new string(text[..length]);
+        // Written part by part straight into a stack buffer: an interpolated string costs more
+        // than the text itself, and this runs every frame of a timed level.
+        Span<char> text = stackalloc char[32];
+        if (TryAppend(text, minutes, out var length) && TryAppend(text[length..], ':', seconds, ref length) &&
+            TryAppend(text[length..], ':', hundredths, ref length))
+        {
+            return Ready.Find(text[..length]) ?? new string(text[..length]);
+        }
+
+        // Only values too long for the buffer come here.
+        return string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}:{hundredths:00}");
     }
 
-    private static int Append(Span<char> into, float value)
+    private static bool TryAppend(Span<char> into, float value, out int written) =>
+        value.TryFormat(into, out written, "00", CultureInfo.InvariantCulture);
+
+    private static bool TryAppend(Span<char> into, char separator, float value, ref int length)
     {
-        value.TryFormat(into, out var written, "00", CultureInfo.InvariantCulture);
-        return written;
+        if (into.Length == 0 || !TryAppend(into[1..], value, out var written))
+        {
+            return false;
+        }
+
+        into[0] = separator;
+        length += 1 + written;
+        return true;
     }
 
     /// <summary>

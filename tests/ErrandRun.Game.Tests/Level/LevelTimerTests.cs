@@ -12,6 +12,7 @@ public class LevelTimerTests
     [InlineData(0f, 9f, 90.4f, "00:09:90")]
     [InlineData(12f, 3f, 7.6f, "12:03:08")]
     [InlineData(100f, 59f, 1.2f, "100:59:01")]
+    [InlineData(1e30f, 59f, 1.2f, "1000000000000000000000000000000:59:01")]
     public void The_timer_shows_minutes_seconds_and_the_hundredths_counter(float minutes, float seconds, float hundredths, string expected) =>
         Assert.Equal(expected, gameManager.FormatTimer(minutes, seconds, hundredths));
 
