@@ -165,6 +165,38 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void WithNoPoseHeldACrossFadeShowsTheClipItself()
+    {
+        var swing = new PoseClip("Wave", 1f, new BoneSwing("Shoulder", Vector3.UnitX, -90f));
+        var (engine, character) = Arm();
+        using var _ = engine;
+        var skeleton = character.GetComponent<Skeleton>()!;
+
+        skeleton.Apply(swing, 0.25f, blend: 1f);
+        var clipPose = Bone(character, "Hand");
+        skeleton.Apply(null, 0f, blend: 1f);
+        skeleton.Apply(swing, 0.25f, blend: 0f);
+
+        Assert.True(Vector3.Distance(clipPose, Bone(character, "Hand")) < 1e-4f, $"hand at {Bone(character, "Hand")}, the clip has it at {clipPose}");
+    }
+
+    [Fact]
+    public void ACrossFadeStartsFromTheHeldPose()
+    {
+        var swing = new PoseClip("Wave", 1f, new BoneSwing("Shoulder", Vector3.UnitX, -90f));
+        var (engine, character) = Arm();
+        using var _ = engine;
+        var skeleton = character.GetComponent<Skeleton>()!;
+        skeleton.Apply(null, 0f, blend: 1f);
+        var rest = Bone(character, "Hand");
+        skeleton.HoldPose();
+
+        skeleton.Apply(swing, 0.25f, blend: 0f);
+
+        Assert.True(Vector3.Distance(rest, Bone(character, "Hand")) < 1e-4f, $"hand at {Bone(character, "Hand")}, held at {rest}");
+    }
+
+    [Fact]
     public void IdleVariantFollowsTheParameterAndMachineHooksRunOnEnteringAndLeavingIt()
     {
         var journal = new Journal();
