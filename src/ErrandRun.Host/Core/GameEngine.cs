@@ -189,6 +189,18 @@ public sealed class GameEngine : IDisposable
         return new ObjectCopier(this).Copy(template, position, rotation, parent);
     }
 
+    /// <summary>
+    /// Works out ahead how the template's components are copied, so the first copy made in play
+    /// (a pick-up's sparkle) does not pay for it in its frame.
+    /// </summary>
+    public void PrepareToCopy(SceneObject? template)
+    {
+        if (template is not null && !template.IsDestroyed)
+        {
+            ObjectCopier.Prepare(template);
+        }
+    }
+
     // ---- the frame ----
 
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>

@@ -16,6 +16,8 @@ internal sealed class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, MemberCopy[]> Members = new();
     private static readonly Func<Type, MemberCopy[]> CollectMembers = Collect;
+    private static readonly MethodInfo TypedPropertyMethod =
+        typeof(ObjectCopier).GetMethod(nameof(TypedProperty), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly GameEngine _engine;
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
@@ -41,6 +43,22 @@ internal sealed class ObjectCopier
         root.Transform.Rotation = rotation;
         root.SetActive(template.ActiveSelf);
         return root;
+    }
+
+    /// <summary>Collects the member copies of every component type in the template's tree.</summary>
+    public static void Prepare(SceneObject template)
+    {
+        var components = template.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            Members.GetOrAdd(components[i].GetType(), CollectMembers);
+        }
+
+        var children = template.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Prepare(children[i].Object);
+        }
     }
 
     private SceneObject CopyTree(SceneObject source, SceneObject? parent)
@@ -82,9 +100,11 @@ internal sealed class ObjectCopier
             {
                 member.Apply(source, copy, _remap);
             }
-            catch (Exception e) when (e is TargetInvocationException or InvalidOperationException or ArgumentException)
+            catch (Exception e)
             {
-                _engine.Log.Warning($"Copy of '{source.Object.Name}': {source.GetType().Name}.{member.Name} not copied ({(e.InnerException ?? e).Message})");
+                // Whatever an accessor throws (through reflection or a typed delegate) costs that one member.
+                var cause = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
+                _engine.Log.Warning($"Copy of '{source.Object.Name}': {source.GetType().Name}.{member.Name} not copied ({cause.Message})");
             }
         }
     }
@@ -151,7 +171,7 @@ internal sealed class ObjectCopier
 
                 if (property.SetMethod is { IsPublic: true })
                 {
-                    members.Add(new MemberCopy(property.Name, (s, c, remap) => property.SetValue(c, remap(property.GetValue(s)))));
+                    members.Add(ForProperty(property));
                 }
                 else if (ElementOfCollection(property.PropertyType) is { } element)
                 {
@@ -163,6 +183,36 @@ internal sealed class ObjectCopier
         // The component's own switch last, so a disabled template gives a disabled copy.
         members.Add(new MemberCopy(nameof(Component.Enabled), (s, c, _) => ((Component)c).Enabled = ((Component)s).Enabled));
         return members.ToArray();
+    }
+
+    /// <summary>
+    /// A read-write property copied through typed delegates to its accessors: a value is not boxed,
+    /// and the copy does not go through reflection's invoke, whose first calls for each property
+    /// build code and cost a copied template over a hundred kilobytes.
+    /// </summary>
+    private static MemberCopy ForProperty(PropertyInfo property)
+    {
+        try
+        {
+            var typed = TypedPropertyMethod.MakeGenericMethod(property.DeclaringType!, property.PropertyType);
+            return (MemberCopy)typed.Invoke(null, [property])!;
+        }
+        catch (Exception e) when (e is ArgumentException or TargetInvocationException or NotSupportedException)
+        {
+            // Accessors a delegate cannot bind to (by-ref or pointer types) are copied the slow way.
+            return new MemberCopy(property.Name, (s, c, remap) => property.SetValue(c, remap(property.GetValue(s))));
+        }
+    }
+
+    private static MemberCopy TypedProperty<TOwner, TValue>(PropertyInfo property)
+        where TOwner : class
+    {
+        var get = property.GetMethod!.CreateDelegate<Func<TOwner, TValue>>();
+        var set = property.SetMethod!.CreateDelegate<Action<TOwner, TValue>>();
+        // Only references can point into the template; a value is taken as it is.
+        return typeof(TValue).IsValueType
+            ? new MemberCopy(property.Name, (s, c, _) => set((TOwner)c, get((TOwner)s)))
+            : new MemberCopy(property.Name, (s, c, remap) => set((TOwner)c, (TValue)remap(get((TOwner)s))!));
     }
 
     /// <summary>The element type of a mutable generic collection held in a read-only property (a list or set of designer data).</summary>

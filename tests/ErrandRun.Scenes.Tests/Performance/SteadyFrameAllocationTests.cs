@@ -2,6 +2,7 @@ using System.Numerics;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Input;
+using ErrandRun.Host.Storage;
 using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Tests.Gameplay;
 using ErrandRun.Scenes.Tests.Store;
@@ -78,6 +79,20 @@ public sealed class SteadyFrameAllocationTests
         Assert.Equal(0, AllocatedOver(run, MeasuredFrames));
     }
 
+    [Fact]
+    public void The_guided_demo_allocates_nothing_a_frame()
+    {
+        using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 1, demo: 0);
+        run.Run(3.5f);
+        run.Click("TAP TO RIDE");
+        TakeAwayPickups(run);
+        run.Tap(Key.W);
+        run.Run(2f);
+
+        Assert.Equal(0, AllocatedOver(run, MeasuredFrames));
+        Assert.Equal(0, run.Engine.Prefs.GetInt(PreferenceKeys.Demo)); // still in the demo
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -107,17 +122,7 @@ public sealed class SteadyFrameAllocationTests
     public void Riding_along_the_route_allocates_nothing_a_frame(int mode, int levelNumber)
     {
         using var run = StartPlaying(mode, levelNumber, SettleSeconds);
-        // A pick-up copies its sparkle (an event, not a steady frame): these are taken away.
-        foreach (var pickup in run.Engine.FindObjectsOfType<CoinPickup>())
-        {
-            pickup.Object.SetActive(false);
-        }
-
-        foreach (var gate in run.Engine.FindObjectsOfType<CheckpointGate>())
-        {
-            gate.Object.SetActive(false);
-        }
-
+        TakeAwayPickups(run);
         run.Tap(Key.W);
         run.Run(1f);
         var from = run.Level.Player!.Transform.Position;
@@ -135,6 +140,20 @@ public sealed class SteadyFrameAllocationTests
         run.Click("OK");
         run.Run(CampaignTable.All[mode].Levels[levelNumber - 1].LoadingSeconds + settle);
         return run;
+    }
+
+    /// <summary>A coin or checkpoint taken copies its sparkle (an event, not a steady frame): these go.</summary>
+    private static void TakeAwayPickups(GameRun run)
+    {
+        foreach (var pickup in run.Engine.FindObjectsOfType<CoinPickup>())
+        {
+            pickup.Object.SetActive(false);
+        }
+
+        foreach (var gate in run.Engine.FindObjectsOfType<CheckpointGate>())
+        {
+            gate.Object.SetActive(false);
+        }
     }
 
     private static long AllocatedOver(GameRun run, int frames)
