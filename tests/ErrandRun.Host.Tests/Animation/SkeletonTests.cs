@@ -164,36 +164,28 @@ public class SkeletonTests
         Assert.Equal("Idle", animator.CurrentState);
     }
 
-    [Fact]
-    public void WithNoPoseHeldACrossFadeShowsTheClipItself()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACrossFadeStartsFromTheHeldPoseAndWithNoneHeldShowsTheClip(bool held)
     {
         var swing = new PoseClip("Wave", 1f, new BoneSwing("Shoulder", Vector3.UnitX, -90f));
         var (engine, character) = Arm();
         using var _ = engine;
         var skeleton = character.GetComponent<Skeleton>()!;
-
         skeleton.Apply(swing, 0.25f, blend: 1f);
         var clipPose = Bone(character, "Hand");
         skeleton.Apply(null, 0f, blend: 1f);
-        skeleton.Apply(swing, 0.25f, blend: 0f);
-
-        Assert.True(Vector3.Distance(clipPose, Bone(character, "Hand")) < 1e-4f, $"hand at {Bone(character, "Hand")}, the clip has it at {clipPose}");
-    }
-
-    [Fact]
-    public void ACrossFadeStartsFromTheHeldPose()
-    {
-        var swing = new PoseClip("Wave", 1f, new BoneSwing("Shoulder", Vector3.UnitX, -90f));
-        var (engine, character) = Arm();
-        using var _ = engine;
-        var skeleton = character.GetComponent<Skeleton>()!;
-        skeleton.Apply(null, 0f, blend: 1f);
         var rest = Bone(character, "Hand");
-        skeleton.HoldPose();
+        if (held)
+        {
+            skeleton.HoldPose();
+        }
 
         skeleton.Apply(swing, 0.25f, blend: 0f);
 
-        Assert.True(Vector3.Distance(rest, Bone(character, "Hand")) < 1e-4f, $"hand at {Bone(character, "Hand")}, held at {rest}");
+        var expected = held ? rest : clipPose;
+        Assert.True(Vector3.Distance(expected, Bone(character, "Hand")) < 1e-4f, $"hand at {Bone(character, "Hand")}, expected at {expected}");
     }
 
     [Fact]
