@@ -63,9 +63,19 @@ public sealed class FrameRecorder : IDisposable
         {
             _loadsSeen = loads;
             _framesSinceLoad = 0;
+            if (_csv is not null)
+            {
+                // Statistics runs name the row each load landed on, so a switch's frames can be found in the file.
+                _engine.Log.Info(FormattableString.Invariant($"Scene {_engine.Scenes.ActiveScene.Name} built in {Milliseconds(_engine.Scenes.LastLoadTicks):F1} ms (frame {Stats.Count})"));
+            }
         }
 
         sample.Steady = ++_framesSinceLoad > FrameStats.SettleFrames;
+        if (_csv is not null && Stats.Count == 0 && ProcessStart() is { } started)
+        {
+            _engine.Log.Info(FormattableString.Invariant($"First frame done {(DateTime.Now - started).TotalMilliseconds:F0} ms after the process started"));
+        }
+
         Stats.Add(sample);
     }
 
@@ -91,4 +101,18 @@ public sealed class FrameRecorder : IDisposable
     }
 
     public void Dispose() => _csv?.Dispose();
+
+    /// <summary>When this process started, where the system says; null where it does not.</summary>
+    private static DateTime? ProcessStart()
+    {
+        try
+        {
+            using var process = Process.GetCurrentProcess();
+            return process.StartTime;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
 }

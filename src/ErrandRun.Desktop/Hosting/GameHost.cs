@@ -7,6 +7,7 @@ using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Window;
 using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
+using ErrandRun.Host.Rendering;
 
 namespace ErrandRun.Desktop.Hosting;
 
@@ -21,7 +22,8 @@ public static class GameHost
     public const int UsageError = 2;
     public const int Crashed = 3;
 
-    public static int Run(GameOptions options, SceneCatalog catalog, TextWriter stderr)
+    /// <param name="texturesAhead">Textures made ahead of the scenes, one a call, for the window to upload early.</param>
+    public static int Run(GameOptions options, SceneCatalog catalog, TextWriter stderr, Func<Texture2D?>? texturesAhead = null)
     {
         var stateDir = options.DataDir ?? StateDirectory.Default();
         var crash = new CrashReport(stateDir, stderr);
@@ -55,7 +57,7 @@ public static class GameHost
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         try
         {
-            return RunGame(options, catalog, log, crash, stats);
+            return RunGame(options, catalog, log, crash, stats, texturesAhead);
         }
         catch (Exception fault)
         {
@@ -101,7 +103,7 @@ public static class GameHost
         return run;
     }
 
-    private static int RunGame(GameOptions options, SceneCatalog catalog, GameLog log, CrashReport crash, TextWriter? statsFile)
+    private static int RunGame(GameOptions options, SceneCatalog catalog, GameLog log, CrashReport crash, TextWriter? statsFile, Func<Texture2D?>? texturesAhead)
     {
         var seed = options.Seed ?? Random.Shared.Next();
         crash.Seed = seed;
@@ -171,7 +173,7 @@ public static class GameHost
                     using var audio = capture is null ? null : new AudioOutput(engine, AudioDevice.None, capture, options.Verbose);
                     HeadlessLoop.Run(engine, script, limit, recorder, audio, stats);
                 }
-                else if (!RunWindowed(options, engine, script, limit, recorder, capture, stats))
+                else if (!RunWindowed(options, engine, script, limit, recorder, capture, stats, texturesAhead))
                 {
                     return Failed;
                 }
@@ -205,7 +207,7 @@ public static class GameHost
     }
 
     private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder, WavWriter? capture,
-        FrameRecorder stats)
+        FrameRecorder stats, Func<Texture2D?>? texturesAhead)
     {
         // The window layer cannot recover from a missing display, so look before opening.
         if (!DisplayProbe.CanOpenWindow(out var reason))
@@ -214,7 +216,7 @@ public static class GameHost
             return false;
         }
 
-        var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose, CommandLineDecides = options.WindowGiven };
+        var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose, CommandLineDecides = options.WindowGiven, TexturesAhead = texturesAhead };
         using var window = new GameWindow(engine, settings, capture, stats);
         WindowLoop.Run(window, engine, script, limit, stats, recorder);
         if (options.Screenshot is not null)

@@ -13,6 +13,9 @@ internal sealed class TextureCache : IDisposable
 
     private readonly Dictionary<GameTexture, CachedTexture> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<GameTexture> _stale = new();
+
+    // Sent ahead of the scene that draws them: kept until first drawn, however long that takes.
+    private readonly HashSet<GameTexture> _ahead = new(ReferenceEqualityComparer.Instance);
     private int _frame;
 
     /// <summary>Call once per drawn frame; drops textures nobody drew lately.</summary>
@@ -26,7 +29,7 @@ internal sealed class TextureCache : IDisposable
 
         foreach (var (texture, entry) in _entries)
         {
-            if (_frame - entry.LastUsed > SweepEvery)
+            if (_frame - entry.LastUsed > SweepEvery && !_ahead.Contains(texture))
             {
                 _stale.Add(texture);
             }
@@ -52,12 +55,27 @@ internal sealed class TextureCache : IDisposable
             }
 
             entry.LastUsed = _frame;
+            if (_ahead.Count > 0)
+            {
+                _ahead.Remove(texture);
+            }
+
             return entry.Gpu;
         }
 
         var gpu = Upload(texture);
         _entries[texture] = new CachedTexture(gpu) { Version = texture.Version, LastUsed = _frame };
         return gpu;
+    }
+
+    /// <summary>Uploads <paramref name="texture"/> now, before anything draws it, so its first frame on screen does not pay for it.</summary>
+    public void UploadAhead(GameTexture texture)
+    {
+        if (!_entries.ContainsKey(texture))
+        {
+            _entries[texture] = new CachedTexture(Upload(texture)) { Version = texture.Version, LastUsed = _frame };
+            _ahead.Add(texture);
+        }
     }
 
     public void Dispose()

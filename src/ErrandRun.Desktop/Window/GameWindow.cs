@@ -5,6 +5,7 @@ using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Rendering;
 using ErrandRun.Host.Core;
 using Raylib_cs;
+using GameTexture = ErrandRun.Host.Rendering.Texture2D;
 
 namespace ErrandRun.Desktop.Window;
 
@@ -24,6 +25,7 @@ public sealed class GameWindow : IDisposable
     private readonly StatsOverlay _overlay;
     private readonly GamepadReader _gamepad;
     private readonly DisplayApplier _display;
+    private readonly Func<GameTexture?>? _texturesAhead;
 
     private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
@@ -34,6 +36,7 @@ public sealed class GameWindow : IDisposable
     {
         _engine = engine;
         _recorder = recorder;
+        _texturesAhead = settings.TexturesAhead;
         // The libraries' own messages are for whoever debugs them; the game logs what a player needs.
         Raylib.SetTraceLogLevel(settings.Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
         // No multisampling: the 3D view is drawn off screen and its edges smoothed there.
@@ -201,6 +204,12 @@ public sealed class GameWindow : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         _textures.BeginFrame();
+        // One texture made ahead a frame, before this frame draws anything, so its upload stalls no draw.
+        if (_texturesAhead?.Invoke() is { } ahead)
+        {
+            _textures.UploadAhead(ahead);
+        }
+
         _scene.Draw(width, height);
         _ui.Draw(CurrentViewport());
         if (DebugViewOn)

@@ -1,4 +1,5 @@
 using ErrandRun.Desktop.Hosting;
+using GameTexture = ErrandRun.Host.Rendering.Texture2D;
 
 namespace ErrandRun.Desktop.Window;
 
@@ -17,4 +18,7 @@ public sealed record WindowSettings(int Width = 1280, int Height = 720, bool Ful
 
     /// <summary>The size or full screen was given on the command line, so the stored display settings wait until the player changes them.</summary>
     public bool CommandLineDecides { get; init; }
+
+    /// <summary>Gives textures made ahead of the scenes, one a call (null when none is waiting), for the window to upload early.</summary>
+    public Func<GameTexture?>? TexturesAhead { get; init; }
 }

@@ -22,6 +22,9 @@ public sealed class SceneLoader
     /// <summary>Number of scene loads completed.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary><see cref="GameEngine.StatsClock"/> ticks the last load took (old scene torn down, new one built); 0 without that clock.</summary>
+    public long LastLoadTicks { get; private set; }
+
     public void Load(string name)
     {
         var entry = Catalog.Find(name);
@@ -55,7 +58,9 @@ public sealed class SceneLoader
 
         var entry = _pending;
         _pending = null;
+        var start = _engine.StatsClock?.Invoke() ?? 0L;
         _engine.SwitchScene(entry);
+        LastLoadTicks = (_engine.StatsClock?.Invoke() ?? 0L) - start;
         LoadCount++;
         return true;
     }

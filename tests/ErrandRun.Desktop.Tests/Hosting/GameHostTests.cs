@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Desktop.Hosting;
 using ErrandRun.Desktop.Scripting;
@@ -66,6 +67,21 @@ public sealed class GameHostTests : IDisposable
         Assert.All(rows.Skip(1), row => Assert.Equal(14, row.Split(',').Length));
         Assert.Matches(@"^frames: 60, median \d+\.\d\d ms, p95 \d+\.\d\d ms, p99 \d+\.\d\d ms, max \d+\.\d\d ms, draws 0, alloc \d+ B/frame$",
             FileLines()[^1]);
+    }
+
+    [Fact]
+    public void StatisticsRunsLogTheFirstFrameAndEachSceneBuildWithTheRowItLandedOn()
+    {
+        var stats = _dir.File("stats.csv");
+
+        Assert.Equal(GameHost.Success, Run(Headless("at 0.5 click \"Next\"") with { StatsFile = stats }));
+
+        var lines = FileLines();
+        Assert.Single(lines, l => Regex.IsMatch(l, @"^First frame done \d+ ms after the process started$"));
+        Assert.Single(lines, l => Regex.IsMatch(l, @"^Scene Fixture built in \d+\.\d ms \(frame 0\)$"));
+        // The click lands on the frame at 0.5 s and the load on the one after: row 31 of the file.
+        var second = Assert.Single(lines, l => l.StartsWith("Scene Second built in ", StringComparison.Ordinal));
+        Assert.Matches(@" ms \(frame 3[012]\)$", second);
     }
 
     [Fact]

@@ -37,6 +37,34 @@ public class SceneLoadingTests
         Assert.Equal(new[] { "First", "Second" }, keeper!.Loaded);
     }
 
+    [Fact]
+    public void LoadTimeCoversTheOldScenesTeardownAndTheNewBuildOnTheStatsClock()
+    {
+        long clock = 0;
+        using var engine = GameRun.StartEngine(
+            ("First", b => b.Create("local").AddComponent<ClockOnDestroy>(c => c.Advance = () => clock += 3)),
+            ("Second", b =>
+            {
+                clock += 40;
+                b.Create("second-local");
+            }));
+        engine.StatsClock = () => clock;
+
+        engine.Scenes.Load("Second");
+        engine.Step(GameRun.Frame);
+
+        Assert.Equal(43, engine.Scenes.LastLoadTicks);
+        engine.Step(GameRun.Frame);
+        Assert.Equal(43, engine.Scenes.LastLoadTicks);
+    }
+
+    private sealed class ClockOnDestroy : Component
+    {
+        public Action Advance { get; set; } = () => { };
+
+        protected override void OnDestroyed() => Advance();
+    }
+
     [Theory]
     [InlineData("Nowhere")]
     [InlineData(null)]

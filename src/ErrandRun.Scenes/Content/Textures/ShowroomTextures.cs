@@ -39,6 +39,14 @@ public static class ShowroomTextures
     private const int BackdropWidth = 1536;
     private const int BackdropHeight = 864;
 
+    // The backdrop's colours, parsed once rather than for each of its 1.3 million pixels.
+    private static readonly Color NearWall = Color.FromHex("#0B0F1C");
+    private static readonly Color FarWall = Color.FromHex("#121A2E");
+    private static readonly Color WindowWarm = Color.FromHex("#FFD27A");
+    private static readonly Color WindowPale = Color.FromHex("#FFF1C4");
+    private static readonly Color SkyTop = Color.FromHex("#1B2A4F");
+    private static readonly Color SkyLow = Color.FromHex("#E0783A");
+
     private static readonly Lazy<Sprite> BackdropSprite = new(() => new Sprite("MenuBackdrop", Paint("MenuBackdrop", BackdropWidth, BackdropHeight, PaintBackdrop)));
 
     /// <summary>A dusk sky over a city skyline: gradient, soft stars, building silhouettes with lit windows.</summary>
@@ -55,13 +63,13 @@ public static class ShowroomTextures
         var building = Math.Clamp((v - top) / texel + 0.5f, 0f, 1f);
         if (building > 0f)
         {
-            var wall = v > near ? Color.FromHex("#0B0F1C") : Color.FromHex("#121A2E");
+            var wall = v > near ? NearWall : FarWall;
             // Windows: small lit panes in a grid, a few of them on; the gaps between them stay dark.
             var column = (int)(x / 9f);
             var row = (int)(y / 12f);
             var inPane = x % 9f is > 2.5f and < 7f && y % 12f is > 3f and < 9f;
             var lit = inPane && Hash(column, row, 5) > 0.9f;
-            var window = Color.Lerp(Color.FromHex("#FFD27A"), Color.FromHex("#FFF1C4"), Hash(column, row, 8));
+            var window = Color.Lerp(WindowWarm, WindowPale, Hash(column, row, 8));
             var face = lit ? window : wall;
             return building >= 1f ? face : Color.Lerp(Sky(v, x, y), face, building);
         }
@@ -71,7 +79,7 @@ public static class ShowroomTextures
 
     private static Color Sky(float v, float x, float y)
     {
-        var sky = Color.Lerp(Color.FromHex("#1B2A4F"), Color.FromHex("#E0783A"), MathF.Pow(v, 1.6f));
+        var sky = Color.Lerp(SkyTop, SkyLow, MathF.Pow(v, 1.6f));
         // A half-step of noise breaks the gradient's 8-bit steps into grain instead of bands.
         var grain = (Hash((int)x, (int)y, 13) - 0.5f) / 255f;
         sky = new Color(sky.R + grain, sky.G + grain, sky.B + grain, 1f);

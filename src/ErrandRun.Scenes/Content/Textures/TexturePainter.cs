@@ -12,13 +12,14 @@ public static class TexturePainter
     public static Texture2D Paint(string name, int width, int height, Func<float, float, Color> brush)
     {
         var texture = new Texture2D(name, width, height);
-        for (var y = 0; y < height; y++)
+        // A brush is a pure function of (u, v), so rows can be painted on several cores in any order.
+        Parallel.For(0, height, y =>
         {
             for (var x = 0; x < width; x++)
             {
                 texture.SetPixel(x, y, brush((x + 0.5f) / width, (y + 0.5f) / height));
             }
-        }
+        });
 
         texture.Apply();
         return texture;

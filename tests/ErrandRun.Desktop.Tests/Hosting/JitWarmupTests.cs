@@ -1,0 +1,21 @@
+using ErrandRun.Desktop.Hosting;
+using ErrandRun.Game.Flow;
+using ErrandRun.Host.Core;
+using ErrandRun.Scenes;
+
+namespace ErrandRun.Desktop.Tests.Hosting;
+
+public class JitWarmupTests
+{
+    [Fact]
+    public async Task CompilingTheWholeGameAheadEndsWithoutAFault()
+    {
+        // Every method of every assembly the window run compiles ahead: one that cannot be made ready
+        // must be skipped, never fault the workers.
+        var warmup = JitWarmup.Start(typeof(GameHost).Assembly, typeof(GameEngine).Assembly, typeof(SceneNames).Assembly, typeof(GameScenes).Assembly);
+
+        await warmup.WaitAsync(TimeSpan.FromMinutes(5));
+
+        Assert.True(warmup.IsCompletedSuccessfully);
+    }
+}
