@@ -23,18 +23,13 @@ public sealed class DesktopPlatform : IPlatformServices
     /// <summary>How long one vibration shakes the camera, in seconds.</summary>
     public const float ShakeSeconds = 0.25f;
 
-    // Reading the interface list costs a few system calls; the answer may be this old.
-    private const long ReachabilityCacheMs = 2000;
-
     private readonly GameLog _log;
     private readonly bool _offline;
-    private readonly Func<bool> _hasNetwork;
+    private readonly LinkWatch _link;
     private readonly Func<ProcessStartInfo, Process?> _startProcess;
     private readonly bool _launchesPrograms;
     private readonly Func<string?> _findOpener;
     private RenderSettings? _screen;
-    private Reachability _reachability;
-    private long? _reachabilityReadAt;
 
     /// <param name="launchesPrograms">False in a headless run: an address to open is logged, and no browser starts.</param>
     public DesktopPlatform(
@@ -49,7 +44,7 @@ public sealed class DesktopPlatform : IPlatformServices
         _findOpener = findOpener ?? (() => SystemOpener.Find());
         _log = log;
         _offline = offline;
-        _hasNetwork = hasNetwork ?? NetworkProbe.HasLink;
+        _link = new LinkWatch(hasNetwork ?? NetworkProbe.HasLink);
         _startProcess = startProcess ?? Process.Start;
         ApplicationIdentifier = ConfiguredApplicationIdentifier();
     }
@@ -67,14 +62,7 @@ public sealed class DesktopPlatform : IPlatformServices
                 return Reachability.NotReachable;
             }
 
-            var now = Environment.TickCount64;
-            if (_reachabilityReadAt is not { } readAt || now - readAt >= ReachabilityCacheMs)
-            {
-                _reachability = _hasNetwork() ? Reachability.ViaLocalAreaNetwork : Reachability.NotReachable;
-                _reachabilityReadAt = now;
-            }
-
-            return _reachability;
+            return _link.HasLink ? Reachability.ViaLocalAreaNetwork : Reachability.NotReachable;
         }
     }
 

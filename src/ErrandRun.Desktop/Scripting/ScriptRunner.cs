@@ -26,6 +26,8 @@ public sealed class ScriptRunner
     private readonly bool _canScreenshot;
     private readonly Queue<string> _screenshots = new();
     private readonly ScriptedInput _input;
+    private readonly Queue<(ScriptCommand Command, double Now)> _due = new();
+    private readonly Action _runDue; // made once, so posting the due lines allocates nothing
     private int _next;
     private double _origin; // lines are timed from here: the start, or the last wait that was met
     private double? _waitStart;
@@ -38,6 +40,7 @@ public sealed class ScriptRunner
         _canScreenshot = canScreenshot;
         _probe = new UiProbe(engine);
         _input = new ScriptedInput(engine);
+        _runDue = RunDue;
     }
 
     /// <summary>Script lines that failed (nothing to act on, covered, unmet); any of them makes the run fail.</summary>
@@ -99,7 +102,19 @@ public sealed class ScriptRunner
 
             // Posted work runs inside the coming frame, after a pending scene load, so a click at
             // 0 s already finds the start scene's buttons.
-            _engine.Dispatcher.Post(() => Run(command, now));
+            _due.Enqueue((command, now));
+            if (_due.Count == 1)
+            {
+                _engine.Dispatcher.Post(_runDue);
+            }
+        }
+    }
+
+    private void RunDue()
+    {
+        while (_due.TryDequeue(out var due))
+        {
+            Run(due.Command, due.Now);
         }
     }
 

@@ -127,18 +127,30 @@ public sealed class ScriptedInput
 
         var line = drag.Line;
         var t = (float)Math.Min(1.0, (now - drag.Start) / line.Duration);
-        var point = Vector2.Lerp(line.From, line.To, t);
-        var input = _engine.Input;
         if (t < 1f)
         {
-            _engine.Dispatcher.Post(() => input.SetPointer(point));
+            PostPointer(Vector2.Lerp(line.From, line.To, t));
             return;
         }
 
         _drag = null;
+        PostDragEnd(line.To);
+    }
+
+    // The posts live in their own methods: a lambda in MoveDrag would make it allocate its captures
+    // on every call, drag or no drag.
+    private void PostPointer(Vector2 point)
+    {
+        var input = _engine.Input;
+        _engine.Dispatcher.Post(() => input.SetPointer(point));
+    }
+
+    private void PostDragEnd(Vector2 end)
+    {
+        var input = _engine.Input;
         _engine.Dispatcher.Post(() =>
         {
-            input.SetPointer(line.To);
+            input.SetPointer(end);
             _engine.Dispatcher.Post(() => input.SetButton(0, false));
         });
     }

@@ -9,12 +9,18 @@ namespace ErrandRun.Game.Actors;
 /// </summary>
 internal static class NearestTagged
 {
+    // Refilled on each search, which runs every frame until a target turns up; one per thread, as
+    // each engine keeps to its own thread.
+    [ThreadStatic]
+    private static List<SceneObject>? _candidates;
+
     public static SceneObject? Find(GameEngine engine, Vector3 from, string[] tags, float limit, SceneObject? current)
     {
         var target = current;
+        var candidates = _candidates ??= new List<SceneObject>();
         foreach (var tag in tags)
         {
-            var candidates = engine.FindObjectsWithTag(tag);
+            engine.FindObjectsWithTag(tag, candidates);
             if (candidates.Count == 0)
             {
                 continue;
@@ -32,6 +38,7 @@ internal static class NearestTagged
             }
         }
 
+        candidates.Clear();
         return target;
     }
 

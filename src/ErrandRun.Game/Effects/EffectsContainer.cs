@@ -27,5 +27,9 @@ public sealed class EffectsContainer : Component
         Engine.Instantiate(DropedEffect, pos, rot)?.SetActive(true);
     }
 
-    protected override void OnFirstFrame() => Slot.Replace(this);
+    protected override void OnFirstFrame()
+    {
+        Slot.Replace(this);
+        Engine.PrepareToCopy(DropedEffect);
+    }
 }

@@ -8,6 +8,9 @@ public sealed class LevelClock
     /// <summary>At or below this many seconds the clock warns.</summary>
     public const float LowTime = 10f;
 
+    /// <summary>The ready texts are made with the level, not in its first timed frame.</summary>
+    public LevelClock() => Ready.Prepare();
+
     /// <summary>Seconds left.</summary>
     public float Remaining { get; set; }
 
@@ -56,8 +59,76 @@ public sealed class LevelClock
         Hundredths = 0f;
     }
 
-    // Runs every frame of a timed level: interpolated straight into the string, so the three floats are not boxed.
     /// <summary>Minutes, seconds and the hundredths counter, each rounded and at least two digits.</summary>
-    public static string Format(float minutes, float seconds, float hundredths) =>
-        string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}:{hundredths:00}");
+    public static string Format(float minutes, float seconds, float hundredths)
+    {
+        // Written part by part straight into a stack buffer: an interpolated string costs more
+        // than the text itself, and this runs every frame of a timed level.
+        Span<char> text = stackalloc char[32];
+        if (TryAppend(text, minutes, out var length) && TryAppend(text[length..], ':', seconds, ref length) &&
+            TryAppend(text[length..], ':', hundredths, ref length))
+        {
+            return Ready.Find(text[..length]) ?? new string(text[..length]);
+        }
+
+        // Only values too long for the buffer come here.
+        return string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}:{hundredths:00}");
+    }
+
+    private static bool TryAppend(Span<char> into, float value, out int written) =>
+        value.TryFormat(into, out written, "00", CultureInfo.InvariantCulture);
+
+    private static bool TryAppend(Span<char> into, char separator, float value, ref int length)
+    {
+        if (into.Length == 0 || !TryAppend(into[1..], value, out var written))
+        {
+            return false;
+        }
+
+        into[0] = separator;
+        length += 1 + written;
+        return true;
+    }
+
+    /// <summary>
+    /// Every text a countdown under <see cref="Minutes"/> minutes can show, made once: the display
+    /// changes every frame, and a fresh string each time would be all a timed level's frame
+    /// allocates. A text is looked up by its characters, so it reads exactly as formatted.
+    /// </summary>
+    private static class Ready
+    {
+        private const int Minutes = 2;
+        private static readonly string[] Texts = Build();
+
+        public static void Prepare() => GC.KeepAlive(Texts);
+
+        public static string? Find(ReadOnlySpan<char> text)
+        {
+            if (text.Length != 8 || text[2] != ':' || text[5] != ':' ||
+                !TryTwoDigits(text[..2], out var minutes) || !TryTwoDigits(text[3..5], out var seconds) ||
+                !TryTwoDigits(text[6..], out var hundredths) || minutes >= Minutes || seconds >= 60)
+            {
+                return null;
+            }
+
+            return Texts[(minutes * 60 + seconds) * 100 + hundredths];
+        }
+
+        private static bool TryTwoDigits(ReadOnlySpan<char> pair, out int value)
+        {
+            value = (pair[0] - '0') * 10 + (pair[1] - '0');
+            return char.IsAsciiDigit(pair[0]) && char.IsAsciiDigit(pair[1]);
+        }
+
+        private static string[] Build()
+        {
+            var texts = new string[Minutes * 60 * 100];
+            for (var i = 0; i < texts.Length; i++)
+            {
+                texts[i] = string.Create(CultureInfo.InvariantCulture, $"{i / 6000:00}:{i / 100 % 60:00}:{i % 100:00}");
+            }
+
+            return texts;
+        }
+    }
 }

@@ -14,9 +14,17 @@ public static class Typewriter
     public static IEnumerable<Wait> Type(UiText? target, string message, float letterPause, AudioSource? sound = null)
     {
         target.SetTextIfPresent("");
-        for (var i = 0; i < message.Length; i++)
+        // Every typed length is cut once, up front: the typing runs on into the first seconds of
+        // play, and cutting a letter at a time would allocate in those frames.
+        var typed = new string[message.Length];
+        for (var i = 0; i < typed.Length; i++)
         {
-            target.SetTextIfPresent(message[..(i + 1)]);
+            typed[i] = message[..(i + 1)];
+        }
+
+        for (var i = 0; i < typed.Length; i++)
+        {
+            target.SetTextIfPresent(typed[i]);
             if (sound.Exists())
             {
                 sound!.Play();

@@ -100,10 +100,10 @@ public sealed class Animator : Component
         var toMachine = MachineOf(state);
         if (previous.Length > 0)
         {
-            RunHooks(_hooks, previous, (h, n) => h.OnStateExit(this, n));
+            RunHooks(_hooks, previous, static (h, a, n) => h.OnStateExit(a, n));
             if (fromMachine is not null && fromMachine != toMachine)
             {
-                RunHooks(_machineHooks, fromMachine, (h, n) => h.OnMachineExit(this, n));
+                RunHooks(_machineHooks, fromMachine, static (h, a, n) => h.OnMachineExit(a, n));
             }
         }
 
@@ -121,10 +121,10 @@ public sealed class Animator : Component
         StateTime = 0f;
         if (toMachine is not null && toMachine != fromMachine)
         {
-            RunHooks(_machineHooks, toMachine, (h, n) => h.OnMachineEnter(this, n));
+            RunHooks(_machineHooks, toMachine, static (h, a, n) => h.OnMachineEnter(a, n));
         }
 
-        RunHooks(_hooks, state, (h, n) => h.OnStateEnter(this, n));
+        RunHooks(_hooks, state, static (h, a, n) => h.OnStateEnter(a, n));
 
         // Hooks run first, so an entry hook that picks the variant is honoured at once.
         CurrentVariant = _motions.TryGetValue(state, out var motion) ? motion.VariantIndex(this) : 0;
@@ -280,13 +280,14 @@ public sealed class Animator : Component
         }
     }
 
-    private static void RunHooks(Dictionary<string, List<AnimatorStateHook>> table, string key, Action<AnimatorStateHook, string> call)
+    // The calls are static lambdas handed the animator, so a state change allocates no closures.
+    private void RunHooks(Dictionary<string, List<AnimatorStateHook>> table, string key, Action<AnimatorStateHook, Animator, string> call)
     {
         if (table.TryGetValue(key, out var hooks))
         {
             foreach (var hook in hooks)
             {
-                call(hook, key);
+                call(hook, this, key);
             }
         }
     }

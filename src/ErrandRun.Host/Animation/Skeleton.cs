@@ -14,6 +14,7 @@ public sealed class Skeleton : Component
     private readonly List<BoneEntry> _bones = new();
     private readonly LimbChain?[] _limbs = new LimbChain?[4];
     private Quaternion[] _blendFrom = [];
+    private bool _poseHeld;
     private Vector3[] _blendFromPosition = [];
     private Quaternion[] _poseRotation = [];
     private Vector3[] _posePosition = [];
@@ -64,6 +65,10 @@ public sealed class Skeleton : Component
         {
             _poseRotation = new Quaternion[count];
             _posePosition = new Vector3[count];
+            // Sized with the pose, so the first cross-fade into another state allocates nothing.
+            _blendFrom = new Quaternion[count];
+            _blendFromPosition = new Vector3[count];
+            _poseHeld = false;
         }
 
         for (var i = 0; i < count; i++)
@@ -96,7 +101,7 @@ public sealed class Skeleton : Component
             }
         }
 
-        var blending = blend < 1f && _blendFrom.Length == count;
+        var blending = blend < 1f && _poseHeld && _blendFrom.Length == count;
         var t = Math.Clamp(blend, 0f, 1f);
         for (var i = 0; i < count; i++)
         {
@@ -120,6 +125,8 @@ public sealed class Skeleton : Component
             _blendFrom[i] = _bones[i].Transform.LocalRotation;
             _blendFromPosition[i] = _bones[i].Transform.LocalPosition;
         }
+
+        _poseHeld = true;
     }
 
     internal override void CopyInternals(Component source, Func<object?, object?> remap)

@@ -16,6 +16,9 @@ public sealed class DestroyQueue
     private readonly List<(SceneObject Target, double Due)> _timed = new();
     private readonly List<Component> _componentQueue = new();
     private readonly HashSet<Component> _queuedComponents = new();
+    // The queues as they stood when the frame's end began, reused so destroying allocates nothing.
+    private readonly List<Component> _componentBatch = new();
+    private readonly List<SceneObject> _objectBatch = new();
 
     internal DestroyQueue(GameTime time, Scheduler scheduler, TweenSystem tweens, ComponentPasses components)
     {
@@ -85,22 +88,26 @@ public sealed class DestroyQueue
 
         if (_componentQueue.Count > 0)
         {
-            foreach (var component in _componentQueue.ToList())
+            _componentBatch.AddRange(_componentQueue);
+            foreach (var component in _componentBatch)
             {
                 DestroyComponentNow(component);
             }
 
+            _componentBatch.Clear();
             _componentQueue.Clear();
             _queuedComponents.Clear();
         }
 
         if (_objects.Count > 0)
         {
-            foreach (var obj in _objects.ToList())
+            _objectBatch.AddRange(_objects);
+            foreach (var obj in _objectBatch)
             {
                 DestroyNow(obj);
             }
 
+            _objectBatch.Clear();
             _objects.Clear();
         }
 
@@ -123,13 +130,17 @@ public sealed class DestroyQueue
 
     private void DestroyTree(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children)
+        // Indexed: a foreach over the read-only views would box an enumerator per object.
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DestroyTree(child.Object);
+            DestroyTree(children[i].Object);
         }
 
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.IsDestroyed)
             {
                 component.TearDown();

@@ -142,6 +142,8 @@ public sealed class GameEngine : IDisposable
 
     public List<SceneObject> FindObjectsWithTag(string tag) => Query.FindObjectsWithTag(tag);
 
+    public void FindObjectsWithTag(string tag, List<SceneObject> results) => Query.FindObjectsWithTag(tag, results);
+
     public SceneObject? FindByName(string name) => Query.FindByName(name);
 
     public IEnumerable<Scene> LoadedScenes() => Query.LoadedScenes();
@@ -185,6 +187,18 @@ public sealed class GameEngine : IDisposable
         }
 
         return new ObjectCopier(this).Copy(template, position, rotation, parent);
+    }
+
+    /// <summary>
+    /// Works out ahead how the template's components are copied, so the first copy made in play
+    /// (a pick-up's sparkle) does not pay for it in its frame.
+    /// </summary>
+    public void PrepareToCopy(SceneObject? template)
+    {
+        if (template is not null && !template.IsDestroyed)
+        {
+            ObjectCopier.Prepare(template);
+        }
     }
 
     // ---- the frame ----

@@ -15,12 +15,20 @@ namespace ErrandRun.Host.Core;
 internal sealed class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, MemberCopy[]> Members = new();
+    private static readonly Func<Type, MemberCopy[]> CollectMembers = Collect;
+    private static readonly MethodInfo TypedPropertyMethod =
+        typeof(ObjectCopier).GetMethod(nameof(TypedProperty), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly GameEngine _engine;
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Copy)> _components = new();
+    private readonly Func<object?, object?> _remap; // made once: the method group would be a new delegate for every member copied
 
-    public ObjectCopier(GameEngine engine) => _engine = engine;
+    public ObjectCopier(GameEngine engine)
+    {
+        _engine = engine;
+        _remap = Remap;
+    }
 
     public SceneObject Copy(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent)
     {
@@ -28,13 +36,29 @@ internal sealed class ObjectCopier
         foreach (var (source, copy) in _components)
         {
             CopyMembers(source, copy);
-            copy.CopyInternals(source, Remap);
+            copy.CopyInternals(source, _remap);
         }
 
         root.Transform.Position = position;
         root.Transform.Rotation = rotation;
         root.SetActive(template.ActiveSelf);
         return root;
+    }
+
+    /// <summary>Collects the member copies of every component type in the template's tree.</summary>
+    public static void Prepare(SceneObject template)
+    {
+        var components = template.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            Members.GetOrAdd(components[i].GetType(), CollectMembers);
+        }
+
+        var children = template.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Prepare(children[i].Object);
+        }
     }
 
     private SceneObject CopyTree(SceneObject source, SceneObject? parent)
@@ -70,16 +94,17 @@ internal sealed class ObjectCopier
 
     private void CopyMembers(Component source, Component copy)
     {
-        foreach (var member in Members.GetOrAdd(source.GetType(), Collect))
+        foreach (var member in Members.GetOrAdd(source.GetType(), CollectMembers))
         {
             try
             {
-                member.Apply(source, copy, Remap);
+                member.Apply(source, copy, _remap);
             }
-            catch (Exception e) when (e is not OutOfMemoryException)
+            catch (Exception e)
             {
-                // A designer setter may throw anything; the copy goes on without that member.
-                _engine.Log.Warning($"Copy of '{source.Object.Name}': {source.GetType().Name}.{member.Name} not copied ({(e.InnerException ?? e).Message})");
+                // Whatever an accessor throws (through reflection or a typed delegate) costs that one member.
+                var cause = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
+                _engine.Log.Warning($"Copy of '{source.Object.Name}': {source.GetType().Name}.{member.Name} not copied ({cause.Message})");
             }
         }
     }
@@ -146,7 +171,7 @@ internal sealed class ObjectCopier
 
                 if (property.SetMethod is { IsPublic: true })
                 {
-                    members.Add(PropertyCopy(property));
+                    members.Add(ForProperty(property));
                 }
                 else if (ElementOfCollection(property.PropertyType) is { } element)
                 {
@@ -161,29 +186,33 @@ internal sealed class ObjectCopier
     }
 
     /// <summary>
-    /// A property copied through delegates bound to its own getter and setter: a pick-up effect is
-    /// copied many times a level, and calls through reflection cost many times as much.
+    /// A read-write property copied through typed delegates to its accessors: a value is not boxed,
+    /// and the copy does not go through reflection's invoke, whose first calls for each property
+    /// build code and cost a copied template over a hundred kilobytes.
     /// </summary>
-    private static MemberCopy PropertyCopy(PropertyInfo property)
+    private static MemberCopy ForProperty(PropertyInfo property)
     {
         try
         {
-            return (MemberCopy)typeof(ObjectCopier).GetMethod(nameof(TypedPropertyCopy), BindingFlags.NonPublic | BindingFlags.Static)!
-                .MakeGenericMethod(property.DeclaringType!, property.PropertyType)
-                .Invoke(null, [property])!;
+            var typed = TypedPropertyMethod.MakeGenericMethod(property.DeclaringType!, property.PropertyType);
+            return (MemberCopy)typed.Invoke(null, [property])!;
         }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or TargetInvocationException)
+        catch (Exception e) when (e is ArgumentException or TargetInvocationException or NotSupportedException)
         {
-            // A type no delegate can carry (a pointer, a by-ref-like struct): through reflection, as it is.
+            // Accessors a delegate cannot bind to (by-ref or pointer types) are copied the slow way.
             return new MemberCopy(property.Name, (s, c, remap) => property.SetValue(c, remap(property.GetValue(s))));
         }
     }
 
-    private static MemberCopy TypedPropertyCopy<TOwner, TValue>(PropertyInfo property)
+    private static MemberCopy TypedProperty<TOwner, TValue>(PropertyInfo property)
+        where TOwner : class
     {
         var get = property.GetMethod!.CreateDelegate<Func<TOwner, TValue>>();
         var set = property.SetMethod!.CreateDelegate<Action<TOwner, TValue>>();
-        return new MemberCopy(property.Name, (s, c, remap) => set((TOwner)c, (TValue)remap(get((TOwner)s))!));
+        // Only references can point into the template; a value is taken as it is.
+        return typeof(TValue).IsValueType
+            ? new MemberCopy(property.Name, (s, c, _) => set((TOwner)c, get((TOwner)s)))
+            : new MemberCopy(property.Name, (s, c, remap) => set((TOwner)c, (TValue)remap(get((TOwner)s))!));
     }
 
     /// <summary>The element type of a mutable generic collection held in a read-only property (a list or set of designer data).</summary>

@@ -27,11 +27,12 @@ public sealed class ObjectQuery
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
-        foreach (var scene in LoadedScenes())
+        for (var s = 0; s < LoadedSceneCount; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                root.CollectInChildren(results, includeInactive);
+                roots[i].CollectInChildren(results, includeInactive);
             }
         }
 
@@ -39,30 +40,46 @@ public sealed class ObjectQuery
     }
 
     /// <summary>First active object with the tag, or null.</summary>
-    public SceneObject? FindWithTag(string tag) => FindObjectsWithTag(tag).FirstOrDefault();
+    public SceneObject? FindWithTag(string tag) => FindFirstActive(tag, byTag: true);
 
     public List<SceneObject> FindObjectsWithTag(string tag)
     {
         var results = new List<SceneObject>();
-        foreach (var scene in LoadedScenes())
-        {
-            foreach (var root in scene.Roots)
-            {
-                CollectTagged(root, tag, results);
-            }
-        }
-
+        FindObjectsWithTag(tag, results);
         return results;
     }
 
-    /// <summary>First active object with the name, or null.</summary>
-    public SceneObject? FindByName(string name)
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the active objects carrying the tag; for searches run every frame.</summary>
+    public void FindObjectsWithTag(string tag, List<SceneObject> results)
     {
-        foreach (var scene in LoadedScenes())
+        results.Clear();
+        for (var s = 0; s < LoadedSceneCount; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = FindActiveByName(root, name);
+                CollectTagged(roots[i], tag, results);
+            }
+        }
+    }
+
+    /// <summary>First active object with the name, or null.</summary>
+    public SceneObject? FindByName(string name) => FindFirstActive(name, byTag: false);
+
+    // The searches walk the two loaded scenes and every child list by index: these run in frame
+    // hooks, and an iterator or a foreach over the read-only views would allocate on each call.
+    private const int LoadedSceneCount = 2;
+
+    private Scene LoadedScene(int index) => index == 0 ? _scenes.ActiveScene : _persistent;
+
+    private SceneObject? FindFirstActive(string key, bool byTag)
+    {
+        for (var s = 0; s < LoadedSceneCount; s++)
+        {
+            var roots = LoadedScene(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var found = FindActive(roots[i], key, byTag);
                 if (found is not null)
                 {
                     return found;
@@ -85,27 +102,30 @@ public sealed class ObjectQuery
             results.Add(obj);
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectTagged(child.Object, tag, results);
+            CollectTagged(children[i].Object, tag, results);
         }
     }
 
-    private static SceneObject? FindActiveByName(SceneObject obj, string name)
+    /// <summary>The first active object, in tree order, whose tag (or name) is <paramref name="key"/>.</summary>
+    private static SceneObject? FindActive(SceneObject obj, string key, bool byTag)
     {
         if (!obj.ActiveInHierarchy)
         {
             return null;
         }
 
-        if (obj.Name == name)
+        if ((byTag ? obj.Tag : obj.Name) == key)
         {
             return obj;
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindActiveByName(child.Object, name);
+            var found = FindActive(children[i].Object, key, byTag);
             if (found is not null)
             {
                 return found;

@@ -21,7 +21,19 @@ public sealed class SceneCatalog
         return this;
     }
 
-    public SceneEntry? Find(string name) => _entries.FirstOrDefault(e => e.Answers(name));
+    public SceneEntry? Find(string name)
+    {
+        // A loop, not a query: scripts look a scene up every frame while they wait for it.
+        foreach (var entry in _entries)
+        {
+            if (entry.Answers(name))
+            {
+                return entry;
+            }
+        }
+
+        return null;
+    }
 
     public SceneEntry? Find(int index) => index >= 0 && index < _entries.Count ? _entries[index] : null;
 }

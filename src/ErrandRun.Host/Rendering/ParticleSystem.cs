@@ -48,6 +48,8 @@ public sealed class ParticleSystem : Component
     {
         IsPlaying = true;
         _elapsed = 0f;
+        // Room for as many as can be alive at once, so the list does not grow in later frames.
+        _particles.EnsureCapacity(Math.Min(MaxParticles, Burst + (int)MathF.Ceiling(Rate * Lifetime) + 2));
         Emit(Burst);
     }
 

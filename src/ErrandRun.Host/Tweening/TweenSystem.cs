@@ -10,11 +10,13 @@ public sealed class TweenSystem
     private readonly GameEngine _engine;
     private readonly List<Tween> _running = new();
     private readonly List<Tween> _added = new();
+    private readonly Action<Tween, Exception> _onError; // made once: a method group passed each frame would allocate each time
     private bool _updating;
 
     internal TweenSystem(GameEngine engine)
     {
         _engine = engine;
+        _onError = OnError;
     }
 
     public int Count => _running.Count + _added.Count;
@@ -52,24 +54,22 @@ public sealed class TweenSystem
     /// <summary>Kills every tween of the target; no completion callbacks. Returns how many.</summary>
     public int Kill(object target)
     {
-        var killed = 0;
-        foreach (var tween in _running.Concat(_added))
-        {
-            if (tween.IsActive && Equals(tween.Target, target))
-            {
-                tween.Kill();
-                killed++;
-            }
-        }
-
-        return killed;
+        return Kill(_running, target) + Kill(_added, target);
     }
 
-    public bool IsTweening(object target) => _running.Concat(_added).Any(t => t.IsActive && Equals(t.Target, target));
+    public bool IsTweening(object target) => IsTweening(_running, target) || IsTweening(_added, target);
 
     internal void KillAllOn(SceneObject obj)
     {
-        foreach (var tween in _running.Concat(_added))
+        KillAllOn(_running, obj);
+        KillAllOn(_added, obj);
+    }
+
+    // The lists are walked one after the other, without a joined sequence: destroying objects
+    // mid-level then allocates nothing.
+    private static void KillAllOn(List<Tween> tweens, SceneObject obj)
+    {
+        foreach (var tween in tweens)
         {
             var owner = tween.Target switch
             {
@@ -96,11 +96,39 @@ public sealed class TweenSystem
 
         for (var i = 0; i < _running.Count; i++)
         {
-            _running[i].Advance(dt, OnError);
+            _running[i].Advance(dt, _onError);
         }
 
         _running.RemoveAll(static t => !t.IsActive);
         _updating = false;
+    }
+
+    private static int Kill(List<Tween> tweens, object target)
+    {
+        var killed = 0;
+        foreach (var tween in tweens)
+        {
+            if (tween.IsActive && Equals(tween.Target, target))
+            {
+                tween.Kill();
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+
+    private static bool IsTweening(List<Tween> tweens, object target)
+    {
+        foreach (var tween in tweens)
+        {
+            if (tween.IsActive && Equals(tween.Target, target))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private Tween Add(Tween tween)

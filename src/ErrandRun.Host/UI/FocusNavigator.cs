@@ -241,8 +241,12 @@ public sealed class FocusNavigator
             }
         }
 
+        // Added one by one: UnionWith takes the list as an interface and boxes its enumerator each frame.
         _shownMains.Clear();
-        _shownMains.UnionWith(_mains);
+        foreach (var main in _mains)
+        {
+            _shownMains.Add(main);
+        }
         return opened;
     }
 

@@ -12,9 +12,11 @@ public sealed class KeyRecorder : Component
 
     public List<(Key Key, double At)> Releases { get; } = new();
 
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     protected override void OnFrame()
     {
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in AllKeys)
         {
             if (Input.GetKeyDown(key))
             {

@@ -44,6 +44,30 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal(0, _engine.Log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData("wait until scene Second within 60")]
+    [InlineData("at 100 quit")]
+    [InlineData("wait until \"Not on screen\" visible within 60")]
+    public void AScriptAllocatesNothingAFrameWhileItWaits(string wait)
+    {
+        // A wait looks again every frame, for as long as it takes: none of it may leave garbage.
+        var runner = new ScriptRunner(ScriptParser.Parse(wait, "flow.txt"), _engine, false);
+        var driver = new FrameDriver(_engine, runner, null);
+        for (var i = 0; i < 60; i++)
+        {
+            driver.Step(HeadlessLoop.FrameSeconds);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+        {
+            driver.Step(HeadlessLoop.FrameSeconds);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(runner.IsFinished);
+    }
+
     [Fact]
     public void AClickAtZeroFindsTheStartScene()
     {

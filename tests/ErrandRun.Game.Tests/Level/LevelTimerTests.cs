@@ -1,3 +1,4 @@
+using System.Globalization;
 using ErrandRun.Game.Level;
 using ErrandRun.Host.Animation;
 
@@ -11,8 +12,27 @@ public class LevelTimerTests
     [InlineData(0f, 9f, 90.4f, "00:09:90")]
     [InlineData(12f, 3f, 7.6f, "12:03:08")]
     [InlineData(100f, 59f, 1.2f, "100:59:01")]
+    [InlineData(1e30f, 59f, 1.2f, "1000000000000000000000000000000:59:01")]
     public void The_timer_shows_minutes_seconds_and_the_hundredths_counter(float minutes, float seconds, float hundredths, string expected) =>
         Assert.Equal(expected, gameManager.FormatTimer(minutes, seconds, hundredths));
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void Every_shown_time_reads_as_the_three_rounded_parts(float minutes)
+    {
+        // Around every half hundredth (where rounding turns) and past the two-digit counter.
+        for (var seconds = 0f; seconds < 60f; seconds += 7f)
+        {
+            for (var step = 0; step <= 1000; step++)
+            {
+                var hundredths = step / 10f + (step % 5 == 0 ? 0.05f : 0f);
+                var expected = string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}:{hundredths:00}");
+                Assert.Equal(expected, gameManager.FormatTimer(minutes, seconds, hundredths));
+            }
+        }
+    }
 
     [Fact]
     public void An_untimed_level_never_shows_or_ticks_the_timer()

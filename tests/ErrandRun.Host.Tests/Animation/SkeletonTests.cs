@@ -164,6 +164,30 @@ public class SkeletonTests
         Assert.Equal("Idle", animator.CurrentState);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACrossFadeStartsFromTheHeldPoseAndWithNoneHeldShowsTheClip(bool held)
+    {
+        var swing = new PoseClip("Wave", 1f, new BoneSwing("Shoulder", Vector3.UnitX, -90f));
+        var (engine, character) = Arm();
+        using var _ = engine;
+        var skeleton = character.GetComponent<Skeleton>()!;
+        skeleton.Apply(swing, 0.25f, blend: 1f);
+        var clipPose = Bone(character, "Hand");
+        skeleton.Apply(null, 0f, blend: 1f);
+        var rest = Bone(character, "Hand");
+        if (held)
+        {
+            skeleton.HoldPose();
+        }
+
+        skeleton.Apply(swing, 0.25f, blend: 0f);
+
+        var expected = held ? rest : clipPose;
+        Assert.True(Vector3.Distance(expected, Bone(character, "Hand")) < 1e-4f, $"hand at {Bone(character, "Hand")}, expected at {expected}");
+    }
+
     [Fact]
     public void IdleVariantFollowsTheParameterAndMachineHooksRunOnEnteringAndLeavingIt()
     {

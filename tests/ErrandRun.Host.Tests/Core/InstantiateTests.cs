@@ -25,6 +25,23 @@ public class InstantiateTests
         protected override void OnFrame() => Frames++;
     }
 
+    private sealed class Touchy : Component
+    {
+        public int Before { get; set; }
+
+        private float _fuss;
+
+        public float Fussy
+        {
+            get => _fuss;
+            set => _fuss = value < 0f ? throw new NullReferenceException("no negative fuss") : value;
+        }
+
+        public void Spoil() => _fuss = -1f;
+
+        public string After { get; set; } = "";
+    }
+
     [Fact]
     public void CopyHasTheChildrenComponentsAndValuesWithReferencesIntoTheTemplateMovedToTheCopy()
     {
@@ -117,6 +134,28 @@ public class InstantiateTests
         Assert.Equal(3, copied.GetInteger("Mood"));
         copied.Play("Walk");
         Assert.Equal("Walk", copied.CurrentState);
+    }
+
+    [Fact]
+    public void AMemberWhoseAccessorThrowsIsLoggedAndTheRestIsCopied()
+    {
+        SceneObject? template = null;
+        using var engine = GameRun.StartEngine(("A", b =>
+        {
+            template = b.Create("touchy", active: false);
+            template.AddComponent<Touchy>(t =>
+            {
+                t.Before = 3;
+                t.After = "kept";
+                t.Spoil();
+            });
+        }));
+
+        var copy = engine.Instantiate(template, Vector3.Zero, Quaternion.Identity)!.GetComponent<Touchy>()!;
+
+        Assert.Equal(3, copy.Before);
+        Assert.Equal("kept", copy.After);
+        Assert.Contains(engine.Log.Lines, l => l.Text.Contains("Touchy.Fussy not copied (no negative fuss)", StringComparison.Ordinal));
     }
 
     [Fact]
