@@ -133,10 +133,12 @@ internal sealed unsafe class StaticBatches : IDisposable
 
     private void Merge()
     {
+        // Only what could join a batch counts: see-through renderers wait here for good, and must not
+        // set off a merge (and its lists) every second that finds nothing to do.
         var ready = 0;
-        foreach (var (_, still) in _watched)
+        foreach (var (renderer, still) in _watched)
         {
-            if (IsReady(still))
+            if (IsReady(still) && IsMergeable(renderer))
             {
                 ready++;
             }
@@ -151,11 +153,12 @@ internal sealed unsafe class StaticBatches : IDisposable
         var merged = new List<MeshRenderer>();
         foreach (var (renderer, still) in _watched)
         {
-            var material = renderer.SharedMaterial;
-            if (!IsReady(still) || !renderer.IsLive || material.IsTransparent || material.Color.A <= 0.002f)
+            if (!IsReady(still) || !IsMergeable(renderer))
             {
                 continue;
             }
+
+            var material = renderer.SharedMaterial;
 
             var world = still.World;
             var key = new BatchKey(material.Texture, material.EmissionEnabled ? material.EmissionColor : GameColor.Black, material.Unlit,
@@ -199,6 +202,9 @@ internal sealed unsafe class StaticBatches : IDisposable
 
         Version++;
     }
+
+    private static bool IsMergeable(MeshRenderer renderer) =>
+        renderer.IsLive && !renderer.SharedMaterial.IsTransparent && renderer.SharedMaterial.Color.A > 0.002f;
 
     // Still for a second and drawn last frame.
     private bool IsReady(Stillness still) => _frame - still.Since >= SettleFrames && still.SeenFrame == _frame - 1;
