@@ -51,8 +51,8 @@ internal sealed class PrimitiveMeshes : IDisposable
         // each shape's are remapped so a picture reads upright and unmirrored from outside in ours.
         var cube = Own(Retextured(Raylib.GenMeshCube(1f, 1f, 1f), TurnSides));
         var sphere = Own(Retextured(Raylib.GenMeshSphere(0.5f, sphereRings, sphereSlices), Globe));
-        var cylinder = Own(Retextured(Raylib.GenMeshCylinder(0.5f, 1f, roundSlices), AroundAndDown));
-        var cone = Own(Retextured(Raylib.GenMeshCone(0.5f, 1f, roundSlices), AroundAndDown));
+        var cylinder = Own(SideBands.Rebuild(Retextured(Raylib.GenMeshCylinder(0.5f, 1f, roundSlices), AroundAndDown)));
+        var cone = Own(SideBands.Rebuild(Retextured(Raylib.GenMeshCone(0.5f, 1f, roundSlices), AroundAndDown)));
         var hemisphere = Own(Retextured(Raylib.GenMeshHemiSphere(0.5f, hemisphereRings, roundSlices), TurnAll));
         var plane = Own(Retextured(Raylib.GenMeshPlane(1f, 1f, 1, 1), FlipVertical));
         var torus = Own(Retextured(Raylib.GenMeshTorus(0.25f, 0.8f, torusRings, torusSides), TurnAll));
