@@ -31,6 +31,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly SceneLighting _lighting = new();
     private readonly DepthFogPass _fogPass;
     private readonly GizmoPainter _gizmos;
+    private readonly RasterHandOff _handOff;
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _visible = new();
     private readonly StaticBatches _batches;
@@ -60,6 +61,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _particles = new ParticlePainter(engine);
         _fogPass = new DepthFogPass(engine);
         _gizmos = new GizmoPainter(engine, _meshes);
+        _handOff = RasterHandOff.ForCurrentDriver(engine.Log);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -143,6 +145,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         if (shadowsOn)
         {
             lightViewProjection = DrawShadowPass(view);
+            _handOff.HandOver();
         }
 
         // A camera with depth fog draws through the fog pass (which scales and smooths as the view target would).
@@ -164,11 +167,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         foreach (var item in _visible)
         {
             DrawRenderer(item);
+            _handOff.Drew();
         }
 
         foreach (var (distance, batch) in _visibleBatches)
         {
             DrawBatch(batch, distance);
+            _handOff.Drew();
         }
 
         _sky.DrawBehind(render, view, fogged ? _fogPass.Width : _target.Width, fogged ? _fogPass.Height : _target.Height, far);

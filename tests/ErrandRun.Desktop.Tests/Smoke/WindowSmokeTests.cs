@@ -44,6 +44,9 @@ public sealed class WindowSmokeTests : IDisposable
         // A 3D scene: the renderer counted its draws and triangles, and the frame took longer than its drawing alone.
         Assert.All(rows.Skip(10), r => Assert.True(int.Parse(r[6]) > 0 && long.Parse(r[8]) > 0, string.Join(",", r)));
         Assert.Matches(@"frames: 90, median [\d.]+ ms, p95 [\d.]+ ms, p99 [\d.]+ ms, max [\d.]+ ms, draws [1-9]\d*, alloc \d+ B/frame", output);
+        // The virtual display draws on the processor: the driver must be recognised as such, or its
+        // shading threads wait for the swap every frame.
+        Assert.Matches(@"Graphics driver: .+, a software renderer: draws are handed to it every \d+", output);
     }
 
     // Each level compiles its own surface shaders (shadow filter and light count built in); one
