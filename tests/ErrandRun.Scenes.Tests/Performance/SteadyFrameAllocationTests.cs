@@ -12,8 +12,12 @@ namespace ErrandRun.Scenes.Tests.Performance;
 /// <summary>
 /// Once a screen or a level has settled, a frame allocates nothing on the main thread: no closures,
 /// boxed enumerators, queries or fresh strings in the frame's work, so the collector never has to
-/// step in during play. Allocation counts are exact, so these hold on any machine.
+/// step in during play. Allocation counts are per thread and exact, so these hold on any machine,
+/// with one condition: other test classes running beside these in the same process on a busy
+/// machine now and then add a few hundred to a few thousand bytes to this thread's count (one frame,
+/// a different one each run, in any scene), so these run on their own (<see cref="AllocationCounting"/>).
 /// </summary>
+[Collection(AllocationCounting.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     // Long enough to take in what happens only every few seconds (ad retries, blinking, spawns).
@@ -162,4 +166,11 @@ public sealed class SteadyFrameAllocationTests
         run.Step(frames);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
+}
+
+/// <summary>Tests that count a thread's allocations: run after the others, with nothing beside them.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AllocationCounting
+{
+    public const string Name = "Allocation counting";
 }
