@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using ErrandRun.Host.Rendering;
@@ -14,6 +15,8 @@ namespace ErrandRun.Desktop.Rendering;
 /// handful of draws instead of hundreds. Renderers that come later (a level switched on behind its
 /// loading panel) are merged once they too have stood still. A merged renderer that later moves,
 /// changes its look or goes away leaves its batch for good; the batch is baked again without it.
+/// Baking is spread over frames: a level's first merge is some fifty batches, and baked in one frame
+/// it held that frame up for over a hundred milliseconds.
 /// </summary>
 internal sealed unsafe class StaticBatches : IDisposable
 {
@@ -25,11 +28,16 @@ internal sealed unsafe class StaticBatches : IDisposable
 
     private const float CellSize = 60f;
 
+    /// <summary>Baking time a frame may spend; a frame bakes at least one waiting batch.</summary>
+    private static readonly TimeSpan BakeBudget = TimeSpan.FromMilliseconds(3);
+
     private readonly PrimitiveMeshes _meshes;
     private readonly Dictionary<MeshRenderer, Member> _members = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshRenderer, Stillness> _watched = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshRenderer> _moving = new(ReferenceEqualityComparer.Instance);
     private readonly List<Batch> _batches = new();
+    private readonly Queue<Batch> _unbaked = new();
+    private readonly HashSet<MeshRenderer> _waitingToBake = new(ReferenceEqualityComparer.Instance);
     private int _loadCount = -1;
     private int _sceneFrame;
     private int _frame;
@@ -68,6 +76,8 @@ internal sealed unsafe class StaticBatches : IDisposable
                 Rebake(_batches[i]);
             }
         }
+
+        BakeWaiting();
     }
 
     /// <summary>
@@ -113,7 +123,7 @@ internal sealed unsafe class StaticBatches : IDisposable
 
     private void Watch(MeshRenderer renderer, in Matrix4x4 world)
     {
-        if (_moving.Contains(renderer))
+        if (_moving.Contains(renderer) || _waitingToBake.Contains(renderer))
         {
             return;
         }
@@ -169,7 +179,7 @@ internal sealed unsafe class StaticBatches : IDisposable
                 groups[key] = list;
             }
 
-            list.Add(new Member(renderer, world) { SeenFrame = _frame - 1 });
+            list.Add(new Member(renderer, world));
         }
 
         foreach (var (key, list) in groups)
@@ -183,24 +193,42 @@ internal sealed unsafe class StaticBatches : IDisposable
                 continue;
             }
 
-            var batch = new Batch(key, list);
+            _unbaked.Enqueue(new Batch(key, list));
             foreach (var member in list)
             {
-                member.Batch = batch;
-                _members[member.Renderer] = member;
+                _waitingToBake.Add(member.Renderer);
                 merged.Add(member.Renderer);
             }
-
-            Bake(batch);
-            _batches.Add(batch);
         }
 
         foreach (var renderer in merged)
         {
             _watched.Remove(renderer);
         }
+    }
 
-        Version++;
+    // Until its batch is baked a renderer is drawn on its own, as before it was merged.
+    private void BakeWaiting()
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (_unbaked.TryDequeue(out var batch))
+        {
+            foreach (var member in batch.Members)
+            {
+                _waitingToBake.Remove(member.Renderer);
+                member.Batch = batch;
+                member.SeenFrame = _frame - 1;
+                _members[member.Renderer] = member;
+            }
+
+            Bake(batch);
+            _batches.Add(batch);
+            Version++;
+            if (Stopwatch.GetElapsedTime(start) >= BakeBudget)
+            {
+                return;
+            }
+        }
     }
 
     private static bool IsMergeable(MeshRenderer renderer) =>
@@ -318,6 +346,8 @@ internal sealed unsafe class StaticBatches : IDisposable
         }
 
         _batches.Clear();
+        _unbaked.Clear();
+        _waitingToBake.Clear();
         _members.Clear();
         _watched.Clear();
         _moving.Clear();
