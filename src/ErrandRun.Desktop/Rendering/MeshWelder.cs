@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace ErrandRun.Desktop.Rendering;
@@ -12,24 +13,36 @@ namespace ErrandRun.Desktop.Rendering;
 internal static unsafe class MeshWelder
 {
     /// <summary>
-    /// Uploads a new mesh holding the given corners (three per triangle) welded where position,
-    /// normal, texture coordinate and colour all match. The arrays stay the caller's. A mesh whose
-    /// distinct corners do not fit 16-bit indices is uploaded as it is.
+    /// The given corners (three per triangle) welded where position, normal, texture coordinate and
+    /// colour all match, or as they are when the distinct corners do not fit 16-bit indices. Pure:
+    /// any thread may weld; uploading is the window's.
     /// </summary>
-    public static Mesh Upload(int cornerCount, Vector3* positions, Vector3* normals, Vector2* uvs, Raylib_cs.Color* colors)
+    public static MeshCorners Weld(Vector3[] positions, Vector3[] normals, Vector2[] uvs, Raylib_cs.Color[]? colors)
     {
-        var picked = new List<int>(cornerCount / 2);
-        var indices = new ushort[cornerCount];
-        var welded = TryIndex(
-            new ReadOnlySpan<Vector3>(positions, cornerCount),
-            new ReadOnlySpan<Vector3>(normals, cornerCount),
-            uvs is null ? default : new ReadOnlySpan<Vector2>(uvs, cornerCount),
-            colors is null ? default : new ReadOnlySpan<uint>((uint*)colors, cornerCount),
-            picked,
-            indices);
-        return welded
-            ? Copy(picked.Count, positions, normals, uvs, colors, picked, indices)
-            : Copy(cornerCount, positions, normals, uvs, colors, null, null);
+        var picked = new List<int>(positions.Length / 2);
+        var indices = new ushort[positions.Length];
+        var rgba = colors is null ? default : MemoryMarshal.Cast<Raylib_cs.Color, uint>(colors.AsSpan());
+        if (!TryIndex(positions, normals, uvs, rgba, picked, indices))
+        {
+            return new MeshCorners(positions, normals, uvs, colors, null);
+        }
+
+        var count = picked.Count;
+        var weldedColors = colors is null ? null : new Raylib_cs.Color[count];
+        var welded = new MeshCorners(new Vector3[count], new Vector3[count], new Vector2[count], weldedColors, indices);
+        for (var i = 0; i < count; i++)
+        {
+            var from = picked[i];
+            welded.Positions[i] = positions[from];
+            welded.Normals[i] = normals[from];
+            welded.Uvs[i] = uvs[from];
+            if (weldedColors is not null)
+            {
+                weldedColors[i] = colors![from];
+            }
+        }
+
+        return welded;
     }
 
     /// <summary>
@@ -70,45 +83,47 @@ internal static unsafe class MeshWelder
             return source;
         }
 
-        var welded = Upload(source.VertexCount, (Vector3*)source.Vertices, (Vector3*)source.Normals, (Vector2*)source.TexCoords, (Raylib_cs.Color*)source.Colors);
+        var count = source.VertexCount;
+        var uvs = source.TexCoords == null ? new Vector2[count] : new ReadOnlySpan<Vector2>(source.TexCoords, count).ToArray();
+        var colors = source.Colors == null ? null : new ReadOnlySpan<Raylib_cs.Color>(source.Colors, count).ToArray();
+        var welded = Weld(new ReadOnlySpan<Vector3>(source.Vertices, count).ToArray(), new ReadOnlySpan<Vector3>(source.Normals, count).ToArray(), uvs, colors);
         Raylib.UnloadMesh(source);
-        return welded;
+        return Upload(welded);
     }
 
-    // Picks the listed corners (all of them when none are listed) into fresh arrays and uploads them.
-    private static Mesh Copy(int count, Vector3* positions, Vector3* normals, Vector2* uvs, Raylib_cs.Color* colors, List<int>? picked, ushort[]? indices)
+    /// <summary>Sends the corners to the graphics card as a new mesh (raylib owns its copies of the arrays).</summary>
+    public static Mesh Upload(MeshCorners corners)
     {
-        var mesh = new Mesh { VertexCount = count, TriangleCount = (indices?.Length ?? count) / 3 };
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(count * sizeof(Vector3)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(count * sizeof(Vector3)));
-        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(count * sizeof(Vector2)));
-        if (colors is not null)
+        var count = corners.Positions.Length;
+        var mesh = new Mesh { VertexCount = count, TriangleCount = (corners.Indices?.Length ?? count) / 3 };
+        mesh.Vertices = (float*)Copy<Vector3>(corners.Positions);
+        mesh.Normals = (float*)Copy<Vector3>(corners.Normals);
+        mesh.TexCoords = (float*)Copy<Vector2>(corners.Uvs);
+        if (corners.Colors is not null)
         {
-            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(count * sizeof(Raylib_cs.Color)));
+            mesh.Colors = (byte*)Copy<Raylib_cs.Color>(corners.Colors);
         }
 
-        for (var i = 0; i < count; i++)
+        if (corners.Indices is not null)
         {
-            var from = picked is null ? i : picked[i];
-            ((Vector3*)mesh.Vertices)[i] = positions[from];
-            ((Vector3*)mesh.Normals)[i] = normals[from];
-            ((Vector2*)mesh.TexCoords)[i] = uvs is null ? default : uvs[from];
-            if (colors is not null)
-            {
-                ((Raylib_cs.Color*)mesh.Colors)[i] = colors[from];
-            }
-        }
-
-        if (indices is not null)
-        {
-            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Length * sizeof(ushort)));
-            indices.CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
+            mesh.Indices = (ushort*)Copy<ushort>(corners.Indices);
         }
 
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 
+    // Into memory raylib frees when the mesh is unloaded.
+    private static void* Copy<T>(T[] items) where T : unmanaged
+    {
+        var memory = Raylib.MemAlloc((uint)(items.Length * sizeof(T)));
+        items.AsSpan().CopyTo(new Span<T>(memory, items.Length));
+        return memory;
+    }
+
     // Colours come as their four bytes in one word: compared without boxing.
     private readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 Uv, uint Rgba);
 }
+
+/// <summary>A mesh's corners before upload: indexed when <see cref="Indices"/> is set, three a triangle otherwise.</summary>
+internal sealed record MeshCorners(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, Raylib_cs.Color[]? Colors, ushort[]? Indices);

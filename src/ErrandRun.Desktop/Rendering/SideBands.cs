@@ -141,12 +141,7 @@ internal static unsafe class SideBands
         }
 
         Raylib.UnloadMesh(generated);
-        fixed (Vector3* p = positions)
-        fixed (Vector3* n = normals)
-        fixed (Vector2* uv = uvs)
-        {
-            return MeshWelder.Upload(lean.Count, p, n, uv, null);
-        }
+        return MeshWelder.Upload(MeshWelder.Weld(positions, normals, uvs, null));
     }
 
     private static bool IsCap(in Corner a, in Corner b, in Corner c) =>

@@ -1,6 +1,6 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using ErrandRun.Host.Rendering;
 using Raylib_cs;
 using GameColor = ErrandRun.Host.Rendering.Color;
@@ -15,8 +15,9 @@ namespace ErrandRun.Desktop.Rendering;
 /// handful of draws instead of hundreds. Renderers that come later (a level switched on behind its
 /// loading panel) are merged once they too have stood still. A merged renderer that later moves,
 /// changes its look or goes away leaves its batch for good; the batch is baked again without it.
-/// Baking is spread over frames: a level's first merge is some fifty batches, and baked in one frame
-/// it held that frame up for over a hundred milliseconds.
+/// A merge's meshes are worked out on worker threads and sent to the graphics card a few a frame:
+/// a level's first merge is some fifty batches, and baked in one frame it held that frame up for
+/// over a hundred milliseconds.
 /// </summary>
 internal sealed unsafe class StaticBatches : IDisposable
 {
@@ -28,15 +29,16 @@ internal sealed unsafe class StaticBatches : IDisposable
 
     private const float CellSize = 60f;
 
-    /// <summary>Baking time a frame may spend; a frame bakes at least one waiting batch.</summary>
-    private static readonly TimeSpan BakeBudget = TimeSpan.FromMilliseconds(3);
+    /// <summary>Upload time a frame may spend on batches made ready; a frame uploads at least one.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(2);
 
     private readonly PrimitiveMeshes _meshes;
     private readonly Dictionary<MeshRenderer, Member> _members = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshRenderer, Stillness> _watched = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshRenderer> _moving = new(ReferenceEqualityComparer.Instance);
     private readonly List<Batch> _batches = new();
-    private readonly Queue<Batch> _unbaked = new();
+    private readonly ConcurrentQueue<(Batch Batch, BakedMeshes? Meshes, int Load)> _baked = new();
+    private readonly List<Task> _baking = new();
     private readonly HashSet<MeshRenderer> _waitingToBake = new(ReferenceEqualityComparer.Instance);
     private int _loadCount = -1;
     private int _sceneFrame;
@@ -119,7 +121,17 @@ internal sealed unsafe class StaticBatches : IDisposable
         }
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        // Workers read the primitives' corners, which go with the renderer.
+        _loadCount = -2; // stops a worker between batches
+        foreach (var task in _baking)
+        {
+            SpinWait.SpinUntil(() => task.IsCompleted);
+        }
+
+        Clear();
+    }
 
     private void Watch(MeshRenderer renderer, in Matrix4x4 world)
     {
@@ -160,6 +172,7 @@ internal sealed unsafe class StaticBatches : IDisposable
         }
 
         var groups = new Dictionary<BatchKey, List<Member>>();
+        var batches = new List<Batch>();
         var merged = new List<MeshRenderer>();
         foreach (var (renderer, still) in _watched)
         {
@@ -193,7 +206,7 @@ internal sealed unsafe class StaticBatches : IDisposable
                 continue;
             }
 
-            _unbaked.Enqueue(new Batch(key, list));
+            batches.Add(new Batch(key, list));
             foreach (var member in list)
             {
                 _waitingToBake.Add(member.Renderer);
@@ -205,26 +218,73 @@ internal sealed unsafe class StaticBatches : IDisposable
         {
             _watched.Remove(renderer);
         }
+
+        // One worker for the lot: the shading threads of a software renderer need the rest of the machine.
+        var load = _loadCount;
+        _baking.RemoveAll(static task => task.IsCompleted);
+        _baking.Add(Task.Run(() => Make(batches, load)));
     }
 
-    // Until its batch is baked a renderer is drawn on its own, as before it was merged.
+    private void Make(List<Batch> batches, int load)
+    {
+        foreach (var batch in batches)
+        {
+            if (load != Volatile.Read(ref _loadCount))
+            {
+                return; // the scene was left
+            }
+
+            BakedMeshes? meshes = null;
+            try
+            {
+                meshes = BakedMeshes.Make(_meshes, [.. batch.Members]);
+            }
+            catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or OutOfMemoryException)
+            {
+                // Handed back without meshes: its renderers are drawn one by one.
+            }
+
+            _baked.Enqueue((batch, meshes, load));
+        }
+    }
+
+    // Until its batch is uploaded a renderer is drawn on its own, as before it was merged.
     private void BakeWaiting()
     {
         var start = Stopwatch.GetTimestamp();
-        while (_unbaked.TryDequeue(out var batch))
+        while (_baked.TryDequeue(out var baked))
         {
+            var (batch, meshes, load) = baked;
+            if (load != _loadCount)
+            {
+                continue; // made for a scene that was left
+            }
+
             foreach (var member in batch.Members)
             {
                 _waitingToBake.Remove(member.Renderer);
+                if (meshes is null)
+                {
+                    _moving.Add(member.Renderer);
+                }
+            }
+
+            if (meshes is null)
+            {
+                continue;
+            }
+
+            foreach (var member in batch.Members)
+            {
                 member.Batch = batch;
                 member.SeenFrame = _frame - 1;
                 _members[member.Renderer] = member;
             }
 
-            Bake(batch);
+            Install(batch, meshes);
             _batches.Add(batch);
             Version++;
-            if (Stopwatch.GetElapsedTime(start) >= BakeBudget)
+            if (Stopwatch.GetElapsedTime(start) >= UploadBudget)
             {
                 return;
             }
@@ -263,79 +323,26 @@ internal sealed unsafe class StaticBatches : IDisposable
             return;
         }
 
-        Bake(batch);
-    }
-
-    private void Bake(Batch batch)
-    {
-        batch.Full = BakeMesh(batch, coarse: false, out var min, out var max);
-        batch.Coarse = BakeMesh(batch, coarse: true, out _, out _);
-        batch.Centre = (min + max) * 0.5f;
-        batch.Radius = Vector3.Distance(min, max) * 0.5f;
-    }
-
-    // One welded mesh in raylib's space: each member's parts placed, coloured and with its texture scale and offset applied.
-    private Mesh BakeMesh(Batch batch, bool coarse, out Vector3 min, out Vector3 max)
-    {
-        var count = 0;
+        // Made again on the worker; meanwhile the members left are drawn one by one.
+        _batches.Remove(batch);
         foreach (var member in batch.Members)
         {
-            foreach (var part in Parts(member.Renderer.Shape, coarse))
-            {
-                count += part.Mesh.Indices != null ? part.Mesh.TriangleCount * 3 : part.Mesh.VertexCount;
-            }
+            _members.Remove(member.Renderer);
+            _waitingToBake.Add(member.Renderer);
         }
 
-        var positions = (Vector3*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(Vector3));
-        var normals = (Vector3*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(Vector3));
-        var uvs = (Vector2*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(Vector2));
-        var colors = (Raylib_cs.Color*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(Raylib_cs.Color));
-        min = new Vector3(float.MaxValue);
-        max = new Vector3(float.MinValue);
-        var at = 0;
-        foreach (var member in batch.Members)
-        {
-            var material = member.Renderer.SharedMaterial;
-            var color = ColorConvert.ToRay(material.Color);
-            var scale = material.TextureScale;
-            var offset = material.TextureOffset;
-            foreach (var part in Parts(member.Renderer.Shape, coarse))
-            {
-                var place = WorldSpace.ToRaylib(part.Local * member.World);
-                var placeRows = Matrix4x4.Transpose(place); // row-vector form for System.Numerics
-                Matrix4x4.Invert(placeRows, out var inverse);
-                var normalRows = Matrix4x4.Transpose(inverse);
-                var flip = member.World.GetDeterminant() < 0f; // a mirrored placement turns the winding around
-                var source = part.Mesh;
-                var triangles = source.Indices != null ? source.TriangleCount : source.VertexCount / 3;
-                for (var t = 0; t < triangles; t++)
-                {
-                    for (var corner = 0; corner < 3; corner++)
-                    {
-                        var c = flip ? 2 - corner : corner;
-                        var v = source.Indices != null ? source.Indices[(t * 3) + c] : (t * 3) + c;
-                        var p = Vector3.Transform(((Vector3*)source.Vertices)[v], placeRows);
-                        positions[at] = p;
-                        normals[at] = Vector3.Normalize(Vector3.TransformNormal(((Vector3*)source.Normals)[v], normalRows));
-                        uvs[at] = source.TexCoords != null ? (((Vector2*)source.TexCoords)[v] * scale) + offset : Vector2.Zero;
-                        colors[at] = color;
-                        min = Vector3.Min(min, p);
-                        max = Vector3.Max(max, p);
-                        at++;
-                    }
-                }
-            }
-        }
-
-        var mesh = MeshWelder.Upload(count, positions, normals, uvs, colors);
-        NativeMemory.Free(positions);
-        NativeMemory.Free(normals);
-        NativeMemory.Free(uvs);
-        NativeMemory.Free(colors);
-        return mesh;
+        var remade = new Batch(batch.Key, batch.Members);
+        var load = _loadCount;
+        _baking.Add(Task.Run(() => Make([remade], load)));
     }
 
-    private ReadOnlySpan<MeshPart> Parts(PrimitiveShape shape, bool coarse) => coarse ? _meshes.CoarseParts(shape) : _meshes.Parts(shape);
+    private static void Install(Batch batch, BakedMeshes meshes)
+    {
+        batch.Full = MeshWelder.Upload(meshes.Full);
+        batch.Coarse = MeshWelder.Upload(meshes.Coarse);
+        batch.Centre = (meshes.Min + meshes.Max) * 0.5f;
+        batch.Radius = Vector3.Distance(meshes.Min, meshes.Max) * 0.5f;
+    }
 
     private void Clear()
     {
@@ -346,11 +353,76 @@ internal sealed unsafe class StaticBatches : IDisposable
         }
 
         _batches.Clear();
-        _unbaked.Clear();
+        // A worker still making the old scene's meshes stops at its next batch (the load count moved on).
+        _baked.Clear();
         _waitingToBake.Clear();
         _members.Clear();
         _watched.Clear();
         _moving.Clear();
+    }
+
+    /// <summary>A batch's two meshes worked out (off the main thread) and waiting to be uploaded.</summary>
+    internal sealed record BakedMeshes(MeshCorners Full, MeshCorners Coarse, Vector3 Min, Vector3 Max)
+    {
+        /// <summary>Reads only the members as they were merged and the primitives' corners, so any thread may make them.</summary>
+        public static BakedMeshes Make(PrimitiveMeshes meshes, Member[] members)
+        {
+            var full = Corners(meshes, members, coarse: false, out var min, out var max);
+            return new BakedMeshes(full, Corners(meshes, members, coarse: true, out _, out _), min, max);
+        }
+
+        // One welded mesh in raylib's space: each member's parts placed, coloured and with its texture scale and offset applied.
+        private static MeshCorners Corners(PrimitiveMeshes meshes, Member[] members, bool coarse, out Vector3 min, out Vector3 max)
+        {
+            var count = 0;
+            foreach (var member in members)
+            {
+                foreach (var part in coarse ? meshes.CoarseParts(member.Shape) : meshes.Parts(member.Shape))
+                {
+                    count += part.Mesh.Indices != null ? part.Mesh.TriangleCount * 3 : part.Mesh.VertexCount;
+                }
+            }
+
+            var positions = new Vector3[count];
+            var normals = new Vector3[count];
+            var uvs = new Vector2[count];
+            var colors = new Raylib_cs.Color[count];
+            min = new Vector3(float.MaxValue);
+            max = new Vector3(float.MinValue);
+            var at = 0;
+            foreach (var member in members)
+            {
+                var color = ColorConvert.ToRay(member.Color);
+                foreach (var part in coarse ? meshes.CoarseParts(member.Shape) : meshes.Parts(member.Shape))
+                {
+                    var place = WorldSpace.ToRaylib(part.Local * member.World);
+                    var placeRows = Matrix4x4.Transpose(place); // row-vector form for System.Numerics
+                    Matrix4x4.Invert(placeRows, out var inverse);
+                    var normalRows = Matrix4x4.Transpose(inverse);
+                    var flip = member.World.GetDeterminant() < 0f; // a mirrored placement turns the winding around
+                    var source = part.Mesh;
+                    var triangles = source.Indices != null ? source.TriangleCount : source.VertexCount / 3;
+                    for (var t = 0; t < triangles; t++)
+                    {
+                        for (var corner = 0; corner < 3; corner++)
+                        {
+                            var c = flip ? 2 - corner : corner;
+                            var v = source.Indices != null ? source.Indices[(t * 3) + c] : (t * 3) + c;
+                            var p = Vector3.Transform(((Vector3*)source.Vertices)[v], placeRows);
+                            positions[at] = p;
+                            normals[at] = Vector3.Normalize(Vector3.TransformNormal(((Vector3*)source.Normals)[v], normalRows));
+                            uvs[at] = source.TexCoords != null ? (((Vector2*)source.TexCoords)[v] * member.TextureScale) + member.TextureOffset : Vector2.Zero;
+                            colors[at] = color;
+                            min = Vector3.Min(min, p);
+                            max = Vector3.Max(max, p);
+                            at++;
+                        }
+                    }
+                }
+            }
+
+            return MeshWelder.Weld(positions, normals, uvs, colors);
+        }
     }
 
     /// <summary>Where a renderer not yet merged stood, since which frame, and when it was last drawn.</summary>
@@ -433,6 +505,14 @@ internal sealed unsafe class StaticBatches : IDisposable
         public MeshRenderer Renderer { get; }
 
         public Matrix4x4 World { get; }
+
+        public PrimitiveShape Shape => _shape;
+
+        public GameColor Color => _color;
+
+        public Vector2 TextureScale => _scale;
+
+        public Vector2 TextureOffset => _offset;
 
         public Batch Batch { get; set; } = null!;
 
