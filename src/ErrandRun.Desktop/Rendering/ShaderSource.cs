@@ -133,10 +133,13 @@ internal static class ShaderSource
                 for (int i = 0; i < POINT_LIGHTS; i++)
                 {
                     if (i >= pointCount) break;
+                    // One inverse square root for both the distance and the direction: a software
+                    // renderer pays for every square root and division on every pixel.
                     vec3 d = pointPosition[i].xyz - fragPosition;
-                    float dist = length(d);
-                    float fall = clamp(1.0 - dist / pointPosition[i].w, 0.0, 1.0);
-                    local += pointColor[i].rgb * fall * fall * clamp(dot(n, d / max(dist, 0.0001)) * 0.75 + 0.25, 0.0, 1.0);
+                    float dist2 = max(dot(d, d), 1e-8);
+                    float inv = inversesqrt(dist2);
+                    float fall = clamp(1.0 - dist2 * inv / pointPosition[i].w, 0.0, 1.0);
+                    local += pointColor[i].rgb * fall * fall * clamp(dot(n, d * inv) * 0.75 + 0.25, 0.0, 1.0);
                 }
                 color = base.rgb * (light + local) + sunColor * shine * shadow;
             }
