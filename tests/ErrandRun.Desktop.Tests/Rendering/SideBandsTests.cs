@@ -9,6 +9,8 @@ public sealed class SideBandsTests
     private const int Slices = 6;
     private const int Bands = 8;
 
+    private static readonly Vector3 Up = new(0f, 1f, 0f);
+
     // A round side standing on y = 0 to 1 cut into bands, as the generator makes it, with a flat
     // cap at the bottom; wound either way round. A cone's radius shrinks to nothing at the top.
     private static Corner[] Generated(bool cone, bool counterClockwise)
@@ -41,7 +43,7 @@ public sealed class SideBandsTests
                 }
             }
 
-            var down = -Vector3.UnitY;
+            var down = -Up;
             Add(new Corner(Vector3.Zero, down, Vector2.Zero), new Corner(At(s + 1, 0).Position, down, Vector2.Zero), new Corner(At(s, 0).Position, down, Vector2.Zero));
         }
 
@@ -85,8 +87,7 @@ public sealed class SideBandsTests
     [Fact]
     public void A_shape_with_caps_only_comes_back_unchanged()
     {
-        var up = Vector3.UnitY;
-        Corner[] disc = [new(Vector3.Zero, up, Vector2.Zero), new(Vector3.UnitX, up, Vector2.UnitX), new(Vector3.UnitZ, up, Vector2.UnitY)];
+        Corner[] disc = [new(Vector3.Zero, Up, Vector2.Zero), new(Vector3.UnitX, Up, Vector2.UnitX), new(Vector3.UnitZ, Up, new Vector2(0f, 1f))];
 
         Assert.Equal(disc, SideBands.OneBand(disc));
     }
