@@ -4,19 +4,22 @@
 # all at once. Prints one line per script and ends with "levels: N won, N lost, N failed"; exits
 # non-zero when any script failed or a slot has no win script. The log of a failed script is kept
 # in artifacts/levels/.
-#   bash scripts/prove-levels.sh [--dll PATH]    (without --dll a fresh Release build is played)
+#   bash scripts/prove-levels.sh [--dll PATH | --game EXECUTABLE]
+# Without either a fresh Release build is played; --game plays an executable such as the player
+# build (scripts/publish.sh).
 set -uo pipefail
 
 dll=""
+game=""
 while [ $# -gt 0 ]; do
     case "$1" in
-        --dll)
-            [ $# -ge 2 ] || { echo "error: --dll needs a path" >&2; exit 2; }
-            dll=$(realpath "$2")
+        --dll|--game)
+            [ $# -ge 2 ] || { echo "error: $1 needs a path" >&2; exit 2; }
+            if [ "$1" = --dll ]; then dll=$(realpath "$2"); else game=$(realpath "$2"); fi
             shift 2
             ;;
         *)
-            echo "error: unknown argument '$1' (use --dll PATH)" >&2
+            echo "error: unknown argument '$1' (use --dll PATH or --game EXECUTABLE)" >&2
             exit 2
             ;;
     esac
@@ -27,17 +30,18 @@ source scripts/ensure-dotnet.sh || exit 1
 proofs=src/ErrandRun.Scenes/Gameplay/Levels/proof
 modes=(city desert subway beach)
 
-if [ -z "$dll" ]; then
-    if ! build=$(dotnet build src/ErrandRun.Desktop -c Release -nologo -v quiet 2>&1); then
-        echo "$build" >&2
-        echo "levels: 0 won, 0 lost, 1 failed (the build failed)"
-        exit 1
+if [ -n "$game" ]; then
+    [ -x "$game" ] || { echo "error: no game executable at '$game'" >&2; exit 2; }
+else
+    if [ -z "$dll" ]; then
+        if ! build=$(dotnet build src/ErrandRun.Desktop -c Release -nologo -v quiet 2>&1); then
+            echo "$build" >&2
+            echo "levels: 0 won, 0 lost, 1 failed (the build failed)"
+            exit 1
+        fi
+        dll="$PWD/src/ErrandRun.Desktop/bin/Release/net10.0/ErrandRun.dll"
     fi
-    dll="$PWD/src/ErrandRun.Desktop/bin/Release/net10.0/ErrandRun.dll"
-fi
-if [ ! -f "$dll" ]; then
-    echo "error: no game at '$dll'" >&2
-    exit 2
+    [ -f "$dll" ] || { echo "error: no game at '$dll'" >&2; exit 2; }
 fi
 
 work=$(mktemp -d)
@@ -48,12 +52,14 @@ trap 'rm -rf "$work"' EXIT
 play() {
     local script=$1 name
     name=$(basename "$script" .txt)
-    timeout 600 dotnet "$dll" --headless --seed 1 --ad-fill 0 --data-dir "$work/$name.data" --scene LevelSelection \
+    local -a launch=(dotnet "$dll")
+    [ -n "$game" ] && launch=("$game")
+    timeout 600 "${launch[@]}" --headless --seed 1 --ad-fill 0 --data-dir "$work/$name.data" --scene LevelSelection \
         --script "$script" --log-file "$work/$name.log" >/dev/null 2>&1
     echo $? >"$work/$name.rc"
 }
 export -f play
-export dll work
+export game dll work
 
 scripts=()
 for mode in "${modes[@]}"; do

@@ -38,8 +38,10 @@ for rid in "${rids[@]}"; do
     rm -rf "$target"
     echo "publishing $rid into $target" >&2
     # Native libraries (window, sound, SQLite) ride inside the one file and unpack on first start.
+    # The code is compiled ahead (ReadyToRun): the game starts, switches scenes and simulates
+    # without waiting on the just-in-time compiler for each method's first call.
     if dotnet publish src/ErrandRun.Desktop/ErrandRun.Desktop.csproj -c Release -r "$rid" --self-contained true \
-        -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:DebugType=none \
+        -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:PublishReadyToRun=true -p:DebugType=none \
         -o "$target" -v quiet -nologo >&2; then
         made+=("$rid")
     elif [ "$rid" = osx-arm64 ]; then

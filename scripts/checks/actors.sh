@@ -4,15 +4,22 @@
 #  - R and the "Reset" button put the vehicle back at the start marker;
 #  - Beach level 3 is won by riding the broom over every patch of litter.
 # Ends with "actors: N passed, N failed"; exits non-zero on a failure.
-#   bash scripts/checks/actors.sh [--dll PATH]
+#   bash scripts/checks/actors.sh [--dll PATH | --game EXECUTABLE]
 set -uo pipefail
 cd "$(dirname "$0")/../.."
 source scripts/ensure-dotnet.sh
 dll=""
+game=""
 [ "${1:-}" = --dll ] && dll=$(realpath "$2")
-if [ -z "$dll" ]; then
-    dotnet build src/ErrandRun.Desktop -c Release -nologo -v quiet >/dev/null || { echo "actors: 0 passed, 1 failed (the build failed)"; exit 1; }
-    dll="$PWD/src/ErrandRun.Desktop/bin/Release/net10.0/ErrandRun.dll"
+[ "${1:-}" = --game ] && game=$(realpath "$2")
+if [ -n "$game" ]; then
+    launch=("$game")
+else
+    if [ -z "$dll" ]; then
+        dotnet build src/ErrandRun.Desktop -c Release -nologo -v quiet >/dev/null || { echo "actors: 0 passed, 1 failed (the build failed)"; exit 1; }
+        dll="$PWD/src/ErrandRun.Desktop/bin/Release/net10.0/ErrandRun.dll"
+    fi
+    launch=(dotnet "$dll")
 fi
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
@@ -21,7 +28,7 @@ failed=0
 
 run() {
     local name=$1 script=$2
-    timeout 600 dotnet "$dll" --headless --seed 1 --ad-fill 0 --data-dir "$work/$name.data" --scene LevelSelection \
+    timeout 600 "${launch[@]}" --headless --seed 1 --ad-fill 0 --data-dir "$work/$name.data" --scene LevelSelection \
         --script "$script" --log-file "$work/$name.log" >/dev/null 2>&1
 }
 

@@ -42,7 +42,13 @@ public sealed class FrameRecorder : IDisposable
     {
         _frameStart = Stopwatch.GetTimestamp();
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
-        _cpuStart = Environment.CpuUsage.TotalTime;
+        // The process's processor time is summed over all its threads (a software renderer's shading
+        // threads among them) by the system, which is not free: only statistics runs ask for it.
+        if (_csv is not null)
+        {
+            _cpuStart = Environment.CpuUsage.TotalTime;
+        }
+
         _gen0 = GC.CollectionCount(0);
         _gen1 = GC.CollectionCount(1);
         _gen2 = GC.CollectionCount(2);
@@ -54,7 +60,11 @@ public sealed class FrameRecorder : IDisposable
         sample.FrameMs = Milliseconds(Stopwatch.GetTimestamp() - _frameStart);
         sample.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
         sample.PhysicsMs = Milliseconds(_engine.LastPhysicsTicks);
-        sample.CpuMs = (Environment.CpuUsage.TotalTime - _cpuStart).TotalMilliseconds;
+        if (_csv is not null)
+        {
+            sample.CpuMs = (Environment.CpuUsage.TotalTime - _cpuStart).TotalMilliseconds;
+        }
+
         sample.Gen0Collections = GC.CollectionCount(0) - _gen0;
         sample.Gen1Collections = GC.CollectionCount(1) - _gen1;
         sample.Gen2Collections = GC.CollectionCount(2) - _gen2;
