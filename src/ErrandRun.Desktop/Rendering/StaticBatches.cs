@@ -219,6 +219,12 @@ internal sealed unsafe class StaticBatches : IDisposable
             _watched.Remove(renderer);
         }
 
+        StartBaking(batches);
+    }
+
+    // Apart from Merge, whose every look (most find nothing to merge) would otherwise pay for this lambda's captures.
+    private void StartBaking(List<Batch> batches)
+    {
         // One worker for the lot: the shading threads of a software renderer need the rest of the machine.
         var load = _loadCount;
         _baking.RemoveAll(static task => task.IsCompleted);
