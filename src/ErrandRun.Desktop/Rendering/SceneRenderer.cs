@@ -26,6 +26,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly QualitySetting _quality;
     private ShadowMap _shadows;
     private int _shadowedBatches = -1;
+    private int _drawnLoad = -1;
     private readonly SkyPainter _sky = new();
     private readonly ParticlePainter _particles;
     private readonly SceneLighting _lighting = new();
@@ -125,7 +126,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Counters.Reset();
         var camera = GameCamera.Main(_engine);
         var render = _engine.Render;
-        if (camera is null)
+        // The frame that built a scene has spent its time on the build: the view starts on the next
+        // frame, and this one shows the new scene's sky behind its interface (a level's switch frame
+        // came to about 50 ms with both).
+        var firstOfScene = _engine.Scenes.LoadCount != _drawnLoad;
+        _drawnLoad = _engine.Scenes.LoadCount;
+        if (camera is null || firstOfScene)
         {
             _sky.DrawFlat(render, width, height);
             return;
