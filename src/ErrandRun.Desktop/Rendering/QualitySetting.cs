@@ -6,8 +6,9 @@ namespace ErrandRun.Desktop.Rendering;
 
 /// <summary>
 /// Follows the stored graphics quality while the game runs. Until the player (or an earlier run)
-/// has chosen one, the game draws at medium, and once it has seen enough 3D frames it picks the
-/// level this machine can hold and stores it.
+/// has chosen one, the game draws at medium, and once it has seen enough 3D frames of the scene it
+/// measures in (the level being played: the splash and the menus draw far less and once chose a
+/// level the game's heaviest levels could not hold) it picks the level this machine can hold and stores it.
 /// </summary>
 internal sealed class QualitySetting
 {
@@ -15,11 +16,14 @@ internal sealed class QualitySetting
     public const int FramesToMeasure = 180;
 
     private readonly GameEngine _engine;
+    private readonly string _measuredScene;
     private int _measured;
 
-    public QualitySetting(GameEngine engine)
+    /// <param name="measuredScene">The scene whose frames the first-start choice is made from.</param>
+    public QualitySetting(GameEngine engine, string measuredScene)
     {
         _engine = engine;
+        _measuredScene = measuredScene;
         var prefs = engine.Prefs;
         Current = prefs.HasKey(RenderQuality.PreferenceKey) ? RenderQuality.For(prefs.GetInt(RenderQuality.PreferenceKey)) : RenderQuality.Medium;
     }
@@ -32,7 +36,7 @@ internal sealed class QualitySetting
         var prefs = _engine.Prefs;
         if (!prefs.HasKey(RenderQuality.PreferenceKey))
         {
-            if (!drewScene || ++_measured < FramesToMeasure)
+            if (!drewScene || _engine.Scenes.ActiveScene.Name != _measuredScene || ++_measured < FramesToMeasure)
             {
                 return false;
             }

@@ -53,7 +53,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         _engine = engine;
         _textures = textures;
-        _quality = new QualitySetting(engine);
+        _quality = new QualitySetting(engine, Game.Flow.SceneNames.GamePlay);
         _shader = new LitShader(engine.Log, _quality.Current.Shadows, _quality.Current.PointLights);
         _unshadowed = new LitShader(engine.Log, ShadowFilter.Unshadowed, _quality.Current.PointLights);
         _active = _shader;

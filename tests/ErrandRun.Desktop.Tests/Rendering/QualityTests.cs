@@ -41,7 +41,7 @@ public sealed class QualityTests
     {
         var prefs = new MemoryPreferenceStore();
         using var engine = new GameEngine(new EngineOptions { Prefs = prefs });
-        var setting = new QualitySetting(engine);
+        var setting = new QualitySetting(engine, engine.Scenes.ActiveScene.Name);
         var stats = new FrameStats(keepHistory: false);
         Assert.Equal(QualityLevel.Medium, setting.Current.Level);
 
@@ -66,12 +66,30 @@ public sealed class QualityTests
     }
 
     [Fact]
+    public void OnlyTheMeasuredScenesFramesChooseTheLevel()
+    {
+        // A light scene (a splash, a menu) drawn fast must not pick a level the levels cannot hold.
+        var prefs = new MemoryPreferenceStore();
+        using var engine = new GameEngine(new EngineOptions { Prefs = prefs });
+        var setting = new QualitySetting(engine, "04_GamePlay");
+        var stats = new FrameStats(keepHistory: false);
+        for (var i = 0; i < QualitySetting.FramesToMeasure * 2; i++)
+        {
+            stats.Add(new FrameSample { FrameMs = 3 });
+            Assert.False(setting.Refresh(stats, drewScene: true));
+        }
+
+        Assert.False(prefs.HasKey(RenderQuality.PreferenceKey));
+        Assert.Equal(QualityLevel.Medium, setting.Current.Level);
+    }
+
+    [Fact]
     public void AChangedPreferenceIsFollowedWithoutARestart()
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(RenderQuality.PreferenceKey, 2);
         using var engine = new GameEngine(new EngineOptions { Prefs = prefs });
-        var setting = new QualitySetting(engine);
+        var setting = new QualitySetting(engine, engine.Scenes.ActiveScene.Name);
         var stats = new FrameStats(keepHistory: false);
         Assert.Equal(QualityLevel.High, setting.Current.Level);
         Assert.False(setting.Refresh(stats, drewScene: true));
