@@ -125,7 +125,14 @@ internal static class ShaderSource
                 float wrap = clamp((ndl + 0.35) / 1.35, 0.0, 1.0);
                 float shadow = sunVisibility(n);
                 vec3 halfway = normalize(-sunDirection + toView);
-                float shine = pow(max(dot(n, halfway), 0.0), 32.0) * 0.18 * step(0.0, ndl);
+                // The 32nd power by five squarings: a software renderer makes pow() a logarithm and an exponential.
+                float h = max(dot(n, halfway), 0.0);
+                h *= h;
+                h *= h;
+                h *= h;
+                h *= h;
+                h *= h;
+                float shine = h * 0.18 * step(0.0, ndl);
                 // Sky from above, a darker bounce from below.
                 vec3 hemi = ambient * mix(0.62, 1.08, n.y * 0.5 + 0.5);
                 vec3 light = hemi + sunColor * wrap * mix(0.35, 1.0, shadow);
