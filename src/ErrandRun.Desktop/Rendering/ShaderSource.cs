@@ -17,7 +17,7 @@ internal static class ShaderSource
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
-        out vec4 fragShadowPos;
+        out vec3 fragShadowPos;
         out vec4 fragColor;
         void main()
         {
@@ -27,8 +27,10 @@ internal static class ShaderSource
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            // Looking up the shadow a little off the surface keeps it from shadowing itself.
-            fragShadowPos = lightVP * vec4(world.xyz + fragNormal * 0.12, 1.0);
+            // Looking up the shadow a little off the surface keeps it from shadowing itself. The sun's
+            // projection is orthographic (w is 1), so the shadow map's coordinates are linear across
+            // a triangle and made here, once a corner, instead of once a pixel.
+            fragShadowPos = (lightVP * vec4(world.xyz + fragNormal * 0.12, 1.0)).xyz * 0.5 + 0.5;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -45,7 +47,7 @@ internal static class ShaderSource
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
-        in vec4 fragShadowPos;
+        in vec3 fragShadowPos;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
@@ -90,7 +92,7 @@ internal static class ShaderSource
             return 1.0;
         #endif
             if (shadowsOn == 0) return 1.0;
-            vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
+            vec3 p = fragShadowPos;
             // Past the shadowed square nothing is looked up at all.
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float slope = 1.0 - clamp(dot(normal, -sunDirection), 0.0, 1.0);
@@ -115,12 +117,16 @@ internal static class ShaderSource
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
+            // One inverse square root serves the highlight's direction and the fog's distance.
+            vec3 viewOffset = viewPosition - fragPosition;
+            float viewDistance2 = max(dot(viewOffset, viewOffset), 1e-8);
+            float inverseViewDistance = inversesqrt(viewDistance2);
             vec4 base = texel * colDiffuse * fragColor;
             vec3 color = base.rgb;
             if (unlit == 0)
             {
                 vec3 n = normalize(fragNormal);
-                vec3 toView = normalize(viewPosition - fragPosition);
+                vec3 toView = viewOffset * inverseViewDistance;
                 float ndl = dot(n, -sunDirection);
                 float wrap = clamp((ndl + 0.35) / 1.35, 0.0, 1.0);
                 float shadow = sunVisibility(n);
@@ -153,7 +159,7 @@ internal static class ShaderSource
             color += emission;
             if (fogRange.z > 0.5)
             {
-                float dist = length(viewPosition - fragPosition);
+                float dist = viewDistance2 * inverseViewDistance;
                 float f = clamp((fogRange.y - dist) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
                 color = mix(fogColor, color, f);
             }
