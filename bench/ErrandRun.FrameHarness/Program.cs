@@ -42,17 +42,18 @@ for (var round = 1; round <= options.Rounds; round++)
 for (var b = 0; b < builds.Length; b++)
 {
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{(char)('A' + b)} {builds[b]}: median {Middle(results[b].Select(r => r.Median)):0.00} ms, p99 {Middle(results[b].Select(r => r.P99)):0.00} ms, cpu {Middle(results[b].Select(r => r.CpuPerFrame)):0.00} ms/frame (middle of {options.Rounds} runs)"));
+        $"{(char)('A' + b)} {builds[b]}: median {Middle(results[b].Select(r => r.Median)):0.000} ms, p99 {Middle(results[b].Select(r => r.P99)):0.00} ms, cpu {Middle(results[b].Select(r => r.CpuPerFrame)):0.00} ms/frame{(options.Headless ? $", {Middle(results[b].Select(r => r.TimesRealTime)):0}x real time" : "")} (middle of {options.Rounds} runs)"));
 }
 
 if (builds.Length == 2)
 {
     // Each pair ran in the same minute; the middle pair ratio is what a change is judged by.
+    var meanRatio = Middle(results[1].Zip(results[0], (v, g) => v.Mean / g.Mean));
     var medianRatio = Middle(results[1].Zip(results[0], (v, g) => v.Median / g.Median));
     var p99Ratio = Middle(results[1].Zip(results[0], (v, g) => v.P99 / g.P99));
     // Processor time a frame, all threads: steadier than wall time when other work shares the machine.
     var cpuRatio = Middle(results[1].Zip(results[0], (v, g) => v.CpuPerFrame / g.CpuPerFrame));
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio B/A: median {medianRatio:0.000}, p99 {p99Ratio:0.000}, cpu {cpuRatio:0.000}"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio B/A: mean {meanRatio:0.000}, median {medianRatio:0.000}, p99 {p99Ratio:0.000}, cpu {cpuRatio:0.000}"));
 }
 
 Directory.Delete(work, recursive: true);

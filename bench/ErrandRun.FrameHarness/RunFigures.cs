@@ -3,7 +3,7 @@ using System.Globalization;
 namespace ErrandRun.FrameHarness;
 
 /// <summary>The figures of one run, from its statistics rows past the warm-up.</summary>
-public sealed record RunFigures(int Frames, double Median, double P95, double P99, double Max, double Draws, double ShadowDraws, double AllocPerFrame, double CpuPerFrame)
+public sealed record RunFigures(int Frames, double Mean, double Median, double P95, double P99, double Max, double Draws, double ShadowDraws, double AllocPerFrame, double CpuPerFrame)
 {
     public static RunFigures FromCsv(string path, int warmup)
     {
@@ -27,15 +27,19 @@ public sealed record RunFigures(int Frames, double Median, double P95, double P9
             throw new InvalidOperationException($"no frames past the warm-up in {path}");
         }
 
-        times.Sort();
         draws.Sort();
         shadows.Sort();
-        return new RunFigures(times.Count, Rank(times, 0.5), Rank(times, 0.95), Rank(times, 0.99), times[^1],
+        var mean = times.Average();
+        times.Sort();
+        return new RunFigures(times.Count, mean, Rank(times, 0.5), Rank(times, 0.95), Rank(times, 0.99), times[^1],
             Rank(draws, 0.5), Rank(shadows, 0.5), alloc / times.Count, cpu / times.Count);
     }
 
+    /// <summary>Simulated time over wall time, when each frame is 1/60 s of the game's time (a headless run).</summary>
+    public double TimesRealTime => 1000.0 / 60.0 / Mean;
+
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"frames {Frames}, median {Median:0.00} ms, p95 {P95:0.00} ms, p99 {P99:0.00} ms, max {Max:0.00} ms, draws {Draws} + {ShadowDraws} shadow, alloc {AllocPerFrame:0} B/frame, cpu {CpuPerFrame:0.00} ms/frame");
+        $"frames {Frames}, mean {Mean:0.000} ms, median {Median:0.000} ms, p95 {P95:0.00} ms, p99 {P99:0.00} ms, max {Max:0.00} ms, draws {Draws} + {ShadowDraws} shadow, alloc {AllocPerFrame:0} B/frame, cpu {CpuPerFrame:0.00} ms/frame");
 
     private static double Rank(List<double> sorted, double fraction) =>
         sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Count) - 1, 0, sorted.Count - 1)];

@@ -17,7 +17,15 @@ public sealed class CoinPickup : Component
     /// <summary>Degrees per second about the vertical axis.</summary>
     public float SpinRate { get; set; } = 180f;
 
-    protected override void OnFrame() => Transform.RotateWorld(MathUtil.Up, SpinRate * Time.Delta);
+    protected override void OnFrame()
+    {
+        // A coin whose look spins on its own keeps its pick-up volume still: a turn by nothing would
+        // still tell the physics that the volume moved, every frame.
+        if (SpinRate != 0f)
+        {
+            Transform.RotateWorld(MathUtil.Up, SpinRate * Time.Delta);
+        }
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -18,6 +18,8 @@ public sealed class Skeleton : Component
     private Vector3[] _blendFromPosition = [];
     private Quaternion[] _poseRotation = [];
     private Vector3[] _posePosition = [];
+    private readonly List<int> _topBones = new();
+    private Transform?[] _bonesParents = [];
 
     public int BoneCount => _bones.Count;
 
@@ -105,10 +107,53 @@ public sealed class Skeleton : Component
         var t = Math.Clamp(blend, 0f, 1f);
         for (var i = 0; i < count; i++)
         {
-            var transform = _bones[i].Transform;
-            transform.LocalRotation = blending ? MathUtil.Blend(_blendFrom[i], _poseRotation[i], t) : _poseRotation[i];
-            transform.LocalPosition = blending ? Vector3.Lerp(_blendFromPosition[i], _posePosition[i], t) : _posePosition[i];
+            var rotation = blending ? MathUtil.Blend(_blendFrom[i], _poseRotation[i], t) : _poseRotation[i];
+            var position = blending ? Vector3.Lerp(_blendFromPosition[i], _posePosition[i], t) : _posePosition[i];
+            _bones[i].Transform.SetLocalPoseUntold(position, rotation);
         }
+
+        // Every bone lies under a top bone, so touching those once tells the whole rig.
+        foreach (var top in TopBones())
+        {
+            _bones[top].Transform.NoteChanged();
+        }
+    }
+
+    /// <summary>The bones with no other bone of the rig above them, worked out again when the rig's shape changes.</summary>
+    private List<int> TopBones()
+    {
+        var changed = _bonesParents.Length != _bones.Count;
+        for (var i = 0; !changed && i < _bones.Count; i++)
+        {
+            changed = _bonesParents[i] != _bones[i].Transform.Parent;
+        }
+
+        if (!changed)
+        {
+            return _topBones;
+        }
+
+        _bonesParents = new Transform?[_bones.Count];
+        _topBones.Clear();
+        for (var i = 0; i < _bones.Count; i++)
+        {
+            _bonesParents[i] = _bones[i].Transform.Parent;
+            var underBone = false;
+            for (var node = _bones[i].Transform.Parent; node is not null && !underBone; node = node.Parent)
+            {
+                for (var j = 0; j < _bones.Count && !underBone; j++)
+                {
+                    underBone = _bones[j].Transform == node;
+                }
+            }
+
+            if (!underBone)
+            {
+                _topBones.Add(i);
+            }
+        }
+
+        return _topBones;
     }
 
     /// <summary>Keeps the current pose as the start of a cross-fade into the next state.</summary>

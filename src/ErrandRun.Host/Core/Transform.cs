@@ -222,6 +222,20 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => _children.Remove(child);
 
+    /// <summary>
+    /// Sets the local pose without telling the subtree; <see cref="NoteChanged"/> on this transform or
+    /// an ancestor must follow before anything reads it. A rig posing many bones of one tree this
+    /// way touches the tree once instead of once per bone.
+    /// </summary>
+    internal void SetLocalPoseUntold(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+    }
+
+    /// <summary>Tells this transform's subtree and watchers that it changed.</summary>
+    internal void NoteChanged() => Touch();
+
     internal void AddWatcher(ITransformWatcher watcher) => (_watchers ??= new()).Add(watcher);
 
     internal void RemoveWatcher(ITransformWatcher watcher) => _watchers?.Remove(watcher);

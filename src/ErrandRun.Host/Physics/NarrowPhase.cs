@@ -8,6 +8,9 @@ internal static class NarrowPhase
 {
     private const float Epsilon = 1e-6f;
 
+    // Kept clear of rounding in the nearest-point search: a segment this close to the radius is searched.
+    private const float SeparationMargin = 0.01f;
+
     public static bool Overlaps(in ColliderShape a, in ColliderShape b) => TryContact(a, b, out _);
 
     public static bool TryContact(in ColliderShape a, in ColliderShape b, out Contact contact)
@@ -58,6 +61,13 @@ internal static class NarrowPhase
         var b = box.ToBoxLocal(capsule.SegmentB);
         var half = box.HalfExtents;
         var r = capsule.Radius;
+        if (ApartOnAnAxis(a, b, half, r + SeparationMargin))
+        {
+            // Most candidates near a character are out of reach: skip the search for the nearest point.
+            contact = default;
+            return false;
+        }
+
         var nearest = VectorMath.ClosestSegmentPointToBox(a, b, half);
         var onBox = Vector3.Clamp(nearest, -half, half);
         var delta = nearest - onBox;
@@ -104,6 +114,15 @@ internal static class NarrowPhase
         contact = new Contact(bestNormal, best, box.FromBoxLocal(onBox));
         return true;
     }
+
+    /// <summary>
+    /// Whether the whole segment lies further than <paramref name="reach"/> outside one face of the box
+    /// (box-local coordinates): then no point of it, and so no nearest point, comes within reach.
+    /// </summary>
+    private static bool ApartOnAnAxis(Vector3 a, Vector3 b, Vector3 half, float reach) =>
+        MathF.Min(a.X, b.X) - half.X > reach || -half.X - MathF.Max(a.X, b.X) > reach ||
+        MathF.Min(a.Y, b.Y) - half.Y > reach || -half.Y - MathF.Max(a.Y, b.Y) > reach ||
+        MathF.Min(a.Z, b.Z) - half.Z > reach || -half.Z - MathF.Max(a.Z, b.Z) > reach;
 
     private static bool BoxBox(in ColliderShape a, in ColliderShape b, out Contact contact)
     {

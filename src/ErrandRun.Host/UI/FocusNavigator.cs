@@ -19,6 +19,8 @@ public sealed class FocusNavigator
     private readonly List<Selectable> _history = new();
     private readonly HashSet<Selectable> _shownMains = new();
     private readonly List<Selectable> _mains = new();
+    private readonly List<RectF?> _areas = new();
+    private bool _areasMeasured;
 
     // Set while the focus sits where the screen put it, not where the player moved it: a screen
     // whose controls appear over a few frames then still opens on the right one.
@@ -210,6 +212,7 @@ public sealed class FocusNavigator
 
     private Selectable? FindRole(FocusRole role, IReadOnlyList<UiGraphic> drawList)
     {
+        _areasMeasured = false;
         // Top-most first: the back button of the dialog on top, not the screen's under it.
         for (var i = drawList.Count - 1; i >= 0; i--)
         {
@@ -334,8 +337,14 @@ public sealed class FocusNavigator
     private void CollectCandidates(IReadOnlyList<UiGraphic> drawList)
     {
         _candidates.Clear();
+        _areasMeasured = false;
         for (var i = 0; i < drawList.Count; i++)
         {
+            if (!drawList[i].MayBeControlGraphic)
+            {
+                continue;
+            }
+
             var selectable = drawList[i].Object.GetComponentInParent<Selectable>();
             if (selectable is not null && selectable.Navigable && selectable.Graphic == drawList[i] &&
                 IsUsable(selectable) && IsOnTop(selectable, drawList))
@@ -345,11 +354,28 @@ public sealed class FocusNavigator
         }
     }
 
+    // Each graphic's rectangle, laid out once for the pass when a control is first tested: every
+    // control's test looks at all of them, and a pass with no control needs none.
+    private void MeasureAreas(IReadOnlyList<UiGraphic> drawList)
+    {
+        if (_areasMeasured)
+        {
+            return;
+        }
+
+        _areasMeasured = true;
+        _areas.Clear();
+        for (var i = 0; i < drawList.Count; i++)
+        {
+            _areas.Add(drawList[i].Rect is { } rect ? rect.ScreenRect : null);
+        }
+    }
+
     private bool IsUsable(Selectable selectable) =>
         selectable.IsLive && selectable.IsInteractableInHierarchy && selectable.Graphic is { } g && g.Rect is not null && _reachable(selectable.Object);
 
     /// <summary>Whether a click at the control's centre would reach it: nothing drawn above takes the pointer there.</summary>
-    private static bool IsOnTop(Selectable selectable, IReadOnlyList<UiGraphic> drawList)
+    private bool IsOnTop(Selectable selectable, IReadOnlyList<UiGraphic> drawList)
     {
         var centre = Centre(selectable);
         if (!RectF.Reference.Contains(centre))
@@ -358,23 +384,23 @@ public sealed class FocusNavigator
         }
 
         var own = selectable.Graphic!.Rect!.ScreenRect;
+        MeasureAreas(drawList);
         for (var i = drawList.Count - 1; i >= 0; i--)
         {
             var graphic = drawList[i];
-            if (graphic.Rect is not { } rect)
+            if (_areas[i] is not { } area)
             {
                 continue;
             }
 
             // A solid panel drawn over the whole control hides it even when it lets clicks through (a loading screen).
-            var area = rect.ScreenRect;
             if (!graphic.PointerTarget && graphic is UiImage && graphic.EffectiveAlpha > 0.5f && Covers(area, own) &&
                 graphic.Object.GetComponentInParent<Selectable>() != selectable)
             {
                 return false;
             }
 
-            if (graphic.PointerTarget && UiSystem.BlocksPointer(graphic) && area.Contains(centre))
+            if (graphic.PointerTarget && area.Contains(centre) && UiSystem.BlocksPointer(graphic))
             {
                 return graphic.Object.GetComponentInParent<Selectable>() == selectable && IsSeen(selectable.Object);
             }

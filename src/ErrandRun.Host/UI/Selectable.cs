@@ -18,7 +18,25 @@ public abstract class Selectable : Component
     public bool Navigable { get; set; } = true;
 
     /// <summary>The graphic that is tinted by state and hit by the pointer; defaults to this object's graphic.</summary>
-    public UiGraphic? TargetGraphic { get; set; }
+    public UiGraphic? TargetGraphic
+    {
+        get => _targetGraphic;
+        set
+        {
+            if (_targetGraphic is not null)
+            {
+                _targetGraphic.TargetedBy--;
+            }
+
+            _targetGraphic = value;
+            if (value is not null)
+            {
+                value.TargetedBy++;
+            }
+        }
+    }
+
+    private UiGraphic? _targetGraphic;
 
     public Color NormalTint { get; set; } = Color.White;
 

@@ -26,30 +26,60 @@ public sealed class UiRect : Component
     /// The rectangle in reference space, from the parents' rectangles. The transform's x and y scale
     /// (and every parent's) grow or shrink it about its pivot, so scale tweens reach the UI.
     /// </summary>
-    public RectF ScreenRect
-    {
-        get
-        {
-            var parent = Object.Parent?.GetComponent<UiRect>();
-            var parentRect = parent is null ? RectF.Reference : parent.ScreenRect;
-            var parentScale = parent?.WorldScale ?? Vector2.One;
-            var min = parentRect.Position + parentRect.Size * AnchorMin;
-            var max = parentRect.Position + parentRect.Size * AnchorMax;
-            var size = (max - min + Size * parentScale) * OwnScale;
-            var anchorPoint = min + (max - min) * Pivot;
-            var topLeft = anchorPoint + Position * parentScale - size * Pivot;
-            return new RectF(topLeft, size);
-        }
-    }
+    public RectF ScreenRect => Layout(out _);
 
     /// <summary>The x and y scale of this element and all its UI parents together (text sizes follow the y part).</summary>
     public Vector2 WorldScale
     {
         get
         {
-            var parent = Object.Parent?.GetComponent<UiRect>();
+            var parent = ParentRect();
             return parent is null ? OwnScale : OwnScale * parent.WorldScale;
         }
+    }
+
+    private SceneObject? _parentObject;
+    private UiRect? _parentRect;
+
+    // The rectangle and the scale in one walk up the parents: asked apart, each level would walk
+    // the rest of the chain again for its scale.
+    private RectF Layout(out Vector2 worldScale)
+    {
+        var parent = ParentRect();
+        RectF parentRect;
+        Vector2 parentScale;
+        if (parent is null)
+        {
+            parentRect = RectF.Reference;
+            parentScale = Vector2.One;
+        }
+        else
+        {
+            parentRect = parent.Layout(out parentScale);
+        }
+
+        var ownScale = OwnScale;
+        worldScale = ownScale * parentScale;
+        var min = parentRect.Position + parentRect.Size * AnchorMin;
+        var max = parentRect.Position + parentRect.Size * AnchorMax;
+        var size = (max - min + Size * parentScale) * ownScale;
+        var anchorPoint = min + (max - min) * Pivot;
+        var topLeft = anchorPoint + Position * parentScale - size * Pivot;
+        return new RectF(topLeft, size);
+    }
+
+    // Kept while the object keeps its parent and that parent's layout lives; components are only
+    // appended, so no earlier one can appear in front of it.
+    private UiRect? ParentRect()
+    {
+        var parentObject = Object.Parent;
+        if (parentObject != _parentObject || _parentRect is null || _parentRect.IsDestroyed)
+        {
+            _parentObject = parentObject;
+            _parentRect = parentObject?.GetComponent<UiRect>();
+        }
+
+        return _parentRect;
     }
 
     // A scale tween that swings below zero shows its size, not a mirrored element.

@@ -115,7 +115,8 @@ public sealed class UiSystem
         for (var i = list.Count - 1; i >= 0; i--)
         {
             var graphic = list[i];
-            if (graphic.PointerTarget && BlocksPointer(graphic) && graphic.Rect is { } rect && rect.ScreenRect.Contains(point) &&
+            // The cheap tests first: most graphics are not under the pointer.
+            if (graphic.PointerTarget && graphic.Rect is { } rect && rect.ScreenRect.Contains(point) && BlocksPointer(graphic) &&
                 Reachable(graphic.Object))
             {
                 return graphic;
