@@ -33,6 +33,27 @@ public sealed class PickupTests
         Assert.False(coin!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(180f, true)]
+    public void A_coin_turns_its_volume_only_when_it_spins_itself(float spinRate, bool turns)
+    {
+        SceneObject? coin = null;
+        using var scene = MissionScene.Start(b =>
+        {
+            coin = b.Create("Coin");
+            coin.AddComponent<SphereCollider>(c => c.IsTrigger = true);
+            coin.AddComponent<CoinPickup>(c => c.SpinRate = spinRate);
+        });
+        scene.Engine.Step(1f / 60f);
+        var version = coin!.Transform.Version;
+
+        scene.Engine.RunFor(0.5f);
+
+        // A still volume is left where the physics filed it; a turn by nothing would refile it every frame.
+        Assert.Equal(turns, coin.Transform.Version != version);
+    }
+
     [Fact]
     public void A_checkpoint_pays_its_coin_shows_the_count_and_dims_once()
     {

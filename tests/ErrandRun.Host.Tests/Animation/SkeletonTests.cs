@@ -215,4 +215,34 @@ public class SkeletonTests
 
         Assert.Equal(new[] { "exit Rest", "enter Rest", "exit Rest", "machine out Idles", "machine in Idles", "enter Rest" }, journal.Lines);
     }
+
+    [Fact]
+    public void A_pose_moves_what_hangs_under_every_bone_even_where_it_was_read_before()
+    {
+        using var engine = GameRun.StartEngine(("A", _ => { }));
+        var character = engine.CreateObject("Courier");
+        var spine = engine.CreateObject("Spine", character);
+        var head = engine.CreateObject("Head", spine);
+        head.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        var hat = engine.CreateObject("Hat", head); // a body part, not a bone
+        hat.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        var tail = engine.CreateObject("Tail", character); // a second bone with no bone above it
+        var tip = engine.CreateObject("Tip", tail);
+        tip.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
+        var skeleton = character.AddComponent<Skeleton>();
+        skeleton.AddBone("Head", head); // registered before its parent bone
+        skeleton.AddBone("Spine", spine);
+        skeleton.AddBone("Tail", tail);
+
+        // Read first, so the world poses are worked out and kept until something says they changed.
+        Assert.Equal(new Vector3(0f, 1.2f, 0f), hat.Transform.Position);
+        Assert.Equal(new Vector3(0f, 0f, -1f), tip.Transform.Position);
+        var hatVersion = hat.Transform.Version;
+
+        skeleton.Apply(new PoseClip("Bow", 1f, new BoneSwing("Spine", Vector3.UnitX, 90f), new BoneSwing("Tail", Vector3.UnitY, 90f)), 0f, 1f);
+
+        Assert.True(Vector3.Distance(new Vector3(0f, 0f, 1.2f), hat.Transform.Position) < 1e-5f, $"hat at {hat.Transform.Position}");
+        Assert.True(Vector3.Distance(new Vector3(-1f, 0f, 0f), tip.Transform.Position) < 1e-5f, $"tip at {tip.Transform.Position}");
+        Assert.NotEqual(hatVersion, hat.Transform.Version);
+    }
 }

@@ -289,4 +289,43 @@ public class FocusNavigatorTests
         Assert.Equal(["Close"], s.Clicks);
         Assert.False(s.Engine.Input.IsCaptured);
     }
+
+    [Fact]
+    public void A_control_drawn_by_a_child_graphic_takes_the_focus_through_the_graphic_it_names()
+    {
+        UiImage? first = null;
+        UiImage? second = null;
+        Button? card = null;
+        var s = Start((b, root) =>
+        {
+            // A control with no graphic of its own, drawn by the first of two child images.
+            var obj = b.Create("Card", root);
+            obj.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(1000f, 600f), new Vector2(160f, 60f));
+            first = Image(b, obj, "First");
+            second = Image(b, obj, "Second");
+            card = obj.AddComponent<Button>();
+            card.TargetGraphic = first;
+        });
+        using var _ = s.Engine;
+        s.Focus.Focus(card);
+        s.Engine.Step(GameRun.Frame);
+        Assert.Same(card, s.Focus.Current);
+
+        // Named away from a graphic that stays hidden, the control cannot be reached; named back to one shown, it can.
+        first!.Object.SetActive(false);
+        card!.TargetGraphic = first;
+        s.Engine.Step(GameRun.Frame);
+        Assert.NotSame(card, s.Focus.Current);
+        card.TargetGraphic = second;
+        s.Focus.Focus(card);
+        s.Engine.Step(GameRun.Frame);
+        Assert.Same(card, s.Focus.Current);
+
+        static UiImage Image(SceneBuilder b, SceneObject parent, string name)
+        {
+            var obj = b.Create(name, parent);
+            obj.AddComponent<UiRect>().Stretch();
+            return obj.AddComponent<UiImage>();
+        }
+    }
 }

@@ -140,4 +140,28 @@ public class UiSystemTests
         Assert.Equal(new Vector2(width - 20f * factor, height - 20f * factor), inner.ScreenRect.Size);
         Assert.Equal(factor, inner.WorldScale.Y);
     }
+
+    [Fact]
+    public void A_rect_follows_a_new_parent_and_a_replaced_parent_layout()
+    {
+        using var engine = GameRun.StartEngine(("A", _ => { }));
+        var root = engine.CreateObject("root");
+        root.AddComponent<UiRect>().Stretch();
+        var left = engine.CreateObject("left", root);
+        left.AddComponent<UiRect>().Place(Vector2.Zero, Vector2.Zero, new Vector2(200f, 100f));
+        var right = engine.CreateObject("right", root);
+        right.AddComponent<UiRect>().Place(Vector2.One, Vector2.Zero, new Vector2(300f, 50f));
+        var label = engine.CreateObject("label", left);
+        var inner = label.AddComponent<UiRect>().Stretch();
+        Assert.Equal(new RectF(Vector2.Zero, new Vector2(200f, 100f)), inner.ScreenRect);
+
+        label.Transform.SetParent(right.Transform, keepWorld: false);
+        Assert.Equal(new RectF(new Vector2(980f, 670f), new Vector2(300f, 50f)), inner.ScreenRect);
+
+        // The parent's layout goes and another takes its place: the child is laid out in the new one.
+        engine.Destroy(right.GetComponent<UiRect>());
+        engine.Step(GameRun.Frame);
+        right.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 20f));
+        Assert.Equal(new RectF(new Vector2(620f, 350f), new Vector2(40f, 20f)), inner.ScreenRect);
+    }
 }
