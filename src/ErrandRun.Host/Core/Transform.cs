@@ -16,6 +16,8 @@ public sealed class Transform
     private Quaternion _worldRotation;
     private bool _hasWorldMatrix;
     private bool _hasWorldRotation;
+    private Matrix4x4 _inverseWorldMatrix;
+    private bool _hasInverseWorldMatrix;
 
     internal Transform(SceneObject owner)
     {
@@ -74,6 +76,22 @@ public sealed class Transform
         }
     }
 
+    // Kept like the world matrix: a child placed in world space (a bobbing coin's look, a rider's
+    // part) asks for its still parent's inverse every step.
+    private Matrix4x4 InverseWorldMatrix
+    {
+        get
+        {
+            if (!_hasInverseWorldMatrix)
+            {
+                Matrix4x4.Invert(WorldMatrix, out _inverseWorldMatrix);
+                _hasInverseWorldMatrix = true;
+            }
+
+            return _inverseWorldMatrix;
+        }
+    }
+
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.WorldMatrix);
@@ -85,8 +103,7 @@ public sealed class Transform
             }
             else
             {
-                Matrix4x4.Invert(Parent.WorldMatrix, out var inverse);
-                LocalPosition = Vector3.Transform(value, inverse);
+                LocalPosition = Vector3.Transform(value, Parent.InverseWorldMatrix);
             }
         }
     }
@@ -135,11 +152,7 @@ public sealed class Transform
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(WorldMatrix, out var inverse);
-        return Vector3.Transform(world, inverse);
-    }
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, InverseWorldMatrix);
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
@@ -245,6 +258,7 @@ public sealed class Transform
         Version++;
         _hasWorldMatrix = false;
         _hasWorldRotation = false;
+        _hasInverseWorldMatrix = false;
         if (_watchers is not null)
         {
             for (var i = 0; i < _watchers.Count; i++)

@@ -394,7 +394,7 @@ public sealed class FocusNavigator
             }
 
             // A solid panel drawn over the whole control hides it even when it lets clicks through (a loading screen).
-            if (!graphic.PointerTarget && graphic is UiImage && graphic.EffectiveAlpha > 0.5f && Covers(area, own) &&
+            if (!graphic.PointerTarget && graphic is UiImage && Covers(area, own) && graphic.EffectiveAlpha > 0.5f &&
                 graphic.Object.GetComponentInParent<Selectable>() != selectable)
             {
                 return false;
