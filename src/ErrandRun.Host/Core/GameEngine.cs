@@ -50,7 +50,8 @@ public sealed class GameEngine : IDisposable
         Services = new ServiceRegistry();
         Destroyer = new DestroyQueue(Time, Scheduler, Tweens, _components);
         _switcher = new SceneSwitcher(this, _components, Destroyer);
-        Query = new ObjectQuery(Scenes, _switcher.Persistent, _components);
+        Tags = new TagCensus(_switcher.Persistent);
+        Query = new ObjectQuery(Scenes, _switcher.Persistent, _components, Tags);
         _current = this;
     }
 
@@ -98,6 +99,9 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>Finds objects and components in the loaded scenes.</summary>
     public ObjectQuery Query { get; }
+
+    /// <summary>How many objects carry each tag, for the tag searches.</summary>
+    internal TagCensus Tags { get; }
 
     /// <summary>End-of-frame and delayed destruction.</summary>
     public DestroyQueue Destroyer { get; }

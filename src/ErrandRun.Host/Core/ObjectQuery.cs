@@ -6,12 +6,14 @@ public sealed class ObjectQuery
     private readonly SceneLoader _scenes;
     private readonly Scene _persistent;
     private readonly ComponentPasses _components;
+    private readonly TagCensus _tags;
 
-    internal ObjectQuery(SceneLoader scenes, Scene persistent, ComponentPasses components)
+    internal ObjectQuery(SceneLoader scenes, Scene persistent, ComponentPasses components, TagCensus tags)
     {
         _scenes = scenes;
         _persistent = persistent;
         _components = components;
+        _tags = tags;
     }
 
     public IEnumerable<Scene> LoadedScenes()
@@ -40,7 +42,20 @@ public sealed class ObjectQuery
     }
 
     /// <summary>First active object with the tag, or null.</summary>
-    public SceneObject? FindWithTag(string tag) => FindFirstActive(tag, byTag: true);
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (!TagCensus.Indexes(tag))
+        {
+            return FindFirstActive(tag, byTag: true);
+        }
+
+        _tags.Collect(tag, _scenes.ActiveScene, _firstTagged);
+        var first = _firstTagged.Count > 0 ? _firstTagged[0] : null;
+        _firstTagged.Clear();
+        return first;
+    }
+
+    private readonly List<SceneObject> _firstTagged = new();
 
     public List<SceneObject> FindObjectsWithTag(string tag)
     {
@@ -49,10 +64,16 @@ public sealed class ObjectQuery
         return results;
     }
 
-    /// <summary>Fills <paramref name="results"/> (cleared first) with the active objects carrying the tag; for searches run every frame.</summary>
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the active objects carrying the tag, in tree order; for searches run every frame.</summary>
     public void FindObjectsWithTag(string tag, List<SceneObject> results)
     {
         results.Clear();
+        if (TagCensus.Indexes(tag))
+        {
+            _tags.Collect(tag, _scenes.ActiveScene, results);
+            return;
+        }
+
         for (var s = 0; s < LoadedSceneCount; s++)
         {
             var roots = LoadedScene(s).Roots;

@@ -20,7 +20,26 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (value == _tag)
+            {
+                return;
+            }
+
+            if (!IsDestroyed)
+            {
+                Engine.Tags.Changed(this, _tag, value);
+            }
+
+            _tag = value;
+        }
+    }
+
+    private string _tag = Untagged;
 
     public Transform Transform { get; }
 
@@ -32,7 +51,25 @@ public sealed class SceneObject
     /// <summary>Active itself and every ancestor active, and live in the engine.</summary>
     public bool ActiveInHierarchy => _activeInHierarchy;
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _isDestroyed;
+        internal set
+        {
+            if (value && !_isDestroyed)
+            {
+                Engine.Tags.Leave(this, _tag);
+            }
+            else if (!value && _isDestroyed)
+            {
+                Engine.Tags.Changed(this, null, _tag);
+            }
+
+            _isDestroyed = value;
+        }
+    }
+
+    private bool _isDestroyed;
 
     internal bool PendingDestroy { get; set; }
 
