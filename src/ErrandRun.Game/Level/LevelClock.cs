@@ -62,6 +62,12 @@ public sealed class LevelClock
     /// <summary>Minutes, seconds and the hundredths counter, each rounded and at least two digits.</summary>
     public static string Format(float minutes, float seconds, float hundredths)
     {
+        // The common case, every frame of a timed level: the ready text is picked by its numbers.
+        if (Ready.TryPick(minutes, seconds, hundredths) is { } ready)
+        {
+            return ready;
+        }
+
         // Written part by part straight into a stack buffer: an interpolated string costs more
         // than the text itself, and this runs every frame of a timed level.
         Span<char> text = stackalloc char[32];
@@ -101,6 +107,27 @@ public sealed class LevelClock
         private static readonly string[] Texts = Build();
 
         public static void Prepare() => GC.KeepAlive(Texts);
+
+        /// <summary>The text for three values that each read as a whole number the texts cover, without formatting them.</summary>
+        public static string? TryPick(float minutes, float seconds, float hundredths) =>
+            TryWhole(minutes, out var m) && TryWhole(seconds, out var s) && TryWhole(hundredths, out var h) && m < Minutes && s < 60
+                ? Texts[(m * 60 + s) * 100 + h]
+                : null;
+
+        // What "00" shows for a value in [0, 99.5): the nearest whole number, halves away from zero.
+        // The formatter first rounds to seven significant digits, which can only tell near a half,
+        // so a value that close is left to the formatter.
+        private static bool TryWhole(float value, out int whole)
+        {
+            whole = 0;
+            if (!(value >= 0f && value < 99.5f) || MathF.Abs(value - MathF.Floor(value) - 0.5f) < 1e-4f)
+            {
+                return false;
+            }
+
+            whole = (int)MathF.Round(value, MidpointRounding.AwayFromZero);
+            return true;
+        }
 
         public static string? Find(ReadOnlySpan<char> text)
         {

@@ -31,6 +31,17 @@ public class LevelTimerTests
                 var expected = string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}:{hundredths:00}");
                 Assert.Equal(expected, gameManager.FormatTimer(minutes, seconds, hundredths));
             }
+
+            // Each half exactly and the floats either side of it, where the rounding turns.
+            for (var whole = 0; whole < 100; whole++)
+            {
+                var half = whole + 0.5f;
+                foreach (var hundredths in new[] { MathF.BitDecrement(half), half, MathF.BitIncrement(half), half - 1e-4f, half + 1e-4f })
+                {
+                    var expected = string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}:{hundredths:00}");
+                    Assert.Equal(expected, gameManager.FormatTimer(minutes, seconds, hundredths));
+                }
+            }
         }
     }
 
