@@ -239,7 +239,7 @@ public class SkeletonTests
         Assert.Equal(new Vector3(0f, 0f, -1f), tip.Transform.Position);
         var hatVersion = hat.Transform.Version;
 
-        skeleton.Apply(new PoseClip("Bow", 1f, new BoneSwing("Spine", Vector3.UnitX, 90f), new BoneSwing("Tail", Vector3.UnitY, 90f)), 0f, 1f);
+        skeleton.Apply(new PoseClip("Bow", 1f, new BoneSwing("Spine", Vector3.UnitX, 90f), new BoneSwing("Tail", MathUtil.Up, 90f)), 0f, 1f);
 
         Assert.True(Vector3.Distance(new Vector3(0f, 0f, 1.2f), hat.Transform.Position) < 1e-5f, $"hat at {hat.Transform.Position}");
         Assert.True(Vector3.Distance(new Vector3(-1f, 0f, 0f), tip.Transform.Position) < 1e-5f, $"tip at {tip.Transform.Position}");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Host.Core;
 using ErrandRun.Host.Physics;
 
 namespace ErrandRun.Host.Tests.Physics;
@@ -6,11 +7,11 @@ namespace ErrandRun.Host.Tests.Physics;
 public class NarrowPhaseTests
 {
     // A 2 x 2 x 2 box turned 30 degrees about y, 40 m out, so box-local and world coordinates differ.
-    private static readonly Quaternion Turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 6f);
+    private static readonly Quaternion Turn = Quaternion.CreateFromAxisAngle(MathUtil.Up, MathF.PI / 6f);
     private static readonly Vector3 BoxCentre = new(40f, 1f, -25f);
 
     private static ColliderShape Box() => ColliderShape.Box(BoxCentre, Vector3.Transform(Vector3.UnitX, Turn),
-        Vector3.Transform(Vector3.UnitY, Turn), Vector3.Transform(Vector3.UnitZ, Turn), Vector3.One);
+        Vector3.Transform(MathUtil.Up, Turn), Vector3.Transform(Vector3.UnitZ, Turn), Vector3.One);
 
     /// <summary>A lying capsule of radius 0.5 whose nearest side is <paramref name="gap"/> out from the face on box axis <paramref name="axis"/>.</summary>
     private static ColliderShape CapsuleOffFace(int axis, float sign, float gap)
