@@ -19,8 +19,8 @@ public sealed class FocusNavigator
     private readonly List<Selectable> _history = new();
     private readonly HashSet<Selectable> _shownMains = new();
     private readonly List<Selectable> _mains = new();
-    private readonly List<RectF?> _areas = new();
-    private bool _areasMeasured;
+    private readonly List<(bool Measured, RectF? Area)> _areas = new();
+    private bool _areasPrepared;
 
     // Set while the focus sits where the screen put it, not where the player moved it: a screen
     // whose controls appear over a few frames then still opens on the right one.
@@ -212,7 +212,7 @@ public sealed class FocusNavigator
 
     private Selectable? FindRole(FocusRole role, IReadOnlyList<UiGraphic> drawList)
     {
-        _areasMeasured = false;
+        _areasPrepared = false;
         // Top-most first: the back button of the dialog on top, not the screen's under it.
         for (var i = drawList.Count - 1; i >= 0; i--)
         {
@@ -337,7 +337,7 @@ public sealed class FocusNavigator
     private void CollectCandidates(IReadOnlyList<UiGraphic> drawList)
     {
         _candidates.Clear();
-        _areasMeasured = false;
+        _areasPrepared = false;
         for (var i = 0; i < drawList.Count; i++)
         {
             if (!drawList[i].MayBeControlGraphic)
@@ -354,21 +354,34 @@ public sealed class FocusNavigator
         }
     }
 
-    // Each graphic's rectangle, laid out once for the pass when a control is first tested: every
-    // control's test looks at all of them, and a pass with no control needs none.
-    private void MeasureAreas(IReadOnlyList<UiGraphic> drawList)
+    // Each graphic's rectangle, laid out at most once a pass and only when a control's test first
+    // reaches it: the tests look down from the top and stop at the control, so what is drawn under
+    // every control is never laid out.
+    private void PrepareAreas(IReadOnlyList<UiGraphic> drawList)
     {
-        if (_areasMeasured)
+        if (_areasPrepared)
         {
             return;
         }
 
-        _areasMeasured = true;
+        _areasPrepared = true;
         _areas.Clear();
         for (var i = 0; i < drawList.Count; i++)
         {
-            _areas.Add(drawList[i].Rect is { } rect ? rect.ScreenRect : null);
+            _areas.Add((false, null));
         }
+    }
+
+    private RectF? Area(IReadOnlyList<UiGraphic> drawList, int index)
+    {
+        var (measured, area) = _areas[index];
+        if (!measured)
+        {
+            area = drawList[index].Rect is { } rect ? rect.ScreenRect : null;
+            _areas[index] = (true, area);
+        }
+
+        return area;
     }
 
     private bool IsUsable(Selectable selectable) =>
@@ -384,11 +397,11 @@ public sealed class FocusNavigator
         }
 
         var own = selectable.Graphic!.Rect!.ScreenRect;
-        MeasureAreas(drawList);
+        PrepareAreas(drawList);
         for (var i = drawList.Count - 1; i >= 0; i--)
         {
             var graphic = drawList[i];
-            if (_areas[i] is not { } area)
+            if (Area(drawList, i) is not { } area)
             {
                 continue;
             }

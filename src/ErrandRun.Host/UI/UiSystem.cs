@@ -246,16 +246,25 @@ public sealed class UiSystem
             return;
         }
 
-        var canvas = obj.GetComponent<Canvas>();
-        if (canvas is not null && canvas != root)
-        {
-            return; // a nested canvas draws in its own sort order
-        }
-
+        // One look at the components: the object's graphics, unless its first canvas is another
+        // one, which draws them in its own sort order (then what was taken is given back).
+        var start = _drawList.Count;
+        var sawCanvas = false;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is UiGraphic graphic && graphic.IsLive)
+            var component = components[i];
+            if (!sawCanvas && component is Canvas canvas && !canvas.IsDestroyed)
+            {
+                if (canvas != root)
+                {
+                    _drawList.RemoveRange(start, _drawList.Count - start);
+                    return;
+                }
+
+                sawCanvas = true;
+            }
+            else if (component is UiGraphic graphic && graphic.IsLive)
             {
                 _drawList.Add(graphic);
             }
