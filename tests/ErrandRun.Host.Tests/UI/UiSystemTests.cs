@@ -164,4 +164,30 @@ public class UiSystemTests
         right.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 20f));
         Assert.Equal(new RectF(new Vector2(620f, 350f), new Vector2(40f, 20f)), inner.ScreenRect);
     }
+
+    [Fact]
+    public void A_nested_canvas_draws_its_graphics_once_in_its_own_sort_order()
+    {
+        using var engine = GameRun.StartEngine(("A", _ => { }));
+        var root = engine.CreateObject("Screen");
+        root.AddComponent<Canvas>().SortOrder = 10;
+        root.AddComponent<UiRect>().Stretch();
+        var panel = engine.CreateObject("Panel", root);
+        panel.AddComponent<UiRect>().Stretch();
+        var panelImage = panel.AddComponent<UiImage>();
+        // The overlay's own image comes before its canvas among its components.
+        var overlay = engine.CreateObject("Overlay", panel);
+        overlay.AddComponent<UiRect>().Stretch();
+        var overlayImage = overlay.AddComponent<UiImage>();
+        overlay.AddComponent<Canvas>().SortOrder = 20;
+        var badge = engine.CreateObject("Badge", overlay);
+        badge.AddComponent<UiRect>().Stretch();
+        var badgeImage = badge.AddComponent<UiImage>();
+        var after = engine.CreateObject("After", root);
+        after.AddComponent<UiRect>().Stretch();
+        var afterImage = after.AddComponent<UiImage>();
+        engine.Step(GameRun.Frame);
+
+        Assert.Equal(new UiGraphic[] { panelImage, afterImage, overlayImage, badgeImage }, engine.Ui.BuildDrawList());
+    }
 }
