@@ -172,22 +172,21 @@ public class UiSystemTests
         var root = engine.CreateObject("Screen");
         root.AddComponent<Canvas>().SortOrder = 10;
         root.AddComponent<UiRect>().Stretch();
-        var panel = engine.CreateObject("Panel", root);
-        panel.AddComponent<UiRect>().Stretch();
-        var panelImage = panel.AddComponent<UiImage>();
+        var panelImage = Image("Panel", root);
         // The overlay's own image comes before its canvas among its components.
-        var overlay = engine.CreateObject("Overlay", panel);
-        overlay.AddComponent<UiRect>().Stretch();
-        var overlayImage = overlay.AddComponent<UiImage>();
-        overlay.AddComponent<Canvas>().SortOrder = 20;
-        var badge = engine.CreateObject("Badge", overlay);
-        badge.AddComponent<UiRect>().Stretch();
-        var badgeImage = badge.AddComponent<UiImage>();
-        var after = engine.CreateObject("After", root);
-        after.AddComponent<UiRect>().Stretch();
-        var afterImage = after.AddComponent<UiImage>();
+        var overlayImage = Image("Overlay", panelImage.Object);
+        overlayImage.Object.AddComponent<Canvas>().SortOrder = 20;
+        var badgeImage = Image("Badge", overlayImage.Object);
+        var afterImage = Image("After", root);
         engine.Step(GameRun.Frame);
 
         Assert.Equal(new UiGraphic[] { panelImage, afterImage, overlayImage, badgeImage }, engine.Ui.BuildDrawList());
+
+        UiImage Image(string name, SceneObject parent)
+        {
+            var obj = engine.CreateObject(name, parent);
+            obj.AddComponent<UiRect>().Stretch();
+            return obj.AddComponent<UiImage>();
+        }
     }
 }
