@@ -14,9 +14,9 @@ public static class HeadlessLoop
     /// <param name="audio">When the sound is written to a file, it is mixed a frame's worth at a time.</param>
     /// <param name="stats">Frame statistics: each frame's update time.</param>
     public static void Run(GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder = null, AudioOutput? audio = null,
-        FrameRecorder? stats = null)
+        FrameRecorder? stats = null, StateTrace? trace = null)
     {
-        var driver = new FrameDriver(engine, script, recorder);
+        var driver = new FrameDriver(engine, script, recorder, trace);
         long frames = 0;
         while (!limit.Reached(frames, engine.Time.RealSinceStart) && !engine.Platform.QuitRequested)
         {

@@ -103,8 +103,14 @@ public sealed class GameWindow : IDisposable
             input.CursorLocked = input.CursorLockWanted;
         }
 
+        // The pointer is the player's once they move the mouse or click: until then, wherever the
+        // window happened to open under it, the game has no pointer, just as headless.
         var point = CurrentViewport().ToReference(Raylib.GetMousePosition());
-        if (point != _lastPointer)
+        if (float.IsNaN(_lastPointer.X))
+        {
+            _lastPointer = point;
+        }
+        else if (point != _lastPointer)
         {
             _lastPointer = point;
             input.SetPointer(point);
@@ -114,6 +120,11 @@ public sealed class GameWindow : IDisposable
         {
             if (Raylib.IsMouseButtonPressed(MouseButtons[i]))
             {
+                if (input.PointerPosition != point)
+                {
+                    input.SetPointer(point);
+                }
+
                 input.SetButton(i, true);
             }
             else if (Raylib.IsMouseButtonReleased(MouseButtons[i]))
