@@ -236,7 +236,7 @@ public sealed class GameCommandLine
         text.WriteLine("  3  the game stopped on an unexpected fault (a crash report is written)");
         text.WriteLine();
         text.WriteLine("Scripts (--script FILE): one command a line, such as  at 1 click \"Play\"");
-        text.WriteLine("  The whole format is in the README, section \"Scripts\".");
+        text.WriteLine("  The whole format is in docs/testing.md, section \"Scripts\".");
         return text.ToString();
     }
 

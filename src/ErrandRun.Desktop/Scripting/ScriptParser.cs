@@ -6,7 +6,7 @@ using ErrandRun.Host.Input;
 namespace ErrandRun.Desktop.Scripting;
 
 /// <summary>
-/// Reads play scripts, one command a line (the README lists them all). Blank lines and lines
+/// Reads play scripts, one command a line (docs/testing.md lists them all). Blank lines and lines
 /// starting with '#' are skipped. Labels are quoted so they may hold spaces; <c>\"</c> and
 /// <c>\\</c> stand for a quote and a backslash.
 /// </summary>

@@ -181,7 +181,7 @@ public sealed class GameCommandLineTests
         Assert.Contains("04_GamePlay", _output.ToString());
         Assert.Contains("Exit codes:", _output.ToString());
         Assert.Contains("  2  the command line or the script is wrong", _output.ToString());
-        Assert.Contains("README, section \"Scripts\"", _output.ToString());
+        Assert.Contains("docs/testing.md, section \"Scripts\"", _output.ToString());
     }
 
     [Fact]
