@@ -1,4 +1,5 @@
 using ErrandRun.Game.Flow;
+using ErrandRun.Game.Level;
 using ErrandRun.Game.Services;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;

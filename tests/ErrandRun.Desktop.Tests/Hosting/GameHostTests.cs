@@ -1,10 +1,10 @@
 using System.Text.RegularExpressions;
+using ErrandRun.AdNetworks;
 using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Desktop.Hosting;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
-using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
 using ErrandRun.Scenes;
 

@@ -1,4 +1,5 @@
 using ErrandRun.Game.Frontend;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Input;
 using ErrandRun.Host.Storage;
