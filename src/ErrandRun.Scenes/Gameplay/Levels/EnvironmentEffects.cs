@@ -1,6 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Effects;
+using ErrandRun.Game.Effects.Settings;
 using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Audio;

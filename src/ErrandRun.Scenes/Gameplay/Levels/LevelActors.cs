@@ -3,6 +3,7 @@ using ErrandRun.Game.Actors;
 using ErrandRun.Game.Cameras;
 using ErrandRun.Game.Controls;
 using ErrandRun.Game.Effects;
+using ErrandRun.Game.Effects.Settings;
 using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Mission;

@@ -1,4 +1,4 @@
-namespace ErrandRun.Game.Effects;
+namespace ErrandRun.Game.Effects.Settings;
 
 public enum FadeType
 {

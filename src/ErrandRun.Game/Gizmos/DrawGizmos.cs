@@ -1,7 +1,7 @@
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 
-namespace ErrandRun.Game.Effects;
+namespace ErrandRun.Game.Gizmos;
 
 /// <summary>A solid sphere of <see cref="Radius"/> at the object's position, drawn only in the debug view.</summary>
 public sealed class DrawGizmos : Component

@@ -1,6 +1,6 @@
 using ErrandRun.Host.Core;
 
-namespace ErrandRun.Game.Effects;
+namespace ErrandRun.Game.Gizmos;
 
 /// <summary>A waypoint for scene authoring: where it leads and which chain it belongs to. No behaviour.</summary>
 public sealed class Point : Component

@@ -1,4 +1,4 @@
-namespace ErrandRun.Game.Effects;
+namespace ErrandRun.Game.Attributes;
 
 /// <summary>A heading for a group of designer fields in a scene editor; no effect on the running game.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]

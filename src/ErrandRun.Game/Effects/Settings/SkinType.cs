@@ -1,4 +1,4 @@
-namespace ErrandRun.Game.Effects;
+namespace ErrandRun.Game.Effects.Settings;
 
 /// <summary>Which kind of renderer the children of a fading object carry.</summary>
 public enum SkinType

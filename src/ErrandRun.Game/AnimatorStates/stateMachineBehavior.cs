@@ -1,6 +1,6 @@
 using ErrandRun.Host.Animation;
 
-namespace ErrandRun.Game.Effects;
+namespace ErrandRun.Game.AnimatorStates;
 
 /// <summary>On a sub-state machine: entering it picks an idle variant, puts the character at rest and logs the pick.</summary>
 public sealed class stateMachineBehavior : AnimatorStateHook

@@ -1,7 +1,7 @@
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 
-namespace ErrandRun.Game.Effects;
+namespace ErrandRun.Game.Gizmos;
 
 /// <summary>
 /// Marks an otherwise invisible object for level designers: a solid cube or sphere and a short forward

@@ -1,6 +1,6 @@
 using ErrandRun.Host.Animation;
 
-namespace ErrandRun.Game.Effects;
+namespace ErrandRun.Game.AnimatorStates;
 
 /// <summary>On an animator state: entering it picks one of four idle variants and puts the character back at rest.</summary>
 public sealed class stateMachine : AnimatorStateHook
