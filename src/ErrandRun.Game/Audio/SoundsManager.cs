@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ErrandRun.Game.Flow;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Services;
@@ -349,6 +350,7 @@ public sealed class SoundsManager : Component
         }
     }
 
+    [MemberNotNullWhen(true, nameof(MusicSource))]
     private bool HasMusic()
     {
         if (MusicSource.Exists())
