@@ -48,6 +48,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.FogController", Justification = "Designer names")]
 [assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.FogShader", Justification = "Designer names")]
 [assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Gizmos.GizmoObjects", Justification = "Designer names")]
+[assembly: SuppressMessage("Naming", "CA1708", Scope = "type", Target = "~T:ErrandRun.Game.Gizmos.GizmoObjects", Justification = "Designer names: the field shape of type Shape")]
 [assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.MaterialAlpha", Justification = "Designer names")]
 [assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.OffsetMaterial", Justification = "Designer names")]
 [assembly: SuppressMessage("Naming", "IDE1006", Scope = "type", Target = "~T:ErrandRun.Game.Effects.RandomTexture", Justification = "Designer names")]

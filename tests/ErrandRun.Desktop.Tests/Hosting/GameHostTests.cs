@@ -148,7 +148,7 @@ public sealed class GameHostTests : IDisposable
         Assert.Equal(GameHost.Success, code);
         var complaint = Assert.Single(StderrLines(), l => l.Contains(path));
         Assert.Contains("the log goes", complaint);
-        Assert.Contains(StderrLines(), l => l.EndsWith("Fixture scene built"));
+        Assert.Contains(StderrLines(), l => l.EndsWith("Fixture scene built", StringComparison.Ordinal));
     }
 
     [Fact]
