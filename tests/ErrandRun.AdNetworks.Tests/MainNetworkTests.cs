@@ -94,13 +94,13 @@ public class MainNetworkTests
         Assert.Contains(texts, t => t.Text == "Test ad");
         Assert.Contains(texts, t => t.Text == "Main network · Rewarded video");
         Assert.Contains(texts, t => t.Text == "Reward in 5");
-        Assert.NotNull(engine.Ui.FindButton("Skip"));
+        Assert.True(GameRun.Over(engine).CanClick("Skip"));
 
         engine.RunFor(5f);
         Assert.Contains(AdRuntime.For(engine).Overlay.GetComponentsInChildren<UiText>(), t => t.Text == "Reward earned!");
         engine.RunFor(10f);
         Assert.True(AdRuntime.For(engine).IsShowingFullScreen);
-        Assert.True(engine.Ui.FindButton("Close")!.Click());
+        Assert.True(GameRun.Over(engine).TryClick("Close"));
         Assert.False(AdRuntime.For(engine).IsShowingFullScreen);
     }
 

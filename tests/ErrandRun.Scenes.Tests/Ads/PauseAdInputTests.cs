@@ -24,7 +24,7 @@ public class PauseAdInputTests
 
         f.Tap(Key.Escape);
         f.Tap(Key.Escape);
-        Assert.Null(f.Engine.Ui.FindButton("Resume"));
+        Assert.False(f.CanClick("Resume"));
         f.Run(1f);
 
         Assert.True(ads.IsShowingFullScreen);

@@ -1,15 +1,15 @@
 using System.Numerics;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.UI;
 
-namespace ErrandRun.Desktop.Scripting;
+namespace ErrandRun.Host.UI;
 
 /// <summary>
-/// Finds what a script names on screen the way a player sees it: controls by their label or
-/// object name, top-most first, and whether the pointer at a point would reach them.
+/// Finds what a script or a test names on screen the way a player sees it: controls by their label
+/// or object name, top-most first, and whether the pointer at a point would reach them.
 /// </summary>
 public sealed class UiProbe
 {
+    /// <summary>A graphic fainter than this is not seen, so it cannot be named or clicked.</summary>
     private const float MinVisibleAlpha = 0.01f;
 
     private readonly GameEngine _engine;
