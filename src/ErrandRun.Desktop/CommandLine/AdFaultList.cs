@@ -1,5 +1,5 @@
 using System.Globalization;
-using ErrandRun.Host.Ads;
+using ErrandRun.AdNetworks;
 
 namespace ErrandRun.Desktop.CommandLine;
 

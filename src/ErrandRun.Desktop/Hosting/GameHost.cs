@@ -1,3 +1,4 @@
+using ErrandRun.AdNetworks;
 using ErrandRun.Desktop.AudioOut;
 using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Desktop.Diagnostics;
@@ -5,7 +6,6 @@ using ErrandRun.Desktop.Platform;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Window;
-using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Scenes.Gameplay.Levels;

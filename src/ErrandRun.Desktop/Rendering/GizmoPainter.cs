@@ -1,5 +1,5 @@
 using System.Numerics;
-using ErrandRun.Game.Effects;
+using ErrandRun.Game.Gizmos;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Pathfinding;
 using ErrandRun.Host.Physics;

@@ -1,7 +1,7 @@
+using ErrandRun.AdNetworks;
 using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Tests.Fixtures;
-using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
 using ErrandRun.Scenes;
 
