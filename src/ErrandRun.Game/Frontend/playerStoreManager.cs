@@ -121,9 +121,13 @@ public sealed class playerStoreManager : Component
         if (btnName == "Yes" && confirmation)
         {
             SetPriceShown(arrayIndex, false);
-            Prefs.SetInt(PreferenceKeys.BuyItem(arrayIndex), 1);
             var cash = Prefs.GetInt(PreferenceKeys.Cash) - ItemPrice;
-            Prefs.SetInt(PreferenceKeys.Cash, cash);
+            // Owned and charged in one save: a run that stops here keeps both or neither.
+            Prefs.Batch(() =>
+            {
+                Prefs.SetInt(PreferenceKeys.BuyItem(arrayIndex), 1);
+                Prefs.SetInt(PreferenceKeys.Cash, cash);
+            });
             totalCashText.SetTextIfPresent(CashLabel.Format(cash));
             buy_button.SetActiveIfPresent(false);
             select_button.SetActiveIfPresent(true);

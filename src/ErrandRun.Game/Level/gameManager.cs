@@ -428,11 +428,10 @@ public sealed class gameManager : Component
         IsCompleted = true;
     }
 
-    /// <summary>Pays the level's coins plus the completion bonus into "Cash" and shows the new balance.</summary>
-    public void OnTotalCoinsCount()
+    /// <summary>Shows the level's coins and the balance they and the completion bonus were paid into.</summary>
+    private void OnTotalCoinsCount(int cash)
     {
         CoinsCountTxt.SetTextIfPresent(CoinsPicked.ToString(CultureInfo.InvariantCulture));
-        var cash = Ledger.PayCompletion(CoinsPicked);
         TotalCoinsPicked = cash;
         TotalCoinsCountTxt.SetTextIfPresent(cash.ToString(CultureInfo.InvariantCulture));
     }
@@ -577,10 +576,14 @@ public sealed class gameManager : Component
         hud.SetActiveIfPresent(false);
         SetControls(false);
         Time.Scale = 1f;
-        OnTotalCoinsCount();
+        // The payout and the next level's unlock are saved together, at once: a run that ends
+        // before the dialog shows keeps both or neither.
+        var last = LevelNumber >= FinalLevelIndex;
+        var (cash, next) = Ledger.Finish(CoinsPicked, LevelNumber, AllLevelsData.Length, advance: !last);
+        OnTotalCoinsCount(cash);
         yield return Wait.Seconds(0.25f);
 
-        if (LevelNumber >= FinalLevelIndex)
+        if (last)
         {
             ShowDialog(LevelDialog.FinalComplete);
             IsLastLevel = true;
@@ -588,7 +591,7 @@ public sealed class gameManager : Component
         else
         {
             ShowDialog(LevelDialog.Complete);
-            LevelNumber = Ledger.Advance(LevelNumber, AllLevelsData.Length);
+            LevelNumber = next;
         }
 
         isLevelCompButRetry = true;

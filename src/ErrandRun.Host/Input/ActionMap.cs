@@ -171,16 +171,20 @@ public sealed class ActionMap
             return;
         }
 
-        var old = this[action].Key;
-        for (var i = 0; i < _bindings.Length; i++)
+        // The swap is one save: a run that stops in between never leaves one key on two actions.
+        _prefs.Batch(() =>
         {
-            if (i != (int)action && _bindings[i].Key == key && SharesContext(action, _bindings[i].Action))
+            var old = this[action].Key;
+            for (var i = 0; i < _bindings.Length; i++)
             {
-                Store(i, _bindings[i] with { Key = old });
+                if (i != (int)action && _bindings[i].Key == key && SharesContext(action, _bindings[i].Action))
+                {
+                    Store(i, _bindings[i] with { Key = old });
+                }
             }
-        }
 
-        Store((int)action, this[action] with { Key = key });
+            Store((int)action, this[action] with { Key = key });
+        });
     }
 
     /// <summary>Binds a gamepad button to the action, swapping with the action that had it.</summary>
@@ -191,25 +195,31 @@ public sealed class ActionMap
             return;
         }
 
-        var old = this[action].Pad;
-        for (var i = 0; i < _bindings.Length; i++)
+        _prefs.Batch(() =>
         {
-            if (i != (int)action && _bindings[i].Pad == button && SharesContext(action, _bindings[i].Action))
+            var old = this[action].Pad;
+            for (var i = 0; i < _bindings.Length; i++)
             {
-                Store(i, _bindings[i] with { Pad = old });
+                if (i != (int)action && _bindings[i].Pad == button && SharesContext(action, _bindings[i].Action))
+                {
+                    Store(i, _bindings[i] with { Pad = old });
+                }
             }
-        }
 
-        Store((int)action, this[action] with { Pad = button });
+            Store((int)action, this[action] with { Pad = button });
+        });
     }
 
     /// <summary>Every action back to its first key and button; the stored choices are overwritten.</summary>
     public void ResetToDefaults()
     {
-        for (var i = 0; i < Defaults.Length; i++)
+        _prefs.Batch(() =>
         {
-            Store(i, Defaults[i]);
-        }
+            for (var i = 0; i < Defaults.Length; i++)
+            {
+                Store(i, Defaults[i]);
+            }
+        });
     }
 
     // Menu actions and riding actions are never live at once, so one key may serve both

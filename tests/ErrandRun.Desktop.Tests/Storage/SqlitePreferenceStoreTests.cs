@@ -219,4 +219,82 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.True(reopened.HasKey("UiScale"));
         Assert.False(reopened.HasKey("GraphicsQuality"));
     }
+
+    [Fact]
+    public void A_batch_reaches_the_file_whole_when_it_ends_and_not_before()
+    {
+        using (var store = OpenStore())
+        {
+            store.SetInt(PreferenceKeys.Cash, 500);
+            store.Batch(() =>
+            {
+                store.SetInt(PreferenceKeys.Cash, 200);
+                store.SetInt(PreferenceKeys.BuyItem(2), 1);
+                store.Batch(() => store.SetFloat(PreferenceKeys.Speed, 0.5f));
+                // Another reader (the next start, after a kill here) still sees the save from before.
+                Assert.Equal([(PreferenceKeys.Cash, "int", (object)500L)], ReadRowsFromOutside());
+            });
+
+            Assert.Equal(3, ReadRowsFromOutside().Count);
+        }
+
+        using var reopened = OpenStore();
+        Assert.Equal(200, reopened.GetInt(PreferenceKeys.Cash));
+        Assert.Equal(1, reopened.GetInt(PreferenceKeys.BuyItem(2)));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void A_batch_that_throws_is_rolled_back_on_disk_and_in_the_cache()
+    {
+        using (var store = OpenStore())
+        {
+            store.SetInt(PreferenceKeys.Cash, 500);
+            Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
+            {
+                store.SetInt(PreferenceKeys.Cash, 200);
+                store.SetInt(PreferenceKeys.BuyItem(2), 1);
+                throw new InvalidOperationException("the action failed half way");
+            }));
+
+            Assert.Equal(500, store.GetInt(PreferenceKeys.Cash));
+            Assert.False(store.HasKey(PreferenceKeys.BuyItem(2)));
+            store.SetInt(PreferenceKeys.LevelNumber, 3);
+        }
+
+        using var reopened = OpenStore();
+        Assert.Equal(500, reopened.GetInt(PreferenceKeys.Cash));
+        Assert.False(reopened.HasKey(PreferenceKeys.BuyItem(2)));
+        Assert.Equal(3, reopened.GetInt(PreferenceKeys.LevelNumber));
+    }
+
+    [Fact]
+    public void A_batch_whose_write_fails_saves_none_of_it_and_the_run_goes_on_from_memory()
+    {
+        using (var store = OpenStore())
+        {
+            store.SetInt(PreferenceKeys.Cash, 500);
+            // Another program takes the write lock: the batch cannot begin, and no write of it may land alone later.
+            using var other = new SqliteConnection($"Data Source={DbPath};Pooling=False;Default Timeout=0");
+            other.Open();
+            using (var begin = other.CreateCommand())
+            {
+                begin.CommandText = "BEGIN IMMEDIATE";
+                begin.ExecuteNonQuery();
+            }
+
+            store.Batch(() =>
+            {
+                store.SetInt(PreferenceKeys.Cash, 200);
+                store.SetInt(PreferenceKeys.BuyItem(2), 1);
+            });
+            other.Close();
+            Assert.Equal(200, store.GetInt(PreferenceKeys.Cash));
+        }
+
+        Assert.Single(_log.Lines, line => line.Text.Contains("Could not save", StringComparison.Ordinal));
+        using var reopened = OpenStore();
+        Assert.Equal(500, reopened.GetInt(PreferenceKeys.Cash));
+        Assert.False(reopened.HasKey(PreferenceKeys.BuyItem(2)));
+    }
 }

@@ -85,6 +85,22 @@ public class LevelEndTests
         Assert.Equal(0f, f.Engine.Audio.ListenerVolume);
     }
 
+    [Fact]
+    public void The_payout_and_the_next_levels_unlock_are_stored_in_the_same_moment()
+    {
+        using var f = Playing(2, 3, p => p.SetInt(PreferenceKeys.Cash, 40));
+        f.Level.OnCoinsCount(5);
+
+        f.Level.OnLevelComplete();
+
+        // Before the dialog's wait: a run that ends now must not hold the payout without the next level.
+        Assert.Equal(145, f.Prefs.GetInt(PreferenceKeys.Cash));
+        Assert.Equal(1, f.Prefs.GetInt(PreferenceKeys.LevelUnlocked(2, 3)));
+        Assert.Equal(4, f.Prefs.GetInt(PreferenceKeys.LevelNumber));
+        f.Run(0.27f);
+        Assert.Equal(3, f.Level.LevelNumber);
+    }
+
     [Theory]
     // mode, level number, coins, stored Level_Completed -> cash, Level_Number, Level_Completed after
     [InlineData(0, 4, 5, 0, 105, 5, 0)]
