@@ -213,10 +213,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     }
 
     /// <summary>
-    /// The integers of the file at <paramref name="path"/>, read from a copy so that neither a lock
-    /// nor a read-only disk stands in the way and the file itself is left exactly as it is.
+    /// The integers and floats of the file at <paramref name="path"/>, read from a copy so that
+    /// neither a lock nor a read-only disk stands in the way and the file itself is left exactly as it is.
     /// </summary>
-    public static Dictionary<string, int> ReadInts(string path, GameLog log)
+    public static (Dictionary<string, int> Ints, Dictionary<string, float> Floats) ReadAll(string path, GameLog log)
     {
         var copy = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"errandrun-prefs-{Environment.ProcessId}-{Guid.NewGuid():N}.db");
         try
@@ -234,7 +234,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 Pooling = false,
             }.ToString());
             connection.Open();
-            return Load(connection, log).Ints;
+            return Load(connection, log);
         }
         finally
         {
@@ -245,10 +245,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
+    // Table names are compared as SQLite compares them, without regard to case.
     private static bool HasTable(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'preferences'";
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'preferences' COLLATE NOCASE";
         return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
     }
 

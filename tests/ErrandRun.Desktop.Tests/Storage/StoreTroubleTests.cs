@@ -81,6 +81,71 @@ public sealed class StoreTroubleTests : IDisposable
     }
 
     [Fact]
+    public void ALockedFileLoadsItsFloatsAsWellAsItsWholeNumbers()
+    {
+        using (var store = Assert.IsType<SqlitePreferenceStore>(PreferenceStoreOpener.Open(_dir.Path, _log)))
+        {
+            store.SetFloat(PreferenceKeys.MusicLevel, 0.25f);
+            store.SetFloat(DisplayPreferenceKeys.UiScale, 1.5f);
+            store.SetInt(PreferenceKeys.Cash, 70);
+        }
+
+        using var other = Connect(DbPath);
+        Execute(other, "PRAGMA locking_mode=EXCLUSIVE");
+        Execute(other, "BEGIN EXCLUSIVE");
+        Execute(other, "INSERT INTO preferences VALUES ('Held', 'int', 1)");
+
+        var memory = Assert.IsType<MemoryPreferenceStore>(PreferenceStoreOpener.Open(_dir.Path, _log));
+
+        Assert.Equal(0.25f, memory.PeekFloat(PreferenceKeys.MusicLevel));
+        Assert.Equal(1.5f, memory.PeekFloat(DisplayPreferenceKeys.UiScale));
+        Assert.Equal(70, memory.GetInt(PreferenceKeys.Cash));
+    }
+
+    [Fact]
+    public void ATableNamedInAnotherCaseIsTheGamesTableAsSqliteSeesIt()
+    {
+        using (var connection = Connect(DbPath))
+        {
+            Execute(connection, "CREATE TABLE Preferences (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value NOT NULL)");
+            Execute(connection, "INSERT INTO Preferences VALUES ('Cash', 'int', 7777)");
+        }
+
+        using var store = Assert.IsType<SqlitePreferenceStore>(PreferenceStoreOpener.Open(_dir.Path, _log));
+
+        Assert.Equal(7777, store.GetInt(PreferenceKeys.Cash));
+        Assert.Empty(AsideFiles());
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("fifo", "a pipe or socket")]
+    [InlineData("/dev/zero", "a device")]
+    [InlineData("/dev/null", "a device")]
+    public async Task APipeOrADeviceInThePlaceOfTheSaveIsRefusedWithOneLineAndLeftAlone(string what, string described)
+    {
+        if (what == "fifo")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", DbPath);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(DbPath, what);
+        }
+
+        var opening = Task.Run(() => PreferenceStoreOpener.Open(_dir.Path, _log));
+
+        Assert.Same(opening, await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(20))));
+        var store = Assert.IsType<MemoryPreferenceStore>(await opening);
+        store.SetInt(PreferenceKeys.Cash, 5);
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal($"Preferences '{DbPath}' is {described}, not a file; preferences are kept in memory, progress will not be saved this run and it is left as it is", line.Text);
+        Assert.Empty(AsideFiles());
+        Assert.True(File.Exists(DbPath));
+    }
+
+    [Fact]
     public void AStrayWriteAheadLogThatReplacesTheTableIsCaughtAndTheOldFileKept()
     {
         SaveGoodProgress();
@@ -105,6 +170,39 @@ public sealed class StoreTroubleTests : IDisposable
         Assert.Contains("held no preference table", line.Text);
         Assert.Contains($"moved it to '{_dir.File(aside)}'", line.Text);
         Assert.Empty(Directory.GetFiles(_dir.Path, "*.opening-*"));
+    }
+
+    [Fact]
+    public void AHotRollbackJournalOfAnotherDatabaseIsSetAsideAndNeverReplayedOntoTheSave()
+    {
+        SaveGoodProgress();
+        // Another database's journal from a transaction that never ended: hot, and bigger than the save.
+        var otherPath = _dir.File("other.db");
+        using (var other = Connect(otherPath))
+        {
+            Execute(other, "CREATE TABLE t (x)");
+            Execute(other, "WITH RECURSIVE c(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM c WHERE i < 2000) INSERT INTO t SELECT randomblob(100) FROM c");
+            Execute(other, "PRAGMA cache_size=2");
+            Execute(other, "BEGIN");
+            Execute(other, "UPDATE t SET x = randomblob(100)");
+            File.Copy(otherPath + "-journal", DbPath + "-journal");
+            Execute(other, "ROLLBACK");
+        }
+
+        using (var store = Assert.IsType<SqlitePreferenceStore>(PreferenceStoreOpener.Open(_dir.Path, _log, () => new DateTime(2027, 1, 5, 3, 4, 5, DateTimeKind.Utc))))
+        {
+            Assert.Equal(1234, store.GetInt(PreferenceKeys.Cash));
+            Assert.Equal(5, store.GetInt(PreferenceKeys.LevelNumber));
+            store.SetInt(PreferenceKeys.Cash, 1300);
+        }
+
+        Assert.Empty(AsideFiles());
+        Assert.True(File.Exists(DbPath + "-journal.stray-20270105-030405"));
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("belongs to another database", line.Text);
+        using var reopened = Assert.IsType<SqlitePreferenceStore>(PreferenceStoreOpener.Open(_dir.Path, _log));
+        Assert.Equal(1300, reopened.GetInt(PreferenceKeys.Cash));
     }
 
     [Fact]
