@@ -16,7 +16,15 @@ public static class PreferenceStoreOpener
 {
     private const string NotSaved = "progress will not be saved this run";
 
+    /// <summary>The store to run on, its settings already held to their ranges (<see cref="SavedValueRanges"/>).</summary>
     public static IPreferenceStore Open(string? dataDir, GameLog log, Func<DateTime>? utcNow = null)
+    {
+        var store = OpenStore(dataDir, log, utcNow);
+        SavedValueRanges.Check(store, log);
+        return store;
+    }
+
+    private static IPreferenceStore OpenStore(string? dataDir, GameLog log, Func<DateTime>? utcNow)
     {
         if (dataDir is null)
         {

@@ -1,3 +1,4 @@
+using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
 using Raylib_cs;
 
@@ -11,13 +12,15 @@ namespace ErrandRun.Desktop.Window;
 internal sealed class DisplayApplier
 {
     private readonly IPreferenceStore _prefs;
+    private readonly GameLog _log;
     private int _fullscreen = -1;
     private int _vsync = -1;
     private (int Width, int Height) _size = (-1, -1);
 
-    public DisplayApplier(IPreferenceStore prefs, bool commandLineDecides)
+    public DisplayApplier(IPreferenceStore prefs, bool commandLineDecides, GameLog log)
     {
         _prefs = prefs;
+        _log = log;
         if (commandLineDecides)
         {
             _fullscreen = prefs.GetInt(DisplayPreferenceKeys.Fullscreen);
@@ -46,7 +49,8 @@ internal sealed class DisplayApplier
             _size = size;
             if (!IsFullscreen)
             {
-                Raylib.SetWindowSize(size.Width, size.Height);
+                var (width, height) = WithinMonitor(size);
+                Raylib.SetWindowSize(width, height);
             }
         }
 
@@ -71,6 +75,21 @@ internal sealed class DisplayApplier
         Raylib.ToggleBorderlessWindowed();
         _fullscreen = IsFullscreen ? 1 : 0;
         _prefs.SetInt(DisplayPreferenceKeys.Fullscreen, _fullscreen);
+    }
+
+    // A saved size from a larger monitor (or a hand-edited one) would ask the driver for a window it cannot make.
+    private (int Width, int Height) WithinMonitor((int Width, int Height) size)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (maxWidth, maxHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (maxWidth <= 0 || maxHeight <= 0 || (size.Width <= maxWidth && size.Height <= maxHeight))
+        {
+            return size;
+        }
+
+        var fitted = (Math.Min(size.Width, maxWidth), Math.Min(size.Height, maxHeight));
+        _log.Warning($"Saved setting '{DisplayPreferenceKeys.WindowWidth}' x '{DisplayPreferenceKeys.WindowHeight}' ({size.Width} x {size.Height}) is larger than the monitor ({maxWidth} x {maxHeight}); the window is made {fitted.Item1} x {fitted.Item2}");
+        return fitted;
     }
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
