@@ -85,7 +85,7 @@ public sealed class StoreTroubleTests : IDisposable
     {
         using (var store = Assert.IsType<SqlitePreferenceStore>(PreferenceStoreOpener.Open(_dir.Path, _log)))
         {
-            store.SetFloat(PreferenceKeys.MusicLevel, 0.25f);
+            store.SetFloat(PreferenceKeys.MusicLevel, -12.5f);
             store.SetFloat(DisplayPreferenceKeys.UiScale, 1.5f);
             store.SetInt(PreferenceKeys.Cash, 70);
         }
@@ -97,7 +97,7 @@ public sealed class StoreTroubleTests : IDisposable
 
         var memory = Assert.IsType<MemoryPreferenceStore>(PreferenceStoreOpener.Open(_dir.Path, _log));
 
-        Assert.Equal(0.25f, memory.PeekFloat(PreferenceKeys.MusicLevel));
+        Assert.Equal(-12.5f, memory.PeekFloat(PreferenceKeys.MusicLevel));
         Assert.Equal(1.5f, memory.PeekFloat(DisplayPreferenceKeys.UiScale));
         Assert.Equal(70, memory.GetInt(PreferenceKeys.Cash));
     }
