@@ -14,6 +14,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.db";
 
+    /// <summary>How much of a stored text a log line carries: a value written by other hands may be megabytes long.</summary>
+    private const int MaxLoggedLength = 80;
+
     private const string IntType = "int";
     private const string FloatType = "float";
 
@@ -165,7 +168,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         catch (SqliteException e)
         {
             _batchWriteFailed |= _inBatch;
-            ReportWriteFailure($"preference '{key}'", e);
+            ReportWriteFailure($"preference '{Cut(key)}'", e);
         }
 
         if (_writeDelay > TimeSpan.Zero)
@@ -280,14 +283,24 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             }
             else
             {
-                log.Warning($"Preference '{key}' holds an unreadable value ({type} {Describe(value)}); it reads as 0");
+                log.Warning($"Preference '{Cut(key)}' holds an unreadable value ({Cut(type)} {Describe(value)}); it reads as 0");
             }
         }
 
         return (ints, floats);
     }
 
-    private static string Describe(object value) => value is DBNull ? "NULL" : $"'{value}'";
+    /// <summary>A stored value as the log shows it: NULL, or quoted and <see cref="Cut"/>.</summary>
+    private static string Describe(object value) =>
+        value is DBNull ? "NULL" : $"'{Cut(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "")}'";
+
+    /// <summary>A stored text cut to its first line and <see cref="MaxLoggedLength"/> characters, saying how long it was.</summary>
+    private static string Cut(string text)
+    {
+        var end = text.IndexOfAny(['\r', '\n']);
+        var cut = Math.Min(end < 0 ? text.Length : end, MaxLoggedLength);
+        return cut == text.Length ? text : $"{text[..cut]}... ({text.Length} characters)";
+    }
 
     private static void Execute(SqliteConnection connection, string sql)
     {

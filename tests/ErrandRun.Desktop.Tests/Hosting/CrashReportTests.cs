@@ -47,6 +47,41 @@ public sealed class CrashReportTests : IDisposable
     }
 
     [Fact]
+    public void OnlyTheNewestReportsAreKeptLikeTheLogs()
+    {
+        var start = new DateTime(2026, 5, 6, 7, 8, 0, DateTimeKind.Utc);
+        for (var i = 0; i < RunLogs.KeptRuns + 3; i++)
+        {
+            new CrashReport(_dir.Path, _stderr).Write(Thrown(), start.AddSeconds(i));
+        }
+
+        File.WriteAllText(_dir.File("notes.txt"), "the player's own");
+
+        var kept = Directory.GetFiles(_dir.Path, "crash-*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(Enumerable.Range(3, RunLogs.KeptRuns).Select(i => $"crash-20260506-0708{i:00}.txt"), kept);
+        Assert.True(File.Exists(_dir.File("notes.txt")));
+    }
+
+    [Fact]
+    public void PruningNeverFollowsALinkedLogsFolderIntoAnotherPlace()
+    {
+        var elsewhere = _dir.File("elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        for (var i = 0; i < RunLogs.KeptRuns + 3; i++)
+        {
+            File.WriteAllText(Path.Combine(elsewhere, $"run-2026050{i}-000000-000.log"), "not the game's");
+        }
+
+        var state = _dir.File("state");
+        Directory.CreateDirectory(state);
+        Directory.CreateSymbolicLink(Path.Combine(state, RunLogs.FolderName), elsewhere);
+
+        using var sink = RunLogs.OpenNew(state, new DateTime(2026, 6, 1, 0, 0, 0, DateTimeKind.Local), _ => { }, out _);
+
+        Assert.Equal(RunLogs.KeptRuns + 4, Directory.GetFiles(elsewhere, "run-*.log").Length);
+    }
+
+    [Fact]
     public void WithNowhereToSaveItTheReportGoesToStderr()
     {
         File.WriteAllText(_dir.File("blocker"), "");

@@ -61,6 +61,25 @@ public sealed class StoreTroubleTests : IDisposable
     }
 
     [Fact]
+    public void AHugeOrManyLinedStoredTextIsCutInTheLog()
+    {
+        using (var connection = Connect(DbPath))
+        {
+            Execute(connection, "CREATE TABLE preferences (key TEXT PRIMARY KEY, type TEXT, value)");
+            Execute(connection, "INSERT INTO preferences VALUES ('Cash', 'int', 700), ('Big', 'int', printf('%.*c', 1000000, 'x')), ('Lines', 'int', 'first' || char(10) || 'second')");
+            Execute(connection, "INSERT INTO preferences VALUES (printf('%.*c', 500000, 'k'), 'text', 1)");
+        }
+
+        using var store = Assert.IsType<SqlitePreferenceStore>(PreferenceStoreOpener.Open(_dir.Path, _log));
+
+        Assert.Equal(700, store.GetInt(PreferenceKeys.Cash));
+        Assert.Equal(3, _log.Lines.Count);
+        Assert.All(_log.Lines, l => Assert.True(l.Text.Length < 400 && !l.Text.Contains('\n'), l.Text[..Math.Min(400, l.Text.Length)]));
+        Assert.Contains(_log.Lines, l => l.Text.Contains("(1000000 characters)", StringComparison.Ordinal));
+        Assert.Contains(_log.Lines, l => l.Text.Contains("'first... (12 characters)'", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ALockedFileIsKeptReadIntoMemoryAndTheRunSaysItWillNotSave()
     {
         SaveGoodProgress();
