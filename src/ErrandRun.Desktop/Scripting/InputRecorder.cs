@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Host.Input;
 
 namespace ErrandRun.Desktop.Scripting;
@@ -20,23 +21,24 @@ public sealed class InputRecorder : IDisposable
             or PadButton.LeftTrigger or PadButton.RightTrigger))
         .ToArray();
 
-    private readonly StreamWriter _writer;
+    private readonly TextWriter _writer;
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<PadButton> _padHeld = new();
     private readonly bool[] _buttons = new bool[3];
     private Vector2 _pointer;
     private double _lastFrame;
 
-    private InputRecorder(StreamWriter writer)
+    private InputRecorder(TextWriter writer)
     {
         _writer = writer;
     }
 
     /// <summary>
     /// Creates (or empties) <paramref name="path"/> and writes <paramref name="header"/> (comment and
-    /// <c>given</c> lines) at its top; null and a reason when it cannot be written.
+    /// <c>given</c> lines) at its top; null and a reason when it cannot be made. A file that
+    /// stops taking lines tells <paramref name="failed"/> once, and the session goes on unrecorded.
     /// </summary>
-    public static InputRecorder? TryOpen(string path, IEnumerable<string> header, out string reason)
+    public static InputRecorder? TryOpen(string path, IEnumerable<string> header, Action<string> failed, out string reason)
     {
         try
         {
@@ -47,11 +49,12 @@ public sealed class InputRecorder : IDisposable
             }
 
             // Flushed per line, so a session that ends in a crash or a kill keeps what was played.
-            var writer = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false))
+            var file = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false))
             {
                 AutoFlush = true,
                 NewLine = "\n",
             };
+            var writer = new FailSoftWriter(file, failed);
             foreach (var line in header)
             {
                 writer.WriteLine(line);

@@ -53,7 +53,7 @@ public sealed class AudioOutTests : IDisposable
         var path = _dir.File($"menu-{musicOn}-{musicSliderShare}.wav");
         using (var engine = new GameEngine(new EngineOptions { Catalog = GameScenes.CreateCatalog(), Prefs = prefs, Seed = 3 }))
         {
-            using var wav = WavWriter.TryCreate(path, AudioOutput.SampleRate, out _)!;
+            using var wav = WavWriter.TryCreate(path, AudioOutput.SampleRate, _ => { }, out _)!;
             using var audio = new AudioOutput(engine, AudioDevice.None, wav, verbose: false);
             engine.Scenes.Load("02_MainMenu");
             for (var t = 0.0; t < Seconds; t += HeadlessLoop.FrameSeconds)

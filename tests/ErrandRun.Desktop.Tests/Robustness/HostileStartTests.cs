@@ -53,6 +53,43 @@ public sealed class HostileStartTests : IDisposable
         AssertNoStackTrace(output);
     }
 
+    [Theory]
+    [InlineData("--stats", "Frame statistics stopped being written to '/dev/full'")]
+    [InlineData("--record", "The recording stopped being written to '/dev/full'")]
+    [InlineData("--audio-out", "The sound stopped being written to '/dev/full'")]
+    public void AFileAskedForThatStopsTakingWritesCostsOneWarningAndTheRunGoesOn(string option, string warning)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var (code, output) = BuiltGame.Run(["--headless", "--seconds", "3", "--scene", "02_MainMenu", "--data-dir", _dir.File("data"), option, "/dev/full"], Timeout);
+
+        Assert.Equal(0, code);
+        Assert.Single(output.Split('\n'), line => line.Contains(warning, StringComparison.Ordinal));
+        AssertNoStackTrace(output);
+    }
+
+    [Fact]
+    public void ARecordingThatCannotBeMadeStopsTheRunBeforeTheScriptsSavedStateIsStored()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        File.WriteAllText(_dir.File("given.txt"), "given pref Cash = 7777\nat 1 quit\n");
+
+        var (code, output) = BuiltGame.Run(["--headless", "--data-dir", _dir.File("data"), "--script", _dir.File("given.txt"), "--record", "/proc/nowhere/session.txt"], Timeout);
+
+        Assert.Equal(2, code);
+        Assert.Contains("Cannot write the recording '/proc/nowhere/session.txt'", output);
+        File.WriteAllText(_dir.File("expect.txt"), "expect pref Cash = 0\nat 0.1 quit\n");
+        var (checkCode, check) = BuiltGame.Run(["--headless", "--data-dir", _dir.File("data"), "--script", _dir.File("expect.txt")], Timeout);
+        Assert.True(checkCode == 0, check);
+    }
+
     [Fact]
     public async Task AnOpenerInTheWorkingDirectoryIsNotRunByAHeadlessClickOnRateUs()
     {

@@ -32,6 +32,20 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void Screenshots_that_cannot_be_saved_cost_one_warning_each_and_the_run_goes_on()
+    {
+        File.WriteAllText(_dir.File("shot.txt"), "at 0.5 screenshot /proc/nowhere/script.png\nat 1 quit\n");
+
+        var (code, output) = VirtualDisplay.RunGame(
+            ["--scene", "Sample", "--script", _dir.File("shot.txt"), "--screenshot", "/proc/nowhere/exit.png", "--data-dir", _dir.File("data"), "--seed", "1"],
+            TimeSpan.FromMinutes(2));
+
+        Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+        Assert.Single(output.Split('\n'), l => l.Contains("Screenshot could not be written to '/proc/nowhere/script.png'", StringComparison.Ordinal));
+        Assert.Single(output.Split('\n'), l => l.Contains("Screenshot could not be written to '/proc/nowhere/exit.png'", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
     public void AWindowRunWritesFrameStatisticsWithTheDrawsItSent()
     {
         var stats = _dir.File("stats.csv");
