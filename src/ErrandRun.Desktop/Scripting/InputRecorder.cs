@@ -137,5 +137,6 @@ public sealed class InputRecorder : IDisposable
 
     private void Write(double at, string action) => _writer.WriteLine($"at {at.ToString("R", CultureInfo.InvariantCulture)} {action}");
 
-    private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+    // Plain digits, as the script reader takes them: nine decimals keep a pointer position to well under a pixel.
+    private static string Number(float value) => value.ToString("0.#########", CultureInfo.InvariantCulture);
 }

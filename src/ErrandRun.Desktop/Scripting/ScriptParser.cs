@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text;
+using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Host.Input;
 
 namespace ErrandRun.Desktop.Scripting;
@@ -23,19 +23,35 @@ public static class ScriptParser
     private const string PadPrefix = "Pad";
     private static readonly string[] PadNames = Enum.GetNames<PadButton>().Where(n => n != nameof(PadButton.None)).Select(n => PadPrefix + n).ToArray();
 
+    /// <summary>The largest script read: an hour's recording of busy play is a few megabytes; a device such as /dev/zero never ends.</summary>
+    public const int MaxScriptBytes = 16 * 1024 * 1024;
+
     public static GameScript ParseFile(string path)
     {
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            using var file = File.OpenRead(path);
+            using var read = new MemoryStream();
+            var buffer = new byte[81920];
+            int count;
+            while ((count = file.Read(buffer)) > 0)
+            {
+                read.Write(buffer, 0, count);
+                if (read.Length > MaxScriptBytes)
+                {
+                    throw new ScriptParseException($"{path}: the script is over {MaxScriptBytes / (1024 * 1024)} MB; not a script this game wrote or can play");
+                }
+            }
+
+            bytes = read.ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ScriptParseException($"{path}: cannot read the script ({e.Message})");
         }
 
-        return Parse(text, path);
+        return Parse(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'), path);
     }
 
     public static GameScript Parse(string text, string source = "script")
@@ -81,7 +97,7 @@ public static class ScriptParser
         if (first == "given")
         {
             if (line.Count != 5 || line.Word(1) != "pref" || line.Word(3) != "=" || line.IsQuoted(2) ||
-                !int.TryParse(line[4], NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored))
+                !PlainNumber.TryWhole(line[4], out var stored))
             {
                 return "expected 'given pref KEY = WHOLE NUMBER'";
             }
@@ -166,7 +182,7 @@ public static class ScriptParser
 
             case "set":
                 if (args != 3 || !line.IsQuoted(at + 1) || line[at + 1].Length == 0 || line.Word(at + 2) != "to" ||
-                    !double.TryParse(line[at + 3], NumberStyles.Float, CultureInfo.InvariantCulture, out var position) ||
+                    !PlainNumber.TryDecimal(line[at + 3], out var position) ||
                     position is < 0 or > 1)
                 {
                     return "expected 'set \"LABEL\" to POSITION' with a position from 0 (left end) to 1 (right end)";
@@ -226,7 +242,7 @@ public static class ScriptParser
         error = null;
         var args = line.Count - at - 1;
         if (args == 4 && line.Word(at + 1) == "pref" && !line.IsQuoted(at + 2) && line.Word(at + 3) == "=" &&
-            int.TryParse(line[at + 4], NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored))
+            PlainNumber.TryWhole(line[at + 4], out var stored))
         {
             return new ScriptCommand(line.Number, seconds, ScriptAction.ExpectPref, line[at + 2]) { Value = stored };
         }
@@ -329,21 +345,19 @@ public static class ScriptParser
     }
 
     private static bool TryTime(string text, out double seconds) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && double.IsFinite(seconds) && seconds >= 0;
+        PlainNumber.TryDecimal(text, out seconds) && seconds >= 0;
 
     private static bool TryDuration(string text, out double seconds) => TryTime(text, out seconds) && seconds > 0;
 
     private static bool TryPoint(string x, string y, out Vector2 point)
     {
         point = default;
-        if (!float.TryParse(x, NumberStyles.Float, CultureInfo.InvariantCulture, out var px) ||
-            !float.TryParse(y, NumberStyles.Float, CultureInfo.InvariantCulture, out var py) ||
-            !float.IsFinite(px) || !float.IsFinite(py))
+        if (!PlainNumber.TryDecimal(x, out var px) || !PlainNumber.TryDecimal(y, out var py))
         {
             return false;
         }
 
-        point = new Vector2(px, py);
+        point = new Vector2((float)px, (float)py);
         return true;
     }
 

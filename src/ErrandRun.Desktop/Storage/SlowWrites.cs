@@ -1,4 +1,4 @@
-using System.Globalization;
+using ErrandRun.Desktop.CommandLine;
 
 namespace ErrandRun.Desktop.Storage;
 
@@ -11,7 +11,7 @@ public static class SlowWrites
     public const string Variable = "ERRANDRUN_SAVE_WRITE_DELAY_MS";
 
     public static TimeSpan FromEnvironment() =>
-        int.TryParse(Environment.GetEnvironmentVariable(Variable), NumberStyles.None, CultureInfo.InvariantCulture, out var ms) && ms is > 0 and <= 1000
+        PlainNumber.TryWhole(Environment.GetEnvironmentVariable(Variable) ?? "", out var ms) && ms is > 0 and <= 1000
             ? TimeSpan.FromMilliseconds(ms)
             : TimeSpan.Zero;
 }

@@ -19,7 +19,6 @@ public sealed class ScriptParserTests
         { "at 2\tkey\tSpace", new ScriptCommand(1, 2, ScriptAction.Key, "Space", Key.Space) },
         { "at 5 screenshot shots/menu.png", new ScriptCommand(1, 5, ScriptAction.Screenshot, "shots/menu.png") },
         { "at 5 screenshot \"my shots/menu.png\"", new ScriptCommand(1, 5, ScriptAction.Screenshot, "my shots/menu.png") },
-        { "at 1e1 quit", new ScriptCommand(1, 10, ScriptAction.Quit) },
         { "at 1 press W", new ScriptCommand(1, 1, ScriptAction.Press, "W", Key.W) },
         { "at 1 release leftshift", new ScriptCommand(1, 1, ScriptAction.Release, "LeftShift", Key.LeftShift) },
         { "at 1 press mouseleft", new ScriptCommand(1, 1, ScriptAction.Press, "MouseLeft") { Button = 0 } },
@@ -56,6 +55,13 @@ public sealed class ScriptParserTests
     [InlineData("at -1 quit", "expected a time")]
     [InlineData("at 1,5 quit", "expected a time")]
     [InlineData("at Infinity quit", "expected a time")]
+    [InlineData("at 1e1 quit", "expected a time")]
+    [InlineData("at NaN quit", "expected a time")]
+    [InlineData("at 1 set \"Music level\" to NaN", "position from 0 (left end) to 1")]
+    [InlineData("at 1 set \"Music level\" to 1e-1", "position from 0 (left end) to 1")]
+    [InlineData("at 1 pointer 1e2 5", "expected 'pointer X Y'")]
+    [InlineData("at 1 hold W for Infinity", "expected 'hold KEY for SECONDS'")]
+    [InlineData("given pref Cash = 1e3", "expected 'given pref KEY = WHOLE NUMBER'")]
     [InlineData("at 1", "expected click, key, press, release, hold, set, pointer, drag, expect, screenshot or quit after the time")]
     [InlineData("at 1 tap \"Play\"", "unknown action 'tap'")]
     [InlineData("at 1 click Play", "quoted, non-empty label")]
@@ -115,5 +121,18 @@ public sealed class ScriptParserTests
         var script = ScriptParser.Parse("# a flow\r\nat 2 quit\r\n\r\n   # indented comment\r\nat 1 key Enter\r\nat 1 click \"Go\"\r\n");
 
         Assert.Equal([(5, 1.0), (6, 1.0), (2, 2.0)], script.Commands.Select(c => (c.Line, c.At)));
+    }
+
+    [Fact]
+    public void AScriptThatNeverEndsOrIsFarTooLargeIsRefusedBeforeItFillsTheMemory()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var error = Assert.Throws<ScriptParseException>(() => ScriptParser.ParseFile("/dev/zero"));
+
+        Assert.Equal("/dev/zero: the script is over 16 MB; not a script this game wrote or can play", error.Message);
     }
 }
