@@ -12,6 +12,7 @@ public sealed class FailSoftWriter : TextWriter
     private readonly TextWriter _inner;
     private readonly Action<string> _failed;
     private bool _broken;
+    private bool _disposed;
 
     public FailSoftWriter(TextWriter inner, Action<string> failed)
     {
@@ -67,8 +68,10 @@ public sealed class FailSoftWriter : TextWriter
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing)
+        // The run disposes the statistics file twice (its recorder, then the host): once is enough.
+        if (disposing && !_disposed)
         {
+            _disposed = true;
             Flush();
             try
             {
