@@ -1,4 +1,5 @@
 using System.Globalization;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
 using Microsoft.Data.Sqlite;

@@ -1,8 +1,9 @@
 using System.Globalization;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Input;
+using ErrandRun.Host.Storage;
 
-namespace ErrandRun.Host.Storage;
+namespace ErrandRun.Game.Level;
 
 /// <summary>
 /// The range of every setting the save holds, checked once when the save opens: a value outside

@@ -1,8 +1,9 @@
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Input;
 using ErrandRun.Host.Storage;
 
-namespace ErrandRun.Host.Tests.Storage;
+namespace ErrandRun.Game.Tests.Level;
 
 public class SavedValueRangesTests
 {
