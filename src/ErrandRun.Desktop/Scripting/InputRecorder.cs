@@ -24,6 +24,7 @@ public sealed class InputRecorder : IDisposable
     private readonly TextWriter _writer;
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<PadButton> _padHeld = new();
+    private readonly float[] _axes = new float[Enum.GetValues<PadAxis>().Length];
     private readonly bool[] _buttons = new bool[3];
     private Vector2 _pointer;
     private double _lastFrame;
@@ -109,6 +110,22 @@ public sealed class InputRecorder : IDisposable
             }
         }
 
+        // The sticks and triggers as they stand, and the wheel, which counts for one frame only.
+        for (var a = 0; a < _axes.Length; a++)
+        {
+            var value = input.PadAxisRaw((PadAxis)a);
+            if (value != _axes[a])
+            {
+                _axes[a] = value;
+                Write(frameStart, $"axis {(PadAxis)a} {Number(value)}");
+            }
+        }
+
+        if (input.LastFrameWheel != 0f)
+        {
+            Write(frameStart, $"wheel {Number(input.LastFrameWheel)}");
+        }
+
         foreach (var button in PadButtons)
         {
             var down = input.IsHeldRaw(button);
@@ -137,6 +154,7 @@ public sealed class InputRecorder : IDisposable
 
     private void Write(double at, string action) => _writer.WriteLine($"at {at.ToString("R", CultureInfo.InvariantCulture)} {action}");
 
-    // Plain digits, as the script reader takes them: nine decimals keep a pointer position to well under a pixel.
-    private static string Number(float value) => value.ToString("0.#########", CultureInfo.InvariantCulture);
+    // Plain digits, as the script reader takes them; twelve places read back to the same float for a
+    // pointer position, a stick or a wheel.
+    private static string Number(float value) => value.ToString("0.############", CultureInfo.InvariantCulture);
 }

@@ -12,7 +12,7 @@ namespace ErrandRun.Desktop.Scripting;
 /// </summary>
 public static class ScriptParser
 {
-    private const string Actions = "click, key, press, release, hold, set, pointer, drag, expect, screenshot or quit";
+    private const string Actions = "click, key, press, release, hold, set, pointer, drag, axis, wheel, expect, screenshot or quit";
 
     /// <summary>Mouse buttons by the names press, release and hold take beside the keys.</summary>
     private static readonly string[] MouseButtons = ["MouseLeft", "MouseRight", "MouseMiddle"];
@@ -198,6 +198,25 @@ public static class ScriptParser
                 }
 
                 command = new ScriptCommand(n, seconds, ScriptAction.Pointer) { From = point };
+                break;
+
+            case "axis":
+                if (args != 2 || !Enum.TryParse<PadAxis>(line[at + 1], ignoreCase: true, out var axis) || !Enum.IsDefined(axis) ||
+                    !PlainNumber.TryDecimal(line[at + 2], out var value) || value is < -1 or > 1)
+                {
+                    return $"expected 'axis NAME VALUE' with NAME one of {string.Join(", ", Enum.GetNames<PadAxis>())} and VALUE from -1 to 1";
+                }
+
+                command = new ScriptCommand(n, seconds, ScriptAction.Axis, axis.ToString()) { Axis = axis, Value = value };
+                break;
+
+            case "wheel":
+                if (args != 1 || !PlainNumber.TryDecimal(line[at + 1], out var notches) || Math.Abs(notches) > 100)
+                {
+                    return "expected 'wheel NOTCHES' (-100 to 100, up is positive)";
+                }
+
+                command = new ScriptCommand(n, seconds, ScriptAction.Wheel) { Value = notches };
                 break;
 
             case "drag":
