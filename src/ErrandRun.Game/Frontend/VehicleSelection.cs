@@ -121,7 +121,7 @@ public sealed class VehicleSelection : Component
 
     public void PlayerAnim(int state)
     {
-        var animator = PlayerCharacter.Exists() ? PlayerCharacter!.GetComponent<Animator>() : null;
+        var animator = PlayerCharacter.Exists() ? PlayerCharacter.GetComponent<Animator>() : null;
         if (animator is null)
         {
             Log.Warning("VehicleSelection: PlayerCharacter has no animator; the rider does not react");
@@ -266,7 +266,7 @@ public sealed class VehicleSelection : Component
         Prefs.SetInt(PreferenceKeys.BuyItem(0), 1);
         if (Play.Exists())
         {
-            Play!.Object.SetActive(false);
+            Play.Object.SetActive(false);
         }
 
         if (Items != ModelSpecs.Length)
@@ -348,13 +348,13 @@ public sealed class VehicleSelection : Component
     {
         if (source.Exists())
         {
-            source!.Play();
+            source.Play();
         }
     }
 
     private static void SetInteractable(SceneObject? obj, bool interactable)
     {
-        var button = obj.Exists() ? obj!.GetComponent<Button>() : null;
+        var button = obj.Exists() ? obj.GetComponent<Button>() : null;
         if (button is not null)
         {
             button.Interactable = interactable;

@@ -152,7 +152,7 @@ public sealed class playerStoreManager : Component
     {
         if (Prefs.GetInt(PreferenceKeys.Sound) == 1 && BtnClickSound.Exists())
         {
-            BtnClickSound!.Play();
+            BtnClickSound.Play();
         }
     }
 
@@ -257,7 +257,7 @@ public sealed class playerStoreManager : Component
     private void ReadPrice(int k)
     {
         var text = At(ItemPrices, k, nameof(ItemPrices));
-        var raw = text.Exists() ? text!.Text : "";
+        var raw = text.Exists() ? text.Text : "";
         if (int.TryParse(raw, NumberStyles.None, CultureInfo.InvariantCulture, out var price))
         {
             ItemPrice = price;
@@ -288,7 +288,7 @@ public sealed class playerStoreManager : Component
         var text = At(ItemPrices, k, nameof(ItemPrices));
         if (text.Exists())
         {
-            text!.Enabled = shown;
+            text.Enabled = shown;
         }
 
         At(ItemPricesImages, k, nameof(ItemPricesImages)).SetActiveIfPresent(shown);
@@ -306,7 +306,7 @@ public sealed class playerStoreManager : Component
     {
         if (bar.Exists() && k >= 0 && k < values.Length)
         {
-            bar!.Value = values[k];
+            bar.Value = values[k];
         }
     }
 

@@ -256,7 +256,7 @@ public sealed class gameManager : Component
             return;
         }
 
-        Player!.Transform.LocalPosition = marker!.Transform.Position;
+        Player.Transform.LocalPosition = marker.Transform.Position;
         Player.Transform.LocalRotation = marker.Transform.Rotation;
     }
 
@@ -553,7 +553,7 @@ public sealed class gameManager : Component
         Time.Scale = 1f;
         if (IsTimeOver && GameOverTitile.Exists() && TimeOverSprite is not null)
         {
-            GameOverTitile!.Sprite = TimeOverSprite;
+            GameOverTitile.Sprite = TimeOverSprite;
             GameOverTitile.SetNativeSize();
         }
 
@@ -646,7 +646,7 @@ public sealed class gameManager : Component
             return null;
         }
 
-        if (index < container!.Transform.ChildCount)
+        if (index < container.Transform.ChildCount)
         {
             return container.Transform.GetChild(index).Object;
         }
@@ -670,10 +670,10 @@ public sealed class gameManager : Component
         Require(timeAlarm.Exists(), nameof(timeAlarm));
         Require(CoinsCountTxt.Exists(), nameof(CoinsCountTxt));
         Require(Loading.Exists(), nameof(Loading));
-        _timerAnimator = gamePlayTime.Exists() ? gamePlayTime!.GetComponent<Animator>() : null;
+        _timerAnimator = gamePlayTime.Exists() ? gamePlayTime.GetComponent<Animator>() : null;
         if (gamePlayTime.Exists() && _timerAnimator is null)
         {
-            Log.Error($"gameManager on '{Name}': gamePlayTime '{gamePlayTime!.Name}' carries no animator; the low-time animation is skipped");
+            Log.Error($"gameManager on '{Name}': gamePlayTime '{gamePlayTime.Name}' carries no animator; the low-time animation is skipped");
         }
     }
 
@@ -694,7 +694,7 @@ public sealed class gameManager : Component
             return;
         }
 
-        dialog!.SetActive(true);
+        dialog.SetActive(true);
     }
 
     private void SetControls(bool enabled)

@@ -42,7 +42,7 @@ public sealed class FocusNavigator
         _picked = false;
         if (Current.Exists() && Current != target)
         {
-            Remember(Current!);
+            Remember(Current);
         }
 
         Current = target;
@@ -68,7 +68,7 @@ public sealed class FocusNavigator
         {
             if (Current.Exists())
             {
-                Remember(Current!);
+                Remember(Current);
             }
 
             Current = PickDefault();
