@@ -23,7 +23,7 @@ public sealed class CrashReportTests : IDisposable
     }
 
     [Fact]
-    public void TheReportHoldsTimeVersionSeedTheLastLinesAndTheStackAndThePlayerIsToldWhere()
+    public void The_report_holds_time_version_seed_the_last_lines_and_the_stack_and_the_player_is_told_where()
     {
         var report = new CrashReport(_dir.Path, _stderr) { Seed = 77 };
         for (var i = 0; i < CrashReport.KeptLines + 50; i++)
@@ -47,7 +47,7 @@ public sealed class CrashReportTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheNewestReportsAreKeptLikeTheLogs()
+    public void Only_the_newest_reports_are_kept_like_the_logs()
     {
         var start = new DateTime(2026, 5, 6, 7, 8, 0, DateTimeKind.Utc);
         for (var i = 0; i < RunLogs.KeptRuns + 3; i++)
@@ -63,7 +63,7 @@ public sealed class CrashReportTests : IDisposable
     }
 
     [Fact]
-    public void PruningNeverFollowsALinkedLogsFolderIntoAnotherPlace()
+    public void Pruning_never_follows_a_linked_logs_folder_into_another_place()
     {
         var elsewhere = _dir.File("elsewhere");
         Directory.CreateDirectory(elsewhere);
@@ -82,7 +82,7 @@ public sealed class CrashReportTests : IDisposable
     }
 
     [Fact]
-    public void WithNowhereToSaveItTheReportGoesToStderr()
+    public void With_nowhere_to_save_it_the_report_goes_to_stderr()
     {
         File.WriteAllText(_dir.File("blocker"), "");
         var report = new CrashReport(Path.Combine(_dir.File("blocker"), "state"), _stderr);

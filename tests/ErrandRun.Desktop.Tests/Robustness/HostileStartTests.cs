@@ -24,7 +24,7 @@ public sealed class HostileStartTests : IDisposable
     [InlineData("--seconds|1,5", "error: --seconds takes a number more than 0 to 86400 (like 2.5), not '1,5'")]
     [InlineData("--seconds|1e308", "error: --seconds takes a number more than 0 to 86400 (like 2.5), not '1e308'")]
     [InlineData("--scene|Nowhere", "(or MainMenu)")]
-    public void ABadCommandLineIsOnePlainLineAndExitTwo(string args, string message)
+    public void A_bad_command_line_is_one_plain_line_and_exit_two(string args, string message)
     {
         var (code, output) = BuiltGame.Run(["--headless", "--data-dir", _dir.File("data"), .. args.Split('|')], Timeout);
 
@@ -39,7 +39,7 @@ public sealed class HostileStartTests : IDisposable
     [Theory]
     [InlineData("/dev/full")]
     [InlineData("/proc/version")]
-    public void ALogFileThatTakesNothingLeavesTheRunGoing(string logFile)
+    public void A_log_file_that_takes_nothing_leaves_the_run_going(string logFile)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -57,7 +57,7 @@ public sealed class HostileStartTests : IDisposable
     [InlineData("--stats", "Frame statistics stopped being written to '/dev/full'")]
     [InlineData("--record", "The recording stopped being written to '/dev/full'")]
     [InlineData("--audio-out", "The sound stopped being written to '/dev/full'")]
-    public void AFileAskedForThatStopsTakingWritesCostsOneWarningAndTheRunGoesOn(string option, string warning)
+    public void A_file_asked_for_that_stops_taking_writes_costs_one_warning_and_the_run_goes_on(string option, string warning)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -72,7 +72,7 @@ public sealed class HostileStartTests : IDisposable
     }
 
     [Fact]
-    public void ARecordingThatCannotBeMadeStopsTheRunBeforeTheScriptsSavedStateIsStored()
+    public void A_recording_that_cannot_be_made_stops_the_run_before_the_scripts_saved_state_is_stored()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -91,7 +91,7 @@ public sealed class HostileStartTests : IDisposable
     }
 
     [Fact]
-    public async Task AnOpenerInTheWorkingDirectoryIsNotRunByAHeadlessClickOnRateUs()
+    public async Task An_opener_in_the_working_directory_is_not_run_by_a_headless_click_on_rate_us()
     {
         if (OperatingSystem.IsWindows())
         {

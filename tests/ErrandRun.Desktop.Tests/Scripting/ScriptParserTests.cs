@@ -42,7 +42,7 @@ public sealed class ScriptParserTests
 
     [Theory]
     [MemberData(nameof(GoodLines))]
-    public void GoodLinesParse(string line, ScriptCommand expected)
+    public void Good_lines_parse(string line, ScriptCommand expected)
     {
         var script = ScriptParser.Parse(line);
 
@@ -100,7 +100,7 @@ public sealed class ScriptParserTests
     [InlineData("expect text \"Hi\"", "expect text \"TEXT\" visible")]
     [InlineData("given pref Music = 0.5", "expected 'given pref KEY = WHOLE NUMBER'")]
     [InlineData("given Music = 1", "expected 'given pref KEY = WHOLE NUMBER'")]
-    public void BadLinesAreRejectedWithTheirLineNumber(string line, string reason)
+    public void Bad_lines_are_rejected_with_their_line_number(string line, string reason)
     {
         var error = Assert.Throws<ScriptParseException>(() => ScriptParser.Parse("# header\n\n" + line, "flow.txt"));
 
@@ -109,7 +109,7 @@ public sealed class ScriptParserTests
     }
 
     [Fact]
-    public void LinesAreSortedByTimeBetweenWaitsAndUntimedExpectationsKeepTheirPlace()
+    public void Lines_are_sorted_by_time_between_waits_and_untimed_expectations_keep_their_place()
     {
         var script = ScriptParser.Parse("at 2 key W\nat 1 key A\nexpect pref X = 1\nwait until scene S\nat 1 key D\nat 0.5 key S\ngiven pref Demo = 1");
 
@@ -119,7 +119,7 @@ public sealed class ScriptParserTests
     }
 
     [Fact]
-    public void CommentsAndBlankLinesAreSkippedAndLinesRunInTimeOrder()
+    public void Comments_and_blank_lines_are_skipped_and_lines_run_in_time_order()
     {
         var script = ScriptParser.Parse("# a flow\r\nat 2 quit\r\n\r\n   # indented comment\r\nat 1 key Enter\r\nat 1 click \"Go\"\r\n");
 
@@ -127,7 +127,7 @@ public sealed class ScriptParserTests
     }
 
     [Fact]
-    public void AScriptThatNeverEndsOrIsFarTooLargeIsRefusedBeforeItFillsTheMemory()
+    public void A_script_that_never_ends_or_is_far_too_large_is_refused_before_it_fills_the_memory()
     {
         if (!OperatingSystem.IsLinux())
         {

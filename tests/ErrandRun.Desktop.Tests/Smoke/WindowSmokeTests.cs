@@ -11,7 +11,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [WindowFact]
-    public void TheSampleSceneDrawsAPictureInAWindow()
+    public void The_sample_scene_draws_a_picture_in_a_window()
     {
         // CI names a path so the picture is kept for people to look at.
         var screenshot = Environment.GetEnvironmentVariable("ERRANDRUN_SMOKE_SCREENSHOT") is { Length: > 0 } kept
@@ -46,7 +46,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
-    public void AWindowRunWritesFrameStatisticsWithTheDrawsItSent()
+    public void A_window_run_writes_frame_statistics_with_the_draws_it_sent()
     {
         var stats = _dir.File("stats.csv");
 

@@ -41,7 +41,7 @@ public sealed class StoreTroubleTests : IDisposable
     private string[] AsideFiles() => Directory.GetFiles(_dir.Path, "prefs.db.corrupt-*").Select(Path.GetFileName).Where(f => !f!.EndsWith("-wal", StringComparison.Ordinal)).Order().ToArray()!;
 
     [Fact]
-    public void RowsWithoutAKeyOrTypeAreSkippedAndTheRestLoads()
+    public void Rows_without_a_key_or_type_are_skipped_and_the_rest_loads()
     {
         // A file made by hand or another tool, without the NOT NULL rules the game's own table has.
         using (var connection = Connect(DbPath))
@@ -61,7 +61,7 @@ public sealed class StoreTroubleTests : IDisposable
     }
 
     [Fact]
-    public void AHugeOrManyLinedStoredTextIsCutInTheLog()
+    public void A_huge_or_many_lined_stored_text_is_cut_in_the_log()
     {
         using (var connection = Connect(DbPath))
         {
@@ -80,7 +80,7 @@ public sealed class StoreTroubleTests : IDisposable
     }
 
     [Fact]
-    public void ALockedFileIsKeptReadIntoMemoryAndTheRunSaysItWillNotSave()
+    public void A_locked_file_is_kept_read_into_memory_and_the_run_says_it_will_not_save()
     {
         SaveGoodProgress();
         using var other = Connect(DbPath);
@@ -100,7 +100,7 @@ public sealed class StoreTroubleTests : IDisposable
     }
 
     [Fact]
-    public void ALockedFileLoadsItsFloatsAsWellAsItsWholeNumbers()
+    public void A_locked_file_loads_its_floats_as_well_as_its_whole_numbers()
     {
         using (var store = Assert.IsType<SqlitePreferenceStore>(PreferenceStoreOpener.Open(_dir.Path, _log)))
         {
@@ -122,7 +122,7 @@ public sealed class StoreTroubleTests : IDisposable
     }
 
     [Fact]
-    public void ATableNamedInAnotherCaseIsTheGamesTableAsSqliteSeesIt()
+    public void A_table_named_in_another_case_is_the_games_table_as_SQLite_sees_it()
     {
         using (var connection = Connect(DbPath))
         {
@@ -141,7 +141,7 @@ public sealed class StoreTroubleTests : IDisposable
     [InlineData("fifo", "a pipe or socket")]
     [InlineData("/dev/zero", "a device")]
     [InlineData("/dev/null", "a device")]
-    public async Task APipeOrADeviceInThePlaceOfTheSaveIsRefusedWithOneLineAndLeftAlone(string what, string described)
+    public async Task A_pipe_or_a_device_in_the_place_of_the_save_is_refused_with_one_line_and_left_alone(string what, string described)
     {
         if (what == "fifo")
         {
@@ -165,7 +165,7 @@ public sealed class StoreTroubleTests : IDisposable
     }
 
     [Fact]
-    public void AStrayWriteAheadLogThatReplacesTheTableIsCaughtAndTheOldFileKept()
+    public void A_stray_write_ahead_log_that_replaces_the_table_is_caught_and_the_old_file_kept()
     {
         SaveGoodProgress();
         var original = File.ReadAllBytes(DbPath);
@@ -192,7 +192,7 @@ public sealed class StoreTroubleTests : IDisposable
     }
 
     [Fact]
-    public void AHotRollbackJournalOfAnotherDatabaseIsSetAsideAndNeverReplayedOntoTheSave()
+    public void A_hot_rollback_journal_of_another_database_is_set_aside_and_never_replayed_onto_the_save()
     {
         SaveGoodProgress();
         // Another database's journal from a transaction that never ended: hot, and bigger than the save.
@@ -225,7 +225,7 @@ public sealed class StoreTroubleTests : IDisposable
     }
 
     [Fact]
-    public void AnotherProgramsDatabaseIsMovedAsideRatherThanWrittenInto()
+    public void Another_programs_database_is_moved_aside_rather_than_written_into()
     {
         using (var connection = Connect(DbPath))
         {
@@ -239,7 +239,7 @@ public sealed class StoreTroubleTests : IDisposable
     }
 
     [Fact]
-    public void APreferenceTableOfAnotherShapeIsMovedAside()
+    public void A_preference_table_of_another_shape_is_moved_aside()
     {
         using (var connection = Connect(DbPath))
         {
@@ -255,7 +255,7 @@ public sealed class StoreTroubleTests : IDisposable
     }
 
     [Fact]
-    public void AKilledRunsLogStillReplaysIntoTheGoodFile()
+    public void A_killed_runs_log_still_replays_into_the_good_file()
     {
         SaveGoodProgress();
         // Kill between a commit and the checkpoint: the newest write is only in the log.
@@ -284,6 +284,6 @@ public sealed class StoreTroubleTests : IDisposable
     [InlineData(8, StoreFault.CannotWrite)] // read-only
     [InlineData(14, StoreFault.CannotWrite)] // cannot open
     [InlineData(10 | (12 << 8), StoreFault.CannotWrite)] // an I/O error, extended code
-    public void OnlyADamagedFileCountsAsDamaged(int code, StoreFault expected) =>
+    public void Only_a_damaged_file_counts_as_damaged(int code, StoreFault expected) =>
         Assert.Equal(expected, StoreFaults.Classify(new SqliteException("test", code)));
 }

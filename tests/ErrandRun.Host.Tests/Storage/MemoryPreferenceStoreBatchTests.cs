@@ -5,7 +5,7 @@ namespace ErrandRun.Host.Tests.Storage;
 public class MemoryPreferenceStoreBatchTests
 {
     [Fact]
-    public void ABatchThatThrowsLeavesEveryKeyAsItWasAndInnerBatchesJoinTheOuterOne()
+    public void A_batch_that_throws_leaves_every_key_as_it_was_and_inner_batches_join_the_outer_one()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("Cash", 500);
@@ -29,7 +29,7 @@ public class MemoryPreferenceStoreBatchTests
     }
 
     [Fact]
-    public void ABatchThatEndsKeepsAllItsWrites()
+    public void A_batch_that_ends_keeps_all_its_writes()
     {
         var store = new MemoryPreferenceStore();
         store.Batch(() =>

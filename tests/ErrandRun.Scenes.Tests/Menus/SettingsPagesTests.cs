@@ -34,7 +34,7 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
-    public void ARebindingMadeOnTheControlsPageIsStoredAndResetBringsTheDefaultBack()
+    public void A_rebinding_made_on_the_controls_page_is_stored_and_reset_brings_the_default_back()
     {
         using var run = OpenSettings();
         run.Click("Controls");
@@ -56,7 +56,7 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
-    public void EscapeWhileWaitingForAKeyGivesUpWaitingAndKeepsThePanelOpen()
+    public void Escape_while_waiting_for_a_key_gives_up_waiting_and_keeps_the_panel_open()
     {
         using var run = OpenSettings();
         run.Click("Controls");
@@ -71,7 +71,7 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
-    public void APadButtonIsBoundFromTheGamepadColumn()
+    public void A_pad_button_is_bound_from_the_gamepad_column()
     {
         using var run = OpenSettings();
         run.Click("Controls");
@@ -86,7 +86,7 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
-    public void DisplayChoicesAreStoredUnderTheSharedKeys()
+    public void Display_choices_are_stored_under_the_shared_keys()
     {
         using var run = OpenSettings();
         run.Click("Display");
@@ -112,7 +112,7 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
-    public void TheDisplayPageShowsWhatWasStoredLastTime()
+    public void The_display_page_shows_what_was_stored_last_time()
     {
         using var run = OpenSettings(p =>
         {
@@ -134,7 +134,7 @@ public sealed class SettingsPagesTests
     [InlineData(-20f, 0.25f)]
     [InlineData(0f, 1f)]
     [InlineData(-80f, 0f)]
-    public void StoredLevelsAreHeardAndShownAgainAfterARestart(float stored, float handle)
+    public void Stored_levels_are_heard_and_shown_again_after_a_restart(float stored, float handle)
     {
         using var run = OpenSettings(p => p.SetFloat(PreferenceKeys.MusicLevel, stored));
         var manager = SoundsManager.instance!;
@@ -146,7 +146,7 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
-    public void TheMusicSliderAtHalfIsTenDecibelsDownNotForty()
+    public void The_music_slider_at_half_is_ten_decibels_down_not_forty()
     {
         using var run = OpenSettings();
         var slider = SoundsManager.instance!.MusicSlider!;
@@ -159,7 +159,7 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
-    public void QAndETurnThePagesAndTheKeysReachEveryControl()
+    public void Q_and_E_turn_the_pages_and_the_keys_reach_every_control()
     {
         using var run = OpenSettings();
         var tabs = SoundsManager.instance!.Settings!.GetComponent<SettingsTabs>()!;
