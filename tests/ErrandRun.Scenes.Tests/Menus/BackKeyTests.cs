@@ -85,7 +85,7 @@ public sealed class BackKeyTests
         Assert.False(settings.ActiveInHierarchy);
         Assert.Equal(GameStatus.Pause, f.Level.gameStatus);
         Assert.Equal(0f, f.Engine.Time.Scale);
-        Assert.True(f.Level.Dialogs[0]!.ActiveInHierarchy);
+        Assert.True(f.Level.DialogSlots.Pause!.ActiveInHierarchy);
 
         f.Tap(Key.Escape);
         Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
