@@ -60,9 +60,9 @@ public sealed class FocusNavigator
         CollectCandidates(drawList);
         if (NewMainAction() is { } opened)
         {
-            // A screen or dialog has just opened: its main action takes the focus. A dialog that has
-            // just closed hands it back to where it was instead.
-            Focus(ReturningFocus() ?? opened);
+            // A screen or dialog has just opened: its safe choice, else its main action, takes the focus.
+            // A dialog that has just closed hands it back to where it was instead.
+            Focus(opened.SafeChoice ? opened : ReturningFocus() ?? opened);
         }
         else if (Current is null || !_candidates.Contains(Current))
         {
@@ -227,17 +227,17 @@ public sealed class FocusNavigator
         return null;
     }
 
-    /// <summary>The top-most main action that was not there last frame, if any.</summary>
+    /// <summary>The top-most safe choice, else main action, that was not there last frame, if any.</summary>
     private Selectable? NewMainAction()
     {
         Selectable? opened = null;
         _mains.Clear();
         foreach (var candidate in _candidates)
         {
-            if (candidate.Role == FocusRole.Main)
+            if (OpensFocused(candidate))
             {
                 _mains.Add(candidate);
-                if (!_shownMains.Contains(candidate))
+                if (!_shownMains.Contains(candidate) && (opened is null || candidate.SafeChoice || !opened.SafeChoice))
                 {
                     opened = candidate;
                 }
@@ -252,6 +252,8 @@ public sealed class FocusNavigator
         }
         return opened;
     }
+
+    private static bool OpensFocused(Selectable selectable) => selectable.Role == FocusRole.Main || selectable.SafeChoice;
 
     private Selectable? ReturningFocus()
     {
@@ -280,7 +282,16 @@ public sealed class FocusNavigator
             }
         }
 
-        // The main action of the top-most screen or dialog, else the first control in reading order.
+        // The safe choice, then the main action, of the top-most screen or dialog, else the first
+        // control in reading order.
+        for (var i = _candidates.Count - 1; i >= 0; i--)
+        {
+            if (_candidates[i].SafeChoice)
+            {
+                return _candidates[i];
+            }
+        }
+
         for (var i = _candidates.Count - 1; i >= 0; i--)
         {
             if (_candidates[i].Role == FocusRole.Main)

@@ -113,6 +113,13 @@ public static class UiKit
         return selectable;
     }
 
+    /// <summary>Marks the choice that does no harm: its dialog opens with the focus on it.</summary>
+    public static T AsSafeChoice<T>(this T selectable) where T : Selectable
+    {
+        selectable.SafeChoice = true;
+        return selectable;
+    }
+
     /// <summary>Keeps the focus out of an in-play control, so the keys that drive the ride never select it.</summary>
     public static T OutOfFocus<T>(this T selectable) where T : Selectable
     {

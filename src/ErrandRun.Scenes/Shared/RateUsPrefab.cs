@@ -40,7 +40,7 @@ public static class RateUsPrefab
             r.StorePageUrl = UrlPolicy.StoreWebPrefix;
         });
         UiKit.Button(b, card.Object, "RateNow", "Rate Now", UiKit.Bottom, new Vector2(-130f, -36f), new Vector2(230f, 66f), rate.GoToStoreLink, Palette.Good);
-        UiKit.Button(b, card.Object, "NotNow", "Not Now", UiKit.Bottom, new Vector2(130f, -36f), new Vector2(230f, 66f), rate.NotNow, Palette.PanelLight).WithRole(FocusRole.Cancel);
+        UiKit.Button(b, card.Object, "NotNow", "Not Now", UiKit.Bottom, new Vector2(130f, -36f), new Vector2(230f, 66f), rate.NotNow, Palette.PanelLight).WithRole(FocusRole.Cancel).AsSafeChoice();
         return rate;
     }
 }

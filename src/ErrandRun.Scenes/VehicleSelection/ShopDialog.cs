@@ -36,10 +36,15 @@ public static class ShopDialog
         {
             var offset = choices.Length == 1 ? 0f : (i == 0 ? -115f : 115f);
             var choice = choices[i];
-            UiKit.Button(b, card.Object, choice.Name, choice.Label, UiKit.Bottom, new Vector2(offset, -30f), new Vector2(width, 64f),
+            var button = UiKit.Button(b, card.Object, choice.Name, choice.Label, UiKit.Bottom, new Vector2(offset, -30f), new Vector2(width, 64f),
                 choice.OnClick, choice.Color, 28f)
                 // The last choice is the one that turns the offer down (No), or the only one (OK).
                 .WithRole(i == choices.Length - 1 ? FocusRole.Cancel : FocusRole.Main);
+            if (i == choices.Length - 1)
+            {
+                // Turning the offer down is safe: Enter on a dialog not yet read never spends.
+                button.AsSafeChoice();
+            }
         }
 
         return root;
