@@ -176,7 +176,7 @@ public static class GameHost
                     }
 
                     using var audio = capture is null ? null : new AudioOutput(engine, AudioDevice.None, capture, options.Verbose);
-                    HeadlessLoop.Run(engine, script, limit, recorder, audio, stats);
+                    HeadlessLoop.Run(engine, script, limit, recorder, audio, stats, new System.Numerics.Vector2(options.Width, options.Height));
                 }
                 else if (!RunWindowed(options, engine, script, limit, recorder, capture, stats, texturesAhead))
                 {

@@ -26,6 +26,7 @@ public sealed class FocusNavigator
     // whose controls appear over a few frames then still opens on the right one.
     private bool _picked;
     private Func<SceneObject, bool> _reachable = _ => true;
+    private RectF _screen = new(System.Numerics.Vector2.Zero, UiSpace.Design);
 
     /// <summary>The focused control, or null when no control can take the focus.</summary>
     public Selectable? Current { get; private set; }
@@ -48,9 +49,10 @@ public sealed class FocusNavigator
         Current = target;
     }
 
-    internal void Update(InputState input, IReadOnlyList<UiGraphic> drawList, Func<SceneObject, bool> reachable)
+    internal void Update(InputState input, IReadOnlyList<UiGraphic> drawList, Func<SceneObject, bool> reachable, RectF screen)
     {
         _reachable = reachable;
+        _screen = screen;
         Visible = input.LastDevice != InputDevice.Pointer;
         if (Suspended)
         {
@@ -402,7 +404,7 @@ public sealed class FocusNavigator
     private bool IsOnTop(Selectable selectable, IReadOnlyList<UiGraphic> drawList)
     {
         var centre = Centre(selectable);
-        if (!RectF.Reference.Contains(centre))
+        if (!_screen.Contains(centre))
         {
             return false;
         }

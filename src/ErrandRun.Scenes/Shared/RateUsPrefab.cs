@@ -17,8 +17,8 @@ public static class RateUsPrefab
         var popup = UiKit.Group(b, holder, "RateUsPopup", active: false);
         UiKit.Dimmer(b, popup, "Dim");
 
-        var card = UiKit.Panel(b, popup, "Card", Palette.Panel, 26f);
-        card.Place(UiKit.Center, Vector2.Zero, new Vector2(600f, 400f));
+        var card = UiKit.Panel(b, popup, "Card", Palette.Card, 26f);
+        card.Place(UiKit.Center, Vector2.Zero, new Vector2(600f, 400f)).KeepInside();
         var image = card.Object.GetComponent<UiImage>()!;
         image.OutlineWidth = 2f;
         image.OutlineColor = Palette.Gold.WithAlpha(0.6f);

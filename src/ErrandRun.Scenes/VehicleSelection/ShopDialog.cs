@@ -14,8 +14,8 @@ public static class ShopDialog
         params ShopChoice[] choices)
     {
         var root = UiKit.Dimmer(b, canvas, name, active: false).Object;
-        var card = UiKit.Panel(b, root, "Card", Palette.Panel, 26f);
-        card.Place(UiKit.Center, Vector2.Zero, new Vector2(560f, 340f));
+        var card = UiKit.Panel(b, root, "Card", Palette.Card, 26f);
+        card.Place(UiKit.Center, Vector2.Zero, new Vector2(560f, 340f)).KeepInside();
         var cardImage = card.Object.GetComponent<UiImage>()!;
         cardImage.OutlineWidth = 2f;
         cardImage.OutlineColor = Palette.Outline;

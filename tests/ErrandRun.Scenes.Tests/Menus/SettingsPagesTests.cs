@@ -144,6 +144,35 @@ public sealed class SettingsPagesTests
         Assert.Equal(stored, level, 3);
     }
 
+    [Theory]
+    [InlineData(1f, -0.3f)]
+    [InlineData(0.5f, -0.3f)]
+    [InlineData(0f, 0.3f)]
+    public void TheMusicSliderIsDraggedByItsKnobAtAnyValue(float position, float move)
+    {
+        using var run = OpenSettings();
+        var slider = SoundsManager.instance!.MusicSlider!;
+        slider.SetPosition(position);
+        run.Engine.RunFor(0.1f, GameRun.Frame);
+        var knob = slider.Object.Transform.Children.Select(c => c.Object).Single(o => o.Name == "Handle").GetComponent<UiRect>()!.ScreenRect;
+        var bar = slider.Object.GetComponent<UiRect>()!.ScreenRect;
+
+        // Pressed at the knob's outer edge, where a player's pointer may well be.
+        var press = knob.Center + new System.Numerics.Vector2((position >= 0.5f ? 0.45f : -0.45f) * knob.Width, 0f);
+        run.Engine.Input.SetPointer(press);
+        run.Engine.Input.SetButton(0, true);
+        run.Engine.Step(GameRun.Frame);
+        for (var i = 1; i <= 10; i++)
+        {
+            run.Engine.Input.SetPointer(press + new System.Numerics.Vector2(move * bar.Width * i / 10f, 0f));
+            run.Engine.Step(GameRun.Frame);
+        }
+
+        run.Engine.Input.SetButton(0, false);
+        run.Engine.Step(GameRun.Frame);
+        Assert.Equal(Math.Clamp(position + move, 0f, 1f), slider.Position, 1);
+    }
+
     [Fact]
     public void TheMusicSliderAtHalfIsTenDecibelsDownNotForty()
     {

@@ -161,8 +161,8 @@ public static class DemoContent
     private static (SceneObject Root, Button Next, Button Retry) BuildPopup(SceneBuilder b, SceneObject canvas)
     {
         var dim = UiKit.Dimmer(b, canvas, "DemoConmpletePop", active: false);
-        var card = UiKit.Panel(b, dim.Object, "Card", Palette.Panel, 26f);
-        card.Place(UiKit.Center, Vector2.Zero, new Vector2(620f, 380f));
+        var card = UiKit.Panel(b, dim.Object, "Card", Palette.Card, 26f);
+        card.Place(UiKit.Center, Vector2.Zero, new Vector2(620f, 380f)).KeepInside();
         UiKit.Text(b, card.Object, "Title", "DEMO COMPLETE!", 48f, TextAlign.MiddleCenter, Palette.Gold, bold: true)
             .Place(UiKit.Top, new Vector2(0f, 40f), new Vector2(560f, 70f));
         UiKit.Text(b, card.Object, "Body", "Great riding! You're ready for your first real errand.", 28f)
