@@ -74,6 +74,9 @@ public sealed class DesktopPlatform : IPlatformServices
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Set by the window each frame from the monitor it is on.</summary>
+    public (int Width, int Height)? ScreenSize { get; set; }
+
     /// <summary>The render settings whose camera shake stands in for vibration.</summary>
     public void BindScreen(RenderSettings screen) => _screen = screen;
 

@@ -1,3 +1,4 @@
+using ErrandRun.Host.Platform;
 using ErrandRun.Host.Storage;
 using Raylib_cs;
 
@@ -11,13 +12,15 @@ namespace ErrandRun.Desktop.Window;
 internal sealed class DisplayApplier
 {
     private readonly IPreferenceStore _prefs;
+    private readonly IPlatformServices _platform;
     private int _fullscreen = -1;
     private int _vsync = -1;
     private (int Width, int Height) _size = (-1, -1);
 
-    public DisplayApplier(IPreferenceStore prefs, bool commandLineDecides)
+    public DisplayApplier(IPreferenceStore prefs, IPlatformServices platform, bool commandLineDecides)
     {
         _prefs = prefs;
+        _platform = platform;
         if (commandLineDecides)
         {
             _fullscreen = prefs.GetInt(DisplayPreferenceKeys.Fullscreen);
@@ -30,6 +33,10 @@ internal sealed class DisplayApplier
 
     public void Apply()
     {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screen = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        _platform.ScreenSize = screen.Item1 > 0 && screen.Item2 > 0 ? screen : null;
+
         var fullscreen = _prefs.GetInt(DisplayPreferenceKeys.Fullscreen);
         if (fullscreen != _fullscreen && _prefs.HasKey(DisplayPreferenceKeys.Fullscreen))
         {
@@ -44,7 +51,8 @@ internal sealed class DisplayApplier
         if (size != _size && size.Width >= 320 && size.Height >= 180)
         {
             _size = size;
-            if (!IsFullscreen)
+            // A size stored on a larger screen is not opened off the edges of this one.
+            if (!IsFullscreen && (_platform.ScreenSize is not { } on || DisplayPreferenceKeys.FitsOn(size, on)))
             {
                 Raylib.SetWindowSize(size.Width, size.Height);
             }

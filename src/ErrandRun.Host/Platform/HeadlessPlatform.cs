@@ -25,6 +25,8 @@ public sealed class HeadlessPlatform : IPlatformServices
 
     public bool QuitRequested { get; private set; }
 
+    public (int Width, int Height)? ScreenSize { get; set; }
+
     public int VibrationCount { get; private set; }
 
     public IReadOnlyList<string> OpenedUrls => _opened;

@@ -24,6 +24,9 @@ public interface IPlatformServices
 
     bool QuitRequested { get; }
 
+    /// <summary>The size in pixels of the screen the window shows on; null when there is none (headless).</summary>
+    (int Width, int Height)? ScreenSize { get; set; }
+
     /// <summary>Opens an http, https or store address in the browser. Anything else is refused and logged.</summary>
     bool OpenUrl(string url);
 

@@ -35,6 +35,13 @@ public static class DisplayPreferenceKeys
 
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (800, 600)];
 
+    /// <summary>Room a window needs beyond its own size on the screen: its title bar and a panel.</summary>
+    public const int ScreenMargin = 64;
+
+    /// <summary>Whether a window of this size fits on a screen of that size, title bar and all.</summary>
+    public static bool FitsOn((int Width, int Height) window, (int Width, int Height) screen) =>
+        window.Width <= screen.Width && window.Height <= screen.Height - ScreenMargin;
+
     public const float MinUiScale = 0.8f;
     public const float MaxUiScale = 1.5f;
 

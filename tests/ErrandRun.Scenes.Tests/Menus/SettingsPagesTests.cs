@@ -110,6 +110,31 @@ public sealed class SettingsPagesTests
         Assert.True(run.Prefs.TryGetFloat(DisplayPreferenceKeys.UiScale, out var stored) && stored == 1.25f);
     }
 
+    [Theory]
+    [InlineData(1280, 800, "1280 x 720,800 x 600")]
+    [InlineData(1920, 1200, "1280 x 720,1600 x 900,1920 x 1080,800 x 600")]
+    [InlineData(1024, 768, "800 x 600")]
+    [InlineData(640, 480, "800 x 600")]
+    public void OnlyWindowSizesThatFitOnTheScreenAreOffered(int width, int height, string offered)
+    {
+        using var run = OpenSettings();
+        run.Platform.ScreenSize = (width, height);
+        run.Click("Display");
+        var seen = new List<string>();
+        for (var i = 0; i < 8; i++)
+        {
+            run.Engine.FindByName("WindowSize")!.GetComponent<Button>()!.Click();
+            run.Engine.Step(GameRun.Frame);
+            var label = run.Engine.FindByName("WindowSize")!.GetComponentInChildren<UiText>()!.Text;
+            if (!seen.Contains(label))
+            {
+                seen.Add(label);
+            }
+        }
+
+        Assert.Equal(offered, string.Join(",", seen));
+    }
+
     [Fact]
     public void TheDisplayPageShowsWhatWasStoredLastTime()
     {
