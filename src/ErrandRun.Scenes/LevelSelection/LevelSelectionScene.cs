@@ -43,6 +43,7 @@ public static class LevelSelectionScene
             m.gamePlayScenes = GamePlayScenes.Multiple;
             m.levelButton = new Button?[LevelsPerMode];
         });
+        manager.Object.AddComponent<LevelGridProgress>(p => p.Grid = manager);
 
         var canvas = UiKit.Canvas(b, "Canvas");
         UiKit.Image(b, canvas, "Backdrop", ShowroomTextures.Backdrop, Color.White).Stretch();
@@ -161,6 +162,23 @@ public static class LevelSelectionScene
             .Place(UiKit.Center, new Vector2(0f, 8f), new Vector2(200f, 100f));
         UiKit.Text(b, obj, "Caption", final ? "FINAL" : "LEVEL", 22f, color: Palette.Text.WithAlpha(0.8f), bold: true)
             .Place(UiKit.Top, new Vector2(0f, 14f), new Vector2(200f, 30f));
+
+        // After the number, so the button's label stays its number.
+        obj.AddComponent<LevelTile>(t => t.FinishedMark = BuildFinishedMark(b, obj));
+    }
+
+    /// <summary>A green check in the tile's corner and "DONE" beside it: the level has been finished.</summary>
+    private static SceneObject BuildFinishedMark(SceneBuilder b, SceneObject button)
+    {
+        var mark = b.Create("Finished", button, active: false);
+        mark.AddComponent<UiRect>().Stretch();
+        var badge = UiKit.Panel(b, mark, "Badge", Palette.Good, 18f);
+        badge.Place(UiKit.BottomRight, new Vector2(-14f, -14f), new Vector2(40f, 40f));
+        badge.Object.GetComponent<UiImage>()!.PointerTarget = false;
+        UiKit.Text(b, badge.Object, "Check", "\u2713", 28f, bold: true).Stretch();
+        UiKit.Text(b, mark, "Done", "DONE", 20f, TextAlign.MiddleLeft, Palette.Text, bold: true)
+            .Place(UiKit.BottomLeft, new Vector2(18f, -20f), new Vector2(100f, 28f));
+        return mark;
     }
 
     /// <summary>A dark veil with a small padlock in the corner; the number still shows through, greyed by the veil.</summary>

@@ -90,6 +90,8 @@ public sealed class ScreenLayoutTests
             prefs.SetInt(PreferenceKeys.FirstPlay, demoDone);
             prefs.SetInt(PreferenceKeys.LevelNumber, 1);
             prefs.SetInt(PreferenceKeys.Cash, 2500);
+            // Level 1 finished: the grid shows a finished, an open and a locked level.
+            prefs.SetInt(PreferenceKeys.LevelUnlocked(0, 1), 1);
         });
 
     private static void CheckAllSizes(GameEngine engine, string scene, string where, List<string> faults)
