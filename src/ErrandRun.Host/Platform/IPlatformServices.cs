@@ -30,6 +30,15 @@ public interface IPlatformServices
     /// <summary>Opens an http, https or store address in the browser. Anything else is refused and logged.</summary>
     bool OpenUrl(string url);
 
+    /// <summary>
+    /// An address that could not be opened (refused, no browser, the system's opener failed), oldest
+    /// first; false when there is none. A failure can come to light a moment after <see cref="OpenUrl"/>.
+    /// </summary>
+    bool TryTakeUnopenedUrl(out string url);
+
+    /// <summary>Puts text on the system clipboard.</summary>
+    void CopyText(string text);
+
     void Quit();
 
     void Vibrate();
