@@ -82,6 +82,9 @@ public sealed class DesktopPlatform : IPlatformServices
     /// <summary>Set by the window each frame from the monitor it is on.</summary>
     public (int Width, int Height)? ScreenSize { get; set; }
 
+    /// <summary>Set by the window each frame.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>The render settings whose camera shake stands in for vibration.</summary>
     public void BindScreen(RenderSettings screen) => _screen = screen;
 

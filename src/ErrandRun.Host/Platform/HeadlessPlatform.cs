@@ -28,6 +28,8 @@ public sealed class HeadlessPlatform : IPlatformServices
 
     public (int Width, int Height)? ScreenSize { get; set; }
 
+    public bool WindowFocused { get; set; } = true;
+
     public int VibrationCount { get; private set; }
 
     public IReadOnlyList<string> OpenedUrls => _opened;

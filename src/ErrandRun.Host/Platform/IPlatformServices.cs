@@ -24,6 +24,9 @@ public interface IPlatformServices
 
     bool QuitRequested { get; }
 
+    /// <summary>Whether the game's window has the keyboard focus; always true without a window.</summary>
+    bool WindowFocused { get; set; }
+
     /// <summary>The size in pixels of the screen the window shows on; null when there is none (headless).</summary>
     (int Width, int Height)? ScreenSize { get; set; }
 

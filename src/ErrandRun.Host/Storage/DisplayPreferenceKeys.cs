@@ -28,6 +28,10 @@ public static class DisplayPreferenceKeys
     public const string WindowWidth = "WindowWidth";
     public const string WindowHeight = "WindowHeight";
 
+    /// <summary>Ints: where the window's top left corner was last, in desktop pixels (which also says on which monitor).</summary>
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+
     /// <summary>Int 0/1: while walking, the mouse is captured and looks around without a drag.</summary>
     public const string MouseCapture = "MouseCapture";
 

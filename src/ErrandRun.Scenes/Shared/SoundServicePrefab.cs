@@ -1,6 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Frontend;
+using ErrandRun.Game.Level;
 using ErrandRun.Game.Services;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
@@ -45,6 +46,7 @@ public static class SoundServicePrefab
             m.PickupSound = Source(b, sources, "PickupSound", GameClips.Pickup);
         });
 
+        root.AddComponent<WindowFocusWatch>();
         BuildSettings(b, root, manager);
         return manager;
     }
