@@ -40,9 +40,11 @@ for rid in "${rids[@]}"; do
     # Native libraries (window, sound, SQLite) ride inside the one file and unpack on first start.
     # The code is compiled ahead (ReadyToRun): the game starts, switches scenes and simulates
     # without waiting on the just-in-time compiler for each method's first call.
+    # The single-file analyzer is left off: it brings in the linker's package, whose version follows
+    # the SDK and would not match the lock files (docs/analyzers.md).
     if dotnet publish src/ErrandRun.Desktop/ErrandRun.Desktop.csproj -c Release -r "$rid" --self-contained true \
         -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:PublishReadyToRun=true -p:DebugType=none \
-        -o "$target" -v quiet -nologo >&2; then
+        -p:EnableSingleFileAnalyzer=false -o "$target" -v quiet -nologo >&2; then
         made+=("$rid")
     elif [ "$rid" = osx-arm64 ]; then
         echo "note: the osx-arm64 build could not be made on this machine; skipped" >&2

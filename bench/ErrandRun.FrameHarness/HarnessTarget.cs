@@ -1,5 +1,6 @@
 using System.Globalization;
 using ErrandRun.Desktop.Storage;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
 

@@ -2,7 +2,9 @@
 # Plays the actor checks through the built game, headless, and reads their logs:
 #  - three presses of C in a riding level switch chase -> top-down -> side -> chase, with the log lines;
 #  - R and the "Reset" button put the vehicle back at the start marker;
-#  - Beach level 3 is won by riding the broom over every patch of litter.
+#  - Beach level 3 is won by riding the broom over every patch of litter;
+#  - Space, Enter and pad A while riding press no HUD button;
+#  - Next pressed the moment a level is won reloads in the loading screen's own time.
 # Ends with "actors: N passed, N failed"; exits non-zero on a failure.
 #   bash scripts/checks/actors.sh [--dll PATH | --game EXECUTABLE]
 set -uo pipefail
@@ -59,6 +61,20 @@ rc=$?
 swept=$(grep -cE "Broom on 'Broom': 6 of 6 patches swept$" "$work/beach-sweep.log")
 [ $rc = 0 ] && [ "$swept" = 1 ] && ok=yes || ok=no
 check beach-sweep $ok "exit $rc, the last patch swept $swept times"
+
+# Keys meant for the ride never reach the HUD's buttons: no camera switch, no put-back.
+run ride-keys scripts/checks/actors/ride-keys.txt
+hud=$(grep -cE "C button has been pressed|put back at" "$work/ride-keys.log")
+[ "$hud" = 0 ] && ok=yes || ok=no
+check ride-keys $ok "$hud camera switches or put-backs from Space, Enter, pad A or the movement keys"
+
+# Next pressed at once after a win: the reload comes in the loading screen's seven seconds.
+run next-at-once scripts/checks/actors/next-at-once.txt
+pressed=$(grep -oE '\[[0-9.]+\] [^ ]+ line [0-9]+: at 0 key Enter$' "$work/next-at-once.log" | grep -oE '^\[[0-9.]+' | tr -d '[')
+loaded=$(grep -oE '\[[0-9.]+\] Scene 04_GamePlay loaded$' "$work/next-at-once.log" | sed -n 2p | grep -oE '^\[[0-9.]+' | tr -d '[')
+took=$(awk -v a="${pressed:-0}" -v b="${loaded:-999}" 'BEGIN { printf "%.2f", b - a }')
+awk -v t="$took" 'BEGIN { exit !(t >= 6.9 && t <= 7.3) }' && ok=yes || ok=no
+check next-at-once $ok "the level reloaded $took s after Next (pressed at ${pressed:-?}, loaded at ${loaded:-never}), not 7"
 
 echo "actors: $passed passed, $failed failed"
 [ "$failed" = 0 ]

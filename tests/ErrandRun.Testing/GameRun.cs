@@ -1,3 +1,4 @@
+using System.Numerics;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Input;
 using ErrandRun.Host.Platform;
@@ -16,9 +17,13 @@ public class GameRun : IDisposable
     /// <summary>The frame length of every headless run: 1/60 s.</summary>
     public const float Frame = 1f / 60f;
 
+    private readonly ClipLog _clips;
+
     protected GameRun(GameEngine engine)
     {
         Engine = engine;
+        Ui = new UiProbe(engine);
+        _clips = ClipLog.Of(engine);
     }
 
     public GameEngine Engine { get; }
@@ -30,6 +35,15 @@ public class GameRun : IDisposable
     public GameLog Log => Engine.Log;
 
     public string SceneName => Engine.Scenes.ActiveScene.Name;
+
+    /// <summary>What is on screen as a player sees it: the same lookups scripts click through.</summary>
+    public UiProbe Ui { get; }
+
+    /// <summary>The names of the clips played since the engine started, in order.</summary>
+    public IReadOnlyList<string> PlayedClips => _clips.Names;
+
+    /// <summary>A run over an engine a test has started itself (the test keeps disposing it).</summary>
+    public static GameRun Over(GameEngine engine) => new(engine);
 
     /// <summary>Starts the first of the given scenes and runs one frame.</summary>
     public static GameRun Start(params (string Name, Action<SceneBuilder> Build)[] scenes) => new(StartEngine(scenes));
@@ -64,6 +78,7 @@ public class GameRun : IDisposable
         prefs ??= new MemoryPreferenceStore();
         seed?.Invoke(prefs);
         var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs, Seed = randomSeed ?? new EngineOptions().Seed });
+        ClipLog.Of(engine);
         prepare?.Invoke(engine);
         if (scene is null)
         {
@@ -113,24 +128,32 @@ public class GameRun : IDisposable
     }
 
     /// <summary>
-    /// Clicks the top-most visible, interactable button with this label (or object name), as the
-    /// mouse would, then runs <paramref name="settle"/> seconds. A missing or refusing button fails the test.
+    /// Clicks the control called <paramref name="label"/> as a script and the player's mouse do:
+    /// pressed at its centre one frame, released the next, then <paramref name="settle"/> seconds
+    /// run. A control that is not shown, not interactable or covered fails the test.
     /// </summary>
     public void Click(string label, float settle = Frame)
     {
-        var button = Engine.Ui.FindButton(label) ?? throw new InvalidOperationException($"no clickable \"{label}\" in {SceneName}");
-        if (!button.Click())
-        {
-            throw new InvalidOperationException($"\"{label}\" in {SceneName} did not take the click");
-        }
-
+        var point = ClickPoint(label, out var whyNot) ?? throw new InvalidOperationException($"{whyNot} in {SceneName}");
+        PressAndRelease(point);
         Run(Math.Max(settle, Frame));
     }
 
-    /// <summary>Clicks the top-most button with this label if there is one; runs no frame. Returns whether it took the click.</summary>
-    public bool TryClick(string label) => Engine.Ui.FindButton(label)?.Click() ?? false;
+    /// <summary>Clicks the control called <paramref name="label"/> if a click would reach it, running the press and the release frame. Returns whether it clicked.</summary>
+    public bool TryClick(string label)
+    {
+        if (ClickPoint(label, out _) is not { } point)
+        {
+            return false;
+        }
 
-    public bool CanClick(string label) => Engine.Ui.FindButton(label) is not null;
+        PressAndRelease(point);
+        Engine.Step(Frame);
+        return true;
+    }
+
+    /// <summary>A click on the control called <paramref name="label"/> would reach it.</summary>
+    public bool CanClick(string label) => ClickPoint(label, out _) is not null;
 
     /// <summary>Any live button with this label, covered or not.</summary>
     public bool HasLiveButton(string label) => Engine.FindObjectsOfType<Button>().Any(b => b.Label == label && b.IsLive);
@@ -179,6 +202,35 @@ public class GameRun : IDisposable
     {
         Engine.Dispose();
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Where a click on the control called <paramref name="label"/> lands, or null and why not.</summary>
+    private Vector2? ClickPoint(string label, out string whyNot)
+    {
+        if (Ui.FindControl<Selectable>(label) is not { } control)
+        {
+            whyNot = $"no visible, interactable \"{label}\"";
+            return null;
+        }
+
+        var point = UiProbe.CentreOf(control);
+        if (Ui.ControlAt(point, out var blocker) != control)
+        {
+            whyNot = blocker.Length > 0 ? $"\"{label}\" is covered by '{blocker}'" : $"\"{label}\" takes no clicks where it is drawn";
+            return null;
+        }
+
+        whyNot = "";
+        return point;
+    }
+
+    /// <summary>The mouse's button down at <paramref name="point"/> for one frame; it is let go before the next.</summary>
+    private void PressAndRelease(Vector2 point)
+    {
+        Engine.Input.SetPointer(point);
+        Engine.Input.SetButton(0, true);
+        Engine.Step(Frame);
+        Engine.Input.SetButton(0, false);
     }
 
     private static SceneObject? FindBelow(SceneObject node, string name)

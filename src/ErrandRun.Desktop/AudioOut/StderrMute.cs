@@ -39,14 +39,14 @@ internal sealed partial class StderrMute : IDisposable
             {
                 if (devNull >= 0)
                 {
-                    Close(devNull);
+                    _ = Close(devNull);
                 }
 
-                Close(saved);
+                _ = Close(saved);
                 return null;
             }
 
-            Close(devNull);
+            _ = Close(devNull);
             return new StderrMute(saved);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -57,8 +57,9 @@ internal sealed partial class StderrMute : IDisposable
 
     public void Dispose()
     {
-        Dup2(_saved, StderrFd);
-        Close(_saved);
+        // Past this point nothing is left to restore with, so a failure here is not checked.
+        _ = Dup2(_saved, StderrFd);
+        _ = Close(_saved);
     }
 
     [LibraryImport("libc", EntryPoint = "dup")]

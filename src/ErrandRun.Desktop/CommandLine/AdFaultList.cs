@@ -1,5 +1,5 @@
 using System.Globalization;
-using ErrandRun.Host.Ads;
+using ErrandRun.AdNetworks;
 
 namespace ErrandRun.Desktop.CommandLine;
 
@@ -11,7 +11,7 @@ public sealed record AdFaultList
 {
     public const float DefaultChance = 0.5f;
 
-    /// <summary>Every name with what it does, for the help text and the README.</summary>
+    /// <summary>Every name with what it does, for the help text and docs/command-line.md.</summary>
     public static readonly IReadOnlyList<(string Name, string Meaning)> Names =
     [
         ("no-fill", "no ad of any format ever fills"),

@@ -76,6 +76,12 @@ public sealed class GameCommandLine
     private readonly Option<bool> _touchControls = new("--touch-controls") { Description = "Always show the on-screen pad (else it shows while the mouse drives)" };
     private readonly Option<string?> _script = new("--script") { Description = "Play the lines of FILE against simulated time", HelpName = "FILE" };
     private readonly Option<string?> _stats = new("--stats") { Description = "Write frame statistics to FILE (CSV, a row a frame) and log their summary at exit", HelpName = "FILE" };
+    private readonly Option<string?> _trace = new("--trace")
+    {
+        Description = "Write one line per simulated second to FILE: the time and a digest of every object's pose (runs that match line for line played the same game)",
+        HelpName = "FILE",
+    };
+
     private readonly Option<string?> _record = new("--record") { Description = "Write the session's keys, clicks and pointer moves to FILE as a script that replays it", HelpName = "FILE" };
     private readonly Option<double?> _adFill = new("--ad-fill")
     {
@@ -107,7 +113,7 @@ public sealed class GameCommandLine
     {
         _catalog = catalog;
         Root = new RootCommand("Errand Run: a 3D mission game.");
-        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _gizmos, _touchControls, _script, _record, _adFill, _adFaults, _logLevel, _verbose, _audioOut, _adTools, _stats, _stress];
+        Option[] options = [_headless, _frames, _seconds, _scene, _dataDir, _logFile, _offline, _seed, _screenshot, _width, _height, _fullscreen, _gizmos, _touchControls, _script, _record, _trace, _adFill, _adFaults, _logLevel, _verbose, _audioOut, _adTools, _stats, _stress];
         foreach (var option in options)
         {
             Root.Options.Add(option);
@@ -195,6 +201,7 @@ public sealed class GameCommandLine
             Script = script,
             AdFill = (float?)result.GetValue(_adFill),
             Record = result.GetValue(_record),
+            Trace = result.GetValue(_trace),
             AdFaults = result.GetValue(_adFaults) is { } faults && AdFaultList.TryParse(faults, out var list, out _) ? list : null,
             LogLevel = result.GetValue(_logLevel) is { } level && LogLevels.TryParse(level, out var least) ? least : LogLevel.Info,
             Verbose = result.GetValue(_verbose),
@@ -229,7 +236,7 @@ public sealed class GameCommandLine
         text.WriteLine("  3  the game stopped on an unexpected fault (a crash report is written)");
         text.WriteLine();
         text.WriteLine("Scripts (--script FILE): one command a line, such as  at 1 click \"Play\"");
-        text.WriteLine("  The whole format is in the README, section \"Scripts\".");
+        text.WriteLine("  The whole format is in docs/testing.md, section \"Scripts\".");
         return text.ToString();
     }
 

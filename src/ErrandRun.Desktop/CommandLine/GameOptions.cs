@@ -72,4 +72,7 @@ public sealed record GameOptions
 
     /// <summary>Where to write the session's input as a replayable script; null records nothing.</summary>
     public string? Record { get; init; }
+
+    /// <summary>--trace: a digest of the game's state each simulated second, to compare two runs.</summary>
+    public string? Trace { get; init; }
 }

@@ -1,21 +1,24 @@
+using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Host.Core;
 
 namespace ErrandRun.Desktop.Hosting;
 
-/// <summary>One frame as every loop runs it: the script's due lines, the engine step, then the scene log and the recorder.</summary>
+/// <summary>One frame as every loop runs it: the script's due lines, the engine step, then the scene log, the recorder and the trace.</summary>
 public sealed class FrameDriver
 {
     private readonly GameEngine _engine;
     private readonly ScriptRunner _script;
     private readonly InputRecorder? _recorder;
+    private readonly StateTrace? _trace;
     private readonly SceneLoadLog _scenes = new();
 
-    public FrameDriver(GameEngine engine, ScriptRunner script, InputRecorder? recorder)
+    public FrameDriver(GameEngine engine, ScriptRunner script, InputRecorder? recorder, StateTrace? trace = null)
     {
         _engine = engine;
         _script = script;
         _recorder = recorder;
+        _trace = trace;
     }
 
     public void Step(float realDelta)
@@ -25,5 +28,6 @@ public sealed class FrameDriver
         _engine.Step(realDelta);
         _scenes.AfterStep(_engine, frameStart);
         _recorder?.AfterStep(_engine.Input, frameStart);
+        _trace?.AfterStep();
     }
 }

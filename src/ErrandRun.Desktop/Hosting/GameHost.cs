@@ -1,3 +1,4 @@
+using ErrandRun.AdNetworks;
 using ErrandRun.Desktop.AudioOut;
 using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Desktop.Diagnostics;
@@ -5,7 +6,6 @@ using ErrandRun.Desktop.Platform;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Window;
-using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Scenes.Gameplay.Levels;
@@ -164,6 +164,7 @@ public static class GameHost
                 }
             }
 
+            using var trace = options.Trace is { } tracePath ? StateTrace.TryOpen(tracePath, engine) : null;
             using var stats = statsFile is null ? FrameRecorder.Live(engine) : FrameRecorder.ToFile(engine, statsFile);
             using (recorder)
             {
@@ -176,9 +177,9 @@ public static class GameHost
                     }
 
                     using var audio = capture is null ? null : new AudioOutput(engine, AudioDevice.None, capture, options.Verbose);
-                    HeadlessLoop.Run(engine, script, limit, recorder, audio, stats, new System.Numerics.Vector2(options.Width, options.Height));
+                    HeadlessLoop.Run(engine, script, limit, recorder, audio, stats, trace, new System.Numerics.Vector2(options.Width, options.Height));
                 }
-                else if (!RunWindowed(options, engine, script, limit, recorder, capture, stats, texturesAhead))
+                else if (!RunWindowed(options, engine, script, limit, recorder, trace, capture, stats, texturesAhead))
                 {
                     return Failed;
                 }
@@ -211,7 +212,7 @@ public static class GameHost
         }
     }
 
-    private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder, WavWriter? capture,
+    private static bool RunWindowed(GameOptions options, GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder, StateTrace? trace, WavWriter? capture,
         FrameRecorder stats, Func<Texture2D?>? texturesAhead)
     {
         // The window layer cannot recover from a missing display, so look before opening.
@@ -223,7 +224,7 @@ public static class GameHost
 
         var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose, CommandLineDecides = options.WindowGiven, TexturesAhead = texturesAhead };
         using var window = new GameWindow(engine, settings, capture, stats);
-        WindowLoop.Run(window, engine, script, limit, stats, recorder);
+        WindowLoop.Run(window, engine, script, limit, stats, recorder, trace);
         if (options.Screenshot is not null)
         {
             window.SaveScreenshot(options.Screenshot);

@@ -18,10 +18,10 @@ public static class HeadlessLoop
     /// <param name="stats">Frame statistics: each frame's update time.</param>
     /// <param name="window">The window the interface is laid out for, as if it were shown (the --width and --height given).</param>
     public static void Run(GameEngine engine, ScriptRunner script, RunLimit limit, InputRecorder? recorder = null, AudioOutput? audio = null,
-        FrameRecorder? stats = null, Vector2? window = null)
+        FrameRecorder? stats = null, StateTrace? trace = null, Vector2? window = null)
     {
         var size = window ?? UiSpace.Design;
-        var driver = new FrameDriver(engine, script, recorder);
+        var driver = new FrameDriver(engine, script, recorder, trace);
         long frames = 0;
         while (!limit.Reached(frames, engine.Time.RealSinceStart) && !engine.Platform.QuitRequested)
         {

@@ -10,34 +10,44 @@ namespace ErrandRun.Desktop.Hosting;
 public static class WindowLoop
 {
     /// <summary>
-    /// With a <paramref name="recorder"/>, every frame is 1/60 s of simulated time whatever the
-    /// window took, so the recorded script replays headless on exactly the same frames.
+    /// The game runs on the same fixed frames as headless (<see cref="FixedStepClock"/>): the window
+    /// only decides how many of them fall between two drawings, and the drawing reads the game
+    /// without writing to it, so a script, a recording or a player's input ends the same way in a
+    /// window of any size and speed as it does headless.
     /// </summary>
-    public static void Run(GameWindow window, GameEngine engine, ScriptRunner script, RunLimit limit, FrameRecorder stats, InputRecorder? recorder = null)
+    public static void Run(GameWindow window, GameEngine engine, ScriptRunner script, RunLimit limit, FrameRecorder stats, InputRecorder? recorder = null,
+        StateTrace? trace = null)
     {
         var pacer = new FramePacer();
-        var driver = new FrameDriver(engine, script, recorder);
+        var clock = new FixedStepClock();
+        var driver = new FrameDriver(engine, script, recorder, trace);
         long frames = 0;
         while (!window.ShouldClose && !limit.Reached(frames, engine.Time.RealSinceStart))
         {
             stats.BeginFrame();
-            // A recording runs on fixed frames, so the player's frame cap waits until it is over.
-            pacer.Follow(recorder is null ? engine.Platform.TargetFrameRate : FramePacer.DefaultFramesPerSecond, recorder is null ? window.FrameCap : null);
+            pacer.Follow(engine.Platform.TargetFrameRate, window.FrameCap);
             var dt = window.PollInput();
             var sample = default(FrameSample);
             // A minimised window holds the game still; only frames that ran count towards the limit.
-            if (!window.IsMinimised)
+            if (window.IsMinimised)
+            {
+                clock.Forget();
+            }
+            else
             {
                 var start = Stopwatch.GetTimestamp();
-                driver.Step(recorder is null ? dt : HeadlessLoop.FrameSeconds);
+                for (var due = clock.Advance(dt); due > 0 && !limit.Reached(frames, engine.Time.RealSinceStart) && !engine.Platform.QuitRequested; due--)
+                {
+                    driver.Step(HeadlessLoop.FrameSeconds);
+                    frames++;
+                }
+
                 sample.UpdateMs = FrameRecorder.Milliseconds(Stopwatch.GetTimestamp() - start);
-                frames++;
             }
 
             // Objects moved in physics steps are drawn between their last two step poses.
-            engine.Smoother.ShowDrawnPoses(engine.PhysicsAlpha);
+            engine.Smoother.BlendDrawnPoses(engine.DrawAlpha(clock.Leftover * HeadlessLoop.FrameSeconds));
             window.Render(ref sample);
-            engine.Smoother.RestoreRealPoses();
             while (script.TryTakeScreenshot(out var path))
             {
                 window.SaveScreenshot(path);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using ErrandRun.Game.Effects;
+using ErrandRun.Game.Gizmos;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Pathfinding;
 using ErrandRun.Host.Physics;
@@ -58,7 +58,7 @@ internal sealed unsafe class GizmoPainter : IDisposable
                     DrawMarker(marker);
                     break;
                 case DrawGizmos dot:
-                    DrawSolid(PrimitiveShape.Sphere, Matrix4x4.CreateScale(dot.Radius * 2f) * Matrix4x4.CreateTranslation(dot.Transform.Position), dot.Clr);
+                    DrawSolid(PrimitiveShape.Sphere, Matrix4x4.CreateScale(dot.Radius * 2f) * Matrix4x4.CreateTranslation(dot.Transform.DrawnPosition), dot.Clr);
                     break;
                 case Collider { IsTrigger: true } trigger:
                     DrawTrigger(trigger);
@@ -97,7 +97,7 @@ internal sealed unsafe class GizmoPainter : IDisposable
     private void DrawTrigger(Collider trigger)
     {
         var tint = trigger.Object.CompareTag("Win") ? WinTint : trigger.Object.CompareTag("LevelFail") ? FailTint : TriggerTint;
-        var world = trigger.Transform.WorldMatrix;
+        var world = trigger.Transform.DrawnWorldMatrix;
         switch (trigger)
         {
             case BoxCollider box:
@@ -125,7 +125,7 @@ internal sealed unsafe class GizmoPainter : IDisposable
         }
 
         var lift = new Vector3(0f, 0.15f, 0f);
-        var from = agent.Transform.Position + lift;
+        var from = agent.Transform.DrawnPosition + lift;
         for (var i = 0; i < path.Count; i++)
         {
             var to = path[i] + lift;

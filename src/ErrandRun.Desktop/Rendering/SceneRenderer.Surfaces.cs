@@ -20,7 +20,7 @@ internal sealed unsafe partial class SceneRenderer
         switch (renderer)
         {
             case MeshRenderer mesh:
-                world = mesh.Transform.WorldMatrix;
+                world = mesh.Transform.DrawnWorldMatrix;
                 centre = WorldSpace.ToRaylib(world.Translation);
                 radius = PrimitiveMeshes.BoundingRadius(mesh.Shape) * LargestScale(world);
                 break;
@@ -56,14 +56,14 @@ internal sealed unsafe partial class SceneRenderer
         var sum = Vector3.Zero;
         foreach (var part in skinned.Parts)
         {
-            sum += part.Bone.Position;
+            sum += part.Bone.DrawnPosition;
         }
 
         var middle = sum / skinned.Parts.Count;
         var radius = 0f;
         foreach (var part in skinned.Parts)
         {
-            radius = MathF.Max(radius, Vector3.Distance(part.Bone.Position, middle) + part.Offset.Length() + part.Size.Length());
+            radius = MathF.Max(radius, Vector3.Distance(part.Bone.DrawnPosition, middle) + part.Offset.Length() + part.Size.Length());
         }
 
         return (WorldSpace.ToRaylib(middle), radius);
@@ -79,7 +79,7 @@ internal sealed unsafe partial class SceneRenderer
         var facing = MathUtil.LookRotation(forward, up);
         return Matrix4x4.CreateScale(sprite.Size.X * scale.X, sprite.Size.Y * scale.Y, 1f)
                * Matrix4x4.CreateFromQuaternion(facing)
-               * Matrix4x4.CreateTranslation(transform.Position);
+               * Matrix4x4.CreateTranslation(transform.DrawnPosition);
     }
 
     private void DrawRenderer(in DrawItem item)
@@ -107,7 +107,7 @@ internal sealed unsafe partial class SceneRenderer
     }
 
     private static Matrix4x4 PartWorld(BonePart part) =>
-        Matrix4x4.CreateScale(part.Size) * Matrix4x4.CreateTranslation(part.Offset) * part.Bone.WorldMatrix;
+        Matrix4x4.CreateScale(part.Size) * Matrix4x4.CreateTranslation(part.Offset) * part.Bone.DrawnWorldMatrix;
 
     // Material slot i covers mesh part i (or one fixed slot for a bone piece); a negative scale turns the winding once more.
     private void DrawShape(PrimitiveShape shape, Renderer renderer, Matrix4x4 world, int fixedSlot, bool roundGlow = false, bool coarse = false)

@@ -226,11 +226,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private Camera3D ViewOf(GameCamera camera, int width, int height)
     {
         var transform = camera.Transform;
-        var position = transform.Position + camera.ShakeOffset + _shake;
+        var position = transform.DrawnPosition + camera.ShakeOffset + _shake;
+        var rotation = transform.DrawnRotation;
         return new Camera3D(
             WorldSpace.ToRaylib(position),
-            WorldSpace.ToRaylib(position + transform.Forward),
-            WorldSpace.ToRaylib(transform.Up),
+            WorldSpace.ToRaylib(position + Vector3.Transform(Vector3.UnitZ, rotation)),
+            WorldSpace.ToRaylib(Vector3.Transform(MathUtil.Up, rotation)),
             FieldOfViewFor(Math.Clamp(camera.FieldOfView, 1f, 170f), width / (float)Math.Max(1, height)),
             CameraProjection.Perspective);
     }
@@ -271,7 +272,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
             var opaque = !renderer.IsTransparent && renderer is not SpriteRenderer;
             // Merged meshes carry one look: only single-material meshes join them.
-            if (opaque && renderer is MeshRenderer { MaterialCount: 1 } mesh && _batches.Draws(mesh, mesh.Transform.WorldMatrix))
+            if (opaque && renderer is MeshRenderer { MaterialCount: 1 } mesh && _batches.Draws(mesh, mesh.Transform.DrawnWorldMatrix))
             {
                 continue;
             }
@@ -337,12 +338,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             if (light.Kind == LightKind.Directional && !sunFound)
             {
                 sunFound = true;
-                _lighting.SunDirection = Vector3.Normalize(WorldSpace.ToRaylib(light.Transform.Forward));
+                _lighting.SunDirection = Vector3.Normalize(WorldSpace.ToRaylib(Vector3.Transform(Vector3.UnitZ, light.Transform.DrawnRotation)));
                 _lighting.SunColor = Rgb(light.Color) * light.Intensity;
             }
             else if (light.Kind == LightKind.Point)
             {
-                var reach = Vector3.Distance(WorldSpace.ToRaylib(light.Transform.Position), viewPosition) - light.Range;
+                var reach = Vector3.Distance(WorldSpace.ToRaylib(light.Transform.DrawnPosition), viewPosition) - light.Range;
                 _pointLights.Add((reach, light));
             }
         }
@@ -352,7 +353,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         for (var i = 0; i < _pointLights.Count && i < Math.Min(maxPointLights, LitShader.MaxPointLights); i++)
         {
             var light = _pointLights[i].Light;
-            _lighting.PointPositions[i] = new Vector4(WorldSpace.ToRaylib(light.Transform.Position), MathF.Max(0.01f, light.Range));
+            _lighting.PointPositions[i] = new Vector4(WorldSpace.ToRaylib(light.Transform.DrawnPosition), MathF.Max(0.01f, light.Range));
             _lighting.PointColors[i] = new Vector4(Rgb(light.Color) * light.Intensity, 1f);
             _lighting.PointCount = i + 1;
         }

@@ -6,7 +6,7 @@ using ErrandRun.Host.Input;
 namespace ErrandRun.Desktop.Scripting;
 
 /// <summary>
-/// Writes the input the game saw, frame by frame, as a script: keys and mouse buttons as press and
+/// Writes the input the game saw, frame by frame, as a script: keys, mouse and gamepad buttons as press and
 /// release, pointer moves as pointer lines, each at the simulated time of its frame. Played with
 /// the same seed and start, the script gives the game the same input on the same frames.
 /// </summary>
@@ -14,8 +14,15 @@ public sealed class InputRecorder : IDisposable
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
+    // The stick and trigger "buttons" follow their axes, which a script does not drive.
+    private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>()
+        .Where(b => b is not (PadButton.None or PadButton.StickUp or PadButton.StickDown or PadButton.StickLeft or PadButton.StickRight
+            or PadButton.LeftTrigger or PadButton.RightTrigger))
+        .ToArray();
+
     private readonly StreamWriter _writer;
     private readonly HashSet<Key> _held = new();
+    private readonly HashSet<PadButton> _padHeld = new();
     private readonly bool[] _buttons = new bool[3];
     private Vector2 _pointer;
     private double _lastFrame;
@@ -73,7 +80,7 @@ public sealed class InputRecorder : IDisposable
 
         for (var b = 0; b < _buttons.Length; b++)
         {
-            var down = input.GetButton(b);
+            var down = input.IsButtonHeldRaw(b);
             if (down != _buttons[b])
             {
                 _buttons[b] = down;
@@ -83,7 +90,7 @@ public sealed class InputRecorder : IDisposable
 
         foreach (var key in Keys)
         {
-            var down = input.GetKey(key);
+            var down = input.IsHeldRaw(key);
             if (down != _held.Contains(key))
             {
                 if (down)
@@ -96,6 +103,24 @@ public sealed class InputRecorder : IDisposable
                 }
 
                 Write(frameStart, (down ? "press " : "release ") + key);
+            }
+        }
+
+        foreach (var button in PadButtons)
+        {
+            var down = input.IsHeldRaw(button);
+            if (down != _padHeld.Contains(button))
+            {
+                if (down)
+                {
+                    _padHeld.Add(button);
+                }
+                else
+                {
+                    _padHeld.Remove(button);
+                }
+
+                Write(frameStart, (down ? "press " : "release ") + ScriptParser.PadButtonName(button));
             }
         }
     }

@@ -6,7 +6,7 @@ using ErrandRun.Host.Input;
 namespace ErrandRun.Desktop.Scripting;
 
 /// <summary>
-/// Reads play scripts, one command a line (the README lists them all). Blank lines and lines
+/// Reads play scripts, one command a line (docs/testing.md lists them all). Blank lines and lines
 /// starting with '#' are skipped. Labels are quoted so they may hold spaces; <c>\"</c> and
 /// <c>\\</c> stand for a quote and a backslash.
 /// </summary>
@@ -18,6 +18,10 @@ public static class ScriptParser
     private static readonly string[] MouseButtons = ["MouseLeft", "MouseRight", "MouseMiddle"];
 
     private static readonly string[] KeyNames = Enum.GetNames<Key>().Where(n => n != nameof(Key.None)).ToArray();
+
+    // Gamepad buttons by their name with "Pad" in front: PadA, PadStart, PadDpadUp.
+    private const string PadPrefix = "Pad";
+    private static readonly string[] PadNames = Enum.GetNames<PadButton>().Where(n => n != nameof(PadButton.None)).Select(n => PadPrefix + n).ToArray();
 
     public static GameScript ParseFile(string path)
     {
@@ -137,8 +141,8 @@ public static class ScriptParser
                     return "expected one key name after 'key'";
                 }
 
-                error = TryKey(line[at + 1], allowMouse: false, out var tapped, out _);
-                command = error is null ? new ScriptCommand(n, seconds, ScriptAction.Key, tapped.ToString(), tapped) : null;
+                error = TryKey(line[at + 1], allowMouse: false, out var tapped, out _, out var tappedPad);
+                command = error is null ? new ScriptCommand(n, seconds, ScriptAction.Key, tappedPad is { } p ? PadPrefix + p : tapped.ToString(), tapped) { Pad = tappedPad } : null;
                 break;
 
             case "press" or "release":
@@ -278,19 +282,31 @@ public static class ScriptParser
 
     private static ScriptCommand? KeyCommand(int n, double seconds, ScriptAction action, string name, double duration, out string? error)
     {
-        error = TryKey(name, allowMouse: true, out var key, out var button);
+        error = TryKey(name, allowMouse: true, out var key, out var button, out var pad);
         if (error is not null)
         {
             return null;
         }
 
-        return new ScriptCommand(n, seconds, action, button is { } b ? MouseButtons[b] : key.ToString(), key) { Button = button, Duration = duration };
+        var label = button is { } b ? MouseButtons[b] : pad is { } p ? PadPrefix + p : key.ToString();
+        return new ScriptCommand(n, seconds, action, label, key) { Button = button, Pad = pad, Duration = duration };
     }
 
-    private static string? TryKey(string name, bool allowMouse, out Key key, out int? button)
+    /// <summary>How a script names a gamepad button.</summary>
+    public static string PadButtonName(PadButton button) => PadPrefix + button;
+
+    private static string? TryKey(string name, bool allowMouse, out Key key, out int? button, out PadButton? pad)
     {
         key = Key.None;
         button = null;
+        pad = null;
+        var padName = PadNames.FirstOrDefault(n => n.Equals(name, StringComparison.OrdinalIgnoreCase));
+        if (padName is not null)
+        {
+            pad = Enum.Parse<PadButton>(padName[PadPrefix.Length..]);
+            return null;
+        }
+
         if (allowMouse)
         {
             var mouse = Array.FindIndex(MouseButtons, m => m.Equals(name, StringComparison.OrdinalIgnoreCase));
@@ -304,7 +320,7 @@ public static class ScriptParser
         var match = KeyNames.FirstOrDefault(n => n.Equals(name, StringComparison.OrdinalIgnoreCase));
         if (match is null)
         {
-            var names = allowMouse ? KeyNames.Concat(MouseButtons) : KeyNames;
+            var names = (allowMouse ? KeyNames.Concat(MouseButtons) : KeyNames).Concat(PadNames);
             return $"unknown key '{name}' (keys: {string.Join(", ", names)})";
         }
 

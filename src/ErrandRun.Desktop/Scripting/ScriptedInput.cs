@@ -45,6 +45,12 @@ public sealed class ScriptedInput
     /// <summary>Down for this one frame, so code that asks whether the key is held sees it too.</summary>
     public void Tap(ScriptCommand key)
     {
+        if (key.Pad is { } pad)
+        {
+            _engine.Input.TapPadButton(pad);
+            return;
+        }
+
         SetDown(key, true);
         _engine.Dispatcher.Post(() => SetDown(key, false));
     }
@@ -55,6 +61,10 @@ public sealed class ScriptedInput
         if (line.Button is { } button)
         {
             _engine.Input.SetButton(button, down);
+        }
+        else if (line.Pad is { } pad)
+        {
+            _engine.Input.SetPadButton(pad, down);
         }
         else
         {

@@ -1,3 +1,4 @@
+using ErrandRun.Host.Core;
 using ErrandRun.Host.Platform;
 using ErrandRun.Host.Storage;
 using Raylib_cs;
@@ -14,6 +15,7 @@ internal sealed class DisplayApplier
 {
     private readonly IPreferenceStore _prefs;
     private readonly IPlatformServices _platform;
+    private readonly GameLog _log;
     private int _fullscreen = -1;
     private int _vsync = -1;
     private (int Width, int Height) _size = (-1, -1);
@@ -24,9 +26,11 @@ internal sealed class DisplayApplier
     private (int X, int Y) _storedPosition;
     private int _still;
     private bool _placed;
+    private bool _settledOnce;
 
-    public DisplayApplier(IPreferenceStore prefs, IPlatformServices platform, bool commandLineDecides)
+    public DisplayApplier(IPreferenceStore prefs, IPlatformServices platform, GameLog log, bool commandLineDecides)
     {
+        _log = log;
         _prefs = prefs;
         _platform = platform;
         if (commandLineDecides)
@@ -89,9 +93,17 @@ internal sealed class DisplayApplier
         {
             _placed = true;
             _storedPosition = (_prefs.GetInt(DisplayPreferenceKeys.WindowX), _prefs.GetInt(DisplayPreferenceKeys.WindowY));
-            if (_prefs.HasKey(DisplayPreferenceKeys.WindowX) && !IsFullscreen && OnAMonitor(_storedPosition))
+            if (_prefs.HasKey(DisplayPreferenceKeys.WindowX) && !IsFullscreen)
             {
-                Raylib.SetWindowPosition(_storedPosition.X, _storedPosition.Y);
+                if (OnAMonitor(_storedPosition))
+                {
+                    Raylib.SetWindowPosition(_storedPosition.X, _storedPosition.Y);
+                    _log.Info($"Window placed at {_storedPosition.X}, {_storedPosition.Y}, where it was last");
+                }
+                else
+                {
+                    _log.Info($"Window not placed at {_storedPosition.X}, {_storedPosition.Y}: no monitor shows that place now");
+                }
             }
         }
 
@@ -109,7 +121,20 @@ internal sealed class DisplayApplier
             return;
         }
 
-        if (++_still == SettleFrames && position != _storedPosition)
+        // Where the window first stands still is where it opened: only a move by the player is stored,
+        // so a run that leaves the window alone leaves the save alone.
+        if (++_still != SettleFrames)
+        {
+            return;
+        }
+
+        if (!_settledOnce)
+        {
+            _settledOnce = true;
+            return;
+        }
+
+        if (position != _storedPosition)
         {
             _storedPosition = position;
             _prefs.SetInt(DisplayPreferenceKeys.WindowX, position.Item1);

@@ -58,7 +58,7 @@ public sealed class GameWindow : IDisposable
         _overlay = new StatsOverlay(_fonts);
         _audio = new AudioOutput(engine, AudioDevice.Open, capture, settings.Verbose);
         _gamepad = new GamepadReader(engine.Log);
-        _display = new DisplayApplier(engine.Prefs, engine.Platform, settings.CommandLineDecides);
+        _display = new DisplayApplier(engine.Prefs, engine.Platform, engine.Log, settings.CommandLineDecides);
     }
 
     /// <summary>The player's frame cap from the Display page, or null when none was chosen.</summary>
@@ -104,8 +104,14 @@ public sealed class GameWindow : IDisposable
             input.CursorLocked = input.CursorLockWanted;
         }
 
+        // The pointer is the player's once they move the mouse or click: until then, wherever the
+        // window happened to open under it, the game has no pointer, just as headless.
         var point = CurrentViewport().ToReference(Raylib.GetMousePosition());
-        if (point != _lastPointer)
+        if (float.IsNaN(_lastPointer.X))
+        {
+            _lastPointer = point;
+        }
+        else if (point != _lastPointer)
         {
             _lastPointer = point;
             input.SetPointer(point);
@@ -115,6 +121,11 @@ public sealed class GameWindow : IDisposable
         {
             if (Raylib.IsMouseButtonPressed(MouseButtons[i]))
             {
+                if (input.PointerPosition != point)
+                {
+                    input.SetPointer(point);
+                }
+
                 input.SetButton(i, true);
             }
             else if (Raylib.IsMouseButtonReleased(MouseButtons[i]))

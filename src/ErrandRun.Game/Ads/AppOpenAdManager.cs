@@ -1,4 +1,5 @@
-using ErrandRun.Host.Ads;
+using System.Globalization;
+using ErrandRun.AdNetworks;
 using ErrandRun.Host.Core;
 
 namespace ErrandRun.Game.Ads;
@@ -47,7 +48,7 @@ public sealed class AppOpenAdManager
         {
             if (error is not null)
             {
-                _engine.Log.Info(string.Format("Failed to load the ad. (reason: {0})", error.Message));
+                _engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Failed to load the ad. (reason: {0})", error.Message));
                 return;
             }
 
@@ -88,7 +89,7 @@ public sealed class AppOpenAdManager
 
     private void HandleFailedToPresent(AdError error)
     {
-        _engine.Log.Info(string.Format("Failed to present the ad (reason: {0})", error.Message));
+        _engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Failed to present the ad (reason: {0})", error.Message));
         ad = null;
         LoadAd();
     }
@@ -96,5 +97,5 @@ public sealed class AppOpenAdManager
     private void HandleImpression() => _engine.Log.Info("Recorded ad impression");
 
     private void HandlePaid(AdValue value) =>
-        _engine.Log.Info(string.Format("Received paid event. (currency: {0}, value: {1}", value.CurrencyCode, value.ValueMicros));
+        _engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Received paid event. (currency: {0}, value: {1}", value.CurrencyCode, value.ValueMicros));
 }

@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using ErrandRun.Game.Flow;
+using ErrandRun.Game.Level;
 using ErrandRun.Game.Services;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
@@ -348,6 +350,7 @@ public sealed class SoundsManager : Component
         }
     }
 
+    [MemberNotNullWhen(true, nameof(MusicSource))]
     private bool HasMusic()
     {
         if (MusicSource.Exists())

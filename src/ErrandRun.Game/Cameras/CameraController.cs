@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using ErrandRun.Host.Core;
 
@@ -96,6 +97,7 @@ public sealed class CameraController : Component
         }
     }
 
+    [MemberNotNullWhen(true, nameof(target))]
     private bool HasTarget() => target.Exists();
 
     private static Vector3 FramePoint(Transform t, Vector3 offset) =>

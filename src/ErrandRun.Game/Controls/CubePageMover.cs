@@ -1,6 +1,6 @@
 using System.Numerics;
+using ErrandRun.Game.FirstPerson;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.FirstPerson;
 
 namespace ErrandRun.Game.Controls;
 

@@ -1,4 +1,5 @@
 using ErrandRun.Game.Ads;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
 

@@ -1,5 +1,5 @@
+using ErrandRun.Game.FirstPerson;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Physics;
 
 namespace ErrandRun.Game.Demo;

@@ -1,3 +1,4 @@
+using ErrandRun.Game.Effects.Settings;
 using ErrandRun.Host.Core;
 
 namespace ErrandRun.Game.Effects;

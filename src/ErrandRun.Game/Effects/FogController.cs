@@ -1,3 +1,4 @@
+using ErrandRun.Game.Effects.Settings;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;

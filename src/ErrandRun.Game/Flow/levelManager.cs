@@ -1,4 +1,5 @@
 using ErrandRun.Game.Audio;
+using ErrandRun.Game.Level;
 using ErrandRun.Game.Services;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;

@@ -1,4 +1,5 @@
 using ErrandRun.Game.Flow;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;

@@ -1,6 +1,7 @@
 using ErrandRun.Game.Ads;
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Flow;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;

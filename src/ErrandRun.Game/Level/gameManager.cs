@@ -38,6 +38,7 @@ public sealed class gameManager : Component
 
     private Animator? _timerAnimator;
     private LevelLedger? _ledger;
+    private Sequence? _ending; // the failure, completion or second-chance sequence under way
 
     public gameManager()
     {
@@ -411,7 +412,7 @@ public sealed class gameManager : Component
 
         SoundsManager.instance?.PlayVibration();
         gameStatus = GameStatus.GameOver;
-        StartSequence(MissionFailed());
+        _ending = StartSequence(MissionFailed());
     }
 
     public void OnLevelComplete()
@@ -422,7 +423,7 @@ public sealed class gameManager : Component
         }
 
         gameStatus = GameStatus.LevelComplete;
-        StartSequence(MissionCompleted());
+        _ending = StartSequence(MissionCompleted());
         RateUs.instance?.CheckForRateUs();
         IsCompleted = true;
     }
@@ -436,7 +437,7 @@ public sealed class gameManager : Component
         TotalCoinsCountTxt.SetTextIfPresent(cash.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void OnRevivePopup() => StartSequence(MissionRevive());
+    public void OnRevivePopup() => _ending = StartSequence(MissionRevive());
 
     /// <summary>Progress without playing the level to its end (a dialog button that then leaves the level).</summary>
     public void OnFailAndRewardComplete()
@@ -488,6 +489,7 @@ public sealed class gameManager : Component
 
     public void Next()
     {
+        EndLevelSequence();
         buttonClick();
         LoadingScreen(Scenes.ActiveScene.Name, ExitLoadingTime);
         Time.Scale = 1f;
@@ -495,6 +497,7 @@ public sealed class gameManager : Component
 
     public void Retry()
     {
+        EndLevelSequence();
         if (IsLastLevel)
         {
             Ledger.RetryAfterLast();
@@ -513,9 +516,19 @@ public sealed class gameManager : Component
 
     public void Menu()
     {
+        EndLevelSequence();
         buttonClick();
         Time.Scale = 1f;
         LoadingScreen(MenuScene, ExitLoadingTime);
+    }
+
+    // A choice on an end dialog outranks what the dialog's own sequence had still to do: a press in
+    // its first half second must not be followed by its slowed clock or a second interstitial.
+    private void EndLevelSequence()
+    {
+        StopSequence(_ending);
+        _ending = null;
+        Time.Scale = 1f;
     }
 
     /// <summary>Shows the loading panel and loads <paramref name="SceneName"/> after 2 + <paramref name="TimeToLoad"/> seconds.</summary>

@@ -1,10 +1,10 @@
 using System.Numerics;
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Effects;
+using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Services;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Physics;
 
 namespace ErrandRun.Game.Mission;

@@ -1,6 +1,6 @@
+using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Physics;
 
 namespace ErrandRun.Game.Mission;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Physics;
 
 namespace ErrandRun.Game.Mission;

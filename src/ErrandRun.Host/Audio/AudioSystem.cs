@@ -18,8 +18,8 @@ public sealed class AudioSystem
 
     public IReadOnlyList<AudioSource> Sources => _sources;
 
-    /// <summary>Names of clips started, in order; tests read what was played. Capped.</summary>
-    public List<string> PlayedClips { get; } = new();
+    /// <summary>A source started a clip (a play or a one-shot); for whoever keeps account of what was heard.</summary>
+    public event Action<AudioSource, AudioClip>? ClipStarted;
 
     internal void Register(AudioSource source)
     {
@@ -31,15 +31,7 @@ public sealed class AudioSystem
 
     internal void Unregister(AudioSource source) => _sources.Remove(source);
 
-    internal void NotePlayed(AudioSource source, AudioClip clip)
-    {
-        if (PlayedClips.Count > 1000)
-        {
-            PlayedClips.RemoveRange(0, 500);
-        }
-
-        PlayedClips.Add(clip.Name);
-    }
+    internal void NotePlayed(AudioSource source, AudioClip clip) => ClipStarted?.Invoke(source, clip);
 
     internal void Update(float realDelta)
     {

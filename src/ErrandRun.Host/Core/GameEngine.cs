@@ -15,7 +15,7 @@ namespace ErrandRun.Host.Core;
 /// pending scene load → time → dispatched calls → input and pointer delivery → physics steps
 /// (hooks, integration, contacts) → first-frame hooks → frame hooks → sequences, delayed calls,
 /// tweens → late-frame hooks → deferred destroys. The front end renders after <see cref="Step"/>
-/// returns, with <see cref="Smoother"/> showing smoothed objects between their physics-step poses.
+/// returns, reading smoothed objects between their physics-step poses from <see cref="Smoother"/>.
 /// Services, object queries, the destroy queue and scene switching are their own types; the
 /// members here that reach them are forwards.
 /// </summary>
@@ -112,6 +112,13 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>How far the scaled time of this frame has gone into the next physics step, 0 to 1.</summary>
     public float PhysicsAlpha => Math.Clamp(_physicsAccumulator / Time.PhysicsStep, 0f, 1f);
+
+    /// <summary>
+    /// How far between its last two physics-step poses a smoothed object is drawn when the drawing
+    /// falls <paramref name="realSecondsAhead"/> after the last frame ran, 0 to 1.
+    /// </summary>
+    public float DrawAlpha(float realSecondsAhead) =>
+        Math.Clamp((_physicsAccumulator + realSecondsAhead * Time.Scale) / Time.PhysicsStep, 0f, 1f);
 
     /// <summary>A tick counter the front end lends for frame statistics; the engine itself keeps no clock.</summary>
     public Func<long>? StatsClock { get; set; }

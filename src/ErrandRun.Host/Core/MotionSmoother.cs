@@ -3,9 +3,11 @@ using System.Numerics;
 namespace ErrandRun.Host.Core;
 
 /// <summary>
-/// Keeps the poses of <see cref="SmoothMotion"/> objects around physics steps and blends them for
-/// drawing. The front end calls <see cref="ShowDrawnPoses"/> just before it draws and
-/// <see cref="RestoreRealPoses"/> right after, so game code only ever sees real poses.
+/// Keeps the poses of <see cref="SmoothMotion"/> objects around physics steps and works out, for
+/// drawing, where each one shows between its last two step poses. It never moves an object: the
+/// front end calls <see cref="BlendDrawnPoses"/> before it draws and reads
+/// <see cref="Transform.DrawnWorldMatrix"/> and its kin, so the simulation is the same whether a
+/// frame is drawn or not.
 /// </summary>
 public sealed class MotionSmoother
 {
@@ -16,7 +18,9 @@ public sealed class MotionSmoother
     internal void Add(Transform transform)
     {
         var pose = new Pose(transform.Position, transform.Rotation);
-        _entries.Add(new Entry(transform) { Previous = pose, Current = pose });
+        var entry = new Entry(transform) { Previous = pose, Current = pose };
+        transform.DrawnOffset = entry.Offset;
+        _entries.Add(entry);
     }
 
     internal void Remove(Transform transform)
@@ -25,18 +29,9 @@ public sealed class MotionSmoother
         {
             if (_entries[i].Transform == transform)
             {
-                RestoreOne(_entries[i]);
                 _entries.RemoveAt(i);
+                transform.DrawnOffset = null;
             }
-        }
-    }
-
-    /// <summary>After drawing: every object goes back to its real pose.</summary>
-    public void RestoreRealPoses()
-    {
-        foreach (var entry in _entries)
-        {
-            RestoreOne(entry);
         }
     }
 
@@ -56,42 +51,31 @@ public sealed class MotionSmoother
         }
     }
 
-    /// <summary>Before drawing: shows each object <paramref name="alpha"/> of the way from its previous to its current step pose.</summary>
-    public void ShowDrawnPoses(float alpha)
+    /// <summary>
+    /// Before drawing: each object is to show <paramref name="alpha"/> of the way from its previous to
+    /// its current step pose, and everything it carries with it.
+    /// </summary>
+    public void BlendDrawnPoses(float alpha)
     {
         foreach (var entry in _entries)
         {
+            var offset = entry.Offset;
             var real = Read(entry.Transform);
             if (entry.Transform.Object.IsDestroyed || real != entry.Current)
             {
                 // Moved outside the physics steps (a teleport, a respawn): show it where it is.
                 entry.Previous = real;
                 entry.Current = real;
+                offset.Showing = false;
                 continue;
             }
 
-            entry.Real = real;
-            entry.Drawn = new Pose(
-                Vector3.Lerp(entry.Previous.Position, real.Position, alpha),
-                MathUtil.Blend(entry.Previous.Rotation, real.Rotation, alpha));
-            entry.Transform.Position = entry.Drawn.Position;
-            entry.Transform.Rotation = entry.Drawn.Rotation;
-            entry.ShowingDrawn = true;
-        }
-    }
-
-    private static void RestoreOne(Entry entry)
-    {
-        if (!entry.ShowingDrawn)
-        {
-            return;
-        }
-
-        entry.ShowingDrawn = false;
-        if (!entry.Transform.Object.IsDestroyed && Read(entry.Transform) == entry.Drawn)
-        {
-            entry.Transform.Position = entry.Real.Position;
-            entry.Transform.Rotation = entry.Real.Rotation;
+            var position = Vector3.Lerp(entry.Previous.Position, real.Position, alpha);
+            var rotation = MathUtil.Blend(entry.Previous.Rotation, real.Rotation, alpha);
+            offset.Turn = Quaternion.Normalize(rotation * Quaternion.Conjugate(real.Rotation));
+            // World point p of the object or anything under it shows at turn * (p - real) + drawn.
+            offset.Matrix = Matrix4x4.CreateTranslation(-real.Position) * Matrix4x4.CreateFromQuaternion(offset.Turn) * Matrix4x4.CreateTranslation(position);
+            offset.Showing = true;
         }
     }
 
@@ -103,14 +87,20 @@ public sealed class MotionSmoother
     {
         public Transform Transform { get; } = transform;
 
+        public DrawnOffset Offset { get; } = new();
+
         public Pose Previous { get; set; }
 
         public Pose Current { get; set; }
-
-        public Pose Real { get; set; }
-
-        public Pose Drawn { get; set; }
-
-        public bool ShowingDrawn { get; set; }
     }
+}
+
+/// <summary>How a smoothed object's drawn pose differs from its real one this frame, in world space.</summary>
+internal sealed class DrawnOffset
+{
+    public bool Showing { get; set; }
+
+    public Matrix4x4 Matrix { get; set; } = Matrix4x4.Identity;
+
+    public Quaternion Turn { get; set; } = Quaternion.Identity;
 }

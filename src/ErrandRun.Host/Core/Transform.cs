@@ -129,6 +129,21 @@ public sealed class Transform
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>
+    /// The world matrix to draw with. It is the real one except on a smoothed object and what it
+    /// carries, which show between their last two physics-step poses (see <see cref="MotionSmoother"/>).
+    /// </summary>
+    public Matrix4x4 DrawnWorldMatrix => FindDrawnOffset() is { } offset ? WorldMatrix * offset.Matrix : WorldMatrix;
+
+    /// <summary>The world position to draw at; see <see cref="DrawnWorldMatrix"/>.</summary>
+    public Vector3 DrawnPosition => FindDrawnOffset() is { } offset ? Vector3.Transform(Position, offset.Matrix) : Position;
+
+    /// <summary>The world rotation to draw with; see <see cref="DrawnWorldMatrix"/>.</summary>
+    public Quaternion DrawnRotation => FindDrawnOffset() is { } offset ? Quaternion.Normalize(offset.Turn * Rotation) : Rotation;
+
+    /// <summary>Set while a <see cref="SmoothMotion"/> is on this object.</summary>
+    internal DrawnOffset? DrawnOffset { get; set; }
+
     public Vector3 EulerAngles
     {
         get => MathUtil.ToEuler(Rotation);
@@ -174,6 +189,20 @@ public sealed class Transform
         {
             Rotation = MathUtil.LookRotation(direction, up);
         }
+    }
+
+    // The nearest smoothed object at or above this one decides where it is drawn.
+    private DrawnOffset? FindDrawnOffset()
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (t.DrawnOffset is { } offset)
+            {
+                return offset.Showing ? offset : null;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Re-parents; with <paramref name="keepWorld"/> the world pose stays the same.</summary>

@@ -221,6 +221,15 @@ public sealed class InputState
 
     public bool GetKey(Key key) => !IsCaptured && _held.Contains(key);
 
+    /// <summary>Whether the key is down on the device, captured or not: what a recording of the input writes.</summary>
+    public bool IsHeldRaw(Key key) => _held.Contains(key);
+
+    /// <summary>Whether the gamepad button is down, captured or not.</summary>
+    public bool IsHeldRaw(PadButton button) => _padHeld.Contains(button);
+
+    /// <summary>Whether the mouse button is down, captured or not.</summary>
+    public bool IsButtonHeldRaw(int button) => _buttonHeld[button];
+
     public bool GetKeyDown(Key key) => !IsCaptured && _pressed.Contains(key);
 
     public bool GetKeyUp(Key key) => !IsCaptured && _released.Contains(key);

@@ -16,7 +16,6 @@ public sealed class Button : Selectable
             return false;
         }
 
-        Ui.NoteClick(this);
         OnClick.Invoke();
         return true;
     }

@@ -50,9 +50,6 @@ public sealed class UiSystem
     /// <summary>Keyboard and gamepad focus.</summary>
     public FocusNavigator Focus { get; } = new();
 
-    /// <summary>Labels of buttons clicked, in order (for tests and scripted runs). Capped.</summary>
-    public List<string> ClickHistory { get; } = new();
-
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas))
@@ -62,16 +59,6 @@ public sealed class UiSystem
     }
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
-
-    internal void NoteClick(Button button)
-    {
-        if (ClickHistory.Count > 500)
-        {
-            ClickHistory.RemoveRange(0, 250);
-        }
-
-        ClickHistory.Add(button.Label.Length > 0 ? button.Label : button.Object.Name);
-    }
 
     /// <summary>Live graphics in draw order, back to front.</summary>
     public IReadOnlyList<UiGraphic> BuildDrawList()
@@ -102,23 +89,6 @@ public sealed class UiSystem
         }
 
         return _drawList;
-    }
-
-    /// <summary>The visible, interactable button whose label (or object name) is <paramref name="label"/>, top-most first.</summary>
-    public Button? FindButton(string label)
-    {
-        var list = BuildDrawList();
-        for (var i = list.Count - 1; i >= 0; i--)
-        {
-            var button = list[i].Object.GetComponentInParent<Button>();
-            if (button is not null && button.IsLive && button.IsInteractableInHierarchy && list[i].EffectiveAlpha > 0.01f &&
-                (button.Label == label || button.Object.Name == label) && Reachable(button.Object))
-            {
-                return button;
-            }
-        }
-
-        return null;
     }
 
     /// <summary>The top-most graphic that takes the pointer at a reference-space point.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
+using ErrandRun.AdNetworks;
 using ErrandRun.Game.Ads;
-using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Kit;

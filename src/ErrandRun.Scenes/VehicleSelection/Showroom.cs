@@ -1,8 +1,8 @@
 using System.Numerics;
 using ErrandRun.Game.Controls;
+using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Input;
 using ErrandRun.Host.Physics;
 using ErrandRun.Host.Rendering;

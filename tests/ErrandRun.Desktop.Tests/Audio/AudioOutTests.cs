@@ -5,6 +5,7 @@ using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
 using ErrandRun.Game.Audio;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
 using ErrandRun.Scenes;

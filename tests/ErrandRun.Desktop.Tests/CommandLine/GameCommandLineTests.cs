@@ -1,7 +1,7 @@
+using ErrandRun.AdNetworks;
 using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Tests.Fixtures;
-using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
 using ErrandRun.Scenes;
 
@@ -181,7 +181,7 @@ public sealed class GameCommandLineTests
         Assert.Contains("04_GamePlay", _output.ToString());
         Assert.Contains("Exit codes:", _output.ToString());
         Assert.Contains("  2  the command line or the script is wrong", _output.ToString());
-        Assert.Contains("README, section \"Scripts\"", _output.ToString());
+        Assert.Contains("docs/testing.md, section \"Scripts\"", _output.ToString());
     }
 
     [Fact]

@@ -1,10 +1,10 @@
 using System.Text.RegularExpressions;
+using ErrandRun.AdNetworks;
 using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Desktop.Hosting;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
-using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
 using ErrandRun.Scenes;
 
@@ -148,7 +148,7 @@ public sealed class GameHostTests : IDisposable
         Assert.Equal(GameHost.Success, code);
         var complaint = Assert.Single(StderrLines(), l => l.Contains(path));
         Assert.Contains("the log goes", complaint);
-        Assert.Contains(StderrLines(), l => l.EndsWith("Fixture scene built"));
+        Assert.Contains(StderrLines(), l => l.EndsWith("Fixture scene built", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using ErrandRun.Game.Level;
 using System.Numerics;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
@@ -78,7 +79,7 @@ public sealed class ScreenLayoutTests
             run.Run(0.2f);
         }
 
-        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(int.Parse(Environment.GetEnvironmentVariable("LAYOUT_FAULTS") ?? "60"))) + $"\n({faults.Distinct().Count()} faults)");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(60)) + $"\n({faults.Distinct().Count()} faults)");
     }
 
     private static GameRun Start(string scene, int demoDone) =>

@@ -54,7 +54,7 @@ public sealed class HostileStartTests : IDisposable
     }
 
     [Fact]
-    public void AnOpenerInTheWorkingDirectoryIsNotRunByAHeadlessClickOnRateUs()
+    public async Task AnOpenerInTheWorkingDirectoryIsNotRunByAHeadlessClickOnRateUs()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -75,7 +75,7 @@ public sealed class HostileStartTests : IDisposable
         Assert.True(process.WaitForExit(Timeout));
 
         Assert.Equal(0, process.ExitCode);
-        Assert.Contains("Would open 'https://", output.Result);
+        Assert.Contains("Would open 'https://", await output);
         Assert.False(File.Exists(marker), "the opener in the working directory ran");
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using ErrandRun.Desktop.Tests.Fixtures;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;

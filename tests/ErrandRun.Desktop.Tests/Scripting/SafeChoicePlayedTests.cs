@@ -1,3 +1,4 @@
+using ErrandRun.Game.Level;
 using ErrandRun.Desktop.Tests.Fixtures;
 using ErrandRun.Host.Storage;
 

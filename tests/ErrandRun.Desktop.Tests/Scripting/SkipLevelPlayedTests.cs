@@ -1,4 +1,5 @@
 using ErrandRun.Desktop.Tests.Fixtures;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Storage;
 
 namespace ErrandRun.Desktop.Tests.Scripting;

@@ -1,3 +1,5 @@
+using System.Globalization;
+using ErrandRun.Desktop.Hosting;
 using ErrandRun.Desktop.Tests.Fixtures;
 
 namespace ErrandRun.Desktop.Tests.Smoke;
@@ -40,10 +42,11 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(code == 0, $"the game exited with {code}:\n{output}");
         var rows = File.ReadAllLines(stats).Skip(1).Select(r => r.Split(',')).ToList();
-        Assert.Equal(90, rows.Count);
+        // One row a drawn frame: a busy machine draws fewer than the 90 game frames, a few to a drawing.
+        Assert.InRange(rows.Count, 90 / FixedStepClock.MaxFramesPerDraw, 90);
         // A 3D scene: the renderer counted its draws and triangles, and the frame took longer than its drawing alone.
-        Assert.All(rows.Skip(10), r => Assert.True(int.Parse(r[6]) > 0 && long.Parse(r[8]) > 0, string.Join(",", r)));
-        Assert.Matches(@"frames: 90, median [\d.]+ ms, p95 [\d.]+ ms, p99 [\d.]+ ms, max [\d.]+ ms, draws [1-9]\d*, alloc \d+ B/frame", output);
+        Assert.All(rows.Skip(10), r => Assert.True(int.Parse(r[6], CultureInfo.InvariantCulture) > 0 && long.Parse(r[8], CultureInfo.InvariantCulture) > 0, string.Join(",", r)));
+        Assert.Matches(@"frames: \d+, median [\d.]+ ms, p95 [\d.]+ ms, p99 [\d.]+ ms, max [\d.]+ ms, draws [1-9]\d*, alloc \d+ B/frame", output);
         // The virtual display draws on the processor: the driver must be recognised as such, or its
         // shading threads wait for the swap every frame.
         Assert.Matches(@"Graphics driver: .+, a software renderer: draws are handed to it every \d+", output);

@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
+using ErrandRun.AdNetworks;
 using ErrandRun.Desktop.Hosting;
 using ErrandRun.Desktop.Platform;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Window;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Input;
 using ErrandRun.Host.Storage;

@@ -1,5 +1,6 @@
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
 using Microsoft.Data.Sqlite;

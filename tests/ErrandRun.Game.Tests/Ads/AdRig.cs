@@ -1,6 +1,6 @@
+using ErrandRun.AdNetworks;
 using ErrandRun.Game.Ads;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Platform;
 using ErrandRun.Host.Storage;

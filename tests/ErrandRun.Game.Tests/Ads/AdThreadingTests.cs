@@ -1,4 +1,4 @@
-using ErrandRun.Host.Ads;
+using ErrandRun.AdNetworks;
 using ErrandRun.Host.Core;
 
 namespace ErrandRun.Game.Tests.Ads;

@@ -1,5 +1,5 @@
+using ErrandRun.AdNetworks;
 using ErrandRun.Game.Ads;
-using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
 
 namespace ErrandRun.Game.Tests.Ads;

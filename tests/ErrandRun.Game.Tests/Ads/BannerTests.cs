@@ -1,5 +1,5 @@
+using ErrandRun.AdNetworks;
 using ErrandRun.Game.Ads;
-using ErrandRun.Host.Ads;
 
 namespace ErrandRun.Game.Tests.Ads;
 

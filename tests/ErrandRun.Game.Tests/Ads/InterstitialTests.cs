@@ -1,4 +1,4 @@
-using ErrandRun.Host.Ads;
+using ErrandRun.AdNetworks;
 using ErrandRun.Host.Platform;
 
 namespace ErrandRun.Game.Tests.Ads;
@@ -95,7 +95,7 @@ public class InterstitialTests
         using var rig = AdRig.Ready(network: s => s.Main.ViewerCloseDelay = -1f);
         rig.Facade.ShowInterstitial();
         rig.Step();
-        Assert.Null(rig.Engine.Ui.FindButton("Close"));
+        Assert.False(rig.CanClick("Close"));
 
         rig.Run(5.1f);
         Assert.True(rig.TryClick("Close"));

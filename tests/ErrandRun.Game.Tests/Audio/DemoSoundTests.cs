@@ -14,13 +14,13 @@ public sealed class DemoSoundTests
         run.Engine.CreateObject("Demo").AddComponent<DemoSound>(d => d.abc = source);
 
         run.Run(1.9f);
-        Assert.DoesNotContain("Hello", run.Engine.Audio.PlayedClips);
+        Assert.DoesNotContain("Hello", run.PlayedClips);
         run.Engine.Time.Scale = 0f;
         run.Run(1f);
-        Assert.DoesNotContain("Hello", run.Engine.Audio.PlayedClips);
+        Assert.DoesNotContain("Hello", run.PlayedClips);
         run.Engine.Time.Scale = 1f;
         run.Run(0.2f);
-        Assert.Single(run.Engine.Audio.PlayedClips, "Hello");
+        Assert.Single(run.PlayedClips, "Hello");
     }
 
     [Fact]

@@ -20,6 +20,6 @@ public sealed class InvokeTests
 
         run.Run(seconds);
 
-        Assert.Equal(plays, run.Engine.Audio.PlayedClips.Count(c => c == "Bell"));
+        Assert.Equal(plays, run.PlayedClips.Count(c => c == "Bell"));
     }
 }

@@ -1,4 +1,5 @@
 using ErrandRun.Game.Audio;
+using ErrandRun.Game.Level;
 using ErrandRun.Game.Services;
 using ErrandRun.Game.Tests.Frontend;
 using ErrandRun.Host.Core;
@@ -125,7 +126,7 @@ public sealed class SoundsManagerTests
         manager.Play_Sound(slot);
         manager.Play_Sound(SoundsLocation.Resume);
 
-        Assert.Equal(clip, run.Engine.Audio.PlayedClips[^1]);
+        Assert.Equal(clip, run.PlayedClips[^1]);
         Assert.False(manager.MusicSource!.IsPlaying);
     }
 
@@ -155,7 +156,7 @@ public sealed class SoundsManagerTests
         using var run = MenuRig.Start(MenuRig.MainMenu, Stored(1, 1, 1));
         SoundsManager.instance!.Play_Sound(slot);
 
-        Assert.Equal(clip, run.Engine.Audio.PlayedClips[^1]);
+        Assert.Equal(clip, run.PlayedClips[^1]);
     }
 
     [Theory]
@@ -164,10 +165,10 @@ public sealed class SoundsManagerTests
     public void A_slot_outside_the_table_does_nothing(int slot)
     {
         using var run = MenuRig.Start(MenuRig.MainMenu, Stored(1, 1, 1));
-        var played = run.Engine.Audio.PlayedClips.Count;
+        var played = run.PlayedClips.Count;
         SoundsManager.instance!.Play_Sound((SoundsLocation)slot);
 
-        Assert.Equal(played, run.Engine.Audio.PlayedClips.Count);
+        Assert.Equal(played, run.PlayedClips.Count);
         Assert.True(SoundsManager.instance.MusicSource!.IsPlaying);
     }
 

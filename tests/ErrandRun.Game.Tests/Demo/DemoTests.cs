@@ -1,4 +1,5 @@
 using ErrandRun.Game.Demo;
+using ErrandRun.Game.Level;
 using ErrandRun.Game.Tests.Mission;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;

@@ -1,4 +1,5 @@
 using ErrandRun.Game.Effects;
+using ErrandRun.Game.Effects.Settings;
 using ErrandRun.Game.Tests.Mission;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;

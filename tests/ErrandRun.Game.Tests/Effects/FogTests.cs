@@ -1,4 +1,5 @@
 using ErrandRun.Game.Effects;
+using ErrandRun.Game.Effects.Settings;
 using ErrandRun.Game.Tests.Mission;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.AnimatorStates;
 using ErrandRun.Game.Effects;
 using ErrandRun.Game.Tests.Mission;
 using ErrandRun.Host.Animation;

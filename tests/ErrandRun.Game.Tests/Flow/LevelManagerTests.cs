@@ -1,4 +1,5 @@
 using ErrandRun.Game.Flow;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;

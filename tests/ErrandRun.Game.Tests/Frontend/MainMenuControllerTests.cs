@@ -1,5 +1,6 @@
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Frontend;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
 
@@ -108,13 +109,13 @@ public sealed class MainMenuControllerTests
     {
         using var run = MenuRig.Start(MenuRig.MainMenu, Accepted());
         var menu = MainMenuController.instance!;
-        var clicks = run.Engine.Audio.PlayedClips.Count(c => c == "Button");
+        var clicks = run.PlayedClips.Count(c => c == "Button");
 
         menu.OnExit();
         menu.OnExit();
         Assert.True(menu.ExitPanel!.ActiveSelf);
         Assert.False(MenuShown(menu));
-        Assert.Equal(clicks + 2, run.Engine.Audio.PlayedClips.Count(c => c == "Button"));
+        Assert.Equal(clicks + 2, run.PlayedClips.Count(c => c == "Button"));
 
         menu.ExitNo();
         Assert.False(menu.ExitPanel.ActiveSelf);
@@ -141,8 +142,8 @@ public sealed class MainMenuControllerTests
 
         menu.PlayBtn();
         Assert.False(MenuShown(menu));
-        Assert.Contains("Whoosh", run.Engine.Audio.PlayedClips);
-        Assert.Equal("Play", run.Engine.Audio.PlayedClips[^1]);
+        Assert.Contains("Whoosh", run.PlayedClips);
+        Assert.Equal("Play", run.PlayedClips[^1]);
         run.Run(0.1f);
 
         Assert.Equal(MenuRig.ModeSelection, run.Engine.Scenes.ActiveScene.Name);

@@ -1,4 +1,5 @@
 using ErrandRun.Game.Frontend;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Input;
 using ErrandRun.Host.Storage;
@@ -29,7 +30,7 @@ public sealed class ModeSelectionTests
 
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i == last).ToArray(), Marks(modes));
         Assert.Equal(last, prefs.GetInt(PreferenceKeys.SceneNumber));
-        Assert.Equal("Button", run.Engine.Audio.PlayedClips[^1]);
+        Assert.Equal("Button", run.PlayedClips[^1]);
     }
 
     [Fact]
@@ -49,7 +50,7 @@ public sealed class ModeSelectionTests
         modes.SelectMode(1);
         Assert.True(modes.PlayBtn.GetComponent<Animator>()!.Enabled);
         Assert.True(play.Click());
-        Assert.Equal("Play", run.Engine.Audio.PlayedClips[^1]);
+        Assert.Equal("Play", run.PlayedClips[^1]);
         run.Run(0.1f);
 
         Assert.Equal(MenuRig.Vehicle, run.Engine.Scenes.ActiveScene.Name);
@@ -70,7 +71,7 @@ public sealed class ModeSelectionTests
     {
         using var run = MenuRig.Start(MenuRig.ModeSelection);
         Modes(run.Engine).OnBackBtn();
-        Assert.Equal("Button", run.Engine.Audio.PlayedClips[^1]);
+        Assert.Equal("Button", run.PlayedClips[^1]);
         run.Run(0.1f);
 
         Assert.Equal(MenuRig.MainMenu, run.Engine.Scenes.ActiveScene.Name);

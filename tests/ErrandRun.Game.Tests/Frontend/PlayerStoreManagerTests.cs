@@ -1,3 +1,4 @@
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Storage;
 

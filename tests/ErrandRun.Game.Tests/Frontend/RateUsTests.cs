@@ -1,4 +1,5 @@
 using ErrandRun.Game.Frontend;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Storage;
 
 namespace ErrandRun.Game.Tests.Frontend;

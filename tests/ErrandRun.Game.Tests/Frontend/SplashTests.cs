@@ -13,7 +13,7 @@ public sealed class SplashTests
         var splash = run.Engine.FindObjectOfType<Splash>()!;
 
         Assert.Equal(" LOADING\nPLEASE WAIT\n...", splash.textComp!.Text);
-        Assert.Equal(24, run.Engine.Audio.PlayedClips.Count(c => c == "Tick"));
+        Assert.Equal(24, run.PlayedClips.Count(c => c == "Tick"));
         Assert.Equal(MenuRig.Splash, run.Engine.Scenes.ActiveScene.Name);
 
         run.Run(0.2f);

@@ -1,5 +1,6 @@
 using ErrandRun.Game.Flow;
 using ErrandRun.Game.Frontend;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;

@@ -1,4 +1,5 @@
 using ErrandRun.Game.Frontend;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.Storage;

@@ -1,5 +1,6 @@
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Flow;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Platform;
 using ErrandRun.Host.Storage;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Physics;
 using ErrandRun.Host.Storage;
 using ErrandRun.Host.UI;

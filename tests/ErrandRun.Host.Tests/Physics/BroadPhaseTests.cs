@@ -167,7 +167,7 @@ public class BroadPhaseTests
         var log = new List<(int, int, bool)>();
         foreach (var obj in town.Still.Select(c => c.Object).Concat(town.Movers))
         {
-            obj.AddComponent<PairLog>(p => p.Log = log);
+            obj.AddComponent<PairLog>(p => p.Heard = log);
         }
 
         var open = new HashSet<(int, int)>();
@@ -288,7 +288,7 @@ public class BroadPhaseTests
     /// <summary>Writes each enter and exit it hears as (its collider's id, the other's id, entered).</summary>
     private sealed class PairLog : Component
     {
-        public List<(int, int, bool)> Log { get; set; } = new();
+        public List<(int, int, bool)> Heard { get; set; } = new();
 
         protected override void OnTriggerEnter(Collider other) => Add(other, enter: true);
 
@@ -297,7 +297,7 @@ public class BroadPhaseTests
         private void Add(Collider other, bool enter)
         {
             var own = Object.GetComponent<Collider>()!;
-            Log.Add((own.Id, other.Id, enter));
+            Heard.Add((own.Id, other.Id, enter));
         }
     }
 }

@@ -99,7 +99,7 @@ public class InputCaptureTests
 
         PressKeys(f.Engine);
         Tap(f.Engine, Centre);
-        Assert.Null(f.Engine.Ui.FindButton("Resume"));
+        Assert.False(GameRun.Over(f.Engine).CanClick("Resume"));
         Tap(f.Engine, Corner);
 
         Assert.Empty(f.Reads);
@@ -132,7 +132,7 @@ public class InputCaptureTests
     {
         var f = Start();
         using var _ = f.Engine;
-        var resume = f.Engine.Ui.FindButton("Resume")!;
+        var resume = new UiProbe(f.Engine).FindControl<Button>("Resume")!;
         f.Engine.Input.SetPointer(Centre);
         f.Engine.Input.SetButton(0, true);
         f.Engine.Step(GameRun.Frame);

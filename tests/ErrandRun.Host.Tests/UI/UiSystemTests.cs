@@ -91,17 +91,35 @@ public class UiSystemTests
         Tap(f.Engine, Centre, Centre);
         Assert.Empty(f.Clicks);
         Assert.Empty(f.Engine.Ui.BuildDrawList());
-        Assert.Null(f.Engine.Ui.FindButton("Front"));
+        Assert.Null(new UiProbe(f.Engine).FindControl<Button>("Front"));
     }
 
     [Fact]
-    public void FindButtonMatchesTheLabelOrTheObjectName()
+    public void ATestClickGoesThroughThePointerAndIsRefusedWhereACoverTakesIt()
     {
         var f = Start();
         using var _ = f.Engine;
-        Assert.Same(f.Front, f.Engine.Ui.FindButton("Front"));
+        var run = GameRun.Over(f.Engine);
+
+        run.Click("Front");
+        Assert.Equal(new[] { "Front" }, f.Clicks);
+        Assert.Equal(Centre, f.Engine.Input.PointerPosition);
+
+        // Back is shown but Front covers its centre: a player's click there would land on Front.
+        Assert.False(run.CanClick("Back"));
+        var refused = Assert.Throws<InvalidOperationException>(() => run.Click("Back"));
+        Assert.Contains("covered by 'Front'", refused.Message);
+        Assert.Equal(new[] { "Front" }, f.Clicks);
+    }
+
+    [Fact]
+    public void TheProbeFindsAButtonByItsLabelOrObjectName()
+    {
+        var f = Start();
+        using var _ = f.Engine;
+        Assert.Same(f.Front, new UiProbe(f.Engine).FindControl<Button>("Front"));
         f.Front.Interactable = false;
-        Assert.Null(f.Engine.Ui.FindButton("Front"));
+        Assert.Null(new UiProbe(f.Engine).FindControl<Button>("Front"));
     }
 
     [Theory]

@@ -1,5 +1,5 @@
+using ErrandRun.AdNetworks;
 using ErrandRun.Game.Ads;
-using ErrandRun.Host.Ads;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Kit;
@@ -41,10 +41,10 @@ public class AdBridgePrefabTests
     public void TheTrayButtonsShowAFullScreenTestAdThatTheOverlayDrawsOnTop()
     {
         using var run = StartMenu();
-        Assert.Null(run.Engine.Ui.FindButton("Interstitial"));
+        Assert.False(run.CanClick("Interstitial"));
 
         run.Click(AdBridgePrefab.OpenButtonLabel);
-        var rewardedButton = run.Engine.Ui.FindButton("Rewarded video")!.Object.GetComponent<UiRect>()!.ScreenRect.Center;
+        var rewardedButton = run.Ui.FindControl<Button>("Rewarded video")!.Object.GetComponent<UiRect>()!.ScreenRect.Center;
         run.Click("Interstitial");
 
         Assert.True(AdRuntime.For(run.Engine).IsShowingFullScreen);

@@ -1,5 +1,5 @@
+using ErrandRun.AdNetworks;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Ads;
 using ErrandRun.Host.Input;
 using ErrandRun.Scenes.Tests.Gameplay;
 
@@ -24,7 +24,7 @@ public class PauseAdInputTests
 
         f.Tap(Key.Escape);
         f.Tap(Key.Escape);
-        Assert.Null(f.Engine.Ui.FindButton("Resume"));
+        Assert.False(f.CanClick("Resume"));
         f.Run(1f);
 
         Assert.True(ads.IsShowingFullScreen);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ErrandRun.Game.Effects;
+using ErrandRun.Game.Effects.Settings;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Scenes.Kit;

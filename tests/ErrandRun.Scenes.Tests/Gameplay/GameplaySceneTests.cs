@@ -37,7 +37,7 @@ public class GameplaySceneTests
     {
         using var f = GameplayFixture.Start();
 
-        var axes = f.Engine.FindObjectsOfType<Host.FirstPerson.TouchAxisButton>(includeInactive: true)
+        var axes = f.Engine.FindObjectsOfType<Game.FirstPerson.TouchAxisButton>(includeInactive: true)
             .Select(t => (t.Axis, t.Value)).OrderBy(a => a.Axis).ThenBy(a => a.Value).ToArray();
 
         Assert.Equal([("Horizontal", -1f), ("Horizontal", 1f), ("Jump", 1f), ("Vertical", -1f), ("Vertical", 1f)], axes);

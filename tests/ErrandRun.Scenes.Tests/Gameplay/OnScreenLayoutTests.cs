@@ -1,5 +1,5 @@
 using System.Numerics;
-using ErrandRun.Host.FirstPerson;
+using ErrandRun.Game.FirstPerson;
 using ErrandRun.Host.UI;
 
 namespace ErrandRun.Scenes.Tests.Gameplay;

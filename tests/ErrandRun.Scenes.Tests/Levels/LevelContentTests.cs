@@ -1,7 +1,7 @@
 using System.Numerics;
+using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Input;
 using ErrandRun.Host.Storage;
 using ErrandRun.Scenes.Gameplay.Campaigns;

@@ -1,3 +1,4 @@
+using ErrandRun.Game.Level;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Host.Storage;
 using ErrandRun.Scenes.MainMenu;

@@ -1,5 +1,6 @@
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Frontend;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Platform;
 using ErrandRun.Host.Storage;
@@ -38,7 +39,7 @@ public sealed class FrontEndRoadTests
         run.Click("Accept");
         run.Click("Play");
         Assert.Equal(GameScenes.ModeSelection, run.Engine.Scenes.ActiveScene.Name);
-        Assert.False(run.Engine.Ui.FindButton("Play") is not null, "Play is available before a pick");
+        Assert.False(run.CanClick("Play"), "Play is available before a pick");
         run.Click(mode);
         run.Click("Play");
 
@@ -89,7 +90,7 @@ public sealed class FrontEndRoadTests
 
         run.Click("OK");
         Assert.False(manager.Settings.ActiveInHierarchy);
-        Assert.NotNull(run.Engine.Ui.FindButton("Play"));
+        Assert.True(run.CanClick("Play"));
     }
 
     [Fact]

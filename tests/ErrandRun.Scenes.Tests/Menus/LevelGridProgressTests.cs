@@ -1,3 +1,4 @@
+using ErrandRun.Game.Level;
 using ErrandRun.Game.Flow;
 using ErrandRun.Host.Storage;
 using ErrandRun.Host.UI;

@@ -1,5 +1,6 @@
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Frontend;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Input;
 using ErrandRun.Host.Storage;
 using ErrandRun.Host.UI;

@@ -1,4 +1,5 @@
 using ErrandRun.Game.Frontend;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Storage;
 using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Shared;

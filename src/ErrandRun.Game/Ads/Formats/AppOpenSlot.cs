@@ -1,4 +1,6 @@
-using ErrandRun.Host.Ads;
+
+using System.Globalization;
+using ErrandRun.AdNetworks;
 
 namespace ErrandRun.Game.Ads.Formats;
 
@@ -45,13 +47,13 @@ internal sealed class AppOpenSlot
     {
         if (ad is null || error is not null)
         {
-            _facade.Log.Info(string.Format("Failed to load the ad. (reason: {0})", error?.Message));
+            _facade.Log.Info(string.Format(CultureInfo.InvariantCulture, "Failed to load the ad. (reason: {0})", error?.Message));
             return;
         }
 
         Ad = ad;
         ad.Dismissed += HandleDismissed;
-        ad.FailedToPresent += error => _facade.Log.Info(string.Format("Failed to present the ad (reason: {0})", error.Message));
+        ad.FailedToPresent += error => _facade.Log.Info(string.Format(CultureInfo.InvariantCulture, "Failed to present the ad (reason: {0})", error.Message));
         ad.Presented += HandlePresented;
         ad.ImpressionRecorded += () => _facade.Log.Info("Recorded ad impression");
         LoadTime = _facade.Time.UtcNow;

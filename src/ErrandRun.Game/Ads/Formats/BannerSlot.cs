@@ -1,4 +1,5 @@
-using ErrandRun.Host.Ads;
+
+using ErrandRun.AdNetworks;
 
 namespace ErrandRun.Game.Ads.Formats;
 

@@ -1,4 +1,4 @@
-using ErrandRun.Host.Ads;
+using ErrandRun.AdNetworks;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Platform;
 using ErrandRun.Host.Rendering;

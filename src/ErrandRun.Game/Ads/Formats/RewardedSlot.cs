@@ -1,5 +1,5 @@
+using ErrandRun.AdNetworks;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Ads;
 using ErrandRun.Host.Platform;
 
 namespace ErrandRun.Game.Ads.Formats;

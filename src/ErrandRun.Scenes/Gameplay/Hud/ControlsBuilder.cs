@@ -1,6 +1,6 @@
 using System.Numerics;
+using ErrandRun.Game.FirstPerson;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Kit;

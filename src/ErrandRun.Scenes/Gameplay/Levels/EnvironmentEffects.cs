@@ -1,10 +1,11 @@
 using System.Numerics;
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Effects;
+using ErrandRun.Game.Effects.Settings;
+using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Scenes.Content.Audio;
 using ErrandRun.Scenes.Gameplay.World;

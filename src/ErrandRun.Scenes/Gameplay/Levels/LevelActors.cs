@@ -3,11 +3,12 @@ using ErrandRun.Game.Actors;
 using ErrandRun.Game.Cameras;
 using ErrandRun.Game.Controls;
 using ErrandRun.Game.Effects;
+using ErrandRun.Game.Effects.Settings;
+using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Input;
 using ErrandRun.Host.Pathfinding;
 using ErrandRun.Host.Physics;
@@ -38,7 +39,7 @@ public static class LevelActors
         var change = cameras.AddComponent<CameraIndexChange>(c => c.cameras = [own, top, side]);
 
         var canvas = UiKit.Canvas(b, "CameraControls", 11, cameras);
-        UiKit.Button(b, canvas, "Camera", "Camera", UiKit.TopRight, new Vector2(-24f, 104f), new Vector2(150f, 52f), change.changeCamera, Palette.PanelLight, 24f);
+        UiKit.Button(b, canvas, "Camera", "Camera", UiKit.TopRight, new Vector2(-24f, 104f), new Vector2(150f, 52f), change.changeCamera, Palette.PanelLight, 24f).OutOfFocus();
     }
 
     /// <summary>Key R and the "Reset" button put the vehicle back on the level's start marker.</summary>
@@ -48,7 +49,7 @@ public static class LevelActors
         var atv = reset.AddComponent<CustomInputForATV>(c => c.StartPosition = start);
         var canvas = UiKit.Canvas(b, "ResetControls", 11, reset);
         var button = UiKit.Button(b, canvas, "Reset", "Reset", UiKit.TopRight, new Vector2(-24f, 166f), new Vector2(150f, 52f),
-            () => atv.OnReposition(player.Transform), Palette.PanelLight, 24f);
+            () => atv.OnReposition(player.Transform), Palette.PanelLight, 24f).OutOfFocus();
         reset.AddComponent<ActionShortcut>(k =>
         {
             k.Action = GameAction.ResetVehicle;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using ErrandRun.Game.Controls;
+using ErrandRun.Game.FirstPerson;
+using ErrandRun.Game.Level;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
-using ErrandRun.Host.FirstPerson;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.Storage;
 using ErrandRun.Host.UI;

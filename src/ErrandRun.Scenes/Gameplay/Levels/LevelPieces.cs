@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
@@ -59,7 +60,7 @@ public static class LevelPieces
                     LevelActors.Doll(b, parent, piece.At);
                     break;
                 case PieceKind.Ghost:
-                    LevelActors.Haunt(b, parent, (Array.IndexOf(plan.Pieces, piece) + 1).ToString(), piece.At);
+                    LevelActors.Haunt(b, parent, (Array.IndexOf(plan.Pieces, piece) + 1).ToString(CultureInfo.InvariantCulture), piece.At);
                     break;
                 case PieceKind.Night:
                     LevelActors.Night(level, look);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using ErrandRun.Game.Effects;
+using ErrandRun.Game.AnimatorStates;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;

@@ -1,0 +1,7 @@
+namespace ErrandRun.AdNetworks;
+
+public enum AdOrientation
+{
+    Portrait,
+    Landscape,
+}

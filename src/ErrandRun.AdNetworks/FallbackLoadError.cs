@@ -1,0 +1,9 @@
+namespace ErrandRun.AdNetworks;
+
+public enum FallbackLoadError
+{
+    InvalidArgument,
+    NotInitialized,
+    NoFill,
+    NetworkError,
+}

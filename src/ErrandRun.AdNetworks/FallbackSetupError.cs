@@ -1,0 +1,7 @@
+namespace ErrandRun.AdNetworks;
+
+public enum FallbackSetupError
+{
+    InvalidArgument,
+    NetworkError,
+}

@@ -1,0 +1,9 @@
+namespace ErrandRun.AdNetworks;
+
+public enum FallbackShowError
+{
+    Internal,
+    NotInitialized,
+    NotReady,
+    AlreadyShowing,
+}

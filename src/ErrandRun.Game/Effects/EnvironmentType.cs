@@ -1,9 +1,0 @@
-namespace ErrandRun.Game.Effects;
-
-public enum EnvironmentType
-{
-    City = 0,
-    Desert = 1,
-    Subway = 2,
-    Beach = 3,
-}

@@ -1,7 +1,0 @@
-namespace ErrandRun.Game.Effects;
-
-public enum MeshType
-{
-    skinMesh = 0,
-    Mesh = 1,
-}

@@ -1,0 +1,7 @@
+namespace ErrandRun.Game.Effects.Settings;
+
+public enum FadeType
+{
+    FadeIn = 0,
+    FadeOut = 1,
+}

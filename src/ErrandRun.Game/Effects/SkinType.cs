@@ -1,8 +1,0 @@
-namespace ErrandRun.Game.Effects;
-
-/// <summary>Which kind of renderer the children of a fading object carry.</summary>
-public enum SkinType
-{
-    MeshRenderer = 0,
-    SkinMeshRenderer = 1,
-}

@@ -1,0 +1,11 @@
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Physics;
+
+namespace ErrandRun.Game.FirstPerson;
+
+/// <summary>Marks the player's body: trigger volumes test for it on the colliders that enter them.</summary>
+public sealed class FirstPersonPlayer : Component
+{
+    /// <summary>True when <paramref name="other"/> belongs to the player's body.</summary>
+    public static bool IsPlayer(Collider other) => other.Object.GetComponent<FirstPersonPlayer>() is not null;
+}

@@ -1,0 +1,12 @@
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Rendering;
+
+namespace ErrandRun.Game.Gizmos;
+
+/// <summary>A solid sphere of <see cref="Radius"/> at the object's position, drawn only in the debug view.</summary>
+public sealed class DrawGizmos : Component
+{
+    public Color Clr { get; set; } = Color.White;
+
+    public float Radius { get; set; } = 0.5f;
+}

@@ -1,7 +1,0 @@
-namespace ErrandRun.Host.Ads;
-
-public enum AdOrientation
-{
-    Portrait,
-    Landscape,
-}

@@ -1,9 +1,0 @@
-namespace ErrandRun.Host.Ads;
-
-/// <summary>One ad request; every load takes a fresh one. Carries no keywords or extras.</summary>
-public sealed class AdRequest
-{
-    internal AdRequest()
-    {
-    }
-}

@@ -1,7 +1,0 @@
-namespace ErrandRun.Host.Ads;
-
-/// <summary>Builds ad requests for the main network.</summary>
-public sealed class AdRequestBuilder
-{
-    public AdRequest Build() => new();
-}

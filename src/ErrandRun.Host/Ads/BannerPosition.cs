@@ -1,9 +1,0 @@
-namespace ErrandRun.Host.Ads;
-
-/// <summary>Where a banner sits on the screen.</summary>
-public enum BannerPosition
-{
-    Top,
-    Bottom,
-    BottomLeft,
-}

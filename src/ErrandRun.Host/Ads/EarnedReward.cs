@@ -1,4 +1,0 @@
-namespace ErrandRun.Host.Ads;
-
-/// <summary>The reward a rewarded format reports once its countdown has run out.</summary>
-public sealed record EarnedReward(string Type, double Amount);

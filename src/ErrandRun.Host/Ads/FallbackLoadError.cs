@@ -1,9 +1,0 @@
-namespace ErrandRun.Host.Ads;
-
-public enum FallbackLoadError
-{
-    InvalidArgument,
-    NotInitialized,
-    NoFill,
-    NetworkError,
-}

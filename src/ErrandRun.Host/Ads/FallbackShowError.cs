@@ -1,9 +1,0 @@
-namespace ErrandRun.Host.Ads;
-
-public enum FallbackShowError
-{
-    Internal,
-    NotInitialized,
-    NotReady,
-    AlreadyShowing,
-}

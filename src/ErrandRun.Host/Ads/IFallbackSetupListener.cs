@@ -1,9 +1,0 @@
-namespace ErrandRun.Host.Ads;
-
-/// <summary>Hears how the fallback network's start-up went.</summary>
-public interface IFallbackSetupListener
-{
-    void SetupComplete();
-
-    void SetupFailed(FallbackSetupError error, string message);
-}

@@ -1,4 +1,0 @@
-namespace ErrandRun.Host.Ads;
-
-/// <summary>What the main network reports when it has started.</summary>
-public sealed record InitializationStatus(string Description);

@@ -1,4 +1,0 @@
-namespace ErrandRun.Host.Ads;
-
-/// <summary>Work a simulated network has promised for a later moment of real time.</summary>
-internal readonly record struct PendingAdCall(double Due, Action Call);
