@@ -222,7 +222,8 @@ public static class GameHost
             return false;
         }
 
-        var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose, CommandLineDecides = options.WindowGiven, TexturesAhead = texturesAhead };
+        var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose, CommandLineDecides = options.WindowGiven, TexturesAhead = texturesAhead,
+            IgnoresFocus = options.Script is not null || options.Record is not null };
         using var window = new GameWindow(engine, settings, capture, stats);
         WindowLoop.Run(window, engine, script, limit, stats, recorder, trace);
         if (options.Screenshot is not null)

@@ -16,6 +16,7 @@ internal sealed class DisplayApplier
     private readonly IPreferenceStore _prefs;
     private readonly IPlatformServices _platform;
     private readonly GameLog _log;
+    private readonly bool _ignoresFocus;
     private int _fullscreen = -1;
     private int _vsync = -1;
     private (int Width, int Height) _size = (-1, -1);
@@ -28,9 +29,10 @@ internal sealed class DisplayApplier
     private bool _placed;
     private bool _settledOnce;
 
-    public DisplayApplier(IPreferenceStore prefs, IPlatformServices platform, GameLog log, bool commandLineDecides)
+    public DisplayApplier(IPreferenceStore prefs, IPlatformServices platform, GameLog log, bool commandLineDecides, bool ignoresFocus)
     {
         _log = log;
+        _ignoresFocus = ignoresFocus;
         _prefs = prefs;
         _platform = platform;
         if (commandLineDecides)
@@ -48,7 +50,7 @@ internal sealed class DisplayApplier
         var monitor = Raylib.GetCurrentMonitor();
         var screen = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         _platform.ScreenSize = screen.Item1 > 0 && screen.Item2 > 0 ? screen : null;
-        _platform.WindowFocused = Raylib.IsWindowFocused();
+        _platform.WindowFocused = _ignoresFocus || Raylib.IsWindowFocused();
         FollowPosition();
 
         var fullscreen = _prefs.GetInt(DisplayPreferenceKeys.Fullscreen);

@@ -58,7 +58,7 @@ public sealed class GameWindow : IDisposable
         _overlay = new StatsOverlay(_fonts);
         _audio = new AudioOutput(engine, AudioDevice.Open, capture, settings.Verbose);
         _gamepad = new GamepadReader(engine.Log);
-        _display = new DisplayApplier(engine.Prefs, engine.Platform, engine.Log, settings.CommandLineDecides);
+        _display = new DisplayApplier(engine.Prefs, engine.Platform, engine.Log, settings.CommandLineDecides, settings.IgnoresFocus);
     }
 
     /// <summary>The player's frame cap from the Display page, or null when none was chosen.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Controls;
 using ErrandRun.Game.Effects;
 using ErrandRun.Game.Level;
 using ErrandRun.Host.Animation;
@@ -70,6 +71,7 @@ public static class HudBuilder
         hint.AnchorMax = new Vector2(1f, 0f);
         hint.Size = new Vector2(-380f, 72f);
         level.OnScreenText = hint.Object.GetComponent<UiText>();
+        hint.Object.AddComponent<BoundKeyText>(k => k.Target = level.OnScreenText);
 
         // Pause.
         var pause = UiKit.Button(b, hud, "PauseButton", "Pause", UiKit.TopRight, new Vector2(-24f, 20f), new Vector2(164f, 64f),

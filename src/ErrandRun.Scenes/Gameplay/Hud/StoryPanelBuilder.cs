@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Controls;
 using ErrandRun.Game.Level;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
@@ -54,8 +55,9 @@ public static class StoryPanelBuilder
 
         UiKit.Button(b, card.Object, "OkButton", "OK", UiKit.BottomRight, new Vector2(-36f, -30f), new Vector2(220f, 72f),
             level.OK_Objective, Palette.Accent, 34f).WithRole(FocusRole.Main);
-        UiKit.Text(b, card.Object, "Hint", "Read your errand, then press OK (or Enter) to start.", 22f, TextAlign.MiddleLeft, Palette.TextMuted)
-            .Place(UiKit.BottomLeft, new Vector2(40f, -36f), new Vector2(520f, 60f));
+        var hint = UiKit.Text(b, card.Object, "Hint", "Read your errand, then press OK (or {Confirm}) to start.", 22f, TextAlign.MiddleLeft, Palette.TextMuted)
+            .Place(UiKit.BottomLeft, new Vector2(40f, -36f), new Vector2(520f, 60f)).Object;
+        hint.AddComponent<BoundKeyText>(k => k.Target = hint.GetComponent<UiText>());
 
         level.Story = story;
         level.textComp = typed;

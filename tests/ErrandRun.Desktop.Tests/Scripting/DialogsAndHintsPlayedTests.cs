@@ -4,8 +4,8 @@ using ErrandRun.Host.Storage;
 
 namespace ErrandRun.Desktop.Tests.Scripting;
 
-/// <summary>The built game, played headless: an Enter pressed on a fresh dialog takes its safe choice.</summary>
-public sealed class SafeChoicePlayedTests : IDisposable
+/// <summary>The built game, played headless: an Enter on a fresh dialog takes its safe choice; a hint names the key the player bound.</summary>
+public sealed class DialogsAndHintsPlayedTests : IDisposable
 {
     private readonly ScriptedGame _game = new();
 
@@ -30,5 +30,13 @@ public sealed class SafeChoicePlayedTests : IDisposable
 
         Assert.True(code == 0, output);
         Assert.Equal("int 0", ScriptedGame.Stored(data)[PreferenceKeys.Music]);
+    }
+
+    [Fact]
+    public void After_rebinding_forward_to_I_the_first_hint_names_I_and_I_rides()
+    {
+        var (code, output) = _game.Play(Script("rebound-forward-names-its-key.txt"), _game.Data(), "--scene", "02_MainMenu", "--ad-fill", "0");
+
+        Assert.True(code == 0, output);
     }
 }
