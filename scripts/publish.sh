@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Makes player builds: one self-contained, single-file executable per platform with its fonts
-# beside it, needing no .NET on the player's machine.
+# Makes player builds: one self-contained, single-file executable per platform with its native
+# libraries and fonts beside it, needing no .NET on the player's machine and unpacking nothing.
 #
 #   bash scripts/publish.sh --output DIR [--rid RID]...
 #
@@ -37,13 +37,16 @@ for rid in "${rids[@]}"; do
     target="$output/$rid"
     rm -rf "$target"
     echo "publishing $rid into $target" >&2
-    # Native libraries (window, sound, SQLite) ride inside the one file and unpack on first start.
-    # The code is compiled ahead (ReadyToRun): the game starts, switches scenes and simulates
-    # without waiting on the just-in-time compiler for each method's first call.
+    # The native libraries (window, sound, SQLite) sit beside the executable rather than inside it:
+    # packed in, they would be unpacked under the player's home folder on every start, and a player
+    # whose home cannot be written (or who has none, like the user nobody) could not start the game.
+    # This way nothing is unpacked. The code is compiled ahead (ReadyToRun): the game starts,
+    # switches scenes and simulates without waiting on the just-in-time compiler for each method's
+    # first call.
     # The single-file analyzer is left off: it brings in the linker's package, whose version follows
     # the SDK and would not match the lock files (docs/analyzers.md).
     if dotnet publish src/ErrandRun.Desktop/ErrandRun.Desktop.csproj -c Release -r "$rid" --self-contained true \
-        -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:PublishReadyToRun=true -p:DebugType=none \
+        -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=false -p:PublishReadyToRun=true -p:DebugType=none \
         -p:EnableSingleFileAnalyzer=false -o "$target" -v quiet -nologo >&2; then
         made+=("$rid")
     elif [ "$rid" = osx-arm64 ]; then

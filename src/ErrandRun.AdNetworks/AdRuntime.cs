@@ -174,7 +174,7 @@ public sealed class AdRuntime
     {
         if (_overlay.Exists())
         {
-            return _overlay!;
+            return _overlay;
         }
 
         _fullScreen = null;

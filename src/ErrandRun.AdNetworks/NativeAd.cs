@@ -47,7 +47,7 @@ public sealed class NativeAd
             return false;
         }
 
-        _registered.Add((part, display!));
+        _registered.Add((part, display));
         return true;
     }
 }

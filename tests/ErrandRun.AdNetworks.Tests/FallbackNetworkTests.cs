@@ -40,7 +40,7 @@ public class FallbackNetworkTests
     [InlineData("Interstitial_Android", "loaded Interstitial_Android")]
     [InlineData("Nope", "load failed Nope InvalidArgument")]
     [InlineData("Banner_Android", "load failed Banner_Android InvalidArgument")]
-    public void UnitsLoadByTheirSetUpFormat(string unit, string outcome)
+    public void Units_load_by_their_set_up_format(string unit, string outcome)
     {
         var (rig, network, listener) = Ready();
         using var _ = rig;
@@ -52,7 +52,7 @@ public class FallbackNetworkTests
     }
 
     [Fact]
-    public void ShowingNeedsALoadAndUsesItUp()
+    public void Showing_needs_a_load_and_uses_it_up()
     {
         var (rig, network, listener) = Ready();
         using var _ = rig;
@@ -69,7 +69,7 @@ public class FallbackNetworkTests
     }
 
     [Fact]
-    public void AViewerWhoSkipsEndsTheAdSkipped()
+    public void A_viewer_who_skips_ends_the_ad_skipped()
     {
         var (rig, network, listener) = Ready(s => s.Fallback[AdFormat.Interstitial].SkipProbability = 1f);
         using var _ = rig;
@@ -83,7 +83,7 @@ public class FallbackNetworkTests
     }
 
     [Fact]
-    public void AnEmptyGameIdentifierFailsTheStart()
+    public void An_empty_game_identifier_fails_the_start()
     {
         using var engine = NetworkRig.Start();
         var network = FallbackAdNetwork.For(engine);

@@ -12,7 +12,7 @@ public class MainNetworkTests
     [InlineData("unit", AdFault.None, null)]
     [InlineData("unit", AdFault.NoFill, "NoFill: No ad to show")]
     [InlineData("", AdFault.None, "InvalidRequest: The ad unit identifier is empty")]
-    public void AnInterstitialLoadAnswersAfterItsDelay(string unit, AdFault faults, string? error)
+    public void An_interstitial_load_answers_after_its_delay(string unit, AdFault faults, string? error)
     {
         using var engine = NetworkRig.Start(s =>
         {
@@ -34,7 +34,7 @@ public class MainNetworkTests
     }
 
     [Fact]
-    public void TheSameSeedFillsTheSameLoads()
+    public void The_same_seed_fills_the_same_loads()
     {
         static string Outcomes(int seed)
         {
@@ -60,7 +60,7 @@ public class MainNetworkTests
     }
 
     [Fact]
-    public void ARewardedAdEarnsItsRewardWhenTheCountdownEndsAndBeforeItCloses()
+    public void A_rewarded_ad_earns_its_reward_when_the_countdown_ends_and_before_it_closes()
     {
         using var engine = NetworkRig.Start();
         var ad = new RewardedAd(MainAdNetwork.For(engine), "rewarded");
@@ -81,7 +81,7 @@ public class MainNetworkTests
     }
 
     [Fact]
-    public void TheFullScreenAdCountsDownAndOffersSkipThenClose()
+    public void The_full_screen_ad_counts_down_and_offers_skip_then_close()
     {
         using var engine = NetworkRig.Start(s => s.Main.ViewerCloseDelay = -1f);
         var ad = new RewardedAd(MainAdNetwork.For(engine), "rewarded");
@@ -105,7 +105,7 @@ public class MainNetworkTests
     }
 
     [Fact]
-    public void OnlyOneFullScreenAdIsOnScreenAtATime()
+    public void Only_one_full_screen_ad_is_on_screen_at_a_time()
     {
         using var engine = NetworkRig.Start();
         var network = MainAdNetwork.For(engine);
@@ -125,7 +125,7 @@ public class MainNetworkTests
     }
 
     [Fact]
-    public void ABannerOccupiesItsSizeAtItsPlaceOnceLoadedAndUntilHiddenOrDestroyed()
+    public void A_banner_occupies_its_size_at_its_place_once_loaded_and_until_hidden_or_destroyed()
     {
         using var engine = NetworkRig.Start();
         var banner = new BannerAd(MainAdNetwork.For(engine), "banner", BannerSize.Standard, BannerPosition.Top);
@@ -148,7 +148,7 @@ public class MainNetworkTests
     }
 
     [Fact]
-    public void ThreadedEventsAreHandedToTheMainThreadAtTheStartOfTheNextFrame()
+    public void Threaded_events_are_handed_to_the_main_thread_at_the_start_of_the_next_frame()
     {
         using var engine = NetworkRig.Start(s => s.Main.Faults = AdFault.EventsFromAnotherThread);
         var ad = new InterstitialAd(MainAdNetwork.For(engine), "unit");
@@ -162,7 +162,7 @@ public class MainNetworkTests
     }
 
     [Fact]
-    public void InstantRetriesFromAFailureHandlerWaitForTheNextFrame()
+    public void Instant_retries_from_a_failure_handler_wait_for_the_next_frame()
     {
         using var engine = NetworkRig.Start(s =>
         {

@@ -11,21 +11,26 @@ public sealed class WavWriter : IDisposable
     private const int HeaderBytes = 44;
 
     private readonly FileStream _file;
+    private readonly Action<string> _onFailure;
     private readonly byte[] _buffer = new byte[8192];
     private long _dataBytes;
     private bool _failed;
 
-    private WavWriter(FileStream file, int sampleRate)
+    private WavWriter(FileStream file, int sampleRate, Action<string> onFailure)
     {
         _file = file;
+        _onFailure = onFailure;
         SampleRate = sampleRate;
         WriteHeader();
     }
 
     public int SampleRate { get; }
 
-    /// <summary>Creates (or empties) the file; null and a reason when it cannot be written.</summary>
-    public static WavWriter? TryCreate(string path, int sampleRate, out string reason)
+    /// <summary>
+    /// Creates (or empties) the file; null and a reason when it cannot be written. A file that stops
+    /// taking samples later tells <paramref name="onFailure"/> once, with the reason.
+    /// </summary>
+    public static WavWriter? TryCreate(string path, int sampleRate, Action<string> onFailure, out string reason)
     {
         FileStream? file = null;
         try
@@ -38,7 +43,7 @@ public sealed class WavWriter : IDisposable
 
             file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
             reason = "";
-            return new WavWriter(file, sampleRate);
+            return new WavWriter(file, sampleRate, onFailure);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -64,9 +69,10 @@ public sealed class WavWriter : IDisposable
             {
                 _file.Write(_buffer, 0, count * 2);
             }
-            catch (IOException)
+            catch (IOException e)
             {
                 _failed = true;
+                _onFailure(e.Message);
                 return;
             }
 
@@ -83,13 +89,22 @@ public sealed class WavWriter : IDisposable
             {
                 _file.Position = 0;
                 WriteHeader();
+                _file.Flush();
             }
+        }
+        catch (IOException e)
+        {
+            _failed = true;
+            _onFailure(e.Message);
+        }
 
+        try
+        {
             _file.Dispose();
         }
         catch (IOException)
         {
-            // The file is given up; nothing else depends on it.
+            // Already reported; the handle is closed regardless.
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using ErrandRun.AdNetworks;
 
 namespace ErrandRun.Desktop.CommandLine;
@@ -54,7 +53,14 @@ public sealed record AdFaultList
         list = new AdFaultList();
         error = "";
         var formats = new HashSet<AdFormat>();
-        foreach (var raw in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        var names = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (names.Length == 0)
+        {
+            error = $"--ad-faults needs at least one fault; known: {string.Join(", ", Names.Select(n => n.Name))}";
+            return false;
+        }
+
+        foreach (var raw in names)
         {
             var (name, value) = raw.IndexOf('=') is var eq and >= 0 ? (raw[..eq], raw[(eq + 1)..]) : (raw, null);
             float? chance = null;
@@ -66,13 +72,13 @@ public sealed record AdFaultList
                     return false;
                 }
 
-                if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var p) || p is < 0f or > 1f)
+                if (!PlainNumber.TryDecimal(value, out var p) || p is < 0 or > 1)
                 {
                     error = $"--ad-faults: the chance of '{name}' must be a number from 0 to 1, not '{value}'";
                     return false;
                 }
 
-                chance = p;
+                chance = (float)p;
             }
 
             switch (name)

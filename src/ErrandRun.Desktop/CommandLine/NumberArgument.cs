@@ -17,7 +17,7 @@ public static class NumberArgument
             return null;
         }
 
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max)
+        if (PlainNumber.TryWhole(text, out var value) && value >= min && value <= max)
         {
             return value;
         }
@@ -33,8 +33,7 @@ public static class NumberArgument
             return null;
         }
 
-        if (double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value)
-            && (minExcluded ? value > min : value >= min) && value <= max)
+        if (PlainNumber.TryDecimal(text, out var value) && (minExcluded ? value > min : value >= min) && value <= max)
         {
             return value;
         }

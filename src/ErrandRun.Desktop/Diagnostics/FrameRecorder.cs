@@ -97,16 +97,9 @@ public sealed class FrameRecorder : IDisposable
             return;
         }
 
-        try
-        {
-            Stats.WriteCsv(_csv);
-            _csv.Flush();
-        }
-        catch (IOException e)
-        {
-            _engine.Log.Error($"Frame statistics could not be written: {e.Message}");
-        }
-
+        // A file that stops taking rows says so itself, once; the summary is logged regardless.
+        Stats.WriteCsv(_csv);
+        _csv.Flush();
         _engine.Log.Info(Stats.Summarize().ToLogLine());
     }
 

@@ -5,7 +5,8 @@ namespace ErrandRun.Desktop.Hosting;
 
 /// <summary>
 /// What a run that stopped on an unexpected fault leaves behind: a text file with the time, the
-/// version, the seed, the last log lines and the stack, so the player can send it in.
+/// version, the seed, the last log lines and the stack, so the player can send it in. The newest
+/// <see cref="RunLogs.KeptRuns"/> reports are kept.
 /// </summary>
 public sealed class CrashReport
 {
@@ -72,6 +73,8 @@ public sealed class CrashReport
             }
 
             File.WriteAllText(path, text);
+            // Like the logs, only the last few reports are kept.
+            RunLogs.PruneOldest(dir, "crash-*.txt");
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

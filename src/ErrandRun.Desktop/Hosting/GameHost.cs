@@ -45,7 +45,8 @@ public static class GameHost
         TextWriter? stats = null;
         if (options.StatsFile is not null)
         {
-            stats = StatsFile.TryOpen(options.StatsFile, out var reason);
+            var statsPath = options.StatsFile;
+            stats = StatsFile.TryOpen(statsPath, why => log.Warning($"Frame statistics stopped being written to '{statsPath}' ({why}); the run goes on"), out var reason);
             if (stats is null)
             {
                 stderr.WriteLine($"error: cannot write the statistics file '{options.StatsFile}': {reason}");
@@ -136,7 +137,8 @@ public static class GameHost
 
             if (options.AudioOut is { } wavPath)
             {
-                capture = WavWriter.TryCreate(wavPath, AudioOutput.SampleRate, out var why);
+                capture = WavWriter.TryCreate(wavPath, AudioOutput.SampleRate,
+                    stopped => log.Warning($"The sound stopped being written to '{wavPath}' ({stopped}); the run goes on"), out var why);
                 if (capture is null)
                 {
                     log.Warning($"Cannot write the sound to '{wavPath}' ({why}); --audio-out is ignored");
@@ -149,20 +151,22 @@ public static class GameHost
             }
 
             var script = new ScriptRunner(options.Script, engine, canScreenshot: !options.Headless);
-            script.WriteStartPrefs();
             var start = options.Scene is null ? catalog.Entries.FirstOrDefault() : catalog.Find(options.Scene);
-            engine.Scenes.Load(start?.Index ?? 0);
-
+            // A recording that cannot be made stops the run before the script's saved state is stored.
             InputRecorder? recorder = null;
-            if (options.Record is not null)
+            if (options.Record is { } recordPath)
             {
-                recorder = InputRecorder.TryOpen(options.Record, RecordingHeader(options, start?.Name ?? "", seed), out var reason);
+                recorder = InputRecorder.TryOpen(recordPath, RecordingHeader(options, start?.Name ?? "", seed),
+                    why => log.Warning($"The recording stopped being written to '{recordPath}' ({why}); the run goes on unrecorded"), out var reason);
                 if (recorder is null)
                 {
-                    log.Error($"Cannot write the recording '{options.Record}': {reason}");
+                    log.Error($"Cannot write the recording '{recordPath}': {reason}");
                     return UsageError;
                 }
             }
+
+            script.WriteStartPrefs();
+            engine.Scenes.Load(start?.Index ?? 0);
 
             using var trace = options.Trace is { } tracePath ? StateTrace.TryOpen(tracePath, engine) : null;
             using var stats = statsFile is null ? FrameRecorder.Live(engine) : FrameRecorder.ToFile(engine, statsFile);

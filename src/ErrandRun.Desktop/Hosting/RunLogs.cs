@@ -28,20 +28,31 @@ public static class RunLogs
         return sink;
     }
 
-    private static void Prune(string folder)
+    private static void Prune(string folder) => PruneOldest(folder, "run-*.log");
+
+    /// <summary>
+    /// Removes all but the newest <see cref="KeptRuns"/> files of <paramref name="pattern"/> (their
+    /// names start with a time stamp, so they sort by time). A folder that is a link to another
+    /// place is left alone: what is deleted there is not the game's.
+    /// </summary>
+    public static void PruneOldest(string folder, string pattern)
     {
         try
         {
-            // The stamp sorts by time, so the oldest names come first.
-            var runs = Directory.GetFiles(folder, "run-*.log").Order(StringComparer.Ordinal).ToList();
-            foreach (var old in runs.Take(runs.Count - KeptRuns))
+            if (new DirectoryInfo(folder).LinkTarget is not null)
+            {
+                return;
+            }
+
+            var files = Directory.GetFiles(folder, pattern).Order(StringComparer.Ordinal).ToList();
+            foreach (var old in files.Take(files.Count - KeptRuns))
             {
                 File.Delete(old);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // An old log that will not go is no reason to stop; the next run tries again.
+            // An old file that will not go is no reason to stop; the next run tries again.
         }
     }
 }

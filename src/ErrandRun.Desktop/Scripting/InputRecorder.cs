@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Host.Input;
 
 namespace ErrandRun.Desktop.Scripting;
@@ -20,23 +21,25 @@ public sealed class InputRecorder : IDisposable
             or PadButton.LeftTrigger or PadButton.RightTrigger))
         .ToArray();
 
-    private readonly StreamWriter _writer;
+    private readonly TextWriter _writer;
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<PadButton> _padHeld = new();
+    private readonly float[] _axes = new float[Enum.GetValues<PadAxis>().Length];
     private readonly bool[] _buttons = new bool[3];
     private Vector2 _pointer;
     private double _lastFrame;
 
-    private InputRecorder(StreamWriter writer)
+    private InputRecorder(TextWriter writer)
     {
         _writer = writer;
     }
 
     /// <summary>
     /// Creates (or empties) <paramref name="path"/> and writes <paramref name="header"/> (comment and
-    /// <c>given</c> lines) at its top; null and a reason when it cannot be written.
+    /// <c>given</c> lines) at its top; null and a reason when it cannot be made. A file that
+    /// stops taking lines tells <paramref name="failed"/> once, and the session goes on unrecorded.
     /// </summary>
-    public static InputRecorder? TryOpen(string path, IEnumerable<string> header, out string reason)
+    public static InputRecorder? TryOpen(string path, IEnumerable<string> header, Action<string> failed, out string reason)
     {
         try
         {
@@ -47,11 +50,12 @@ public sealed class InputRecorder : IDisposable
             }
 
             // Flushed per line, so a session that ends in a crash or a kill keeps what was played.
-            var writer = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false))
+            var file = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false))
             {
                 AutoFlush = true,
                 NewLine = "\n",
             };
+            var writer = new FailSoftWriter(file, failed);
             foreach (var line in header)
             {
                 writer.WriteLine(line);
@@ -106,6 +110,22 @@ public sealed class InputRecorder : IDisposable
             }
         }
 
+        // The sticks and triggers as they stand, and the wheel, which counts for one frame only.
+        for (var a = 0; a < _axes.Length; a++)
+        {
+            var value = input.PadAxisRaw((PadAxis)a);
+            if (value != _axes[a])
+            {
+                _axes[a] = value;
+                Write(frameStart, $"axis {(PadAxis)a} {Number(value)}");
+            }
+        }
+
+        if (input.LastFrameWheel != 0f)
+        {
+            Write(frameStart, $"wheel {Number(input.LastFrameWheel)}");
+        }
+
         foreach (var button in PadButtons)
         {
             var down = input.IsHeldRaw(button);
@@ -134,5 +154,7 @@ public sealed class InputRecorder : IDisposable
 
     private void Write(double at, string action) => _writer.WriteLine($"at {at.ToString("R", CultureInfo.InvariantCulture)} {action}");
 
-    private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+    // Plain digits, as the script reader takes them; twelve places read back to the same float for a
+    // pointer position, a stick or a wheel.
+    private static string Number(float value) => value.ToString("0.############", CultureInfo.InvariantCulture);
 }

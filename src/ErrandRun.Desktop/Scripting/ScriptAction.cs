@@ -10,6 +10,8 @@ public enum ScriptAction
     Set,
     Pointer,
     Drag,
+    Axis,
+    Wheel,
     WaitVisible,
     WaitScene,
     ExpectPref,

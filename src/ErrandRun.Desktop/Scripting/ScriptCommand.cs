@@ -13,6 +13,9 @@ public sealed record ScriptCommand(int Line, double At, ScriptAction Action, str
     /// <summary>The mouse button of a press, release or hold (0 left, 1 right, 2 middle); null for a key.</summary>
     public int? Button { get; init; }
 
+    /// <summary>The stick or trigger an <c>axis</c> line sets to <see cref="Value"/>.</summary>
+    public PadAxis Axis { get; init; }
+
     /// <summary>The gamepad button of a key, press, release or hold line (written "PadA", "PadStart", ...); null for a key.</summary>
     public PadButton? Pad { get; init; }
 

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text;
+using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Host.Input;
 
 namespace ErrandRun.Desktop.Scripting;
@@ -12,7 +12,7 @@ namespace ErrandRun.Desktop.Scripting;
 /// </summary>
 public static class ScriptParser
 {
-    private const string Actions = "click, key, press, release, hold, set, pointer, drag, expect, screenshot or quit";
+    private const string Actions = "click, key, press, release, hold, set, pointer, drag, axis, wheel, expect, screenshot or quit";
 
     /// <summary>Mouse buttons by the names press, release and hold take beside the keys.</summary>
     private static readonly string[] MouseButtons = ["MouseLeft", "MouseRight", "MouseMiddle"];
@@ -23,19 +23,35 @@ public static class ScriptParser
     private const string PadPrefix = "Pad";
     private static readonly string[] PadNames = Enum.GetNames<PadButton>().Where(n => n != nameof(PadButton.None)).Select(n => PadPrefix + n).ToArray();
 
+    /// <summary>The largest script read: an hour's recording of busy play is a few megabytes; a device such as /dev/zero never ends.</summary>
+    public const int MaxScriptBytes = 16 * 1024 * 1024;
+
     public static GameScript ParseFile(string path)
     {
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            using var file = File.OpenRead(path);
+            using var read = new MemoryStream();
+            var buffer = new byte[81920];
+            int count;
+            while ((count = file.Read(buffer)) > 0)
+            {
+                read.Write(buffer, 0, count);
+                if (read.Length > MaxScriptBytes)
+                {
+                    throw new ScriptParseException($"{path}: the script is over {MaxScriptBytes / (1024 * 1024)} MB; not a script this game wrote or can play");
+                }
+            }
+
+            bytes = read.ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ScriptParseException($"{path}: cannot read the script ({e.Message})");
         }
 
-        return Parse(text, path);
+        return Parse(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'), path);
     }
 
     public static GameScript Parse(string text, string source = "script")
@@ -81,7 +97,7 @@ public static class ScriptParser
         if (first == "given")
         {
             if (line.Count != 5 || line.Word(1) != "pref" || line.Word(3) != "=" || line.IsQuoted(2) ||
-                !int.TryParse(line[4], NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored))
+                !PlainNumber.TryWhole(line[4], out var stored))
             {
                 return "expected 'given pref KEY = WHOLE NUMBER'";
             }
@@ -166,7 +182,7 @@ public static class ScriptParser
 
             case "set":
                 if (args != 3 || !line.IsQuoted(at + 1) || line[at + 1].Length == 0 || line.Word(at + 2) != "to" ||
-                    !double.TryParse(line[at + 3], NumberStyles.Float, CultureInfo.InvariantCulture, out var position) ||
+                    !PlainNumber.TryDecimal(line[at + 3], out var position) ||
                     position is < 0 or > 1)
                 {
                     return "expected 'set \"LABEL\" to POSITION' with a position from 0 (left end) to 1 (right end)";
@@ -182,6 +198,25 @@ public static class ScriptParser
                 }
 
                 command = new ScriptCommand(n, seconds, ScriptAction.Pointer) { From = point };
+                break;
+
+            case "axis":
+                if (args != 2 || !Enum.TryParse<PadAxis>(line[at + 1], ignoreCase: true, out var axis) || !Enum.IsDefined(axis) ||
+                    !PlainNumber.TryDecimal(line[at + 2], out var value) || value is < -1 or > 1)
+                {
+                    return $"expected 'axis NAME VALUE' with NAME one of {string.Join(", ", Enum.GetNames<PadAxis>())} and VALUE from -1 to 1";
+                }
+
+                command = new ScriptCommand(n, seconds, ScriptAction.Axis, axis.ToString()) { Axis = axis, Value = value };
+                break;
+
+            case "wheel":
+                if (args != 1 || !PlainNumber.TryDecimal(line[at + 1], out var notches) || Math.Abs(notches) > 100)
+                {
+                    return "expected 'wheel NOTCHES' (-100 to 100, up is positive)";
+                }
+
+                command = new ScriptCommand(n, seconds, ScriptAction.Wheel) { Value = notches };
                 break;
 
             case "drag":
@@ -226,7 +261,7 @@ public static class ScriptParser
         error = null;
         var args = line.Count - at - 1;
         if (args == 4 && line.Word(at + 1) == "pref" && !line.IsQuoted(at + 2) && line.Word(at + 3) == "=" &&
-            int.TryParse(line[at + 4], NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored))
+            PlainNumber.TryWhole(line[at + 4], out var stored))
         {
             return new ScriptCommand(line.Number, seconds, ScriptAction.ExpectPref, line[at + 2]) { Value = stored };
         }
@@ -329,21 +364,19 @@ public static class ScriptParser
     }
 
     private static bool TryTime(string text, out double seconds) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && double.IsFinite(seconds) && seconds >= 0;
+        PlainNumber.TryDecimal(text, out seconds) && seconds >= 0;
 
     private static bool TryDuration(string text, out double seconds) => TryTime(text, out seconds) && seconds > 0;
 
     private static bool TryPoint(string x, string y, out Vector2 point)
     {
         point = default;
-        if (!float.TryParse(x, NumberStyles.Float, CultureInfo.InvariantCulture, out var px) ||
-            !float.TryParse(y, NumberStyles.Float, CultureInfo.InvariantCulture, out var py) ||
-            !float.IsFinite(px) || !float.IsFinite(py))
+        if (!PlainNumber.TryDecimal(x, out var px) || !PlainNumber.TryDecimal(y, out var py))
         {
             return false;
         }
 
-        point = new Vector2(px, py);
+        point = new Vector2((float)px, (float)py);
         return true;
     }
 

@@ -216,6 +216,14 @@ public sealed class ScriptRunner
                 _input.MovePointer(command.From);
                 break;
 
+            case ScriptAction.Axis:
+                _engine.Input.SetPadAxis(command.Axis, (float)command.Value);
+                break;
+
+            case ScriptAction.Wheel:
+                _engine.Input.SetWheel((float)command.Value);
+                break;
+
             case ScriptAction.Drag:
                 _input.StartDrag(command, now);
                 break;

@@ -45,12 +45,6 @@ public sealed class ScriptedInput
     /// <summary>Down for this one frame, so code that asks whether the key is held sees it too.</summary>
     public void Tap(ScriptCommand key)
     {
-        if (key.Pad is { } pad)
-        {
-            _engine.Input.TapPadButton(pad);
-            return;
-        }
-
         SetDown(key, true);
         _engine.Dispatcher.Post(() => SetDown(key, false));
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
 using Microsoft.Data.Sqlite;
@@ -16,7 +17,15 @@ public static class PreferenceStoreOpener
 {
     private const string NotSaved = "progress will not be saved this run";
 
+    /// <summary>The store to run on, its settings already held to their ranges (<see cref="SavedValueRanges"/>).</summary>
     public static IPreferenceStore Open(string? dataDir, GameLog log, Func<DateTime>? utcNow = null)
+    {
+        var store = OpenStore(dataDir, log, utcNow);
+        SavedValueRanges.Check(store, log);
+        return store;
+    }
+
+    private static IPreferenceStore OpenStore(string? dataDir, GameLog log, Func<DateTime>? utcNow)
     {
         if (dataDir is null)
         {
@@ -31,9 +40,20 @@ public static class PreferenceStoreOpener
             return KeepInMemory(path, $"Data directory '{dataDir}' cannot be written ({reason})", log);
         }
 
+        if (SpecialFile.Describe(path) is { } special)
+        {
+            log.Error($"Preferences '{path}' is {special}, not a file; preferences are kept in memory, {NotSaved} and it is left as it is");
+            return new MemoryPreferenceStore();
+        }
+
         if (!CanWriteFile(path, out reason))
         {
             return KeepInMemory(path, $"Preferences '{path}' cannot be written ({reason})", log);
+        }
+
+        if (!SetAsideStrayJournal(path, log, now, out reason))
+        {
+            return KeepInMemory(path, $"A rollback journal beside '{path}' could not be set aside ({reason})", log);
         }
 
         var hadData = File.Exists(path) && new FileInfo(path).Length > 0;
@@ -77,9 +97,15 @@ public static class PreferenceStoreOpener
 
         try
         {
-            foreach (var (key, value) in SqlitePreferenceStore.ReadInts(path, log))
+            var (ints, floats) = SqlitePreferenceStore.ReadAll(path, log);
+            foreach (var (key, value) in ints)
             {
                 store.SetInt(key, value);
+            }
+
+            foreach (var (key, value) in floats)
+            {
+                store.SetFloat(key, value);
             }
 
             log.Error($"{why}; loaded the saved preferences, but {NotSaved} (the file is left as it is)");
@@ -155,6 +181,55 @@ public static class PreferenceStoreOpener
 
         File.Delete(path + "-shm");
         return aside;
+    }
+
+    /// <summary>
+    /// The save is kept in write-ahead-log mode and never writes a rollback journal, so a
+    /// prefs.db-journal beside a save in that mode came from another database (a copied folder, a
+    /// restore): SQLite would replay it onto the save and wreck it. It is renamed
+    /// prefs.db-journal.stray-yyyyMMdd-HHmmss, with one warning. Returns false only when that fails.
+    /// </summary>
+    private static bool SetAsideStrayJournal(string path, GameLog log, Func<DateTime> utcNow, out string reason)
+    {
+        reason = "";
+        var journal = path + "-journal";
+        if (!File.Exists(journal) || !IsWriteAheadLogFile(path))
+        {
+            return true;
+        }
+
+        var aside = $"{journal}.stray-{utcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+        {
+            aside = $"{journal}.stray-{utcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}-{n}";
+        }
+
+        try
+        {
+            File.Move(journal, aside);
+            log.Warning($"A rollback journal beside '{path}' belongs to another database (the save keeps a write-ahead log); moved it to '{aside}' and kept the save as it was");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = e.Message;
+            return false;
+        }
+    }
+
+    // Bytes 18 and 19 of a database's header are 2 when it is in write-ahead-log mode.
+    private static bool IsWriteAheadLogFile(string path)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            Span<byte> header = stackalloc byte[20];
+            return file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length && header[18] == 2 && header[19] == 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static string? TrySnapshot(string path)

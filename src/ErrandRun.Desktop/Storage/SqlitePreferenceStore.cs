@@ -6,12 +6,16 @@ namespace ErrandRun.Desktop.Storage;
 
 /// <summary>
 /// The preference store on disk: one SQLite table <c>preferences(key, type, value)</c>. Every write
-/// is its own committed transaction, so a write that has returned is never lost; reads come from a
+/// is its own committed transaction, and the writes of one <see cref="Batch"/> share one, so a write
+/// that has returned is never lost and a player action is never saved half way; reads come from a
 /// cache filled when the file is opened.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.db";
+
+    /// <summary>How much of a stored text a log line carries: a value written by other hands may be megabytes long.</summary>
+    private const int MaxLoggedLength = 80;
 
     private const string IntType = "int";
     private const string FloatType = "float";
@@ -24,7 +28,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly Dictionary<string, int> _ints;
     private readonly Dictionary<string, float> _floats;
     private readonly GameLog _log;
+    private readonly PreferenceUndo _undo;
+    private readonly TimeSpan _writeDelay;
     private bool _writeFailureLogged;
+    private bool _inBatch;
+    private bool _batchWriteFailed;
 
     private SqlitePreferenceStore(string path, SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, float> floats, GameLog log)
     {
@@ -33,6 +41,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _ints = ints;
         _floats = floats;
         _log = log;
+        _undo = new PreferenceUndo(ints, floats);
+        _writeDelay = SlowWrites.FromEnvironment();
         _write = connection.CreateCommand();
         _write.CommandText =
             "INSERT INTO preferences (key, type, value) VALUES ($key, $type, $value) " +
@@ -99,6 +109,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public void SetInt(string key, int value)
     {
+        _undo.Remember(key);
         _floats.Remove(key);
         _ints[key] = value;
         Write(key, IntType, (long)value);
@@ -107,11 +118,32 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public void SetFloat(string key, float value)
     {
         // A float key reads as absent through GetInt, as in the in-memory store.
+        _undo.Remember(key);
         _ints.Remove(key);
         _floats[key] = value;
         Write(key, FloatType, (double)value);
     }
 
+    public void Batch(Action writes) => _undo.Run(writes, Begin, Commit, Rollback);
+
+    private void Begin()
+    {
+        _inBatch = true;
+        _batchWriteFailed = !Control("BEGIN IMMEDIATE");
+    }
+
+    // A batch with a failed write is not committed: the rest of it alone would be the half-saved action.
+    private void Commit()
+    {
+        _inBatch = false;
+        Control(_batchWriteFailed ? "ROLLBACK" : "COMMIT");
+    }
+
+    private void Rollback()
+    {
+        _inBatch = false;
+        Control("ROLLBACK");
+    }
 
     public void Dispose()
     {
@@ -121,6 +153,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private void Write(string key, string type, object value)
     {
+        if (_inBatch && _batchWriteFailed)
+        {
+            return;
+        }
+
         _key.Value = key;
         _type.Value = type;
         _value.Value = value;
@@ -130,20 +167,59 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (SqliteException e)
         {
-            // The run goes on from the cache; one line is enough to say saving has stopped working.
-            if (!_writeFailureLogged)
+            _batchWriteFailed |= _inBatch;
+            ReportWriteFailure($"preference '{Cut(key)}'", e);
+        }
+
+        if (_writeDelay > TimeSpan.Zero)
+        {
+            Thread.Sleep(_writeDelay);
+        }
+    }
+
+    /// <summary>Starts, commits or rolls back a batch's transaction; a failure is logged like a failed write and the run goes on from the cache.</summary>
+    private bool Control(string statement)
+    {
+        try
+        {
+            Execute(_connection, statement);
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            ReportWriteFailure("a batch of preferences", e);
+            if (statement == "COMMIT")
             {
-                _writeFailureLogged = true;
-                _log.Error($"Could not save preference '{key}' to '{Path}': {e.Message}; what changes from now on is kept in memory and will not be saved this run");
+                // A commit that failed may leave its transaction open; it must not swallow later writes.
+                try
+                {
+                    Execute(_connection, "ROLLBACK");
+                }
+                catch (SqliteException)
+                {
+                    // Already rolled back by SQLite itself.
+                }
             }
+
+            return false;
+        }
+    }
+
+    private void ReportWriteFailure(string what, SqliteException e)
+    {
+        // The run goes on from the cache; one line is enough to say saving has stopped working.
+        if (!_writeFailureLogged)
+        {
+            _writeFailureLogged = true;
+            _log.Error($"Could not save {what} to '{Path}': {e.Message}; what changes from now on is kept in memory and will not be saved this run");
         }
     }
 
     /// <summary>
-    /// The integers of the file at <paramref name="path"/>, read from a copy so that neither a lock
-    /// nor a read-only disk stands in the way and the file itself is left exactly as it is.
+    /// The integers and floats of the file at <paramref name="path"/>, read from a copy so that
+    /// neither a lock nor a read-only disk stands in the way and the file itself is left exactly as it is.
     /// </summary>
-    public static Dictionary<string, int> ReadInts(string path, GameLog log)
+    public static (Dictionary<string, int> Ints, Dictionary<string, float> Floats) ReadAll(string path, GameLog log)
     {
         var copy = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"errandrun-prefs-{Environment.ProcessId}-{Guid.NewGuid():N}.db");
         try
@@ -161,7 +237,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 Pooling = false,
             }.ToString());
             connection.Open();
-            return Load(connection, log).Ints;
+            return Load(connection, log);
         }
         finally
         {
@@ -172,10 +248,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
+    // Table names are compared as SQLite compares them, without regard to case.
     private static bool HasTable(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'preferences'";
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'preferences' COLLATE NOCASE";
         return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
     }
 
@@ -206,14 +283,24 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             }
             else
             {
-                log.Warning($"Preference '{key}' holds an unreadable value ({type} {Describe(value)}); it reads as 0");
+                log.Warning($"Preference '{Cut(key)}' holds an unreadable value ({Cut(type)} {Describe(value)}); it reads as 0");
             }
         }
 
         return (ints, floats);
     }
 
-    private static string Describe(object value) => value is DBNull ? "NULL" : $"'{value}'";
+    /// <summary>A stored value as the log shows it: NULL, or quoted and <see cref="Cut"/>.</summary>
+    private static string Describe(object value) =>
+        value is DBNull ? "NULL" : $"'{Cut(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "")}'";
+
+    /// <summary>A stored text cut to its first line and <see cref="MaxLoggedLength"/> characters, saying how long it was.</summary>
+    private static string Cut(string text)
+    {
+        var end = text.IndexOfAny(['\r', '\n']);
+        var cut = Math.Min(end < 0 ? text.Length : end, MaxLoggedLength);
+        return cut == text.Length ? text : $"{text[..cut]}... ({text.Length} characters)";
+    }
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -29,7 +29,7 @@ internal sealed class DisplayApplier
     private bool _placed;
     private bool _settledOnce;
 
-    public DisplayApplier(IPreferenceStore prefs, IPlatformServices platform, GameLog log, bool commandLineDecides, bool ignoresFocus)
+    public DisplayApplier(IPreferenceStore prefs, bool commandLineDecides, GameLog log, IPlatformServices platform, bool ignoresFocus)
     {
         _log = log;
         _ignoresFocus = ignoresFocus;
@@ -67,10 +67,10 @@ internal sealed class DisplayApplier
         if (size != _size && size.Width >= 320 && size.Height >= 180)
         {
             _size = size;
-            // A size stored on a larger screen is not opened off the edges of this one.
-            if (!IsFullscreen && (_platform.ScreenSize is not { } on || DisplayPreferenceKeys.FitsOn(size, on)))
+            if (!IsFullscreen)
             {
-                Raylib.SetWindowSize(size.Width, size.Height);
+                var (width, height) = WithinMonitor(size);
+                Raylib.SetWindowSize(width, height);
             }
         }
 
@@ -166,6 +166,21 @@ internal sealed class DisplayApplier
         Raylib.ToggleBorderlessWindowed();
         _fullscreen = IsFullscreen ? 1 : 0;
         _prefs.SetInt(DisplayPreferenceKeys.Fullscreen, _fullscreen);
+    }
+
+    // A saved size from a larger monitor (or a hand-edited one) would ask the driver for a window it cannot make.
+    private (int Width, int Height) WithinMonitor((int Width, int Height) size)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (maxWidth, maxHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (maxWidth <= 0 || maxHeight <= 0 || (size.Width <= maxWidth && size.Height <= maxHeight))
+        {
+            return size;
+        }
+
+        var fitted = (Math.Min(size.Width, maxWidth), Math.Min(size.Height, maxHeight));
+        _log.Warning($"Saved setting '{DisplayPreferenceKeys.WindowWidth}' x '{DisplayPreferenceKeys.WindowHeight}' ({size.Width} x {size.Height}) is larger than the monitor ({maxWidth} x {maxHeight}); the window is made {fitted.Item1} x {fitted.Item2}");
+        return fitted;
     }
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -58,7 +58,7 @@ public sealed class GameWindow : IDisposable
         _overlay = new StatsOverlay(_fonts);
         _audio = new AudioOutput(engine, AudioDevice.Open, capture, settings.Verbose);
         _gamepad = new GamepadReader(engine.Log);
-        _display = new DisplayApplier(engine.Prefs, engine.Platform, engine.Log, settings.CommandLineDecides, settings.IgnoresFocus);
+        _display = new DisplayApplier(engine.Prefs, settings.CommandLineDecides, engine.Log, engine.Platform, settings.IgnoresFocus);
     }
 
     /// <summary>The player's frame cap from the Display page, or null when none was chosen.</summary>
@@ -182,15 +182,23 @@ public sealed class GameWindow : IDisposable
         Rlgl.DrawRenderBatchActive(); // 2D shapes wait in the batch until it is flushed
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (directory is not null)
+        // A screenshot that cannot be saved costs one line; the run goes on.
+        try
         {
-            Directory.CreateDirectory(directory);
-        }
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (directory is not null)
+            {
+                Directory.CreateDirectory(directory);
+            }
 
-        if (!Raylib.ExportImage(image, path))
+            if (!Raylib.ExportImage(image, path))
+            {
+                _engine.Log.Warning($"Screenshot could not be written to '{path}'; the run goes on");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _engine.Log.Error($"Screenshot could not be written to '{path}'");
+            _engine.Log.Warning($"Screenshot could not be written to '{path}' ({e.Message}); the run goes on");
         }
 
         Raylib.UnloadImage(image);

@@ -15,7 +15,7 @@ public sealed class AILook : Component
     {
         if (target.Exists())
         {
-            Transform.Rotation = NearestTagged.Facing(Transform, target!.Transform.Position, Time.PhysicsStep * 3f);
+            Transform.Rotation = NearestTagged.Facing(Transform, target.Transform.Position, Time.PhysicsStep * 3f);
             return;
         }
 

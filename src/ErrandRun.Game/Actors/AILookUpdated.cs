@@ -19,6 +19,6 @@ public sealed class AILookUpdated : Component
             return;
         }
 
-        Transform.Rotation = NearestTagged.Facing(Transform, target!.Transform.Position, Time.Delta * 20f);
+        Transform.Rotation = NearestTagged.Facing(Transform, target.Transform.Position, Time.Delta * 20f);
     }
 }

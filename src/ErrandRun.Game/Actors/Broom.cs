@@ -33,7 +33,7 @@ public sealed class Broom : Component
             return;
         }
 
-        totalPatches = GarbageContainer!.Transform.ChildCount;
+        totalPatches = GarbageContainer.Transform.ChildCount;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -58,7 +58,7 @@ public sealed class Broom : Component
         Progress++;
         if (ProgressFillImg.Exists())
         {
-            Tweens.Fill(ProgressFillImg!, ProgressFillImg!.FillAmount + ProgressVal, 1f);
+            Tweens.Fill(ProgressFillImg, ProgressFillImg.FillAmount + ProgressVal, 1f);
         }
 
         Log.Info($"Broom on '{Name}': {Progress} of {totalPatches} patches swept");
@@ -69,7 +69,7 @@ public sealed class Broom : Component
 
         if (taskController.Exists())
         {
-            taskController!.TaskUpdateWithDelay(0.5f);
+            taskController.TaskUpdateWithDelay(0.5f);
         }
         else
         {

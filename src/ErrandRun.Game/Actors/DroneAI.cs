@@ -102,7 +102,7 @@ public sealed class DroneAI : Component
                 break;
         }
 
-        characterController!.Move(_moveDirection * Speed * dt);
+        characterController.Move(_moveDirection * Speed * dt);
     }
 
     protected override void OnCollision(Collision hit) => Decide();

@@ -36,7 +36,7 @@ public sealed class ScaryDollAI : Component
             return;
         }
 
-        if (!Agent!.SetDestination(target.Position) && !_warnedNoPath)
+        if (!Agent.SetDestination(target.Position) && !_warnedNoPath)
         {
             _warnedNoPath = true;
             Log.Warning($"ScaryDollAI on '{Name}': no path to {target.Position}; the doll stays where it is");
@@ -45,13 +45,13 @@ public sealed class ScaryDollAI : Component
         HasTarget = true;
         if (ScaryScrem.Exists())
         {
-            ScaryScrem!.Play();
+            ScaryScrem.Play();
         }
 
         Platform.Vibrate();
         if (AnimObj.Exists())
         {
-            AnimObj!.Play(WalkState);
+            AnimObj.Play(WalkState);
         }
 
         Log.Info($"ScaryDollAI on '{Name}': the doll screams and walks");
@@ -65,7 +65,7 @@ public sealed class ScaryDollAI : Component
             return;
         }
 
-        AnimObj!.Play(IdleState);
+        AnimObj.Play(IdleState);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -87,8 +87,8 @@ public sealed class ScaryDollAI : Component
 
     protected override void OnPhysicsStep()
     {
-        if (HasTarget && AnimObj.Exists() && AnimObj!.Object.ActiveInHierarchy && Agent.Exists()
-            && Agent!.RemainingDistance <= Agent.StoppingDistance)
+        if (HasTarget && AnimObj.Exists() && AnimObj.Object.ActiveInHierarchy && Agent.Exists()
+            && Agent.RemainingDistance <= Agent.StoppingDistance)
         {
             AnimObj.Object.SetActive(false);
             Log.Info($"ScaryDollAI on '{Name}': the doll is gone");

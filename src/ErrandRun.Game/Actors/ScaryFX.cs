@@ -31,7 +31,7 @@ public sealed class ScaryFX : Component
             return;
         }
 
-        var children = FxContainer!.Transform.Children;
+        var children = FxContainer.Transform.Children;
         if (fx_class.Length < children.Count)
         {
             var grown = new FX_Class?[children.Count];
@@ -67,18 +67,18 @@ public sealed class ScaryFX : Component
             yield break;
         }
 
-        RandomNum = Random.Range(0, FxContainer!.Transform.ChildCount);
+        RandomNum = Random.Range(0, FxContainer.Transform.ChildCount);
         var entry = RandomNum < fx_class.Length ? fx_class[RandomNum] : null;
         if (entry is not null)
         {
             if (entry.FX.Exists())
             {
-                entry.FX!.Play();
+                entry.FX.Play();
             }
 
             if (entry.audioSource.Exists())
             {
-                entry.audioSource!.Play();
+                entry.audioSource.Play();
             }
         }
 

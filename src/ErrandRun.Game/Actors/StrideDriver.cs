@@ -29,6 +29,6 @@ public sealed class StrideDriver : Component
 
         var moved = new Vector2(position.X - _last.X, position.Z - _last.Z).Length() / dt;
         _last = position;
-        Animator!.SetInteger(Parameter, moved > MinSpeed ? 1 : 0);
+        Animator.SetInteger(Parameter, moved > MinSpeed ? 1 : 0);
     }
 }

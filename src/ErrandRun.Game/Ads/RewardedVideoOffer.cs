@@ -49,7 +49,7 @@ public sealed class RewardedVideoOffer
         }
 
         _pendingReward = reward;
-        Permission!.SetActive(true);
+        Permission.SetActive(true);
         Freeze();
         Click?.Invoke();
     }
@@ -107,7 +107,7 @@ public sealed class RewardedVideoOffer
             return;
         }
 
-        NoConnection!.SetActive(true);
+        NoConnection.SetActive(true);
         Freeze();
     }
 
@@ -115,7 +115,7 @@ public sealed class RewardedVideoOffer
     public void AcknowledgeNoConnection()
     {
         // Over a still-open offer the player may try again for the same reward.
-        if (!Permission.Exists() || !Permission!.ActiveSelf)
+        if (!Permission.Exists() || !Permission.ActiveSelf)
         {
             _pendingReward = null;
         }

@@ -21,6 +21,6 @@ public sealed class DemoSound : Component
             yield break;
         }
 
-        abc!.Play();
+        abc.Play();
     }
 }

@@ -104,17 +104,17 @@ public sealed class SoundsManager : Component
         var music = Prefs.GetInt(PreferenceKeys.Music);
         if (music == 1 && IsPlay)
         {
-            Resume(MusicSource!);
+            Resume(MusicSource);
         }
         else if (!IsPlay)
         {
-            MusicSource!.Pause();
+            MusicSource.Pause();
         }
 
         // A resume request never starts music that is switched off.
         if (music == 0)
         {
-            MusicSource!.Pause();
+            MusicSource.Pause();
         }
     }
 
@@ -125,7 +125,7 @@ public sealed class SoundsManager : Component
             case 1:
                 if (HasMusic())
                 {
-                    Resume(MusicSource!);
+                    Resume(MusicSource);
                 }
 
                 MusicToggle?.SetIsOnWithoutNotify(true);
@@ -133,7 +133,7 @@ public sealed class SoundsManager : Component
             case 0:
                 if (HasMusic())
                 {
-                    MusicSource!.Pause();
+                    MusicSource.Pause();
                 }
 
                 MusicToggle?.SetIsOnWithoutNotify(false);
@@ -182,7 +182,7 @@ public sealed class SoundsManager : Component
             Prefs.SetInt(PreferenceKeys.Music, 1);
             if (HasMusic())
             {
-                Resume(MusicSource!);
+                Resume(MusicSource);
             }
         }
         else
@@ -190,7 +190,7 @@ public sealed class SoundsManager : Component
             Prefs.SetInt(PreferenceKeys.Music, 0);
             if (HasMusic())
             {
-                MusicSource!.Pause();
+                MusicSource.Pause();
             }
         }
     }
@@ -345,7 +345,7 @@ public sealed class SoundsManager : Component
     {
         if (HasMusic())
         {
-            MusicSource!.IgnoreListenerPause = true;
+            MusicSource.IgnoreListenerPause = true;
             MusicSource.IgnoreListenerVolume = true;
         }
     }
@@ -383,7 +383,7 @@ public sealed class SoundsManager : Component
             return;
         }
 
-        source!.Play();
+        source.Play();
     }
 
     private void SetSettings(bool open)
@@ -394,6 +394,6 @@ public sealed class SoundsManager : Component
             return;
         }
 
-        Settings!.SetActive(open);
+        Settings.SetActive(open);
     }
 }

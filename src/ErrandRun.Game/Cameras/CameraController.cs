@@ -43,7 +43,7 @@ public sealed class CameraController : Component
             return;
         }
 
-        Transform.Position = FramePoint(target!.Transform, followPosition);
+        Transform.Position = FramePoint(target.Transform, followPosition);
         Transform.Rotation = Quaternion.Identity;
     }
 
@@ -56,7 +56,7 @@ public sealed class CameraController : Component
             return;
         }
 
-        Transform.Position = FramePoint(target!.Transform, followPosition);
+        Transform.Position = FramePoint(target.Transform, followPosition);
     }
 
     protected override void OnPhysicsStep()

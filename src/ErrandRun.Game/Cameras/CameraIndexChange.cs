@@ -75,7 +75,7 @@ public sealed class CameraIndexChange : Component
             return;
         }
 
-        camera!.Object.SetActive(live);
+        camera.Object.SetActive(live);
     }
 
     private void LogEnabled(int index)

@@ -25,7 +25,7 @@ public sealed class CustomLookAt : Component
             return;
         }
 
-        var look = MathUtil.LookRotation(target!.Transform.Position - Transform.Position, MathUtil.Up);
+        var look = MathUtil.LookRotation(target.Transform.Position - Transform.Position, MathUtil.Up);
         Transform.Rotation = MathUtil.Blend(Transform.Rotation, ClampRotation(look), speed * Time.Delta);
     }
 

@@ -14,7 +14,7 @@ public sealed class SmoothLookAt : Component
             return;
         }
 
-        var wanted = MathUtil.LookRotation(target!.Transform.Position - Transform.Position, MathUtil.Up);
+        var wanted = MathUtil.LookRotation(target.Transform.Position - Transform.Position, MathUtil.Up);
         Transform.Rotation = MathUtil.Blend(Transform.Rotation, wanted, Time.Delta * 10f);
     }
 }

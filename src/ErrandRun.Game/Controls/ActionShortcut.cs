@@ -15,7 +15,7 @@ public sealed class ActionShortcut : Component
     {
         if (Input.Actions.Pressed(Action) && Button.Exists())
         {
-            Button!.Click();
+            Button.Click();
         }
     }
 }

@@ -22,7 +22,7 @@ public sealed class CustomInputForATV : Component
             return;
         }
 
-        _transform.Position = StartPosition!.Transform.Position;
+        _transform.Position = StartPosition.Transform.Position;
         Log.Info($"Vehicle '{_transform.Object.Name}' put back at '{StartPosition.Name}'");
     }
 }

@@ -71,13 +71,13 @@ public sealed class IKControl : Component
             return;
         }
 
-        Gun!.Transform.LocalPosition = pose!.Transform.LocalPosition;
+        Gun.Transform.LocalPosition = pose.Transform.LocalPosition;
         Gun.Transform.LocalRotation = pose.Transform.LocalRotation;
     }
 
     protected override void OnIkPass(int layer)
     {
-        if (!animator.Exists() || !animator!.Enabled)
+        if (!animator.Exists() || !animator.Enabled)
         {
             return;
         }

@@ -17,6 +17,6 @@ public sealed class PlayerPosition : Component
             return;
         }
 
-        Player!.Transform.Position = PlayerPositionRef!.Transform.Position;
+        Player.Transform.Position = PlayerPositionRef.Transform.Position;
     }
 }

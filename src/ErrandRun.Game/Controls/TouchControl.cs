@@ -31,7 +31,7 @@ public sealed class TouchControl : Component
     {
         if (_turntable.Exists())
         {
-            _turntable!.Enabled = true;
+            _turntable.Enabled = true;
         }
     }
 
@@ -41,7 +41,7 @@ public sealed class TouchControl : Component
     {
         if (_turntable.Exists())
         {
-            _turntable!.Enabled = false;
+            _turntable.Enabled = false;
         }
 
         CancelScheduled();

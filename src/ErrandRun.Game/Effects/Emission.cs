@@ -48,7 +48,7 @@ public sealed class Emission : Component
 
     private void Pulse(Renderer? renderer)
     {
-        if (renderer.Exists() && MaterialNum < renderer!.MaterialCount)
+        if (renderer.Exists() && MaterialNum < renderer.MaterialCount)
         {
             renderer.Materials[MaterialNum].SetColor(Material.EmissionColorProperty, PulseAt((float)Time.SinceStart));
         }

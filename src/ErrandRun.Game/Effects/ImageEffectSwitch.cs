@@ -26,7 +26,7 @@ public sealed class ImageEffectSwitch : Component
     {
         if (Effect.Exists())
         {
-            Effect!.Enabled = false;
+            Effect.Enabled = false;
         }
     }
 }

@@ -36,12 +36,12 @@ public sealed class PlayerRig : Component
         IsRiding = riding;
         if (Riding.Exists())
         {
-            Riding!.Enabled = riding;
+            Riding.Enabled = riding;
         }
 
         if (Walking.Exists())
         {
-            Walking!.Enabled = !riding;
+            Walking.Enabled = !riding;
         }
 
         VehicleModel?.SetActive(riding);

@@ -17,6 +17,6 @@ public sealed class PlayerRigMode : Component
             return;
         }
 
-        Rig!.UseVehicle(Riding);
+        Rig.UseVehicle(Riding);
     }
 }

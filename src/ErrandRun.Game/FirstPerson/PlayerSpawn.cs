@@ -15,7 +15,7 @@ public sealed class PlayerSpawn : Component
             return;
         }
 
-        Player!.Transform.Position = Transform.Position;
+        Player.Transform.Position = Transform.Position;
         Player.Transform.Rotation = Transform.Rotation;
         Player.GetComponent<RidingController>()?.Halt();
     }

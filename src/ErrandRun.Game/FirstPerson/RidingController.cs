@@ -122,7 +122,7 @@ public sealed class RidingController : Component
         Lean = MathUtil.Smooth(Lean, leanGoal, LeanRate, dt);
         if (Model.Exists())
         {
-            Model!.Transform.LocalRotation = MathUtil.FromEuler(0f, 0f, Lean);
+            Model.Transform.LocalRotation = MathUtil.FromEuler(0f, 0f, Lean);
         }
 
         var roll = Speed * dt / WheelRadius * MathUtil.Rad2Deg;
@@ -141,7 +141,7 @@ public sealed class RidingController : Component
             return;
         }
 
-        _verticalSpeed = _body!.IsGrounded ? -2f : _verticalSpeed - Gravity * dt;
+        _verticalSpeed = _body.IsGrounded ? -2f : _verticalSpeed - Gravity * dt;
         var flags = _body.Move(motion + new Vector3(0f, _verticalSpeed * dt, 0f));
         if ((flags & CollisionFlags.Sides) != 0)
         {

@@ -76,7 +76,7 @@ public sealed class WalkingController : Component
             AutoWalk = false;
         }
 
-        if (input.JumpPressed && _body.Exists() && _body!.IsGrounded)
+        if (input.JumpPressed && _body.Exists() && _body.IsGrounded)
         {
             _verticalSpeed = JumpSpeed;
         }
@@ -97,7 +97,7 @@ public sealed class WalkingController : Component
             _pitch = Math.Clamp(_pitch - Input.GetAxis("Mouse Y") * DragSensitivity, -PitchLimit, PitchLimit);
             if (Head.Exists())
             {
-                Head!.Transform.LocalRotation = MathUtil.FromEuler(_pitch, 0f, 0f);
+                Head.Transform.LocalRotation = MathUtil.FromEuler(_pitch, 0f, 0f);
             }
         }
     }
@@ -124,7 +124,7 @@ public sealed class WalkingController : Component
             return;
         }
 
-        if (_body!.IsGrounded && _verticalSpeed < 0f)
+        if (_body.IsGrounded && _verticalSpeed < 0f)
         {
             _verticalSpeed = -2f;
         }

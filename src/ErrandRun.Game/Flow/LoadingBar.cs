@@ -27,7 +27,7 @@ public sealed class LoadingBar : Component
             return;
         }
 
-        var fill = Fill!;
+        var fill = Fill;
         Tweens.Kill(fill);
         Show(fill, 0f);
         if (seconds <= 0f)
@@ -46,7 +46,7 @@ public sealed class LoadingBar : Component
         if (Percent.Exists() && percent != _shownPercent)
         {
             _shownPercent = percent;
-            Percent!.Text = percent + "%";
+            Percent.Text = percent + "%";
         }
     }
 }

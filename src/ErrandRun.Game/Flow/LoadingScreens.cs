@@ -29,7 +29,7 @@ public static class LoadingScreens
             return;
         }
 
-        title!.Sprite = onlineSprite;
+        title.Sprite = onlineSprite;
         title.SetNativeSize();
     }
 
@@ -38,7 +38,7 @@ public static class LoadingScreens
     {
         if (panel.Exists())
         {
-            panel!.SetActive(true);
+            panel.SetActive(true);
             panel.GetComponent<LoadingBar>()?.Begin(totalSeconds);
         }
         else

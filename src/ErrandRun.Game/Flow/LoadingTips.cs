@@ -17,6 +17,6 @@ public sealed class LoadingTips : Component
             return;
         }
 
-        Target!.Text = Tips[Random.Range(0, Tips.Length)];
+        Target.Text = Tips[Random.Range(0, Tips.Length)];
     }
 }

@@ -22,6 +22,6 @@ public sealed class ModeCaption : Component
             return;
         }
 
-        Target!.Text = Captions[mode];
+        Target.Text = Captions[mode];
     }
 }

@@ -65,7 +65,7 @@ public sealed class levelManager : Component
 
         if (NextBtn.Exists())
         {
-            NextBtn!.Interactable = true;
+            NextBtn.Interactable = true;
             var animator = NextBtn.GetComponent<Animator>();
             if (animator is not null)
             {
@@ -133,7 +133,7 @@ public sealed class levelManager : Component
             return;
         }
 
-        var children = LevelContainer!.Transform.Children;
+        var children = LevelContainer.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
             if (i >= levelButton.Length)
@@ -164,7 +164,7 @@ public sealed class levelManager : Component
                 continue;
             }
 
-            button!.Interactable = unlocked;
+            button.Interactable = unlocked;
             SetChildActive(button, LockChild, !unlocked);
         }
     }
@@ -188,7 +188,7 @@ public sealed class levelManager : Component
             return;
         }
 
-        if (button!.Transform.ChildCount <= child)
+        if (button.Transform.ChildCount <= child)
         {
             Log.Warning($"levelManager: level button '{button.Name}' has no child {child}");
             return;

@@ -36,10 +36,13 @@ public sealed class DisplayPage : Component
         var sizes = OfferedSizes();
         var current = Array.IndexOf(sizes, (Prefs.GetInt(DisplayPreferenceKeys.WindowWidth), Prefs.GetInt(DisplayPreferenceKeys.WindowHeight)));
         var (width, height) = sizes[(current + 1) % sizes.Length];
-        Prefs.SetInt(DisplayPreferenceKeys.WindowWidth, width);
-        Prefs.SetInt(DisplayPreferenceKeys.WindowHeight, height);
-        // Picking a window size means a window.
-        Prefs.SetInt(DisplayPreferenceKeys.Fullscreen, 0);
+        // Picking a window size means a window; the three are one save.
+        Prefs.Batch(() =>
+        {
+            Prefs.SetInt(DisplayPreferenceKeys.WindowWidth, width);
+            Prefs.SetInt(DisplayPreferenceKeys.WindowHeight, height);
+            Prefs.SetInt(DisplayPreferenceKeys.Fullscreen, 0);
+        });
         Refresh();
     }
 

@@ -20,9 +20,11 @@ public static class EquippedVehicle
         return ridden != 0 ? ridden : prefs.GetInt(PreferenceKeys.EquipeItem);
     }
 
-    public static void Write(IPreferenceStore prefs, int index)
-    {
-        prefs.SetInt(PreferenceKeys.EquipedItem, index);
-        prefs.SetInt(PreferenceKeys.EquipeItem, index);
-    }
+    /// <summary>Both keys in one save, so they never disagree after a run that stopped in between.</summary>
+    public static void Write(IPreferenceStore prefs, int index) =>
+        prefs.Batch(() =>
+        {
+            prefs.SetInt(PreferenceKeys.EquipedItem, index);
+            prefs.SetInt(PreferenceKeys.EquipeItem, index);
+        });
 }

@@ -46,6 +46,6 @@ public sealed class Experience : Component
             return;
         }
 
-        panel!.SetActive(active);
+        panel.SetActive(active);
     }
 }

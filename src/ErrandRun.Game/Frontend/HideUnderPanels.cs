@@ -27,14 +27,14 @@ public sealed class HideUnderPanels : Component
         var covered = false;
         foreach (var panel in Panels)
         {
-            if (panel.Exists() && panel!.ActiveInHierarchy)
+            if (panel.Exists() && panel.ActiveInHierarchy)
             {
                 covered = true;
                 break;
             }
         }
 
-        if (Target!.ActiveSelf == covered)
+        if (Target.ActiveSelf == covered)
         {
             Target.SetActive(!covered);
         }

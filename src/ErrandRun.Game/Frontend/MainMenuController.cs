@@ -190,6 +190,6 @@ public sealed class MainMenuController : Component
             return;
         }
 
-        panel!.SetActive(active);
+        panel.SetActive(active);
     }
 }

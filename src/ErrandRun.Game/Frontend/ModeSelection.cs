@@ -35,7 +35,7 @@ public sealed class ModeSelection : Component
         Mark(ModeBtns[SelectNum]).SetActiveIfPresent(true);
         if (PlayBtn.Exists())
         {
-            if (PlayBtn!.GetComponent<Button>() is { } button)
+            if (PlayBtn.GetComponent<Button>() is { } button)
             {
                 button.Interactable = true;
             }
@@ -78,7 +78,7 @@ public sealed class ModeSelection : Component
 
     private SceneObject? Mark(SceneObject? mode)
     {
-        if (!mode.Exists() || mode!.Transform.ChildCount == 0)
+        if (!mode.Exists() || mode.Transform.ChildCount == 0)
         {
             Log.Warning("ModeSelection: a mode button has no selection mark");
             return null;

@@ -57,6 +57,6 @@ public sealed class RateUs : Component
             return;
         }
 
-        RateUsPopup!.SetActive(active);
+        RateUsPopup.SetActive(active);
     }
 }

@@ -38,7 +38,7 @@ public sealed class VehicleNameplate : Component
     {
         var selection = Selection!;
         var index = selection.arrayIndex;
-        var owned = selection.selectButton.Exists() && selection.selectButton!.ActiveSelf;
+        var owned = selection.selectButton.Exists() && selection.selectButton.ActiveSelf;
         if (index == _shownIndex && owned == _shownOwned)
         {
             return;
@@ -49,12 +49,12 @@ public sealed class VehicleNameplate : Component
         var riding = owned && EquippedVehicle.Read(Prefs) == index;
         if (NameText.Exists())
         {
-            NameText!.Text = selection.Current?.Name ?? "";
+            NameText.Text = selection.Current?.Name ?? "";
         }
 
         if (CountText.Exists())
         {
-            CountText!.Text = (index + 1) + " / " + selection.Items;
+            CountText.Text = (index + 1) + " / " + selection.Items;
         }
 
         OwnedMark.SetActiveIfPresent(owned && !riding);

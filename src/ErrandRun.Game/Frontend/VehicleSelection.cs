@@ -121,7 +121,7 @@ public sealed class VehicleSelection : Component
 
     public void PlayerAnim(int state)
     {
-        var animator = PlayerCharacter.Exists() ? PlayerCharacter!.GetComponent<Animator>() : null;
+        var animator = PlayerCharacter.Exists() ? PlayerCharacter.GetComponent<Animator>() : null;
         if (animator is null)
         {
             Log.Warning("VehicleSelection: PlayerCharacter has no animator; the rider does not react");
@@ -157,10 +157,14 @@ public sealed class VehicleSelection : Component
 
         PriceText.SetTextIfPresent(Digits(vehicle.Price));
         var cash = Prefs.GetInt(PreferenceKeys.Cash) - vehicle.Price;
-        Prefs.SetInt(PreferenceKeys.Cash, cash);
+        // Charged and owned in one save: a run that stops here keeps both or neither.
+        Prefs.Batch(() =>
+        {
+            Prefs.SetInt(PreferenceKeys.Cash, cash);
+            Prefs.SetInt(PreferenceKeys.BuyItem(arrayIndex), 1);
+            Prefs.SetInt(PreferenceKeys.VehicleIndex(arrayIndex), 1);
+        });
         totalCashText.SetTextIfPresent(CashLabel.Format(cash));
-        Prefs.SetInt(PreferenceKeys.BuyItem(arrayIndex), 1);
-        Prefs.SetInt(PreferenceKeys.VehicleIndex(arrayIndex), 1);
         buyButton.SetActiveIfPresent(false);
         selectButton.SetActiveIfPresent(true);
         ConfirmBuy.SetActiveIfPresent(false);
@@ -185,15 +189,19 @@ public sealed class VehicleSelection : Component
     /// <summary>Rides the shown vehicle if it is owned, then moves on either way.</summary>
     public void Select()
     {
-        if (Prefs.GetInt(PreferenceKeys.BuyItem(arrayIndex)) == 1)
+        // The ridden look and its speed are one save.
+        Prefs.Batch(() =>
         {
-            EquippedVehicle.Write(Prefs, arrayIndex);
-        }
+            if (Prefs.GetInt(PreferenceKeys.BuyItem(arrayIndex)) == 1)
+            {
+                EquippedVehicle.Write(Prefs, arrayIndex);
+            }
 
-        if (Current is { } vehicle)
-        {
-            Prefs.SetFloat(PreferenceKeys.Speed, vehicle.Speed);
-        }
+            if (Current is { } vehicle)
+            {
+                Prefs.SetFloat(PreferenceKeys.Speed, vehicle.Speed);
+            }
+        });
 
         Next_Scene();
         PlaySource(SoundsManager.instance?.PlayButtonSound);
@@ -265,7 +273,7 @@ public sealed class VehicleSelection : Component
         Prefs.SetInt(PreferenceKeys.BuyItem(0), 1);
         if (Play.Exists())
         {
-            Play!.Object.SetActive(false);
+            Play.Object.SetActive(false);
         }
 
         if (Items != ModelSpecs.Length)
@@ -347,13 +355,13 @@ public sealed class VehicleSelection : Component
     {
         if (source.Exists())
         {
-            source!.Play();
+            source.Play();
         }
     }
 
     private static void SetInteractable(SceneObject? obj, bool interactable)
     {
-        var button = obj.Exists() ? obj!.GetComponent<Button>() : null;
+        var button = obj.Exists() ? obj.GetComponent<Button>() : null;
         if (button is not null)
         {
             button.Interactable = interactable;

@@ -121,9 +121,13 @@ public sealed class playerStoreManager : Component
         if (btnName == "Yes" && confirmation)
         {
             SetPriceShown(arrayIndex, false);
-            Prefs.SetInt(PreferenceKeys.BuyItem(arrayIndex), 1);
             var cash = Prefs.GetInt(PreferenceKeys.Cash) - ItemPrice;
-            Prefs.SetInt(PreferenceKeys.Cash, cash);
+            // Owned and charged in one save: a run that stops here keeps both or neither.
+            Prefs.Batch(() =>
+            {
+                Prefs.SetInt(PreferenceKeys.BuyItem(arrayIndex), 1);
+                Prefs.SetInt(PreferenceKeys.Cash, cash);
+            });
             totalCashText.SetTextIfPresent(CashLabel.Format(cash));
             buy_button.SetActiveIfPresent(false);
             select_button.SetActiveIfPresent(true);
@@ -148,7 +152,7 @@ public sealed class playerStoreManager : Component
     {
         if (Prefs.GetInt(PreferenceKeys.Sound) == 1 && BtnClickSound.Exists())
         {
-            BtnClickSound!.Play();
+            BtnClickSound.Play();
         }
     }
 
@@ -253,7 +257,7 @@ public sealed class playerStoreManager : Component
     private void ReadPrice(int k)
     {
         var text = At(ItemPrices, k, nameof(ItemPrices));
-        var raw = text.Exists() ? text!.Text : "";
+        var raw = text.Exists() ? text.Text : "";
         if (int.TryParse(raw, NumberStyles.None, CultureInfo.InvariantCulture, out var price))
         {
             ItemPrice = price;
@@ -284,7 +288,7 @@ public sealed class playerStoreManager : Component
         var text = At(ItemPrices, k, nameof(ItemPrices));
         if (text.Exists())
         {
-            text!.Enabled = shown;
+            text.Enabled = shown;
         }
 
         At(ItemPricesImages, k, nameof(ItemPricesImages)).SetActiveIfPresent(shown);
@@ -302,7 +306,7 @@ public sealed class playerStoreManager : Component
     {
         if (bar.Exists() && k >= 0 && k < values.Length)
         {
-            bar!.Value = values[k];
+            bar.Value = values[k];
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class DeathCounter : Component
     {
         if (EnemiesContainer.Exists())
         {
-            TotalEnemies = EnemiesContainer!.Transform.ChildCount;
+            TotalEnemies = EnemiesContainer.Transform.ChildCount;
         }
         else
         {
@@ -46,7 +46,7 @@ public sealed class DeathCounter : Component
         ShowCounter();
         if (CounterHud.Exists())
         {
-            CounterHud!.SetActive(true);
+            CounterHud.SetActive(true);
         }
     }
 
@@ -54,7 +54,7 @@ public sealed class DeathCounter : Component
     {
         if (EnemiesText.Exists())
         {
-            EnemiesText!.Text = TotalEnemies.ToString(CultureInfo.InvariantCulture) + "/" + RemainingEnemies.ToString(CultureInfo.InvariantCulture);
+            EnemiesText.Text = TotalEnemies.ToString(CultureInfo.InvariantCulture) + "/" + RemainingEnemies.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

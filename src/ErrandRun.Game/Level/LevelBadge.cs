@@ -35,6 +35,6 @@ public sealed class LevelBadge : Component
 
         _shownLevel = level.LevelNumber;
         var name = _mode < ModeNames.Length ? ModeNames[_mode] + "  -  " : "";
-        Target!.Text = name + "LEVEL " + (level.LevelNumber + 1).ToString(CultureInfo.InvariantCulture);
+        Target.Text = name + "LEVEL " + (level.LevelNumber + 1).ToString(CultureInfo.InvariantCulture);
     }
 }

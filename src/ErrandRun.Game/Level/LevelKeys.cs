@@ -17,14 +17,14 @@ public sealed class LevelKeys : Component
             return;
         }
 
-        if (Input.Actions.Pressed(GameAction.Confirm) && level.gameStatus == GameStatus.Start && level.Story.Exists() && level.Story!.ActiveInHierarchy)
+        if (Input.Actions.Pressed(GameAction.Confirm) && level.gameStatus == GameStatus.Start && level.Story.Exists() && level.Story.ActiveInHierarchy)
         {
             level.OK_Objective();
             return;
         }
 
         // Once the loading panel is up the level is on its way out; pausing then would stop the load's countdown.
-        if (!Input.Actions.Pressed(GameAction.Pause) || (level.Loading.Exists() && level.Loading!.ActiveInHierarchy))
+        if (!Input.Actions.Pressed(GameAction.Pause) || (level.Loading.Exists() && level.Loading.ActiveInHierarchy))
         {
             return;
         }

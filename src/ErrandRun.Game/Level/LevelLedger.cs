@@ -4,7 +4,8 @@ namespace ErrandRun.Game.Level;
 
 /// <summary>
 /// The stored side of a level: which level is played, what is unlocked and completed, and what a
-/// finished level pays into "Cash". Every change is written to the preference store at once.
+/// finished level pays into "Cash". Every change is written to the preference store at once, and
+/// each change of several keys is one batch: a run that stops part way keeps all of it or none.
 /// </summary>
 public sealed class LevelLedger
 {
@@ -25,8 +26,11 @@ public sealed class LevelLedger
     {
         if (_prefs.GetInt(PreferenceKeys.FirstPlay) == 0)
         {
-            _prefs.SetInt(PreferenceKeys.LevelNumber, 1);
-            _prefs.SetInt(PreferenceKeys.FirstPlay, 1);
+            _prefs.Batch(() =>
+            {
+                _prefs.SetInt(PreferenceKeys.LevelNumber, 1);
+                _prefs.SetInt(PreferenceKeys.FirstPlay, 1);
+            });
         }
     }
 
@@ -34,11 +38,29 @@ public sealed class LevelLedger
     public int StoredLevelIndex => _prefs.GetInt(PreferenceKeys.LevelNumber) - 1;
 
     /// <summary>Pays the level's coins plus the completion bonus into "Cash" (held at the largest count, never wrapping); returns the new balance.</summary>
-    public int PayCompletion(int coins)
+    private int PayCompletion(int coins)
     {
         var cash = StoredCount.Add(StoredCount.Add(_prefs.GetInt(PreferenceKeys.Cash), coins), CompletionBonus);
         _prefs.SetInt(PreferenceKeys.Cash, cash);
         return cash;
+    }
+
+    /// <summary>
+    /// A won level: pays its coins plus the completion bonus and, when <paramref name="advance"/>, moves
+    /// progress on, as one save, so the payout is never kept without the next level open.
+    /// </summary>
+    public (int Cash, int LevelIndex) Finish(int coins, int levelIndex, int levelCount, bool advance)
+    {
+        var result = (Cash: 0, LevelIndex: levelIndex);
+        _prefs.Batch(() =>
+        {
+            result.Cash = PayCompletion(coins);
+            if (advance)
+            {
+                result.LevelIndex = Advance(levelIndex, levelCount);
+            }
+        });
+        return result;
     }
 
     /// <summary>Moves progress one level on and unlocks it; returns the level index now played.</summary>
@@ -53,6 +75,13 @@ public sealed class LevelLedger
     /// </summary>
     public (int LevelIndex, bool PastLast) Skip(int levelIndex, int levelCount)
     {
+        var result = (LevelIndex: levelIndex, PastLast: true);
+        _prefs.Batch(() => result = SkipWrites(levelIndex, levelCount));
+        return result;
+    }
+
+    private (int LevelIndex, bool PastLast) SkipWrites(int levelIndex, int levelCount)
+    {
         if (levelIndex >= RewardFinalLevelIndex)
         {
             _prefs.SetInt(PreferenceKeys.LevelNumber, RewardLevelPastFinal);
@@ -65,8 +94,15 @@ public sealed class LevelLedger
     /// <summary>Playing again after the last level goes back to a fixed level.</summary>
     public void RetryAfterLast() => _prefs.SetInt(PreferenceKeys.LevelNumber, RetryLevelAfterFinal);
 
-    // One step of progress forwards or back; the level reached is marked unlocked either way.
+    // One step of progress forwards or back, as one save; the level reached is marked unlocked either way.
     private int Move(int levelIndex, int levelCount, int step)
+    {
+        var result = levelIndex;
+        _prefs.Batch(() => result = MoveWrites(levelIndex, levelCount, step));
+        return result;
+    }
+
+    private int MoveWrites(int levelIndex, int levelCount, int step)
     {
         var mode = _prefs.GetInt(PreferenceKeys.SceneNumber);
         var number = _prefs.GetInt(PreferenceKeys.LevelNumber);

@@ -30,7 +30,7 @@ public sealed class LevelRewardSummary : Component
     {
         if (text.Exists())
         {
-            text!.Text = value;
+            text.Text = value;
         }
     }
 }

@@ -39,7 +39,7 @@ public abstract class OneTimePrompt : Component
     {
         if (Tutorial.Exists())
         {
-            Tutorial!.SetActive(active);
+            Tutorial.SetActive(active);
         }
     }
 }

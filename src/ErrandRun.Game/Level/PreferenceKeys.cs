@@ -54,10 +54,14 @@ public static class PreferenceKeys
             return false;
         }
 
-        store.SetInt(Music, 1);
-        store.SetInt(Sound, 1);
-        store.SetInt(Vibration, 1);
-        store.SetInt(FirstTime, 1);
+        // One save: a run that stops part way must not leave "FirstTime" set over missing switches.
+        store.Batch(() =>
+        {
+            store.SetInt(Music, 1);
+            store.SetInt(Sound, 1);
+            store.SetInt(Vibration, 1);
+            store.SetInt(FirstTime, 1);
+        });
         return true;
     }
 }

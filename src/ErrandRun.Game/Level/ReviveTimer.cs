@@ -58,7 +58,7 @@ public sealed class ReviveTimer : Component
         if (left != _shown && ReviveTimeTxt.Exists())
         {
             _shown = left;
-            ReviveTimeTxt!.Text = left.ToString(CultureInfo.InvariantCulture);
+            ReviveTimeTxt.Text = left.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

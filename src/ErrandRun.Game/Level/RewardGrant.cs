@@ -20,12 +20,12 @@ public sealed class RewardGrant : Component
             return;
         }
 
-        if (ReviveDialog.Exists() && ReviveDialog!.ActiveSelf)
+        if (ReviveDialog.Exists() && ReviveDialog.ActiveSelf)
         {
             ReviveDialog.SetActive(false);
             if (level.hud.Exists())
             {
-                level.hud!.SetActive(true);
+                level.hud.SetActive(true);
             }
 
             return;

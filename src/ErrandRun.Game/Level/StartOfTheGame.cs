@@ -36,6 +36,6 @@ public sealed class StartOfTheGame : Component
             return;
         }
 
-        root!.SetActive(true);
+        root.SetActive(true);
     }
 }

@@ -256,7 +256,7 @@ public sealed class gameManager : Component
             return;
         }
 
-        Player!.Transform.LocalPosition = marker!.Transform.Position;
+        Player.Transform.LocalPosition = marker.Transform.Position;
         Player.Transform.LocalRotation = marker.Transform.Rotation;
     }
 
@@ -428,11 +428,10 @@ public sealed class gameManager : Component
         IsCompleted = true;
     }
 
-    /// <summary>Pays the level's coins plus the completion bonus into "Cash" and shows the new balance.</summary>
-    public void OnTotalCoinsCount()
+    /// <summary>Shows the level's coins and the balance they and the completion bonus were paid into.</summary>
+    private void OnTotalCoinsCount(int cash)
     {
         CoinsCountTxt.SetTextIfPresent(CoinsPicked.ToString(CultureInfo.InvariantCulture));
-        var cash = Ledger.PayCompletion(CoinsPicked);
         TotalCoinsPicked = cash;
         TotalCoinsCountTxt.SetTextIfPresent(cash.ToString(CultureInfo.InvariantCulture));
     }
@@ -554,7 +553,7 @@ public sealed class gameManager : Component
         Time.Scale = 1f;
         if (IsTimeOver && GameOverTitile.Exists() && TimeOverSprite is not null)
         {
-            GameOverTitile!.Sprite = TimeOverSprite;
+            GameOverTitile.Sprite = TimeOverSprite;
             GameOverTitile.SetNativeSize();
         }
 
@@ -577,10 +576,14 @@ public sealed class gameManager : Component
         hud.SetActiveIfPresent(false);
         SetControls(false);
         Time.Scale = 1f;
-        OnTotalCoinsCount();
+        // The payout and the next level's unlock are saved together, at once: a run that ends
+        // before the dialog shows keeps both or neither.
+        var last = LevelNumber >= FinalLevelIndex;
+        var (cash, next) = Ledger.Finish(CoinsPicked, LevelNumber, AllLevelsData.Length, advance: !last);
+        OnTotalCoinsCount(cash);
         yield return Wait.Seconds(0.25f);
 
-        if (LevelNumber >= FinalLevelIndex)
+        if (last)
         {
             ShowDialog(LevelDialog.FinalComplete);
             IsLastLevel = true;
@@ -588,7 +591,7 @@ public sealed class gameManager : Component
         else
         {
             ShowDialog(LevelDialog.Complete);
-            LevelNumber = Ledger.Advance(LevelNumber, AllLevelsData.Length);
+            LevelNumber = next;
         }
 
         isLevelCompButRetry = true;
@@ -643,7 +646,7 @@ public sealed class gameManager : Component
             return null;
         }
 
-        if (index < container!.Transform.ChildCount)
+        if (index < container.Transform.ChildCount)
         {
             return container.Transform.GetChild(index).Object;
         }
@@ -667,10 +670,10 @@ public sealed class gameManager : Component
         Require(timeAlarm.Exists(), nameof(timeAlarm));
         Require(CoinsCountTxt.Exists(), nameof(CoinsCountTxt));
         Require(Loading.Exists(), nameof(Loading));
-        _timerAnimator = gamePlayTime.Exists() ? gamePlayTime!.GetComponent<Animator>() : null;
+        _timerAnimator = gamePlayTime.Exists() ? gamePlayTime.GetComponent<Animator>() : null;
         if (gamePlayTime.Exists() && _timerAnimator is null)
         {
-            Log.Error($"gameManager on '{Name}': gamePlayTime '{gamePlayTime!.Name}' carries no animator; the low-time animation is skipped");
+            Log.Error($"gameManager on '{Name}': gamePlayTime '{gamePlayTime.Name}' carries no animator; the low-time animation is skipped");
         }
     }
 
@@ -691,7 +694,7 @@ public sealed class gameManager : Component
             return;
         }
 
-        dialog!.SetActive(true);
+        dialog.SetActive(true);
     }
 
     private void SetControls(bool enabled)

@@ -27,6 +27,6 @@ public sealed class DropOffPoint : Component
             return;
         }
 
-        Counter!.OnDeathCount();
+        Counter.OnDeathCount();
     }
 }

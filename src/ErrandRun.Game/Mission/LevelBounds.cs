@@ -65,7 +65,7 @@ public sealed class LevelBounds : Component
             return;
         }
 
-        var position = Player!.Transform.Position;
+        var position = Player.Transform.Position;
         if (Area.Contains(position))
         {
             if (Vector3.Distance(position, NearestOnRoute(position, out _)) <= RouteWidth)

@@ -16,7 +16,7 @@ internal static class Targets
                 continue;
             }
 
-            target!.SetActive(active);
+            target.SetActive(active);
         }
     }
 }

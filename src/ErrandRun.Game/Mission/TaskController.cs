@@ -86,7 +86,7 @@ public sealed class TaskController : Component
     {
         if (Fader.Exists())
         {
-            return Tweens.Fade(Fader!, to, 1f);
+            return Tweens.Fade(Fader, to, 1f);
         }
 
         Log.Warning($"TaskController on '{Name}': Fader is not set; the task changes without the fade");

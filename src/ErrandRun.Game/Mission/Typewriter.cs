@@ -27,7 +27,7 @@ public static class Typewriter
             target.SetTextIfPresent(typed[i]);
             if (sound.Exists())
             {
-                sound!.Play();
+                sound.Play();
             }
 
             yield return Wait.Seconds(letterPause);

@@ -179,7 +179,7 @@ public sealed class Animator : Component
         {
             _motions.TryGetValue(CurrentState, out var motion);
             var clip = motion?.Clip(CurrentVariant);
-            _skeleton!.Apply(clip, StateTime, BlendSeconds > 0f ? _blendTime / BlendSeconds : 1f);
+            _skeleton.Apply(clip, StateTime, BlendSeconds > 0f ? _blendTime / BlendSeconds : 1f);
         }
 
         if (!IkPass)
@@ -198,7 +198,7 @@ public sealed class Animator : Component
 
         if (_skeleton.Exists())
         {
-            SolveLimbs(_skeleton!);
+            SolveLimbs(_skeleton);
         }
     }
 

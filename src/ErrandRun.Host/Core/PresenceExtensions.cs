@@ -15,7 +15,7 @@ public static class PresenceExtensions
     {
         if (obj.Exists())
         {
-            obj!.SetActive(active);
+            obj.SetActive(active);
         }
     }
 }

@@ -1,3 +1,4 @@
+using ErrandRun.Host.Core;
 using ErrandRun.Host.Storage;
 
 namespace ErrandRun.Host.Input;
@@ -174,16 +175,20 @@ public sealed class ActionMap
             return;
         }
 
-        var old = this[action].Key;
-        for (var i = 0; i < _bindings.Length; i++)
+        // The swap is one save: a run that stops in between never leaves one key on two actions.
+        _prefs.Batch(() =>
         {
-            if (i != (int)action && _bindings[i].Key == key && SharesContext(action, _bindings[i].Action))
+            var old = this[action].Key;
+            for (var i = 0; i < _bindings.Length; i++)
             {
-                Store(i, _bindings[i] with { Key = old });
+                if (i != (int)action && _bindings[i].Key == key && SharesContext(action, _bindings[i].Action))
+                {
+                    Store(i, _bindings[i] with { Key = old });
+                }
             }
-        }
 
-        Store((int)action, this[action] with { Key = key });
+            Store((int)action, this[action] with { Key = key });
+        });
     }
 
     /// <summary>Binds a gamepad button to the action, swapping with the action that had it.</summary>
@@ -194,25 +199,110 @@ public sealed class ActionMap
             return;
         }
 
-        var old = this[action].Pad;
-        for (var i = 0; i < _bindings.Length; i++)
+        _prefs.Batch(() =>
         {
-            if (i != (int)action && _bindings[i].Pad == button && SharesContext(action, _bindings[i].Action))
+            var old = this[action].Pad;
+            for (var i = 0; i < _bindings.Length; i++)
             {
-                Store(i, _bindings[i] with { Pad = old });
+                if (i != (int)action && _bindings[i].Pad == button && SharesContext(action, _bindings[i].Action))
+                {
+                    Store(i, _bindings[i] with { Pad = old });
+                }
             }
-        }
 
-        Store((int)action, this[action] with { Pad = button });
+            Store((int)action, this[action] with { Pad = button });
+        });
     }
 
     /// <summary>Every action back to its first key and button; the stored choices are overwritten.</summary>
     public void ResetToDefaults()
     {
+        _prefs.Batch(() =>
+        {
+            for (var i = 0; i < Defaults.Length; i++)
+            {
+                Store(i, Defaults[i]);
+            }
+        });
+    }
+
+    /// <summary>
+    /// Checks the stored bindings as a whole: each half a defined key or button, both halves stored
+    /// together, and no key or button on two actions that are live at once. Anything else costs one
+    /// warning naming the keys, and every binding goes back to its default.
+    /// </summary>
+    public static void CheckStored(IPreferenceStore prefs, GameLog log)
+    {
+        var bad = new List<string>();
+        var bindings = new ActionBinding[Defaults.Length];
         for (var i = 0; i < Defaults.Length; i++)
         {
-            Store(i, Defaults[i]);
+            var action = Defaults[i].Action;
+            var keyName = KeyPreference(action);
+            var padName = PadPreference(action);
+            if (prefs.HasKey(keyName) != prefs.HasKey(padName))
+            {
+                bad.Add(prefs.HasKey(keyName) ? keyName : padName);
+            }
+
+            var key = Stored<Key>(prefs, keyName, Defaults[i].Key, bad);
+            var pad = Stored<PadButton>(prefs, padName, Defaults[i].Pad, bad);
+            bindings[i] = Defaults[i] with { Key = key, Pad = pad };
         }
+
+        for (var i = 0; i < bindings.Length; i++)
+        {
+            for (var j = i + 1; j < bindings.Length; j++)
+            {
+                if (!SharesContext(bindings[i].Action, bindings[j].Action))
+                {
+                    continue;
+                }
+
+                if (bindings[i].Key == bindings[j].Key)
+                {
+                    bad.Add(KeyPreference(bindings[j].Action));
+                }
+
+                if (bindings[i].Pad == bindings[j].Pad)
+                {
+                    bad.Add(PadPreference(bindings[j].Action));
+                }
+            }
+        }
+
+        if (bad.Count == 0)
+        {
+            return;
+        }
+
+        log.Warning($"Saved bindings '{string.Join("', '", bad.Distinct())}' are not usable (unknown, stored by halves or on two actions); every binding is set back to its default");
+        prefs.Batch(() =>
+        {
+            foreach (var binding in Defaults)
+            {
+                prefs.SetInt(KeyPreference(binding.Action), (int)binding.Key);
+                prefs.SetInt(PadPreference(binding.Action), (int)binding.Pad);
+            }
+        });
+    }
+
+    private static T Stored<T>(IPreferenceStore prefs, string name, T fallback, List<string> bad)
+        where T : struct, Enum
+    {
+        if (!prefs.HasKey(name))
+        {
+            return fallback;
+        }
+
+        var value = (T)(object)prefs.GetInt(name);
+        if (prefs.TryGetFloat(name, out _) || !Enum.IsDefined(value) || Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture) == 0)
+        {
+            bad.Add(name);
+            return fallback;
+        }
+
+        return value;
     }
 
     // Menu actions and riding actions are never live at once, so one key may serve both

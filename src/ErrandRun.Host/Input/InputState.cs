@@ -50,6 +50,9 @@ public sealed class InputState
 
     /// <summary>Mouse wheel movement this frame, in notches (away from the player is positive).</summary>
     public float WheelDelta { get; private set; }
+
+    /// <summary>The wheel notches the frame that just ended read: what a recording of it writes.</summary>
+    public float LastFrameWheel { get; private set; }
     private int _captures;
 
     public Vector2 PointerPosition { get; private set; }
@@ -268,6 +271,9 @@ public sealed class InputState
 
     public float GetPadAxis(PadAxis axis) => IsCaptured ? 0f : _padAxes[(int)axis];
 
+    /// <summary>The analogue input's value on the device, captured or not.</summary>
+    public float PadAxisRaw(PadAxis axis) => _padAxes[(int)axis];
+
     public bool GetButton(int button) => !IsCaptured && _buttonHeld[button];
 
     public bool GetButtonDown(int button) => !IsCaptured && _buttonPressed[button];
@@ -300,6 +306,7 @@ public sealed class InputState
         _consumed.Clear();
         _padConsumed.Clear();
         PointerDelta = Vector2.Zero;
+        LastFrameWheel = WheelDelta;
         WheelDelta = 0f;
     }
 }

@@ -51,7 +51,7 @@ internal sealed class PointerPicker
 
     private static void Deliver(SceneObject? target, PointerPhase phase, InputState input)
     {
-        if (!target.Exists() || !target!.ActiveInHierarchy)
+        if (!target.Exists() || !target.ActiveInHierarchy)
         {
             return;
         }

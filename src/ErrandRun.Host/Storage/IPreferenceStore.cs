@@ -14,4 +14,12 @@ public interface IPreferenceStore
 
     /// <summary>Whether anything is stored under the key (for settings where absent means "not chosen yet").</summary>
     bool HasKey(string key);
+
+    /// <summary>
+    /// Saves the writes of one player action that changes several keys (a purchase, a level's end, a
+    /// rebinding) as one commit: a run killed part way keeps all of them or none. Reads inside see
+    /// the writes made so far; a batch inside a batch joins the outer one. If <paramref name="writes"/>
+    /// throws, none of its writes stay, and the exception goes on.
+    /// </summary>
+    void Batch(Action writes);
 }

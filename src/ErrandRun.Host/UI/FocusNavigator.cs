@@ -43,7 +43,7 @@ public sealed class FocusNavigator
         _picked = false;
         if (Current.Exists() && Current != target)
         {
-            Remember(Current!);
+            Remember(Current);
         }
 
         Current = target;
@@ -70,7 +70,7 @@ public sealed class FocusNavigator
         {
             if (Current.Exists())
             {
-                Remember(Current!);
+                Remember(Current);
             }
 
             Current = PickDefault();

@@ -122,7 +122,7 @@ public sealed class UiSystem
         {
             if (_hovered.Exists())
             {
-                _hovered!.IsHovered = false;
+                _hovered.IsHovered = false;
             }
 
             _hovered = hoverTarget;
@@ -149,14 +149,14 @@ public sealed class UiSystem
         else if (input.RawButton(0) && _pressTarget.Exists())
         {
             PointerOverUi = true;
-            if (input.PointerDelta != Vector2.Zero && Reachable(_pressTarget!))
+            if (input.PointerDelta != Vector2.Zero && Reachable(_pressTarget))
             {
                 if (_pressed.Exists())
                 {
-                    _pressed!.PointerDrag(point);
+                    _pressed.PointerDrag(point);
                 }
 
-                Deliver(_pressTarget!, PointerPhase.Drag, new PointerEvent(point, input.PointerDelta, 0));
+                Deliver(_pressTarget, PointerPhase.Drag, new PointerEvent(point, input.PointerDelta, 0));
             }
         }
 
@@ -170,7 +170,7 @@ public sealed class UiSystem
             _pressed = null;
             if (pressed.Exists())
             {
-                pressed!.IsPressed = false;
+                pressed.IsPressed = false;
                 if (hoverTarget == pressed)
                 {
                     pressed.PointerClick();

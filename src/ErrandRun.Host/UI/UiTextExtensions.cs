@@ -9,7 +9,7 @@ public static class UiTextExtensions
     {
         if (text.Exists())
         {
-            text!.Text = value;
+            text.Text = value;
         }
     }
 }

@@ -21,8 +21,8 @@ namespace ErrandRun.Scenes.Shared;
 public static class SoundServicePrefab
 {
     /// <summary>Slider range in decibels; the bottom is silence. The handle moves by loudness.</summary>
-    public const float MinLevel = -80f;
-    public const float MaxLevel = 0f;
+    public const float MinLevel = SavedValueRanges.MinSoundLevel;
+    public const float MaxLevel = SavedValueRanges.MaxSoundLevel;
 
     public const float MusicVolume = 0.6f;
 

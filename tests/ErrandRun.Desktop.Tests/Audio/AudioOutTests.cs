@@ -53,7 +53,7 @@ public sealed class AudioOutTests : IDisposable
         var path = _dir.File($"menu-{musicOn}-{musicSliderShare}.wav");
         using (var engine = new GameEngine(new EngineOptions { Catalog = GameScenes.CreateCatalog(), Prefs = prefs, Seed = 3 }))
         {
-            using var wav = WavWriter.TryCreate(path, AudioOutput.SampleRate, out _)!;
+            using var wav = WavWriter.TryCreate(path, AudioOutput.SampleRate, _ => { }, out _)!;
             using var audio = new AudioOutput(engine, AudioDevice.None, wav, verbose: false);
             engine.Scenes.Load("02_MainMenu");
             for (var t = 0.0; t < Seconds; t += HeadlessLoop.FrameSeconds)
@@ -79,7 +79,7 @@ public sealed class AudioOutTests : IDisposable
     }
 
     [Fact]
-    public void TheFileHoldsAsManySecondsAsTheRunPlayed()
+    public void The_file_holds_as_many_seconds_as_the_run_played()
     {
         var (rate, samples) = WavFile.Read(PlayMenu(musicOn: true));
 
@@ -88,7 +88,7 @@ public sealed class AudioOutTests : IDisposable
     }
 
     [Fact]
-    public void TheMenuMusicIsAudibleAndTheMusicSwitchSilencesIt()
+    public void The_menu_music_is_audible_and_the_music_switch_silences_it()
     {
         var on = Loudness(PlayMenu(musicOn: true));
         var off = Loudness(PlayMenu(musicOn: false));
@@ -98,7 +98,7 @@ public sealed class AudioOutTests : IDisposable
     }
 
     [Fact]
-    public void TurningTheMusicSwitchOffSilencesTheMusicThatWasPlaying()
+    public void Turning_the_music_switch_off_silences_the_music_that_was_playing()
     {
         var wav = PlayMenu(musicOn: true, switchOffAt: 2);
 
@@ -112,7 +112,7 @@ public sealed class AudioOutTests : IDisposable
     }
 
     [Fact]
-    public void TheMusicSliderAtHalfIsAboutHalfAsLoudToTheEar()
+    public void The_music_slider_at_half_is_about_half_as_loud_to_the_ear()
     {
         var full = Loudness(PlayMenu(musicOn: true));
         var half = Loudness(PlayMenu(musicOn: true, musicSliderShare: 0.5f));
@@ -123,7 +123,7 @@ public sealed class AudioOutTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessRunWithAudioOutWritesTheFile()
+    public void A_headless_run_with_audio_out_writes_the_file()
     {
         var path = _dir.File("run.wav");
         var options = new GameOptions { Headless = true, Seconds = 2, DataDir = _dir.File("data"), Seed = 1, AudioOut = path, Scene = "02_MainMenu" };
@@ -137,7 +137,7 @@ public sealed class AudioOutTests : IDisposable
     [Theory]
     [InlineData("/dev/full")]
     [InlineData("blocker/out.wav")]
-    public void ASoundFileThatCannotBeWrittenCostsOneLineAndTheRunGoesOn(string file)
+    public void A_sound_file_that_cannot_be_written_costs_one_line_and_the_run_goes_on(string file)
     {
         if (!OperatingSystem.IsLinux() && file.StartsWith('/'))
         {

@@ -24,7 +24,7 @@ public sealed class GameCommandLineTests
     }
 
     [Fact]
-    public void NoArgumentsMeansAWindowAtTheFirstScene()
+    public void No_arguments_means_a_window_at_the_first_scene()
     {
         var (code, options) = Parse();
 
@@ -58,7 +58,7 @@ public sealed class GameCommandLineTests
 
     [Theory]
     [MemberData(nameof(GoodLines))]
-    public void GoodOptionsReachTheGame(string[] args, Func<GameOptions, object?> read, object? expected)
+    public void Good_options_reach_the_game(string[] args, Func<GameOptions, object?> read, object? expected)
     {
         var (code, options) = Parse(args);
 
@@ -89,12 +89,18 @@ public sealed class GameCommandLineTests
     [InlineData("--ad-faults no-callback,slow", "--ad-faults: unknown fault 'slow'; known: no-fill")]
     [InlineData("--ad-faults skip=2", "--ad-faults: the chance of 'skip' must be a number from 0 to 1, not '2'")]
     [InlineData("--ad-faults no-fill=1", "--ad-faults: 'no-fill' takes no value")]
+    [InlineData("--ad-faults skip=NaN", "--ad-faults: the chance of 'skip' must be a number from 0 to 1, not 'NaN'")]
+    [InlineData("--ad-faults show-failure=Infinity", "not 'Infinity'")]
+    [InlineData("--ad-faults skip=1e-1", "not '1e-1'")]
+    [InlineData("--ad-faults ,", "--ad-faults needs at least one fault; known: no-fill")]
+    [InlineData("--ad-fill NaN", "--ad-fill takes a number from 0 to 1 (like 2.5), not 'NaN'")]
+    [InlineData("--seed +5", "--seed takes a whole number")]
     [InlineData("--log-level loud", "--log-level must be info, warn or error")]
     [InlineData("--stress 0", "--stress takes a whole number from 1 to 64, not '0'")]
     [InlineData("--stress 65", "--stress takes a whole number from 1 to 64, not '65'")]
     [InlineData("--seed", "--seed")]
     [InlineData("--warp-drive", "--warp-drive")]
-    public void BadOptionsExitWithTwoAndSayWhy(string line, string expectedMessage)
+    public void Bad_options_exit_with_two_and_say_why(string line, string expectedMessage)
     {
         var (code, options) = Parse(line.Split(' '));
 
@@ -110,7 +116,7 @@ public sealed class GameCommandLineTests
     [InlineData("--script", "  ")]
     [InlineData("--audio-out", "")]
     [InlineData("--log-file", "")]
-    public void AnEmptyFileNameIsAUsageErrorNotACrash(string option, string value)
+    public void An_empty_file_name_is_a_usage_error_not_a_crash(string option, string value)
     {
         var (code, options) = Parse(option, value);
 
@@ -120,7 +126,7 @@ public sealed class GameCommandLineTests
     }
 
     [Fact]
-    public void NumbersReadTheSameInEveryLocale()
+    public void Numbers_read_the_same_in_every_locale()
     {
         var previous = System.Globalization.CultureInfo.CurrentCulture;
         System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
@@ -139,7 +145,7 @@ public sealed class GameCommandLineTests
     }
 
     [Fact]
-    public void AdFaultsReachTheOptionsAsAList()
+    public void Ad_faults_reach_the_options_as_a_list()
     {
         var (code, options) = Parse("--ad-faults", "no-callback,other-thread,no-fill-rewarded,skip=0.25,never-close");
 
@@ -156,7 +162,7 @@ public sealed class GameCommandLineTests
     [InlineData("warn", LogLevel.Warning)]
     [InlineData("ERROR", LogLevel.Error)]
     [InlineData("info", LogLevel.Info)]
-    public void TheLogLevelIsReadByName(string name, LogLevel expected)
+    public void The_log_level_is_read_by_name(string name, LogLevel expected)
     {
         var (code, options) = Parse("--log-level", name);
 
@@ -165,7 +171,7 @@ public sealed class GameCommandLineTests
     }
 
     [Fact]
-    public void HelpListsTheOptionsAndDoesNotStartTheGame()
+    public void Help_lists_the_options_and_does_not_start_the_game()
     {
         var (code, options) = Parse("--help");
 
@@ -185,7 +191,7 @@ public sealed class GameCommandLineTests
     }
 
     [Fact]
-    public void AScriptIsParsedBeforeTheRun()
+    public void A_script_is_parsed_before_the_run()
     {
         using var dir = new TempDirectory();
         File.WriteAllText(dir.File("play.txt"), "# open the menu\nat 1 click \"Play\"\n\nat 2 quit\n");
@@ -197,7 +203,7 @@ public sealed class GameCommandLineTests
     }
 
     [Fact]
-    public void AMalformedScriptLineStopsTheRunNamingTheLine()
+    public void A_malformed_script_line_stops_the_run_naming_the_line()
     {
         using var dir = new TempDirectory();
         File.WriteAllText(dir.File("play.txt"), "at 1 click \"Play\"\nat soon quit\n");
@@ -210,7 +216,7 @@ public sealed class GameCommandLineTests
     }
 
     [Fact]
-    public void AMissingScriptFileIsAUsageError()
+    public void A_missing_script_file_is_a_usage_error()
     {
         var (code, _) = Parse("--script", "/nonexistent/play.txt");
 

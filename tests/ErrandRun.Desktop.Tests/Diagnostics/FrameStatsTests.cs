@@ -21,7 +21,7 @@ public sealed class FrameStatsTests
     [InlineData(0.99, 99)]
     [InlineData(1.0, 100)]
     [InlineData(0.001, 1)]
-    public void PercentilesAreNearestRank(double fraction, double expected)
+    public void Percentiles_are_nearest_rank(double fraction, double expected)
     {
         var sorted = Enumerable.Range(1, 100).Select(i => (double)i).ToArray();
 
@@ -29,7 +29,7 @@ public sealed class FrameStatsTests
     }
 
     [Fact]
-    public void TheSummaryLineHasItsExactForm()
+    public void The_summary_line_has_its_exact_form()
     {
         // Out of order on purpose: the summary sorts.
         var stats = Kept([4.0, 2.0, 3.0, 1.0, 50.0]);
@@ -61,7 +61,7 @@ public sealed class FrameStatsTests
     }
 
     [Fact]
-    public void OnlySteadyFramesCountTowardsTheAllocationFigure()
+    public void Only_steady_frames_count_towards_the_allocation_figure()
     {
         var stats = new FrameStats(keepHistory: true);
         stats.Add(new FrameSample { FrameMs = 500, AllocatedBytes = 9_000_000, Steady = false });
@@ -72,7 +72,7 @@ public sealed class FrameStatsTests
     }
 
     [Fact]
-    public void ABlockBoundaryKeepsEveryFrameInOrder()
+    public void A_block_boundary_keeps_every_frame_in_order()
     {
         var stats = Kept(Enumerable.Range(0, 5000).Select(i => (double)i));
         using var csv = new StringWriter();
@@ -86,7 +86,7 @@ public sealed class FrameStatsTests
     }
 
     [Fact]
-    public void TheLiveFiguresCoverTheLastFramesOnly()
+    public void The_live_figures_cover_the_last_frames_only()
     {
         var stats = new FrameStats(keepHistory: false);
         for (var i = 0; i < 1000; i++)

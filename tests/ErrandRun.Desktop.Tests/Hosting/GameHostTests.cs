@@ -37,7 +37,7 @@ public sealed class GameHostTests : IDisposable
     private string[] StderrLines() => _stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     [Fact]
-    public void TheLogFileHoldsEveryLineExactlyAsStderrShowsIt()
+    public void The_log_file_holds_every_line_exactly_as_stderr_shows_it()
     {
         var code = Run(Headless("at 0.5 click \"Nowhere\""));
 
@@ -56,7 +56,7 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
-    public void StatisticsWriteARowAFrameAndLogTheSummaryLine()
+    public void Statistics_write_a_row_a_frame_and_log_the_summary_line()
     {
         var stats = _dir.File("out/stats.csv");
 
@@ -70,7 +70,7 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
-    public void StatisticsRunsLogTheFirstFrameAndEachSceneBuildWithTheRowItLandedOn()
+    public void Statistics_runs_log_the_first_frame_and_each_scene_build_with_the_row_it_landed_on()
     {
         var stats = _dir.File("stats.csv");
 
@@ -85,7 +85,7 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
-    public void AStatisticsFileThatCannotBeWrittenStopsTheRunBeforeItStarts()
+    public void A_statistics_file_that_cannot_be_written_stops_the_run_before_it_starts()
     {
         File.WriteAllText(_dir.File("taken"), "");
 
@@ -94,7 +94,7 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
-    public void PreferencesWrittenInOneRunAreThereInTheNext()
+    public void Preferences_written_in_one_run_are_there_in_the_next()
     {
         Assert.Equal(GameHost.Success, Run(Headless("at 0.2 click \"Start Game\"")));
         Assert.Equal(GameHost.Success, Run(Headless("at 0.2 click \"Start Game\"")));
@@ -105,7 +105,7 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
-    public void TheStartSceneCanBeChosen()
+    public void The_start_scene_can_be_chosen()
     {
         Assert.Equal(GameHost.Success, Run(Headless() with { Scene = FixtureScenes.SecondName }));
 
@@ -113,7 +113,7 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
-    public void WithoutASeedTheRunSaysWhichOneItDrew()
+    public void Without_a_seed_the_run_says_which_one_it_drew()
     {
         Assert.Equal(GameHost.Success, Run(Headless() with { Seed = null }));
 
@@ -121,7 +121,7 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
-    public void AScreenshotWithoutAWindowIsANoteNotAFailure()
+    public void A_screenshot_without_a_window_is_a_note_not_a_failure()
     {
         Assert.Equal(GameHost.Success, Run(Headless() with { Screenshot = _dir.File("shot.png") }));
 
@@ -133,7 +133,7 @@ public sealed class GameHostTests : IDisposable
     [InlineData("/dev/full")]
     [InlineData("/proc/version")]
     [InlineData("blocker/run.log")]
-    public void ALogFileThatCannotBeWrittenCostsOneLineAndTheGameGoesOn(string file)
+    public void A_log_file_that_cannot_be_written_costs_one_line_and_the_game_goes_on(string file)
     {
         if (!OperatingSystem.IsLinux() && file.StartsWith('/'))
         {
@@ -152,7 +152,7 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
-    public void WithoutALogFileOptionTheLastFewRunsAreKeptInTheStateDirectory()
+    public void Without_a_log_file_option_the_last_few_runs_are_kept_in_the_state_directory()
     {
         for (var run = 0; run < RunLogs.KeptRuns + 2; run++)
         {
@@ -168,7 +168,7 @@ public sealed class GameHostTests : IDisposable
     [InlineData(LogLevel.Info, 4)]
     [InlineData(LogLevel.Warning, 1)]
     [InlineData(LogLevel.Error, 1)]
-    public void TheLogLevelLeavesOutTheLesserLines(LogLevel least, int shown)
+    public void The_log_level_leaves_out_the_lesser_lines(LogLevel least, int shown)
     {
         Run(Headless("at 0.5 click \"Nowhere\"") with { LogLevel = least });
 
@@ -179,7 +179,7 @@ public sealed class GameHostTests : IDisposable
     [Theory]
     [InlineData(0.25f, "fill 0.25 0.25")]
     [InlineData(null, "fill default")]
-    public void AdFillReachesBothAdNetworksBeforeTheFirstScene(float? rate, string expected)
+    public void Ad_fill_reaches_both_ad_networks_before_the_first_scene(float? rate, string expected)
     {
         var catalog = new SceneCatalog().Add("Ads", b =>
         {
@@ -195,7 +195,7 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
-    public void TheGameRunsHeadlessFromItsFirstScene()
+    public void The_game_runs_headless_from_its_first_scene()
     {
         var code = GameHost.Run(Headless() with { Frames = null, Seconds = 3 }, GameScenes.CreateCatalog(), _stderr);
 
@@ -204,7 +204,7 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
-    public void ARecordingOfARunReplaysToTheSameStoredValues()
+    public void A_recording_of_a_run_replays_to_the_same_stored_values()
     {
         var recording = _dir.File("session.txt");
         var played = Headless("""
@@ -228,7 +228,7 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
-    public void ARecordingThatCannotBeWrittenIsAUsageError()
+    public void A_recording_that_cannot_be_written_is_a_usage_error()
     {
         File.WriteAllText(_dir.File("blocker"), "");
 

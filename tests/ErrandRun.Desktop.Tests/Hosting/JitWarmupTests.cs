@@ -8,7 +8,7 @@ namespace ErrandRun.Desktop.Tests.Hosting;
 public class JitWarmupTests
 {
     [Fact]
-    public async Task CompilingTheWholeGameAheadEndsWithoutAFault()
+    public async Task Compiling_the_whole_game_ahead_ends_without_a_fault()
     {
         // Every method of every assembly the window run compiles ahead: one that cannot be made ready
         // must be skipped, never fault the workers.

@@ -12,7 +12,7 @@ public sealed class RunLimitTests
     // 180 frames of a float 1/60 s land a hair off 3.0: still three seconds.
     [InlineData(null, 3.0, 180, 2.9999999, true)]
     [InlineData(null, 3.0, 180, 3.0000001, true)]
-    public void TheRunEndsAfterItsFramesOrSimulatedSeconds(int? frames, double? seconds, long framesRun, double simulated, bool reached)
+    public void The_run_ends_after_its_frames_or_simulated_seconds(int? frames, double? seconds, long framesRun, double simulated, bool reached)
     {
         Assert.Equal(reached, new RunLimit(frames, seconds).Reached(framesRun, simulated));
     }

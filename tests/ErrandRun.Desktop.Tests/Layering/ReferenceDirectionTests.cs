@@ -21,7 +21,7 @@ public class ReferenceDirectionTests
 
     [Theory]
     [MemberData(nameof(LayersAndWhatTheyMayUse))]
-    public void ALayerUsesNothingAboveIt(string layer, string[] mayUse)
+    public void A_layer_uses_nothing_above_it(string layer, string[] mayUse)
     {
         var used = Assembly.Load(layer).GetReferencedAssemblies().Select(reference => reference.Name!);
 
@@ -34,7 +34,7 @@ public class ReferenceDirectionTests
     }
 
     [Fact]
-    public void EveryLayerBeneathTheDesktopIsInTheTable()
+    public void Every_layer_beneath_the_desktop_is_in_the_table()
     {
         var listed = LayersAndWhatTheyMayUse.Select(row => (string)row[0]).Order();
         var built = Directory.GetFiles(AppContext.BaseDirectory, "ErrandRun.*.dll")

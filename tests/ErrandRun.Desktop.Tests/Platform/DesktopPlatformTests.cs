@@ -25,7 +25,7 @@ public sealed class DesktopPlatformTests
     [InlineData("https://example.com/privacy", "https://example.com/privacy")]
     [InlineData("http://example.com/a b", "http://example.com/a%20b")]
     [InlineData("market://details?id=com.errandrun.game", UrlPolicy.StoreWebPrefix + "com.errandrun.game")]
-    public void AllowedAddressesGoToTheSystemOpenerAsOneArgumentWithoutAShell(string url, string opened)
+    public void Allowed_addresses_go_to_the_system_opener_as_one_argument_without_a_shell(string url, string opened)
     {
         Assert.True(Create().OpenUrl(url));
 
@@ -45,7 +45,7 @@ public sealed class DesktopPlatformTests
     [InlineData("ftp://example.com/file")]
     [InlineData("https://bank.example@evil.example/")]
     [InlineData("https://user:secret@example.com/")]
-    public void OtherAddressesAreRefusedAndLogged(string url)
+    public void Other_addresses_are_refused_and_logged(string url)
     {
         Assert.False(Create().OpenUrl(url));
 
@@ -54,7 +54,7 @@ public sealed class DesktopPlatformTests
     }
 
     [Fact]
-    public void AHeadlessRunLogsTheAddressAndLaunchesNothing()
+    public void A_headless_run_logs_the_address_and_launches_nothing()
     {
         Assert.True(Create(launches: false).OpenUrl("https://example.com/rate"));
 
@@ -63,7 +63,7 @@ public sealed class DesktopPlatformTests
     }
 
     [Fact]
-    public void WithNoOpenerOnThePathNothingStartsAndTheLogSaysWhy()
+    public void With_no_opener_on_the_path_nothing_starts_and_the_log_says_why()
     {
         Assert.False(Create(opener: null).OpenUrl("https://example.com/"));
 
@@ -72,7 +72,7 @@ public sealed class DesktopPlatformTests
     }
 
     [Fact]
-    public void AnOpenerThatWillNotStartIsLoggedNotThrown()
+    public void An_opener_that_will_not_start_is_logged_not_thrown()
     {
         var platform = Create(start: _ => throw new Win32Exception(2, "No such file or directory"));
 
@@ -125,7 +125,7 @@ public sealed class DesktopPlatformTests
     [InlineData(false, false, Reachability.NotReachable)]
     [InlineData(true, true, Reachability.NotReachable)]
     [InlineData(true, false, Reachability.NotReachable)]
-    public void ReachabilityFollowsTheNetworkUnlessOffline(bool offline, bool network, Reachability expected)
+    public void Reachability_follows_the_network_unless_offline(bool offline, bool network, Reachability expected)
     {
         var platform = Create(offline, network);
 
@@ -134,7 +134,7 @@ public sealed class DesktopPlatformTests
     }
 
     [Fact]
-    public void VibrationShakesTheCameraForAQuarterSecond()
+    public void Vibration_shakes_the_camera_for_a_quarter_second()
     {
         var platform = Create();
         var screen = new RenderSettings();
@@ -147,7 +147,7 @@ public sealed class DesktopPlatformTests
     }
 
     [Fact]
-    public void TheDesktopReportsItsBuildConfiguredIdentity()
+    public void The_desktop_reports_its_build_configured_identity()
     {
         var platform = Create();
 

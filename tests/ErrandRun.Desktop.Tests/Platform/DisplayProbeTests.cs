@@ -12,7 +12,7 @@ public sealed class DisplayProbeTests
     [InlineData("", false)]
     [InlineData(null, false)]
     [InlineData("remote.example.com:10.0", true)]
-    public void AWindowNeedsARunningLocalDisplay(string? display, bool expected)
+    public void A_window_needs_a_running_local_display(string? display, bool expected)
     {
         var opens = DisplayProbe.CanOpenWindow(display, path => path == "/tmp/.X11-unix/X0", out var reason);
 

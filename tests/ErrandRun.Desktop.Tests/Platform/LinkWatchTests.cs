@@ -7,7 +7,7 @@ public sealed class LinkWatchTests
     private long _now;
 
     [Fact]
-    public void TheFirstAnswerIsReadOnTheSpotAndKeptWhileFresh()
+    public void The_first_answer_is_read_on_the_spot_and_kept_while_fresh()
     {
         var reads = 0;
         var watch = new LinkWatch(() => ++reads > 0, () => _now);
@@ -20,7 +20,7 @@ public sealed class LinkWatchTests
     }
 
     [Fact]
-    public void AStaleAnswerStandsUntilTheFreshReadInTheBackgroundHasEnded()
+    public void A_stale_answer_stands_until_the_fresh_read_in_the_background_has_ended()
     {
         var link = true;
         var reads = 0;

@@ -23,7 +23,7 @@ public sealed class SystemOpenerTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstAbsolutePathDirectoryHoldingTheOpenerWins()
+    public void The_first_absolute_path_directory_holding_the_opener_wins()
     {
         var first = Program("bin");
         Program("later");
@@ -32,7 +32,7 @@ public sealed class SystemOpenerTests : IDisposable
     }
 
     [Fact]
-    public void RelativePathEntriesAreNeverSearched()
+    public void Relative_path_entries_are_never_searched()
     {
         Program("cwd");
         // "." and relative names resolve against the working directory, where anyone may have dropped a program.
@@ -42,7 +42,7 @@ public sealed class SystemOpenerTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatCannotBeRunIsPassedOver()
+    public void A_file_that_cannot_be_run_is_passed_over()
     {
         if (OperatingSystem.IsWindows())
         {

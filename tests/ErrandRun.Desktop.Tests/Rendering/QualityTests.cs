@@ -13,18 +13,18 @@ public sealed class QualityTests
     [InlineData(2, QualityLevel.High)]
     [InlineData(-1, QualityLevel.Medium)]
     [InlineData(7, QualityLevel.Medium)]
-    public void AStoredLevelReadsAsItsQuality(int stored, QualityLevel expected) =>
+    public void A_stored_level_reads_as_its_quality(int stored, QualityLevel expected) =>
         Assert.Equal(expected, RenderQuality.For(stored).Level);
 
     [Theory]
     [InlineData(45.0, QualityLevel.Low)]
     [InlineData(12.0, QualityLevel.Medium)]
     [InlineData(4.0, QualityLevel.High)]
-    public void FirstStartPicksFromTheMeasuredFrame(double medianMs, QualityLevel expected) =>
+    public void First_start_picks_from_the_measured_frame(double medianMs, QualityLevel expected) =>
         Assert.Equal(expected, RenderQuality.FromMeasuredFrame(medianMs).Level);
 
     [Fact]
-    public void EachLevelUpCostsMoreAndShowsMore()
+    public void Each_level_up_costs_more_and_shows_more()
     {
         RenderQuality[] levels = [RenderQuality.Low, RenderQuality.Medium, RenderQuality.High];
         for (var i = 1; i < levels.Length; i++)
@@ -37,7 +37,7 @@ public sealed class QualityTests
     }
 
     [Fact]
-    public void WithoutAStoredLevelTheGameDrawsAtMediumThenStoresWhatItMeasured()
+    public void Without_a_stored_level_the_game_draws_at_medium_then_stores_what_it_measured()
     {
         var prefs = new MemoryPreferenceStore();
         using var engine = new GameEngine(new EngineOptions { Prefs = prefs });
@@ -66,7 +66,7 @@ public sealed class QualityTests
     }
 
     [Fact]
-    public void OnlyTheMeasuredScenesFramesChooseTheLevel()
+    public void Only_the_measured_scenes_frames_choose_the_level()
     {
         // A light scene (a splash, a menu) drawn fast must not pick a level the levels cannot hold.
         var prefs = new MemoryPreferenceStore();
@@ -84,7 +84,7 @@ public sealed class QualityTests
     }
 
     [Fact]
-    public void AChangedPreferenceIsFollowedWithoutARestart()
+    public void A_changed_preference_is_followed_without_a_restart()
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(RenderQuality.PreferenceKey, 2);

@@ -24,7 +24,7 @@ public sealed class HostileStartTests : IDisposable
     [InlineData("--seconds|1,5", "error: --seconds takes a number more than 0 to 86400 (like 2.5), not '1,5'")]
     [InlineData("--seconds|1e308", "error: --seconds takes a number more than 0 to 86400 (like 2.5), not '1e308'")]
     [InlineData("--scene|Nowhere", "(or MainMenu)")]
-    public void ABadCommandLineIsOnePlainLineAndExitTwo(string args, string message)
+    public void A_bad_command_line_is_one_plain_line_and_exit_two(string args, string message)
     {
         var (code, output) = BuiltGame.Run(["--headless", "--data-dir", _dir.File("data"), .. args.Split('|')], Timeout);
 
@@ -39,7 +39,7 @@ public sealed class HostileStartTests : IDisposable
     [Theory]
     [InlineData("/dev/full")]
     [InlineData("/proc/version")]
-    public void ALogFileThatTakesNothingLeavesTheRunGoing(string logFile)
+    public void A_log_file_that_takes_nothing_leaves_the_run_going(string logFile)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -53,8 +53,45 @@ public sealed class HostileStartTests : IDisposable
         AssertNoStackTrace(output);
     }
 
+    [Theory]
+    [InlineData("--stats", "Frame statistics stopped being written to '/dev/full'")]
+    [InlineData("--record", "The recording stopped being written to '/dev/full'")]
+    [InlineData("--audio-out", "The sound stopped being written to '/dev/full'")]
+    public void A_file_asked_for_that_stops_taking_writes_costs_one_warning_and_the_run_goes_on(string option, string warning)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var (code, output) = BuiltGame.Run(["--headless", "--seconds", "3", "--scene", "02_MainMenu", "--data-dir", _dir.File("data"), option, "/dev/full"], Timeout);
+
+        Assert.Equal(0, code);
+        Assert.Single(output.Split('\n'), line => line.Contains(warning, StringComparison.Ordinal));
+        AssertNoStackTrace(output);
+    }
+
     [Fact]
-    public async Task AnOpenerInTheWorkingDirectoryIsNotRunByAHeadlessClickOnRateUs()
+    public void A_recording_that_cannot_be_made_stops_the_run_before_the_scripts_saved_state_is_stored()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        File.WriteAllText(_dir.File("given.txt"), "given pref Cash = 7777\nat 1 quit\n");
+
+        var (code, output) = BuiltGame.Run(["--headless", "--data-dir", _dir.File("data"), "--script", _dir.File("given.txt"), "--record", "/proc/nowhere/session.txt"], Timeout);
+
+        Assert.Equal(2, code);
+        Assert.Contains("Cannot write the recording '/proc/nowhere/session.txt'", output);
+        File.WriteAllText(_dir.File("expect.txt"), "expect pref Cash = 0\nat 0.1 quit\n");
+        var (checkCode, check) = BuiltGame.Run(["--headless", "--data-dir", _dir.File("data"), "--script", _dir.File("expect.txt")], Timeout);
+        Assert.True(checkCode == 0, check);
+    }
+
+    [Fact]
+    public async Task An_opener_in_the_working_directory_is_not_run_by_a_headless_click_on_rate_us()
     {
         if (OperatingSystem.IsWindows())
         {

@@ -19,7 +19,7 @@ public sealed class KeysOnlyPlayTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [Fact]
-    public void AFreshInstallIsPlayedFromTheSplashToAWonLevelAndBackToTheMenuWithKeysAlone()
+    public void A_fresh_install_is_played_from_the_splash_to_a_won_level_and_back_to_the_menu_with_keys_alone()
     {
         var script = ScriptParser.ParseFile(Path.Combine(AppContext.BaseDirectory, "Scripts", "keys-only-first-level.txt"));
         Assert.DoesNotContain(script.Commands, c => c.Action == ScriptAction.Click);

@@ -19,7 +19,6 @@ public sealed class ScriptParserTests
         { "at 2\tkey\tSpace", new ScriptCommand(1, 2, ScriptAction.Key, "Space", Key.Space) },
         { "at 5 screenshot shots/menu.png", new ScriptCommand(1, 5, ScriptAction.Screenshot, "shots/menu.png") },
         { "at 5 screenshot \"my shots/menu.png\"", new ScriptCommand(1, 5, ScriptAction.Screenshot, "my shots/menu.png") },
-        { "at 1e1 quit", new ScriptCommand(1, 10, ScriptAction.Quit) },
         { "at 1 press W", new ScriptCommand(1, 1, ScriptAction.Press, "W", Key.W) },
         { "at 1 release leftshift", new ScriptCommand(1, 1, ScriptAction.Release, "LeftShift", Key.LeftShift) },
         { "at 1 press mouseleft", new ScriptCommand(1, 1, ScriptAction.Press, "MouseLeft") { Button = 0 } },
@@ -43,7 +42,7 @@ public sealed class ScriptParserTests
 
     [Theory]
     [MemberData(nameof(GoodLines))]
-    public void GoodLinesParse(string line, ScriptCommand expected)
+    public void Good_lines_parse(string line, ScriptCommand expected)
     {
         var script = ScriptParser.Parse(line);
 
@@ -56,7 +55,17 @@ public sealed class ScriptParserTests
     [InlineData("at -1 quit", "expected a time")]
     [InlineData("at 1,5 quit", "expected a time")]
     [InlineData("at Infinity quit", "expected a time")]
-    [InlineData("at 1", "expected click, key, press, release, hold, set, pointer, drag, expect, screenshot or quit after the time")]
+    [InlineData("at 1e1 quit", "expected a time")]
+    [InlineData("at NaN quit", "expected a time")]
+    [InlineData("at 1 set \"Music level\" to NaN", "position from 0 (left end) to 1")]
+    [InlineData("at 1 set \"Music level\" to 1e-1", "position from 0 (left end) to 1")]
+    [InlineData("at 1 pointer 1e2 5", "expected 'pointer X Y'")]
+    [InlineData("at 1 hold W for Infinity", "expected 'hold KEY for SECONDS'")]
+    [InlineData("given pref Cash = 1e3", "expected 'given pref KEY = WHOLE NUMBER'")]
+    [InlineData("at 1", "expected click, key, press, release, hold, set, pointer, drag, axis, wheel, expect, screenshot or quit after the time")]
+    [InlineData("at 1 axis LeftX 2", "expected 'axis NAME VALUE' with NAME one of LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger and VALUE from -1 to 1")]
+    [InlineData("at 1 axis Sideways 0.5", "expected 'axis NAME VALUE' with NAME one of LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger and VALUE from -1 to 1")]
+    [InlineData("at 1 wheel NaN", "expected 'wheel NOTCHES' (-100 to 100, up is positive)")]
     [InlineData("at 1 tap \"Play\"", "unknown action 'tap'")]
     [InlineData("at 1 click Play", "quoted, non-empty label")]
     [InlineData("at 1 click \"\"", "quoted, non-empty label")]
@@ -91,7 +100,7 @@ public sealed class ScriptParserTests
     [InlineData("expect text \"Hi\"", "expect text \"TEXT\" visible")]
     [InlineData("given pref Music = 0.5", "expected 'given pref KEY = WHOLE NUMBER'")]
     [InlineData("given Music = 1", "expected 'given pref KEY = WHOLE NUMBER'")]
-    public void BadLinesAreRejectedWithTheirLineNumber(string line, string reason)
+    public void Bad_lines_are_rejected_with_their_line_number(string line, string reason)
     {
         var error = Assert.Throws<ScriptParseException>(() => ScriptParser.Parse("# header\n\n" + line, "flow.txt"));
 
@@ -100,7 +109,7 @@ public sealed class ScriptParserTests
     }
 
     [Fact]
-    public void LinesAreSortedByTimeBetweenWaitsAndUntimedExpectationsKeepTheirPlace()
+    public void Lines_are_sorted_by_time_between_waits_and_untimed_expectations_keep_their_place()
     {
         var script = ScriptParser.Parse("at 2 key W\nat 1 key A\nexpect pref X = 1\nwait until scene S\nat 1 key D\nat 0.5 key S\ngiven pref Demo = 1");
 
@@ -110,10 +119,23 @@ public sealed class ScriptParserTests
     }
 
     [Fact]
-    public void CommentsAndBlankLinesAreSkippedAndLinesRunInTimeOrder()
+    public void Comments_and_blank_lines_are_skipped_and_lines_run_in_time_order()
     {
         var script = ScriptParser.Parse("# a flow\r\nat 2 quit\r\n\r\n   # indented comment\r\nat 1 key Enter\r\nat 1 click \"Go\"\r\n");
 
         Assert.Equal([(5, 1.0), (6, 1.0), (2, 2.0)], script.Commands.Select(c => (c.Line, c.At)));
+    }
+
+    [Fact]
+    public void A_script_that_never_ends_or_is_far_too_large_is_refused_before_it_fills_the_memory()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var error = Assert.Throws<ScriptParseException>(() => ScriptParser.ParseFile("/dev/zero"));
+
+        Assert.Equal("/dev/zero: the script is over 16 MB; not a script this game wrote or can play", error.Message);
     }
 }

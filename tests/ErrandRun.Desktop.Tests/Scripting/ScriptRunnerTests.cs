@@ -30,7 +30,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void AClickPressesTheButtonWithThatLabelOnceWhenItFallsDue()
+    public void A_click_presses_the_button_with_that_label_once_when_it_falls_due()
     {
         var runner = new ScriptRunner(ScriptParser.Parse("at 0.5 click \"Start Game\""), _engine, false);
         HeadlessLoop.Run(_engine, runner, new RunLimit(null, 0.49));
@@ -48,7 +48,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [InlineData("wait until scene Second within 60")]
     [InlineData("at 100 quit")]
     [InlineData("wait until \"Not on screen\" visible within 60")]
-    public void AScriptAllocatesNothingAFrameWhileItWaits(string wait)
+    public void A_script_allocates_nothing_a_frame_while_it_waits(string wait)
     {
         // A wait looks again every frame, for as long as it takes: none of it may leave garbage.
         var runner = new ScriptRunner(ScriptParser.Parse(wait, "flow.txt"), _engine, false);
@@ -79,7 +79,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void AClickAtZeroFindsTheStartScene()
+    public void A_click_at_zero_finds_the_start_scene()
     {
         var runner = Play("at 0 click \"Start Game\"", 0.1);
 
@@ -91,7 +91,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [InlineData("Hidden")]
     [InlineData("Locked")]
     [InlineData("Start")]
-    public void AClickThatFindsNoVisibleInteractableButtonIsLoggedAndCounted(string label)
+    public void A_click_that_finds_no_visible_interactable_button_is_logged_and_counted(string label)
     {
         var runner = Play($"at 1 click \"{label}\"\nat 1.5 click \"Start Game\"", 2);
 
@@ -103,7 +103,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void AKeyIsPressedAndHeldForTheFrameItFallsDueThenReleased()
+    public void A_key_is_pressed_and_held_for_the_frame_it_falls_due_then_released()
     {
         Play("at 1 key Escape\nat 1 key Enter", 2);
 
@@ -116,7 +116,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void APausedGameStillMovesTheScriptOn()
+    public void A_paused_game_still_moves_the_script_on()
     {
         _engine.Time.Scale = 0f;
 
@@ -128,7 +128,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void ScreenshotsWaitForTheWindowOrAreSkippedWithANote()
+    public void Screenshots_wait_for_the_window_or_are_skipped_with_a_note()
     {
         var windowed = Play("at 0.5 screenshot a.png\nat 0.5 screenshot b.png", 1, canScreenshot: true);
         Assert.True(windowed.TryTakeScreenshot(out var first));
@@ -143,7 +143,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void QuitEndsTheRunAndLaterLinesAreReportedUnrun()
+    public void Quit_ends_the_run_and_later_lines_are_reported_unrun()
     {
         var runner = Play("at 1 quit\nat 5 click \"Start Game\"", 10);
 
@@ -157,7 +157,7 @@ public sealed class ScriptRunnerTests : IDisposable
     private string[] Errors() => _engine.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToArray();
 
     [Fact]
-    public void AClickOnAButtonUnderAPanelIsRefusedAsCovered()
+    public void A_click_on_a_button_under_a_panel_is_refused_as_covered()
     {
         var runner = Play("at 1 click \"Under\"", 2);
 
@@ -167,7 +167,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void AClickFlipsASwitchByItsLabelOrName()
+    public void A_click_flips_a_switch_by_its_label_or_name()
     {
         var runner = new ScriptRunner(ScriptParser.Parse("at 0.5 click \"Music\"\nat 1 click \"MusicToggle\"", "flow.txt"), _engine, false);
         HeadlessLoop.Run(_engine, runner, new RunLimit(null, 0.9));
@@ -186,7 +186,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [InlineData(0.25)]
     [InlineData(0.6)]
     [InlineData(1.0)]
-    public void ASetMovesTheSliderToThatPositionAlongItsBar(double position)
+    public void A_set_moves_the_slider_to_that_position_along_its_bar(double position)
     {
         var runner = Play(FormattableString.Invariant($"at 0.3 set \"Volume\" to 0.9\nat 1 set \"Volume\" to {position}"), 2);
 
@@ -197,7 +197,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void ASetFindsOnlySliders()
+    public void A_set_finds_only_sliders()
     {
         var runner = Play("at 0.5 set \"Start Game\" to 0.5", 1);
 
@@ -207,7 +207,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void AHoldIsOnePressHeldForItsLengthThenOneRelease()
+    public void A_hold_is_one_press_held_for_its_length_then_one_release()
     {
         Play("at 1 hold W for 2", 4);
 
@@ -222,7 +222,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void PressAndReleaseHoldAKeyAcrossLines()
+    public void Press_and_release_hold_a_key_across_lines()
     {
         Play("at 1 press Space\nat 2.5 release Space", 3);
 
@@ -232,7 +232,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void ADragHoldsTheButtonFromItsStartToItsEnd()
+    public void A_drag_holds_the_button_from_its_start_to_its_end()
     {
         _engine.Step(GameRun.Frame);
         var bar = _scenes.Slider!.Object.GetComponent<UiRect>()!.ScreenRect;
@@ -249,7 +249,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void APointerLineMovesThePointer()
+    public void A_pointer_line_moves_the_pointer()
     {
         Play("at 0.5 pointer 100.5 200", 1);
 
@@ -258,7 +258,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void LinesAfterAWaitAreTimedFromTheMomentItIsMet()
+    public void Lines_after_a_wait_are_timed_from_the_moment_it_is_met()
     {
         var runner = Play("at 0.5 click \"Next\"\nwait until scene Second within 5\nat 1 quit", 10);
 
@@ -271,7 +271,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void AWaitThatTimesOutFailsTheRunAndEndsIt()
+    public void A_wait_that_times_out_fails_the_run_and_ends_it()
     {
         var runner = Play("wait until \"Never\" visible within 1\nat 0 click \"Start Game\"", 10);
 
@@ -283,7 +283,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void AWaitForASceneOutsideTheBuildOrderEndsTheRunAtOnce()
+    public void A_wait_for_a_scene_outside_the_build_order_ends_the_run_at_once()
     {
         var runner = Play("wait until scene Nowhere within 30\nat 0 click \"Start Game\"", 10);
 
@@ -293,7 +293,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void AWaitForALabelIsMetOnlyOnceTheControlCanBeClicked()
+    public void A_wait_for_a_label_is_met_only_once_the_control_can_be_clicked()
     {
         var runner = Play("wait until \"Under\" visible within 0.5\nwait until \"Start Game\" visible within 0.5\nwait until \"Hello there\" visible within 0.5", 3);
 
@@ -308,7 +308,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [InlineData("expect text \"Hello there\" visible", 0)]
     [InlineData("expect text \"Hello\" visible", 1)]
     [InlineData("expect text \"Hidden\" visible", 1)]
-    public void AFailedExpectationIsLoggedWithItsLineAndFailsTheRun(string expectation, int failures)
+    public void A_failed_expectation_is_logged_with_its_line_and_fails_the_run(string expectation, int failures)
     {
         var runner = Play($"at 0.5 click \"Start Game\"\n{expectation}\nat 1 {expectation}", 2);
 
@@ -318,7 +318,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void StartValuesAreStoredBeforeTheRunAndEachActionIsLoggedWithItsTime()
+    public void Start_values_are_stored_before_the_run_and_each_action_is_logged_with_its_time()
     {
         var runner = new ScriptRunner(ScriptParser.Parse("given pref Clicks = 5\nat 0.5 click \"Start Game\"", "flow.txt"), _engine, false);
         runner.WriteStartPrefs();

@@ -11,7 +11,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [WindowFact]
-    public void TheSampleSceneDrawsAPictureInAWindow()
+    public void The_sample_scene_draws_a_picture_in_a_window()
     {
         // CI names a path so the picture is kept for people to look at.
         var screenshot = Environment.GetEnvironmentVariable("ERRANDRUN_SMOKE_SCREENSHOT") is { Length: > 0 } kept
@@ -32,7 +32,21 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
-    public void AWindowRunWritesFrameStatisticsWithTheDrawsItSent()
+    public void Screenshots_that_cannot_be_saved_cost_one_warning_each_and_the_run_goes_on()
+    {
+        File.WriteAllText(_dir.File("shot.txt"), "at 0.5 screenshot /proc/nowhere/script.png\nat 1 quit\n");
+
+        var (code, output) = VirtualDisplay.RunGame(
+            ["--scene", "Sample", "--script", _dir.File("shot.txt"), "--screenshot", "/proc/nowhere/exit.png", "--data-dir", _dir.File("data"), "--seed", "1"],
+            TimeSpan.FromMinutes(2));
+
+        Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+        Assert.Single(output.Split('\n'), l => l.Contains("Screenshot could not be written to '/proc/nowhere/script.png'", StringComparison.Ordinal));
+        Assert.Single(output.Split('\n'), l => l.Contains("Screenshot could not be written to '/proc/nowhere/exit.png'", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void A_window_run_writes_frame_statistics_with_the_draws_it_sent()
     {
         var stats = _dir.File("stats.csv");
 

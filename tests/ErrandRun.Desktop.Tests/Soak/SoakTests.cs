@@ -42,7 +42,7 @@ public sealed class SoakTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Setups))]
-    public void RandomPlayNeverThrowsFreezesPaysForNothingOrStoresNonsense(SoakSetup setup)
+    public void Random_play_never_throws_freezes_pays_for_nothing_or_stores_nonsense(SoakSetup setup)
     {
         var report = SoakPlayer.Play(setup, _dir.File("data"), Minutes, Seed);
 

@@ -13,7 +13,7 @@ public sealed class KillSafetyTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [Fact]
-    public void PreferencesTheRunningGameHasWrittenSurviveKillingIt()
+    public void Preferences_the_running_game_has_written_survive_killing_it()
     {
         // The main menu writes the first-run settings as it starts; a run without limits never exits on its own.
         using var game = Process.Start(BuiltGame.StartInfo(["--headless", "--scene", "02_MainMenu", "--data-dir", _dir.Path, "--seed", "1"]))!;

@@ -45,7 +45,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ValuesSurviveClosingAndReopening()
+    public void Values_survive_closing_and_reopening()
     {
         using (var store = OpenStore())
         {
@@ -65,7 +65,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void FloatsAreReadBackAfterReopeningAndAnIntOverwritesOne()
+    public void Floats_are_read_back_after_reopening_and_an_int_overwrites_one()
     {
         using (var store = OpenStore())
         {
@@ -86,7 +86,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void EachRowKeepsItsTypeAndTheLastWriteWins()
+    public void Each_row_keeps_its_type_and_the_last_write_wins()
     {
         using var store = OpenStore();
         store.SetInt("Music", 1);
@@ -104,7 +104,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AWriteIsCommittedTheMomentItReturns()
+    public void A_write_is_committed_the_moment_it_returns()
     {
         using var store = OpenStore();
 
@@ -115,7 +115,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheFileIsInWriteAheadLogMode()
+    public void The_file_is_in_write_ahead_log_mode()
     {
         using var store = OpenStore();
         using var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False");
@@ -129,7 +129,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("this is not a database, just some text the size of a page header...")]
     [InlineData("SQLite format 3\0 followed by a broken header and nothing else")]
-    public void ACorruptFileIsMovedAsideAndTheGameStartsEmpty(string garbage)
+    public void A_corrupt_file_is_moved_aside_and_the_game_starts_empty(string garbage)
     {
         File.WriteAllText(DbPath, garbage);
 
@@ -147,7 +147,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ACorruptFileSeenTwiceInOneSecondKeepsBothCopies()
+    public void A_corrupt_file_seen_twice_in_one_second_keeps_both_copies()
     {
         var moment = new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc);
         File.WriteAllText(DbPath, "first garbage file, long enough to be read as a header......");
@@ -161,7 +161,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableStoredValueReadsAsZeroWithAWarning()
+    public void An_unreadable_stored_value_reads_as_zero_with_a_warning()
     {
         using (var store = OpenStore())
         {
@@ -178,7 +178,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ADataDirectoryThatCannotBeWrittenFallsBackToMemory()
+    public void A_data_directory_that_cannot_be_written_falls_back_to_memory()
     {
         // A file where a directory should be stops even a root user.
         File.WriteAllText(_dir.File("blocker"), "");
@@ -195,7 +195,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AMissingDataDirectoryIsCreated()
+    public void A_missing_data_directory_is_created()
     {
         var dataDir = Path.Combine(_dir.Path, "nested", "ErrandRun");
 
@@ -218,5 +218,83 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.True(reopened.HasKey("FogPass"));
         Assert.True(reopened.HasKey("UiScale"));
         Assert.False(reopened.HasKey("GraphicsQuality"));
+    }
+
+    [Fact]
+    public void A_batch_reaches_the_file_whole_when_it_ends_and_not_before()
+    {
+        using (var store = OpenStore())
+        {
+            store.SetInt(PreferenceKeys.Cash, 500);
+            store.Batch(() =>
+            {
+                store.SetInt(PreferenceKeys.Cash, 200);
+                store.SetInt(PreferenceKeys.BuyItem(2), 1);
+                store.Batch(() => store.SetFloat(PreferenceKeys.Speed, 0.5f));
+                // Another reader (the next start, after a kill here) still sees the save from before.
+                Assert.Equal([(PreferenceKeys.Cash, "int", (object)500L)], ReadRowsFromOutside());
+            });
+
+            Assert.Equal(3, ReadRowsFromOutside().Count);
+        }
+
+        using var reopened = OpenStore();
+        Assert.Equal(200, reopened.GetInt(PreferenceKeys.Cash));
+        Assert.Equal(1, reopened.GetInt(PreferenceKeys.BuyItem(2)));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void A_batch_that_throws_is_rolled_back_on_disk_and_in_the_cache()
+    {
+        using (var store = OpenStore())
+        {
+            store.SetInt(PreferenceKeys.Cash, 500);
+            Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
+            {
+                store.SetInt(PreferenceKeys.Cash, 200);
+                store.SetInt(PreferenceKeys.BuyItem(2), 1);
+                throw new InvalidOperationException("the action failed half way");
+            }));
+
+            Assert.Equal(500, store.GetInt(PreferenceKeys.Cash));
+            Assert.False(store.HasKey(PreferenceKeys.BuyItem(2)));
+            store.SetInt(PreferenceKeys.LevelNumber, 3);
+        }
+
+        using var reopened = OpenStore();
+        Assert.Equal(500, reopened.GetInt(PreferenceKeys.Cash));
+        Assert.False(reopened.HasKey(PreferenceKeys.BuyItem(2)));
+        Assert.Equal(3, reopened.GetInt(PreferenceKeys.LevelNumber));
+    }
+
+    [Fact]
+    public void A_batch_whose_write_fails_saves_none_of_it_and_the_run_goes_on_from_memory()
+    {
+        using (var store = OpenStore())
+        {
+            store.SetInt(PreferenceKeys.Cash, 500);
+            // Another program takes the write lock: the batch cannot begin, and no write of it may land alone later.
+            using var other = new SqliteConnection($"Data Source={DbPath};Pooling=False;Default Timeout=0");
+            other.Open();
+            using (var begin = other.CreateCommand())
+            {
+                begin.CommandText = "BEGIN IMMEDIATE";
+                begin.ExecuteNonQuery();
+            }
+
+            store.Batch(() =>
+            {
+                store.SetInt(PreferenceKeys.Cash, 200);
+                store.SetInt(PreferenceKeys.BuyItem(2), 1);
+            });
+            other.Close();
+            Assert.Equal(200, store.GetInt(PreferenceKeys.Cash));
+        }
+
+        Assert.Single(_log.Lines, line => line.Text.Contains("Could not save", StringComparison.Ordinal));
+        using var reopened = OpenStore();
+        Assert.Equal(500, reopened.GetInt(PreferenceKeys.Cash));
+        Assert.False(reopened.HasKey(PreferenceKeys.BuyItem(2)));
     }
 }

@@ -6,7 +6,7 @@ namespace ErrandRun.Game.Tests.Ads;
 public class AdThreadingTests
 {
     [Fact]
-    public void EventsRaisedOnAnotherThreadReachGameCodeOnTheMainThread()
+    public void Events_raised_on_another_thread_reach_game_code_on_the_main_thread()
     {
         var writers = new List<int>();
         using var rig = AdRig.Start(network: s =>
@@ -33,7 +33,7 @@ public class AdThreadingTests
     }
 
     [Fact]
-    public void ANetworkThatNeverAnswersLeavesTheGameRunningAtFullSpeed()
+    public void A_network_that_never_answers_leaves_the_game_running_at_full_speed()
     {
         using var rig = AdRig.Start(network: s =>
         {
@@ -54,7 +54,7 @@ public class AdThreadingTests
     }
 
     [Fact]
-    public void LoadsThatAlwaysFailNeverFreezeTheGame()
+    public void Loads_that_always_fail_never_freeze_the_game()
     {
         using var rig = AdRig.Ready(network: s =>
         {

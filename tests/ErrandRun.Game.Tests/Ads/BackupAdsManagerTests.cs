@@ -7,7 +7,7 @@ namespace ErrandRun.Game.Tests.Ads;
 public class BackupAdsManagerTests
 {
     [Fact]
-    public void StartUpInitialisesOnceAndPreloadsItsThreeUnits()
+    public void Start_up_initialises_once_and_preloads_its_three_units()
     {
         using var rig = AdRig.Ready();
 
@@ -23,7 +23,7 @@ public class BackupAdsManagerTests
     [Theory]
     [InlineData(2, "Interstitial_Android")]
     [InlineData(BackupAdsManager.IPhonePlatformCode, "Interstitial_iOS")]
-    public void OnlyTheInterstitialUnitFollowsThePlatform(int platform, string interstitial)
+    public void Only_the_interstitial_unit_follows_the_platform(int platform, string interstitial)
     {
         using var rig = AdRig.Start(scene: b => ((Host.Platform.HeadlessPlatform)b.Engine.Platform).PlatformCode = platform);
 
@@ -35,7 +35,7 @@ public class BackupAdsManagerTests
     [InlineData(0f)] // shown over the pause panel: the level stays paused behind it
     [InlineData(1f)]
     [InlineData(0.5f)]
-    public void AnInterstitialHoldsTheScaleAtZeroAndHandsBackTheScaleInForceBeforeIt(float before)
+    public void An_interstitial_holds_the_scale_at_zero_and_hands_back_the_scale_in_force_before_it(float before)
     {
         using var rig = AdRig.Ready(facade: ads => ads.InterstitialIds = Array.Empty<string>());
         rig.Engine.Time.Scale = before;
@@ -50,7 +50,7 @@ public class BackupAdsManagerTests
     }
 
     [Fact]
-    public void ASkippedRewardedAdResumesTheGameAndRunsNeitherCallback()
+    public void A_skipped_rewarded_ad_resumes_the_game_and_runs_neither_callback()
     {
         using var rig = AdRig.Ready();
         var caller = rig.Probe();
@@ -66,7 +66,7 @@ public class BackupAdsManagerTests
     }
 
     [Fact]
-    public void AnyFailedLoadAfterARewardedRequestRunsTheStoredFailureCallback()
+    public void Any_failed_load_after_a_rewarded_request_runs_the_stored_failure_callback()
     {
         using var rig = AdRig.Ready(network: s => s.Fallback.NoFillUnits.Add("Interstitial_Android"));
         Assert.True(rig.Logged("Error loading Ad Unit Interstitial_Android: NoFill - No ad to show"));
@@ -80,7 +80,7 @@ public class BackupAdsManagerTests
     }
 
     [Fact]
-    public void AShowFailureIsOnlyLoggedAndLeavesTheTimeScaleAlone()
+    public void A_show_failure_is_only_logged_and_leaves_the_time_scale_alone()
     {
         using var rig = AdRig.Ready(network: s => s.Fallback.Faults = AdFault.FailedShow);
         var caller = rig.Probe();
@@ -97,7 +97,7 @@ public class BackupAdsManagerTests
     [Theory]
     [InlineData(null, true, "InvalidArgument - The game identifier is empty")]
     [InlineData("game-android", false, "NetworkError - No internet connection")]
-    public void AFailedInitialisationIsLoggedOnceAndNeverRetried(string? gameId, bool online, string reason)
+    public void A_failed_initialisation_is_logged_once_and_never_retried(string? gameId, bool online, string reason)
     {
         using var rig = AdRig.Start(backup: m => m._androidGameId = gameId, online: online);
         rig.Run(2f);
@@ -111,7 +111,7 @@ public class BackupAdsManagerTests
     }
 
     [Fact]
-    public void ItsBannerShowsAndHidesWithoutBeingDestroyed()
+    public void Its_banner_shows_and_hides_without_being_destroyed()
     {
         using var rig = AdRig.Ready();
         var network = FallbackAdNetwork.For(rig.Engine);

@@ -6,7 +6,7 @@ namespace ErrandRun.Game.Tests.Ads;
 public class BannerTests
 {
     [Fact]
-    public void WishesBeforeInitialisationAreAppliedWhenThePreloadedBannersArrive()
+    public void Wishes_before_initialisation_are_applied_when_the_preloaded_banners_arrive()
     {
         using var rig = AdRig.Start();
         rig.Facade.ShowBanner();
@@ -23,7 +23,7 @@ public class BannerTests
     }
 
     [Fact]
-    public void BannersSitAtTheTopAndAtTheBottomLeftAtTheirSizes()
+    public void Banners_sit_at_the_top_and_at_the_bottom_left_at_their_sizes()
     {
         using var rig = AdRig.Ready();
 
@@ -34,7 +34,7 @@ public class BannerTests
     }
 
     [Fact]
-    public void ShowBannerAfterInitialisationWithPreloadingOffRequestsABannerAndShowsItWhenLoaded()
+    public void Show_banner_after_initialisation_with_preloading_off_requests_a_banner_and_shows_it_when_loaded()
     {
         using var rig = AdRig.Ready(facade: ads => ads.bannerUsed = false);
         Assert.Null(rig.Facade.bannerView);
@@ -46,7 +46,7 @@ public class BannerTests
     }
 
     [Fact]
-    public void HideWithoutABannerObjectDoesNothingAndHideKeepsTheObjectForTheNextShow()
+    public void Hide_without_a_banner_object_does_nothing_and_hide_keeps_the_object_for_the_next_show()
     {
         using var rig = AdRig.Ready(facade: ads => ads.customBannerUsed = false);
         rig.Facade.HideCustomBanner();
@@ -63,7 +63,7 @@ public class BannerTests
     }
 
     [Fact]
-    public void AFailedBannerIsOnlyLoggedAndTheNextShowReusesTheFailedObject()
+    public void A_failed_banner_is_only_logged_and_the_next_show_reuses_the_failed_object()
     {
         using var rig = AdRig.Ready(network: s => s.Main[AdFormat.Banner].FillRate = 0f);
 
@@ -77,7 +77,7 @@ public class BannerTests
     }
 
     [Fact]
-    public void ClickingABannerReportsOpeningAndClosing()
+    public void Clicking_a_banner_reports_opening_and_closing()
     {
         using var rig = AdRig.Ready(facade: ads => ads.customBannerUsed = false);
 

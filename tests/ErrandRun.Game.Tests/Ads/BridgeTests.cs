@@ -9,7 +9,7 @@ public class BridgeTests
     private static readonly DateTime LoadedAt = new(2026, 5, 1, 10, 0, 0, DateTimeKind.Utc);
 
     [Fact]
-    public void WithoutAFacadeEveryBridgeOperationDoesNothing()
+    public void Without_a_facade_every_bridge_operation_does_nothing()
     {
         var catalog = new SceneCatalog().Add("Bare", b => b.Create("Bridge").AddComponent<AdsCallingScript2>());
         using var engine = new GameEngine(new EngineOptions { Catalog = catalog, Seed = 1 });
@@ -33,7 +33,7 @@ public class BridgeTests
     }
 
     [Fact]
-    public void TheBridgeReachesTheOnlyRoutesToTheCustomBannerAndTheExtraFormats()
+    public void The_bridge_reaches_the_only_routes_to_the_custom_banner_and_the_extra_formats()
     {
         using var rig = AdRig.Ready(
             facade: ads => ads.customBannerUsed = false,
@@ -54,7 +54,7 @@ public class BridgeTests
     }
 
     [Fact]
-    public void TheDemoManagerShowsItsOwnAdOnceWhileOnScreenAndReloadsWhenDismissed()
+    public void The_demo_manager_shows_its_own_ad_once_while_on_screen_and_reloads_when_dismissed()
     {
         using var rig = AdRig.Ready(scene: b => b.Create("Demo").AddComponent<OpenAppDemoScript>(), facade: ads => ads.appOpenAdUsed = false);
         var demo = rig.Engine.FindObjectOfType<OpenAppDemoScript>()!;
@@ -74,7 +74,7 @@ public class BridgeTests
     }
 
     [Fact]
-    public void TheDemoManagersAdOlderThanFourHoursIsNeitherShownNorReloaded()
+    public void The_demo_managers_ad_older_than_four_hours_is_neither_shown_nor_reloaded()
     {
         var now = LoadedAt;
         using var rig = AdRig.Start(scene: b => b.Create("Demo").AddComponent<OpenAppDemoScript>(), facade: ads => ads.appOpenAdUsed = false);
@@ -90,7 +90,7 @@ public class BridgeTests
     }
 
     [Fact]
-    public void TheDemoManagerDropsAnAdThatFailsToPresentAndLoadsAnother()
+    public void The_demo_manager_drops_an_ad_that_fails_to_present_and_loads_another()
     {
         using var rig = AdRig.Ready(
             network: s => s.Main.Faults = AdFault.FailedShow,

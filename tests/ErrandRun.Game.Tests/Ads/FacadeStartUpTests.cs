@@ -10,7 +10,7 @@ public class FacadeStartUpTests
     [Theory]
     [InlineData("com.errandrun.game", "Package Name IS :com.errandrun.game", false)]
     [InlineData("", "Enter a valid package name in inspector view!", true)]
-    public void StartUpLogsThePackageName(string package, string line, bool isError)
+    public void Start_up_logs_the_package_name(string package, string line, bool isError)
     {
         using var rig = AdRig.Start(facade: ads => ads.PackageName = package);
 
@@ -19,7 +19,7 @@ public class FacadeStartUpTests
     }
 
     [Fact]
-    public void OnlineStartInitialisesOnceAndPreloadsEveryFormat()
+    public void Online_start_initialises_once_and_preloads_every_format()
     {
         using var rig = AdRig.Ready();
 
@@ -38,7 +38,7 @@ public class FacadeStartUpTests
     }
 
     [Fact]
-    public void OfflineStartRetriesEveryFiveRealSecondsAndInitialisesOnceAtTheFirstCheckThatFindsAConnection()
+    public void Offline_start_retries_every_five_real_seconds_and_initialises_once_at_the_first_check_that_finds_a_connection()
     {
         using var rig = AdRig.Start(online: false);
         rig.Engine.Time.Scale = 0f; // real-time waits go on while the game is paused
@@ -59,7 +59,7 @@ public class FacadeStartUpTests
     }
 
     [Fact]
-    public void ARetryAskedForWhileOneIsPendingDoesNotAddASecond()
+    public void A_retry_asked_for_while_one_is_pending_does_not_add_a_second()
     {
         using var rig = AdRig.Start(online: false);
         rig.Facade.InitializeAds();
@@ -73,7 +73,7 @@ public class FacadeStartUpTests
     }
 
     [Fact]
-    public void AnOfflineRunNeverLoadsAnAdAndKeepsRunning()
+    public void An_offline_run_never_loads_an_ad_and_keeps_running()
     {
         using var rig = AdRig.Start(online: false);
 
@@ -89,7 +89,7 @@ public class FacadeStartUpTests
     }
 
     [Fact]
-    public void WithEveryFormatSwitchedOffInitialisationCompletesAndNothingIsPreloaded()
+    public void With_every_format_switched_off_initialisation_completes_and_nothing_is_preloaded()
     {
         using var rig = AdRig.Ready(facade: ads =>
         {
@@ -105,7 +105,7 @@ public class FacadeStartUpTests
     }
 
     [Fact]
-    public void ACopyInALaterSceneIsDestroyedAndTheFirstKeepsItsBannersAndState()
+    public void A_copy_in_a_later_scene_is_destroyed_and_the_first_keeps_its_banners_and_state()
     {
         using var rig = AdRig.Ready();
         var first = rig.Facade;
@@ -125,7 +125,7 @@ public class FacadeStartUpTests
     }
 
     [Fact]
-    public void RateUsOpensTheStorePageOfThePackage()
+    public void Rate_us_opens_the_store_page_of_the_package()
     {
         using var rig = AdRig.Start();
 

@@ -12,7 +12,7 @@ public class FormatTests
     [InlineData(239, true)]
     [InlineData(240, false)]
     [InlineData(600, false)]
-    public void AnAppOpenAdIsShownOnlyWhileYoungerThanFourHours(int minutesLater, bool shown)
+    public void An_app_open_ad_is_shown_only_while_younger_than_four_hours(int minutesLater, bool shown)
     {
         var now = LoadedAt;
         using var rig = AdRig.Start();
@@ -29,7 +29,7 @@ public class FormatTests
     }
 
     [Fact]
-    public void AnAppOpenAdAskedForTwiceWhileOnScreenShowsOnceThenReloadsWhenDismissed()
+    public void An_app_open_ad_asked_for_twice_while_on_screen_shows_once_then_reloads_when_dismissed()
     {
         using var rig = AdRig.Ready();
 
@@ -45,7 +45,7 @@ public class FormatTests
     }
 
     [Fact]
-    public void AnAppOpenLoadErrorIsLoggedOnly()
+    public void An_app_open_load_error_is_logged_only()
     {
         using var rig = AdRig.Ready(network: s => s.Main[AdFormat.AppOpen].FillRate = 0f);
 
@@ -56,7 +56,7 @@ public class FormatTests
     }
 
     [Fact]
-    public void ARewardedInterstitialWithNoStoredAdLogsAndStartsALoadThenShowsWithItsRewardLine()
+    public void A_rewarded_interstitial_with_no_stored_ad_logs_and_starts_a_load_then_shows_with_its_reward_line()
     {
         using var rig = AdRig.Ready(facade: ads => ads.rewardedInterstitialUsed = false);
 
@@ -76,7 +76,7 @@ public class FormatTests
     }
 
     [Fact]
-    public void ARewardedInterstitialThatFailsToPresentStaysStoredForTheNextTry()
+    public void A_rewarded_interstitial_that_fails_to_present_stays_stored_for_the_next_try()
     {
         using var rig = AdRig.Ready(network: s => s.Main.Faults = AdFault.FailedShow);
         var stored = rig.Facade.rewardedInterstitialAd;
@@ -89,7 +89,7 @@ public class FormatTests
     }
 
     [Fact]
-    public void ARewardedInterstitialLoadErrorLeavesNoAd()
+    public void A_rewarded_interstitial_load_error_leaves_no_ad()
     {
         using var rig = AdRig.Ready(network: s => s.Main[AdFormat.RewardedInterstitial].FillRate = 0f);
 

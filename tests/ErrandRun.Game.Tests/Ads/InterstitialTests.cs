@@ -8,7 +8,7 @@ public class InterstitialTests
     private const string Failed = "HandleInterstitialFailedToLoad event received with message: NoFill: No ad to show";
 
     [Fact]
-    public void FailuresWalkTheIdentifierListAndASuccessSendsTheReloadAfterCloseBackToTheFirst()
+    public void Failures_walk_the_identifier_list_and_a_success_sends_the_reload_after_close_back_to_the_first()
     {
         using var rig = AdRig.Ready(network: s => s.Main.NoFillUnits.UnionWith(new[] { "unit/A", "unit/B" }));
         Assert.Equal(1, rig.Facade.interstitialCounter);
@@ -35,7 +35,7 @@ public class InterstitialTests
     }
 
     [Fact]
-    public void WithOneFailingIdentifierTheCounterResetsAndTheSameIdentifierIsLoadedAgain()
+    public void With_one_failing_identifier_the_counter_resets_and_the_same_identifier_is_loaded_again()
     {
         using var rig = AdRig.Ready(
             network: s => s.Main.NoFillUnits.Add("only"),
@@ -50,7 +50,7 @@ public class InterstitialTests
     }
 
     [Fact]
-    public void NotReadyWhileOfflineStartsNoLoadAndAsksTheFallbackNetwork()
+    public void Not_ready_while_offline_starts_no_load_and_asks_the_fallback_network()
     {
         using var rig = AdRig.Ready(network: s => s.Main[AdFormat.Interstitial].FillRate = 0f);
         rig.Platform.InternetReachability = Reachability.NotReachable;
@@ -64,7 +64,7 @@ public class InterstitialTests
     }
 
     [Fact]
-    public void NotReadyWhileOnlineReloadsInTheBackgroundAndShowsTheFallbackAdNow()
+    public void Not_ready_while_online_reloads_in_the_background_and_shows_the_fallback_ad_now()
     {
         using var rig = AdRig.Ready(network: s => s.Main[AdFormat.Interstitial].LoadDelay = 100f);
 
@@ -76,7 +76,7 @@ public class InterstitialTests
     }
 
     [Fact]
-    public void WithNoIdentifiersNothingIsEverLoadedAndEveryRequestGoesToTheFallbackNetwork()
+    public void With_no_identifiers_nothing_is_ever_loaded_and_every_request_goes_to_the_fallback_network()
     {
         using var rig = AdRig.Ready(facade: ads => ads.InterstitialIds = Array.Empty<string>());
 
@@ -90,7 +90,7 @@ public class InterstitialTests
     }
 
     [Fact]
-    public void ALoadedInterstitialShowsAsALabelledTestAdThatClosesFromItsButton()
+    public void A_loaded_interstitial_shows_as_a_labelled_test_ad_that_closes_from_its_button()
     {
         using var rig = AdRig.Ready(network: s => s.Main.ViewerCloseDelay = -1f);
         rig.Facade.ShowInterstitial();

@@ -28,7 +28,7 @@ public class NativeAdTests
     }
 
     [Fact]
-    public void OneLoadFillsThePanelWithEveryPartAndRegistersTheDisplayObjectsInOrder()
+    public void One_load_fills_the_panel_with_every_part_and_registers_the_display_objects_in_order()
     {
         using var rig = StartWithPanel();
         var facade = rig.Facade;
@@ -48,7 +48,7 @@ public class NativeAdTests
     }
 
     [Fact]
-    public void ThePanelStaysHiddenUntilFilledAndTheCanvasFollowsShowAndHide()
+    public void The_panel_stays_hidden_until_filled_and_the_canvas_follows_show_and_hide()
     {
         using var rig = StartWithPanel(preload: false);
         Assert.False(rig.Facade.adNativePanel!.ActiveSelf);
@@ -60,7 +60,7 @@ public class NativeAdTests
     }
 
     [Fact]
-    public void TwoAdsArrivingBeforeTheNextFrameFillThePanelOnceWithTheSecond()
+    public void Two_ads_arriving_before_the_next_frame_fill_the_panel_once_with_the_second()
     {
         using var rig = StartWithPanel(preload: false);
         rig.Facade.RequestNativeAd();
@@ -75,7 +75,7 @@ public class NativeAdTests
     }
 
     [Fact]
-    public void AFailingLoadIsRequestedAgainAtOnceWhileOnlineAndStopsOffline()
+    public void A_failing_load_is_requested_again_at_once_while_online_and_stops_offline()
     {
         using var rig = StartWithPanel(network: s => s.Main[AdFormat.Native].FillRate = 0f);
         rig.Run(2f);
@@ -93,7 +93,7 @@ public class NativeAdTests
     }
 
     [Fact]
-    public void AMissingDisplayElementIsSkippedWithAWarning()
+    public void A_missing_display_element_is_skipped_with_a_warning()
     {
         SceneObject? panel = null;
         using var rig = AdRig.Ready(scene: b => panel = b.Create("Panel"), facade: ads => ads.adNativePanel = panel);

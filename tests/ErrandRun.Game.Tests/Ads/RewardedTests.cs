@@ -7,7 +7,7 @@ namespace ErrandRun.Game.Tests.Ads;
 public class RewardedTests
 {
     [Fact]
-    public void WatchedToTheEndSuccessRunsOnceThenTheAdClosesAndANewOneLoads()
+    public void Watched_to_the_end_success_runs_once_then_the_ad_closes_and_a_new_one_loads()
     {
         using var rig = AdRig.Ready();
         var caller = rig.Probe();
@@ -26,7 +26,7 @@ public class RewardedTests
     }
 
     [Fact]
-    public void ClosedEarlyNeitherCallbackRunsAndANewAdLoads()
+    public void Closed_early_neither_callback_runs_and_a_new_ad_loads()
     {
         using var rig = AdRig.Ready();
         var caller = rig.Probe();
@@ -42,7 +42,7 @@ public class RewardedTests
     }
 
     [Fact]
-    public void AFailedShowRunsFailAndLogsTheMessage()
+    public void A_failed_show_runs_fail_and_logs_the_message()
     {
         using var rig = AdRig.Ready(network: s => s.Main.Faults = AdFault.FailedShow);
         var caller = rig.Probe();
@@ -55,7 +55,7 @@ public class RewardedTests
     }
 
     [Fact]
-    public void TheLatestRequestsCallbacksReplaceEarlierOnes()
+    public void The_latest_requests_callbacks_replace_earlier_ones()
     {
         using var rig = AdRig.Ready();
         var first = rig.Probe("First");
@@ -72,7 +72,7 @@ public class RewardedTests
     }
 
     [Fact]
-    public void WithNoAdReadyInTheLevelTheFallbackAdReportsToTheLevelControllerNotTheCaller()
+    public void With_no_ad_ready_in_the_level_the_fallback_ad_reports_to_the_level_controller_not_the_caller()
     {
         SceneObject? rewarded = null;
         using var rig = AdRig.Ready(
@@ -101,7 +101,7 @@ public class RewardedTests
     }
 
     [Fact]
-    public void WithNoAdReadyAndNoLevelControllerAReloadStartsAndNobodyHearsAnything()
+    public void With_no_ad_ready_and_no_level_controller_a_reload_starts_and_nobody_hears_anything()
     {
         using var rig = AdRig.Ready(network: s => s.Main[AdFormat.Rewarded].FillRate = 0f);
         var caller = rig.Probe();
@@ -116,7 +116,7 @@ public class RewardedTests
     }
 
     [Fact]
-    public void OfflineThereIsNoReload()
+    public void Offline_there_is_no_reload()
     {
         using var rig = AdRig.Ready(network: s => s.Main[AdFormat.Rewarded].FillRate = 0f);
         rig.Platform.InternetReachability = Host.Platform.Reachability.NotReachable;
@@ -129,7 +129,7 @@ public class RewardedTests
     }
 
     [Fact]
-    public void ShowRewardedVideoBeforeAnyRequestEarnsNothingAndAfterOneRunsTheStoredSuccessAgain()
+    public void Show_rewarded_video_before_any_request_earns_nothing_and_after_one_runs_the_stored_success_again()
     {
         using var rig = AdRig.Ready();
         rig.Facade.ShowRewardedVideo();
@@ -148,7 +148,7 @@ public class RewardedTests
     }
 
     [Fact]
-    public void ACallbackWhoseCallerWasDestroyedWithItsSceneIsSkipped()
+    public void A_callback_whose_caller_was_destroyed_with_its_scene_is_skipped()
     {
         using var rig = AdRig.Ready();
         var caller = rig.Probe();

@@ -34,7 +34,7 @@ public sealed class ChaseZoomTests
     [InlineData(-3f, 1.3f)]
     [InlineData(40f, 0.6f)]
     [InlineData(-40f, 1.8f)]
-    public void TheWheelMovesTheChaseCameraWithinItsLimits(float notches, float factor)
+    public void The_wheel_moves_the_chase_camera_within_its_limits(float notches, float factor)
     {
         var (scene, chase) = Start();
         using (scene)
@@ -45,7 +45,7 @@ public sealed class ChaseZoomTests
     }
 
     [Fact]
-    public void APausedGameIgnoresTheWheel()
+    public void A_paused_game_ignores_the_wheel()
     {
         var (scene, chase) = Start();
         using (scene)

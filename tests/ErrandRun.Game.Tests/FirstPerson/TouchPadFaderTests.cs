@@ -23,7 +23,7 @@ public class TouchPadFaderTests
     }
 
     [Fact]
-    public void WithKeysThePadStaysOutOfSight()
+    public void With_keys_the_pad_stays_out_of_sight()
     {
         var (engine, group) = Start();
         using var _ = engine;
@@ -33,7 +33,7 @@ public class TouchPadFaderTests
     }
 
     [Fact]
-    public void MovingTheMouseBringsItBackAndAKeyFadesItOut()
+    public void Moving_the_mouse_brings_it_back_and_a_key_fades_it_out()
     {
         var (engine, group) = Start();
         using var _ = engine;
@@ -53,7 +53,7 @@ public class TouchPadFaderTests
     }
 
     [Fact]
-    public void TheCommandLineCanKeepItShown()
+    public void The_command_line_can_keep_it_shown()
     {
         var (engine, group) = Start(forced: true);
         using var _ = engine;

@@ -94,8 +94,8 @@ public class HelperTests
         ReviveTimer? timer = null;
         using var f = LevelFixture.Start(tweak: (g, _) =>
         {
-            var text = g.Engine.CreateObject("ReviveText", g.Dialogs[4]).AddComponent<UiText>();
-            timer = g.Dialogs[4]!.AddComponent<ReviveTimer>(t => t.ReviveTimeTxt = text);
+            var text = g.Engine.CreateObject("ReviveText", g.DialogSlots.Revive).AddComponent<UiText>();
+            timer = g.DialogSlots.Revive!.AddComponent<ReviveTimer>(t => t.ReviveTimeTxt = text);
         });
         f.Play();
         f.Level.OnRevivePopup();
@@ -109,7 +109,7 @@ public class HelperTests
         f.Run(0.2f);
         Assert.Equal("0", f.Get<UiText>("ReviveText").Text);
         Assert.Equal(GameStatus.GameOver, f.Level.gameStatus);
-        Assert.False(f.Dialog(4).ActiveSelf);
+        Assert.False(f.Dialog(LevelDialog.Revive).ActiveSelf);
         Assert.True(timer!.LevelFailed);
     }
 
@@ -117,9 +117,9 @@ public class HelperTests
     public void The_revive_countdown_stands_still_when_revived_or_frozen_and_restarts_at_ten()
     {
         ReviveTimer? timer = null;
-        using var f = LevelFixture.Start(tweak: (g, _) => timer = g.Dialogs[4]!.AddComponent<ReviveTimer>());
+        using var f = LevelFixture.Start(tweak: (g, _) => timer = g.DialogSlots.Revive!.AddComponent<ReviveTimer>());
         f.Play();
-        f.Dialog(4).SetActive(true);
+        f.Dialog(LevelDialog.Revive).SetActive(true);
         f.Run(6f);
         Assert.InRange(timer!.ReviveTime, 3.9f, 4.1f);
 
@@ -132,8 +132,8 @@ public class HelperTests
         Assert.InRange(timer.ReviveTime, 3.9f, 4.1f);
         f.Engine.Time.Scale = 1f;
 
-        f.Dialog(4).SetActive(false);
-        f.Dialog(4).SetActive(true);
+        f.Dialog(LevelDialog.Revive).SetActive(false);
+        f.Dialog(LevelDialog.Revive).SetActive(true);
         Assert.Equal(10f, timer.ReviveTime);
         Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
     }

@@ -93,7 +93,7 @@ public class LevelBoundsTests
         f.Run(4f);
 
         Assert.Equal(GameStatus.GameOver, f.Level.gameStatus);
-        Assert.True(f.Dialog(3).ActiveInHierarchy);
+        Assert.True(f.Dialog(LevelDialog.Failed).ActiveInHierarchy);
         Assert.InRange(player.Transform.Position.Z, 0f, 100f);
     }
 

@@ -29,13 +29,13 @@ public class LevelEndTests
         Assert.Equal(1f, f.Engine.Time.Scale);
         Assert.Same(LevelFixture.FailTitleSprite, f.Level.GameOverTitile!.Sprite); // not a time-over
         f.Run(0.9f);
-        Assert.False(f.Dialog(3).ActiveSelf);
+        Assert.False(f.Dialog(LevelDialog.Failed).ActiveSelf);
         Assert.True(f.Level.hud!.ActiveSelf);
         Assert.True(f.Level.ControlHuds[0].Enabled);
         Assert.Equal(1f, f.Engine.Audio.ListenerVolume);
 
         f.Run(0.2f);
-        Assert.True(f.Dialog(3).ActiveSelf);
+        Assert.True(f.Dialog(LevelDialog.Failed).ActiveSelf);
         Assert.False(f.Level.hud.ActiveSelf);
         Assert.False(f.Level.ControlHuds[0].Enabled); // the pad does not sit over the dialog
         Assert.True(f.Level.isGameOver);
@@ -73,16 +73,32 @@ public class LevelEndTests
         Assert.False(f.Level.hud!.ActiveSelf);
         Assert.False(f.Level.ControlHuds[0].Enabled);
         Assert.True(f.Level.IsCompleted);
-        Assert.False(f.Dialog(1).ActiveSelf);
+        Assert.False(f.Dialog(LevelDialog.Complete).ActiveSelf);
 
         f.Run(0.27f);
-        Assert.True(f.Dialog(1).ActiveSelf);
+        Assert.True(f.Dialog(LevelDialog.Complete).ActiveSelf);
         Assert.True(f.Level.isLevelCompButRetry);
         Assert.Equal(1f, f.Engine.Time.Scale);
 
         f.Run(0.27f);
         Assert.Equal(0.25f, f.Engine.Time.Scale);
         Assert.Equal(0f, f.Engine.Audio.ListenerVolume);
+    }
+
+    [Fact]
+    public void The_payout_and_the_next_levels_unlock_are_stored_in_the_same_moment()
+    {
+        using var f = Playing(2, 3, p => p.SetInt(PreferenceKeys.Cash, 40));
+        f.Level.OnCoinsCount(5);
+
+        f.Level.OnLevelComplete();
+
+        // Before the dialog's wait: a run that ends now must not hold the payout without the next level.
+        Assert.Equal(145, f.Prefs.GetInt(PreferenceKeys.Cash));
+        Assert.Equal(1, f.Prefs.GetInt(PreferenceKeys.LevelUnlocked(2, 3)));
+        Assert.Equal(4, f.Prefs.GetInt(PreferenceKeys.LevelNumber));
+        f.Run(0.27f);
+        Assert.Equal(3, f.Level.LevelNumber);
     }
 
     [Theory]
@@ -131,8 +147,8 @@ public class LevelEndTests
         f.Level.OnLevelComplete();
         f.Run(1f);
 
-        Assert.True(f.Dialog(2).ActiveSelf);
-        Assert.False(f.Dialog(1).ActiveSelf);
+        Assert.True(f.Dialog(LevelDialog.FinalComplete).ActiveSelf);
+        Assert.False(f.Dialog(LevelDialog.Complete).ActiveSelf);
         Assert.True(f.Level.IsLastLevel);
         Assert.Equal(103, f.Prefs.GetInt(PreferenceKeys.Cash));
         Assert.Equal(8, f.Prefs.GetInt(PreferenceKeys.LevelNumber));
@@ -205,10 +221,10 @@ public class LevelEndTests
         f.Level.OnRevivePopup();
         Assert.Equal(1f, f.Engine.Time.Scale);
         f.Run(0.9f);
-        Assert.False(f.Dialog(4).ActiveSelf);
+        Assert.False(f.Dialog(LevelDialog.Revive).ActiveSelf);
 
         f.Run(0.2f);
-        Assert.True(f.Dialog(4).ActiveSelf);
+        Assert.True(f.Dialog(LevelDialog.Revive).ActiveSelf);
         Assert.False(f.Level.hud!.ActiveSelf);
         Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
     }

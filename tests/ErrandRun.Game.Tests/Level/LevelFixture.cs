@@ -67,7 +67,7 @@ internal sealed class LevelFixture : GameRun
         Step();
     }
 
-    public SceneObject Dialog(int index) => Level.Dialogs[index]!;
+    public SceneObject Dialog(LevelDialog dialog) => Level.DialogSlots[dialog]!;
 
     private static void Build(SceneBuilder b, Func<int, float?> levelTime, Action<gameManager, SceneObject>? tweak)
     {

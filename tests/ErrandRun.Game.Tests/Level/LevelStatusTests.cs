@@ -52,7 +52,7 @@ public class LevelStatusTests
         f.Level.Pause();
 
         Assert.Equal(expected, f.Level.gameStatus);
-        Assert.Equal(expected == GameStatus.Pause, f.Dialog(0).ActiveSelf);
+        Assert.Equal(expected == GameStatus.Pause, f.Dialog(LevelDialog.Pause).ActiveSelf);
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public class LevelStatusTests
         if (setup == Setup.Paused)
         {
             Assert.Equal(1f, f.Engine.Time.Scale);
-            Assert.False(f.Dialog(0).ActiveSelf);
+            Assert.False(f.Dialog(LevelDialog.Pause).ActiveSelf);
             Assert.True(f.Level.hud!.ActiveSelf);
             Assert.True(f.Level.IsGameStart);
         }
@@ -138,13 +138,13 @@ public class LevelStatusTests
         f.Run(2f);
 
         Assert.Equal(GameStatus.LevelComplete, f.Level.gameStatus);
-        Assert.False(f.Dialog(3).ActiveSelf);
+        Assert.False(f.Dialog(LevelDialog.Failed).ActiveSelf);
     }
 
     [Fact]
     public void Pause_without_a_pause_dialog_does_not_freeze_the_game()
     {
-        using var f = LevelFixture.Start(tweak: (g, _) => g.Dialogs = [null, g.Dialogs[1], g.Dialogs[2], g.Dialogs[3], g.Dialogs[4]]);
+        using var f = LevelFixture.Start(tweak: (g, _) => g.DialogSlots.Pause = null);
         f.Play();
 
         f.Level.Pause();
@@ -180,7 +180,7 @@ public class LevelStatusTests
         f.Step();
 
         Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
-        Assert.False(f.Dialog(0).ActiveSelf);
+        Assert.False(f.Dialog(LevelDialog.Pause).ActiveSelf);
         Assert.True(f.Level.PermissionForAd!.ActiveSelf);
     }
 

@@ -6,7 +6,7 @@ namespace ErrandRun.Game.Tests.Level;
 public class PreferenceKeysTests
 {
     [Fact]
-    public void FirstRunSettingsAreWrittenOnlyWhileFirstTimeIsZero()
+    public void First_run_settings_are_written_only_while_FirstTime_is_zero()
     {
         var store = new MemoryPreferenceStore();
         Assert.True(PreferenceKeys.ApplyFirstRunSettings(store));
@@ -24,11 +24,11 @@ public class PreferenceKeysTests
     [InlineData(1, 3, "levels_1_3")]
     [InlineData(0, 0, "levels_0_0")]
     [InlineData(3, 12, "levels_3_12")]
-    public void UnlockKeysJoinModeAndIndexInPlainDigits(int mode, int index, string key) =>
+    public void Unlock_keys_join_mode_and_index_in_plain_digits(int mode, int index, string key) =>
         Assert.Equal(key, PreferenceKeys.LevelUnlocked(mode, index));
 
     [Fact]
-    public void AbsentIntegersReadZeroAndFloatsNeverReadAsIntegers()
+    public void Absent_integers_read_zero_and_floats_never_read_as_integers()
     {
         var store = new MemoryPreferenceStore();
         Assert.Equal(0, store.GetInt("missing"));

@@ -18,7 +18,7 @@ public class ActionMapTests
     [InlineData(Key.Q, GameAction.MenuPrevious)]
     [InlineData(Key.C, GameAction.CameraNext)]
     [InlineData(Key.R, GameAction.ResetVehicle)]
-    public void TheKeysThePlayerKnowsReachTheirActions(Key key, GameAction action)
+    public void The_keys_the_player_knows_reach_their_actions(Key key, GameAction action)
     {
         var input = new InputState();
         input.SetKey(key, true);
@@ -36,7 +36,7 @@ public class ActionMapTests
     [InlineData(PadButton.LeftShoulder, GameAction.MenuPrevious)]
     [InlineData(PadButton.Y, GameAction.CameraNext)]
     [InlineData(PadButton.Select, GameAction.ResetVehicle)]
-    public void GamepadButtonsReachTheSameActions(PadButton button, GameAction action)
+    public void Gamepad_buttons_reach_the_same_actions(PadButton button, GameAction action)
     {
         var input = new InputState();
         input.SetPadButton(button, true);
@@ -53,7 +53,7 @@ public class ActionMapTests
     [InlineData(PadAxis.RightTrigger, 0.6f, GameAction.Forward, 1f)]
     [InlineData(PadAxis.RightTrigger, 0.4f, GameAction.Forward, 0.25f)]
     [InlineData(PadAxis.LeftTrigger, 0.4f, GameAction.Backward, 0.25f)]
-    public void SticksAndTriggersDriveByHowFarTheyArePushed(PadAxis axis, float value, GameAction action, float expected)
+    public void Sticks_and_triggers_drive_by_how_far_they_are_pushed(PadAxis axis, float value, GameAction action, float expected)
     {
         var input = new InputState();
         input.SetPadAxis(axis, value);
@@ -61,7 +61,7 @@ public class ActionMapTests
     }
 
     [Fact]
-    public void APressIsSeenOnItsFrameOnlyAndAConsumedOneNotAtAll()
+    public void A_press_is_seen_on_its_frame_only_and_a_consumed_one_not_at_all()
     {
         var engine = new Host.Core.GameEngine();
         using var _ = engine;
@@ -78,7 +78,7 @@ public class ActionMapTests
     }
 
     [Fact]
-    public void ARebindingIsStoredAndReadBackByTheNextRun()
+    public void A_rebinding_is_stored_and_read_back_by_the_next_run()
     {
         var prefs = new MemoryPreferenceStore();
         new InputState(prefs).Actions.Rebind(GameAction.Jump, Key.J);
@@ -94,7 +94,7 @@ public class ActionMapTests
     }
 
     [Fact]
-    public void TakingAnotherActionsKeyHandsItTheOldOne()
+    public void Taking_another_actions_key_hands_it_the_old_one()
     {
         var input = new InputState();
         input.Actions.Rebind(GameAction.Forward, Key.D);
@@ -104,7 +104,7 @@ public class ActionMapTests
     }
 
     [Fact]
-    public void MenuAndRideActionsMayShareAKey()
+    public void Menu_and_ride_actions_may_share_a_key()
     {
         var input = new InputState();
         input.Actions.Rebind(GameAction.Jump, Key.Enter);
@@ -113,7 +113,7 @@ public class ActionMapTests
     }
 
     [Fact]
-    public void ResetBringsEveryDefaultBackAndStoresIt()
+    public void Reset_brings_every_default_back_and_stores_it()
     {
         var prefs = new MemoryPreferenceStore();
         var input = new InputState(prefs);
@@ -129,7 +129,7 @@ public class ActionMapTests
     [Theory]
     [InlineData(9999)]
     [InlineData(-3)]
-    public void ADamagedStoredBindingFallsBackToTheDefault(int stored)
+    public void A_damaged_stored_binding_falls_back_to_the_default(int stored)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(ActionMap.KeyPreference(GameAction.Forward), stored);

@@ -74,7 +74,7 @@ public class SkeletonTests
     [InlineData(0.2f, 1.2f, 0.35f, 0f)]
     [InlineData(0.45f, 1.0f, 0.2f, 0f)]
     [InlineData(0.0f, 1.3f, 0.4f, 90f)]
-    public void HandEndsOnAReachableGoalAndTheArmKeepsItsLength(float x, float y, float z, float yaw)
+    public void Hand_ends_on_a_reachable_goal_and_the_arm_keeps_its_length(float x, float y, float z, float yaw)
     {
         var place = new Vector3(3f, 0f, -2f);
         var turn = Quaternion.CreateFromAxisAngle(MathUtil.Up, yaw * MathUtil.Deg2Rad);
@@ -90,7 +90,7 @@ public class SkeletonTests
     }
 
     [Fact]
-    public void GoalOutOfReachStretchesTheArmStraightTowardsIt()
+    public void Goal_out_of_reach_stretches_the_arm_straight_towards_it()
     {
         var goal = new Vector3(0.2f, 1.4f, 3f);
         var (engine, character) = Arm(c => c.AddComponent<HandGoal>(g => g.Goal = goal));
@@ -103,7 +103,7 @@ public class SkeletonTests
     }
 
     [Fact]
-    public void ElbowBendsTowardsTheHintAndHandTakesTheGoalRotation()
+    public void Elbow_bends_towards_the_hint_and_hand_takes_the_goal_rotation()
     {
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f);
         var (engine, character) = Arm(c => c.AddComponent<HandGoal>(g =>
@@ -123,7 +123,7 @@ public class SkeletonTests
     }
 
     [Fact]
-    public void ZeroWeightLeavesTheAnimatedPose()
+    public void Zero_weight_leaves_the_animated_pose()
     {
         var (engine, character) = Arm(c => c.AddComponent<HandGoal>(g =>
         {
@@ -138,7 +138,7 @@ public class SkeletonTests
     }
 
     [Fact]
-    public void StateClipSwingsItsBoneAndTransitionsFollowTheParameter()
+    public void State_clip_swings_its_bone_and_transitions_follow_the_parameter()
     {
         var swing = new PoseClip("Wave", 1f, new BoneSwing("Shoulder", Vector3.UnitX, -90f));
         var (engine, character) = Arm(c =>
@@ -167,7 +167,7 @@ public class SkeletonTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ACrossFadeStartsFromTheHeldPoseAndWithNoneHeldShowsTheClip(bool held)
+    public void A_cross_fade_starts_from_the_held_pose_and_with_none_held_shows_the_clip(bool held)
     {
         var swing = new PoseClip("Wave", 1f, new BoneSwing("Shoulder", Vector3.UnitX, -90f));
         var (engine, character) = Arm();
@@ -189,7 +189,7 @@ public class SkeletonTests
     }
 
     [Fact]
-    public void IdleVariantFollowsTheParameterAndMachineHooksRunOnEnteringAndLeavingIt()
+    public void Idle_variant_follows_the_parameter_and_machine_hooks_run_on_entering_and_leaving_it()
     {
         var journal = new Journal();
         var (engine, character) = Arm(c =>

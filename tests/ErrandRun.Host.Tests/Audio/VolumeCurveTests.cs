@@ -13,7 +13,7 @@ public class VolumeCurveTests
     [InlineData(0f, -80f)]
     [InlineData(-1f, -80f)]
     [InlineData(2f, 0f)]
-    public void HalfTheSliderIsTenDecibelsDownAndTheBottomIsSilence(float position, float decibels)
+    public void Half_the_slider_is_ten_decibels_down_and_the_bottom_is_silence(float position, float decibels)
     {
         Assert.Equal(decibels, VolumeCurve.ToDecibels(position), 2);
     }
@@ -24,7 +24,7 @@ public class VolumeCurveTests
     [InlineData(0.5f)]
     [InlineData(0.8f)]
     [InlineData(1f)]
-    public void APositionComesBackFromItsLevel(float position)
+    public void A_position_comes_back_from_its_level(float position)
     {
         Assert.Equal(position, VolumeCurve.ToPosition(VolumeCurve.ToDecibels(position)), 3);
     }
@@ -32,10 +32,10 @@ public class VolumeCurveTests
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(-200f)]
-    public void ALevelOffTheScaleIsTheBottom(float decibels) => Assert.Equal(0f, VolumeCurve.ToPosition(decibels));
+    public void A_level_off_the_scale_is_the_bottom(float decibels) => Assert.Equal(0f, VolumeCurve.ToPosition(decibels));
 
     [Fact]
-    public void APerceptualSliderKeepsItsValueInDecibelsAndStepsByTwentieths()
+    public void A_perceptual_slider_keeps_its_value_in_decibels_and_steps_by_twentieths()
     {
         var engine = new Host.Core.GameEngine();
         using var _ = engine;

@@ -56,7 +56,7 @@ public class EngineCoreTests
     }
 
     [Fact]
-    public void OnlyComponentsThatOverrideAPassHookAreInThatPass()
+    public void Only_components_that_override_a_pass_hook_are_in_that_pass()
     {
         using var engine = GameRun.StartEngine(("A", b =>
         {
@@ -76,7 +76,7 @@ public class EngineCoreTests
     }
 
     [Fact]
-    public void AFrameHookInheritedFromABaseComponentCountsAsOverridden()
+    public void A_frame_hook_inherited_from_a_base_component_counts_as_overridden()
     {
         using var engine = GameRun.StartEngine(("A", b => b.Create("derived").AddComponent<DerivedTicker>()));
         engine.Step(GameRun.Frame);
@@ -86,7 +86,7 @@ public class EngineCoreTests
     }
 
     [Fact]
-    public void LateFrameRunsAfterTheFrameHookAndDestroyedComponentsLeaveEveryPass()
+    public void Late_frame_runs_after_the_frame_hook_and_destroyed_components_leave_every_pass()
     {
         using var engine = GameRun.StartEngine(("A", b => b.Create("ticker").AddComponent<Ticker>()));
         var ticker = engine.FindObjectOfType<Ticker>()!;
@@ -101,7 +101,7 @@ public class EngineCoreTests
     }
 
     [Fact]
-    public void TheStageMovesForwardThroughCreationFirstFrameAndDestruction()
+    public void The_stage_moves_forward_through_creation_first_frame_and_destruction()
     {
         SceneObject? hidden = null;
         using var engine = GameRun.StartEngine(("A", b => hidden = b.Create("hidden", active: false)));
@@ -128,7 +128,7 @@ public class EngineCoreTests
     }
 
     [Fact]
-    public void AThrowingHookIsLoggedAndRunsAgainNextFrame()
+    public void A_throwing_hook_is_logged_and_runs_again_next_frame()
     {
         using var engine = GameRun.StartEngine(("A", b => b.Create("t").AddComponent<Thrower>()));
         engine.RunFor(3 * GameRun.Frame);
@@ -139,7 +139,7 @@ public class EngineCoreTests
     }
 
     [Fact]
-    public void EachEngineHasItsOwnInstanceAndTheOneSteppedLastAnswers()
+    public void Each_engine_has_its_own_instance_and_the_one_stepped_last_answers()
     {
         using var first = GameRun.StartEngine(("A", b => b.Create("one").AddComponent<Single>()));
         var one = Single.Instance;
@@ -159,7 +159,7 @@ public class EngineCoreTests
     }
 
     [Fact]
-    public void InstancesOnParallelThreadsDoNotSeeEachOther()
+    public void Instances_on_parallel_threads_do_not_see_each_other()
     {
         var seen = new int[8];
         Parallel.For(0, seen.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i =>

@@ -43,7 +43,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void CopyHasTheChildrenComponentsAndValuesWithReferencesIntoTheTemplateMovedToTheCopy()
+    public void Copy_has_the_children_components_and_values_with_references_into_the_template_moved_to_the_copy()
     {
         SceneObject? template = null;
         SceneObject? outside = null;
@@ -87,7 +87,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void CopyRunsItsHooksAsANewObjectAndStartsWithoutTheTemplatesRuntimeState()
+    public void Copy_runs_its_hooks_as_a_new_object_and_starts_without_the_templates_runtime_state()
     {
         var journal = new List<string>();
         SceneObject? template = null;
@@ -111,7 +111,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void CopiedRendererAndAnimatorKeepTheirOwnState()
+    public void Copied_renderer_and_animator_keep_their_own_state()
     {
         SceneObject? template = null;
         using var engine = GameRun.StartEngine(("A", b =>
@@ -137,7 +137,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void AMemberWhoseAccessorThrowsIsLoggedAndTheRestIsCopied()
+    public void A_member_whose_accessor_throws_is_logged_and_the_rest_is_copied()
     {
         SceneObject? template = null;
         using var engine = GameRun.StartEngine(("A", b =>
@@ -159,7 +159,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void MissingTemplateLogsAndGivesNull()
+    public void Missing_template_logs_and_gives_null()
     {
         using var engine = GameRun.StartEngine(("A", _ => { }));
 

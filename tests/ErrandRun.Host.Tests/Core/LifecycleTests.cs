@@ -5,7 +5,7 @@ namespace ErrandRun.Host.Tests.Core;
 public class LifecycleTests
 {
     [Fact]
-    public void SceneLoadRunsCreationThenSceneLoadedThenFirstFrameThenFrame()
+    public void Scene_load_runs_creation_then_scene_loaded_then_first_frame_then_frame()
     {
         var journal = new List<string>();
         using var engine = GameRun.StartEngine(("A", b =>
@@ -26,7 +26,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void PhysicsStepsComeBeforeFrameHooksAndOnlyAfterTheFirstFrame()
+    public void Physics_steps_come_before_frame_hooks_and_only_after_the_first_frame()
     {
         var journal = new List<string>();
         using var engine = GameRun.StartEngine(("A", b => b.Create("o").AddComponent<Probe>(p => p.Journal = journal)));
@@ -42,7 +42,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void InactiveObjectsAreCreatedOnlyWhenFirstActivated()
+    public void Inactive_objects_are_created_only_when_first_activated()
     {
         var journal = new List<string>();
         SceneObject? hidden = null;
@@ -63,7 +63,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DeactivatingAParentCascadesToChildrenAndStopsTheirFrames()
+    public void Deactivating_a_parent_cascades_to_children_and_stops_their_frames()
     {
         var journal = new List<string>();
         SceneObject? parent = null;
@@ -85,7 +85,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DisabledComponentIsCreatedButGetsNoActivationOrFrames()
+    public void Disabled_component_is_created_but_gets_no_activation_or_frames()
     {
         var journal = new List<string>();
         Probe? probe = null;
@@ -100,7 +100,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyHappensAtFrameEndAndTheObjectThenReadsAbsent()
+    public void Destroy_happens_at_frame_end_and_the_object_then_reads_absent()
     {
         var journal = new List<string>();
         SceneObject? target = null;
@@ -125,7 +125,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void AThrowingHookIsLoggedWithTheObjectNameAndTheLoopGoesOn()
+    public void A_throwing_hook_is_logged_with_the_object_name_and_the_loop_goes_on()
     {
         var journal = new List<string>();
         using var engine = GameRun.StartEngine(("A", b =>
@@ -140,7 +140,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void RuntimeObjectsGetTheirHooksAtOnceAndAddComponentConfiguresFirst()
+    public void Runtime_objects_get_their_hooks_at_once_and_add_component_configures_first()
     {
         var journal = new List<string>();
         using var engine = GameRun.StartEngine(("A", _ => { }));

@@ -14,7 +14,7 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void LoadIsDeferredToTheNextFrameAndReplacesTheSceneButKeepsPersistentObjects()
+    public void Load_is_deferred_to_the_next_frame_and_replaces_the_scene_but_keeps_persistent_objects()
     {
         Keeper? keeper = null;
         using var engine = GameRun.StartEngine(
@@ -38,7 +38,7 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void LoadTimeCoversTheOldScenesTeardownAndTheNewBuildOnTheStatsClock()
+    public void Load_time_covers_the_old_scenes_teardown_and_the_new_build_on_the_stats_clock()
     {
         long clock = 0;
         using var engine = GameRun.StartEngine(
@@ -68,7 +68,7 @@ public class SceneLoadingTests
     [Theory]
     [InlineData("Nowhere")]
     [InlineData(null)]
-    public void UnknownSceneIsAnErrorLineAndTheCurrentSceneStays(string? name)
+    public void Unknown_scene_is_an_error_line_and_the_current_scene_stays(string? name)
     {
         using var engine = GameRun.StartEngine(("First", b => b.Create("local")));
         if (name is null)
@@ -88,7 +88,7 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void AliasesLoadTheirScene()
+    public void Aliases_load_their_scene()
     {
         var catalog = new SceneCatalog().Add("01_A", _ => { }).Add("02_B", _ => { }, "B");
         using var engine = new GameEngine(new EngineOptions { Catalog = catalog });
@@ -98,7 +98,7 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void ServiceSlotReadsAbsentOnceItsComponentIsDestroyedWithItsScene()
+    public void Service_slot_reads_absent_once_its_component_is_destroyed_with_its_scene()
     {
         var slot = new ServiceSlot<Keeper>();
         Keeper? first = null;

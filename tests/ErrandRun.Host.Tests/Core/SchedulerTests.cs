@@ -19,7 +19,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void OnceFiresAfterItsDelayAndRepeatingKeepsItsInterval()
+    public void Once_fires_after_its_delay_and_repeating_keeps_its_interval()
     {
         var (engine, caller) = Start();
         using var _ = engine;
@@ -36,7 +36,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void CancelStopsEveryCallOfTheComponent()
+    public void Cancel_stops_every_call_of_the_component()
     {
         var (engine, caller) = Start();
         using var _ = engine;
@@ -50,7 +50,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void CallsSurviveDeactivationButNotDestructionAndWaitWhileTimeStops()
+    public void Calls_survive_deactivation_but_not_destruction_and_wait_while_time_stops()
     {
         var (engine, caller) = Start();
         using var _ = engine;
@@ -70,7 +70,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void OnItsOwnClockItRunsDueCallsAndReportsOneThatThrowsWithoutStoppingTheRest()
+    public void On_its_own_clock_it_runs_due_calls_and_reports_one_that_throws_without_stopping_the_rest()
     {
         var now = 0.0;
         var failures = new List<string>();

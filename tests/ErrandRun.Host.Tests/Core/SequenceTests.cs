@@ -32,7 +32,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void RunsToTheFirstWaitAtOnceThenResumesAfterTheScaledWait()
+    public void Runs_to_the_first_wait_at_once_then_resumes_after_the_scaled_wait()
     {
         var (engine, runner) = Start();
         using var _ = engine;
@@ -54,7 +54,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void ScaleZeroHoldsScaledWaitsButNotRealOnes()
+    public void Scale_zero_holds_scaled_waits_but_not_real_ones()
     {
         var (engine, runner) = Start();
         using var _ = engine;
@@ -68,7 +68,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void DeactivatingTheObjectDropsItsSequences()
+    public void Deactivating_the_object_drops_its_sequences()
     {
         var (engine, runner) = Start();
         using var _ = engine;
@@ -80,7 +80,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void AnInactiveObjectCannotStartASequence()
+    public void An_inactive_object_cannot_start_a_sequence()
     {
         var (engine, runner) = Start();
         using var _ = engine;

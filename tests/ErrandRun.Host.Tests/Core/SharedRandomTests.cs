@@ -5,7 +5,7 @@ namespace ErrandRun.Host.Tests.Core;
 public class SharedRandomTests
 {
     [Fact]
-    public void IntegerRangesNeverReturnTheUpperBoundAndFloatRangesStayClosed()
+    public void Integer_ranges_never_return_the_upper_bound_and_float_ranges_stay_closed()
     {
         var random = new SharedRandom(7);
         var seen = new HashSet<int>();
@@ -22,7 +22,7 @@ public class SharedRandomTests
     }
 
     [Fact]
-    public void TheSameSeedRepeatsTheSameSequence()
+    public void The_same_seed_repeats_the_same_sequence()
     {
         var a = new SharedRandom(42);
         var b = new SharedRandom(42);

@@ -9,7 +9,7 @@ public class TimeTests
     [InlineData(0.5f, 1f, 0.1f)]
     [InlineData(0.05f, 0.25f, 0.0125f)]
     [InlineData(0.05f, 0f, 0f)]
-    public void DeltaIsTheCappedFrameTimeTimesTheScale(float real, float scale, float expected)
+    public void Delta_is_the_capped_frame_time_times_the_scale(float real, float scale, float expected)
     {
         using var engine = GameRun.StartEngine(("A", _ => { }));
         engine.Time.Scale = scale;
@@ -18,7 +18,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void PhysicsRunsFiftyStepsPerScaledSecondAndNoneAtScaleZero()
+    public void Physics_runs_fifty_steps_per_scaled_second_and_none_at_scale_zero()
     {
         var journal = new List<string>();
         using var engine = GameRun.StartEngine(("A", b => b.Create("o").AddComponent<Probe>(p => p.Journal = journal)));
@@ -36,7 +36,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void RealTimeAdvancesWhileTheScaleIsZero()
+    public void Real_time_advances_while_the_scale_is_zero()
     {
         using var engine = GameRun.StartEngine(("A", _ => { }));
         var scaled = engine.Time.SinceStart;

@@ -53,7 +53,7 @@ public class PathfindingTests
     }
 
     [Fact]
-    public void TheRemainingDistanceIsTheShortestWalkAroundTheWallFromTheMomentTheDestinationIsSet()
+    public void The_remaining_distance_is_the_shortest_walk_around_the_wall_from_the_moment_the_destination_is_set()
     {
         using var f = new PhysicsFixture();
         var grid = Grid(Wall);
@@ -69,7 +69,7 @@ public class PathfindingTests
     }
 
     [Fact]
-    public void TheAgentWalksThePathTurnsToItAndStopsAtTheStoppingDistance()
+    public void The_agent_walks_the_path_turns_to_it_and_stops_at_the_stopping_distance()
     {
         using var f = new PhysicsFixture();
         var agent = Agent(f, Grid(Wall), new Vector3(1.5f, 0.25f, 1.5f));
@@ -96,7 +96,7 @@ public class PathfindingTests
     [InlineData(0.9f, 1.6f)]
     [InlineData(0.7f, 2.3f)]
     [InlineData(0.35f, 3.5f)]
-    public void AnArrivedAgentReadsAsWithinItsStoppingDistance(float stopping, float speed)
+    public void An_arrived_agent_reads_as_within_its_stopping_distance(float stopping, float speed)
     {
         using var f = new PhysicsFixture();
         var agent = Agent(f, Grid(Wall), new Vector3(6.4f, 0f, 7.3f));
@@ -111,7 +111,7 @@ public class PathfindingTests
     }
 
     [Fact]
-    public void AStoppedAgentKeepsItsPathButStands()
+    public void A_stopped_agent_keeps_its_path_but_stands()
     {
         using var f = new PhysicsFixture();
         var agent = Agent(f, Grid(Wall), new Vector3(1.5f, 0f, 1.5f));
@@ -128,7 +128,7 @@ public class PathfindingTests
     [Theory]
     [InlineData(new[] { "....", ".###", ".#.#", ".###" }, 2.5f, 2.5f)] // a walled-in cell
     [InlineData(new[] { "..#.", "..#.", "..#.", "..#." }, 3.5f, 0.5f)] // the far side of a full wall
-    public void AnEnclosedDestinationHasNoPathAndTheAgentStandsQuietly(string[] rows, float x, float z)
+    public void An_enclosed_destination_has_no_path_and_the_agent_stands_quietly(string[] rows, float x, float z)
     {
         using var f = new PhysicsFixture();
         var agent = Agent(f, Grid(rows), new Vector3(0.5f, 0f, 0.5f));
@@ -144,7 +144,7 @@ public class PathfindingTests
     }
 
     [Fact]
-    public void ADiagonalNeverSqueezesBetweenTwoBlockedCornerCells()
+    public void A_diagonal_never_squeezes_between_two_blocked_corner_cells()
     {
         var grid = Grid("....", ".#..", "..#.", "....");
         var path = new List<Vector3>();
@@ -156,7 +156,7 @@ public class PathfindingTests
     }
 
     [Fact]
-    public void AGridBuiltFromTheSceneIsBlockedByWallsButNotByTheFloorOrTriggers()
+    public void A_grid_built_from_the_scene_is_blocked_by_walls_but_not_by_the_floor_or_triggers()
     {
         using var f = new PhysicsFixture();
         f.Ground();
@@ -172,7 +172,7 @@ public class PathfindingTests
     }
 
     [Fact]
-    public void ANavSurfaceBuildsAndOffersTheGridToAgents()
+    public void A_nav_surface_builds_and_offers_the_grid_to_agents()
     {
         using var f = new PhysicsFixture();
         f.Ground();
@@ -188,7 +188,7 @@ public class PathfindingTests
     }
 
     [Fact]
-    public void WithoutAGridTheAgentSaysSoOnceAndFindsNoPath()
+    public void Without_a_grid_the_agent_says_so_once_and_finds_no_path()
     {
         using var f = new PhysicsFixture();
         var agent = f.Engine.CreateObject("Doll").AddComponent<NavAgent>();

@@ -140,7 +140,7 @@ public class BroadPhaseTests
     [InlineData(1, 2f)]
     [InlineData(2, 0.7f)]
     [InlineData(3, 5f)]
-    public void ReportsTheSameOverlapsAsWorkingOutEveryPairWhileTheTownChanges(int seed, float cellSize)
+    public void Reports_the_same_overlaps_as_working_out_every_pair_while_the_town_changes(int seed, float cellSize)
     {
         using var town = new Town(seed, still: 150, movers: 12);
         town.F.World.CellSize = cellSize;
@@ -161,7 +161,7 @@ public class BroadPhaseTests
     }
 
     [Fact]
-    public void EveryEnterHasItsExitAndTheyMatchTheOverlapsFoundPairByPair()
+    public void Every_enter_has_its_exit_and_they_match_the_overlaps_found_pair_by_pair()
     {
         using var town = new Town(9, still: 80, movers: 6);
         var log = new List<(int, int, bool)>();
@@ -187,7 +187,7 @@ public class BroadPhaseTests
     }
 
     [Fact]
-    public void AWallMovedIntoThePathBlocksTheCharacterBeforeTheNextStep()
+    public void A_wall_moved_into_the_path_blocks_the_character_before_the_next_step()
     {
         using var f = new PhysicsFixture();
         f.Ground();
@@ -207,7 +207,7 @@ public class BroadPhaseTests
     }
 
     [Fact]
-    public void AWallSwitchedOnOrTurnedSolidBetweenStepsBlocksAtOnce()
+    public void A_wall_switched_on_or_turned_solid_between_steps_blocks_at_once()
     {
         using var f = new PhysicsFixture();
         f.Ground();
@@ -226,7 +226,7 @@ public class BroadPhaseTests
     }
 
     [Fact]
-    public void ASteadyStepAllocatesNothing()
+    public void A_steady_step_allocates_nothing()
     {
         using var f = new PhysicsFixture();
         f.Ground();

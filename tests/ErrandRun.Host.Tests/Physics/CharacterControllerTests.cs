@@ -6,7 +6,7 @@ namespace ErrandRun.Host.Tests.Physics;
 public class CharacterControllerTests
 {
     [Fact]
-    public void FallingOntoTheGroundStopsOnItAndIsGrounded()
+    public void Falling_onto_the_ground_stops_on_it_and_is_grounded()
     {
         using var f = new PhysicsFixture();
         f.Ground();
@@ -25,7 +25,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void WalkingIntoAWallSlidesAlongIt()
+    public void Walking_into_a_wall_slides_along_it()
     {
         using var f = new PhysicsFixture();
         f.Ground();
@@ -56,7 +56,7 @@ public class CharacterControllerTests
     [InlineData(0.28f, true)]
     [InlineData(0.5f, false)]
     [InlineData(1f, false)]
-    public void StepsNoHigherThanTheStepOffsetAreClimbed(float stepHeight, bool climbs)
+    public void Steps_no_higher_than_the_step_offset_are_climbed(float stepHeight, bool climbs)
     {
         using var f = new PhysicsFixture();
         f.Ground();
@@ -89,7 +89,7 @@ public class CharacterControllerTests
     [InlineData(20f, false)]
     [InlineData(40f, false)]
     [InlineData(60f, true)]
-    public void GentleSlopesHoldTheCharacterAndSteepOnesSlideItOff(float degrees, bool slides)
+    public void Gentle_slopes_hold_the_character_and_steep_ones_slide_it_off(float degrees, bool slides)
     {
         using var f = new PhysicsFixture();
         var slope = f.Box("Slope", new Vector3(0f, -1f, 0f), new Vector3(40f, 2f, 40f));
@@ -107,7 +107,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void WalkingUpARampKeepsTheFullHorizontalSpeed()
+    public void Walking_up_a_ramp_keeps_the_full_horizontal_speed()
     {
         using var f = new PhysicsFixture();
         var ramp = f.Box("Ramp", new Vector3(0f, -1f, 0f), new Vector3(40f, 2f, 40f));
@@ -136,7 +136,7 @@ public class CharacterControllerTests
     [InlineData(0f, 0.5f, 0f, CollisionFlags.Above)]
     [InlineData(0.6f, 0f, 0f, CollisionFlags.Sides)]
     [InlineData(0f, 0f, 0.5f, CollisionFlags.None)]
-    public void TheFlagsSayWhereTheMoveWasBlocked(float x, float y, float z, CollisionFlags expected)
+    public void The_flags_say_where_the_move_was_blocked(float x, float y, float z, CollisionFlags expected)
     {
         using var f = new PhysicsFixture();
         f.Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(1.5f, 1f, 1.5f));
@@ -152,7 +152,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void TriggersNeverBlockAMove()
+    public void Triggers_never_block_a_move()
     {
         using var f = new PhysicsFixture();
         f.Box("Gate", new Vector3(1f, 1f, 0f), new Vector3(0.5f, 2f, 2f), trigger: true);
@@ -166,7 +166,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void VelocityIsTheDistanceCoveredOverTheFrameTime()
+    public void Velocity_is_the_distance_covered_over_the_frame_time()
     {
         using var f = new PhysicsFixture();
         var character = f.Character("Player", Vector3.Zero);
@@ -178,7 +178,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void AMoveThatIsNotANumberIsRefusedWithALogLine()
+    public void A_move_that_is_not_a_number_is_refused_with_a_log_line()
     {
         using var f = new PhysicsFixture();
         var character = f.Character("Player", Vector3.One);

@@ -32,7 +32,7 @@ public class HingeJointTests
     private static Vector3 Far(SceneObject link) => link.Transform.TransformPoint(new Vector3(0.5f, 0f, 0f));
 
     [Fact]
-    public void AChainSwingsDownUnderGravityAndKeepsItsLinksTogether()
+    public void A_chain_swings_down_under_gravity_and_keeps_its_links_together()
     {
         using var f = new PhysicsFixture();
         var chain = Chain(f, 4);
@@ -57,7 +57,7 @@ public class HingeJointTests
     }
 
     [Fact]
-    public void AJointedLinkTurnsAboutTheHingeAxisOnly()
+    public void A_jointed_link_turns_about_the_hinge_axis_only()
     {
         using var f = new PhysicsFixture();
         var link = Chain(f, 1)[0];
@@ -72,7 +72,7 @@ public class HingeJointTests
     }
 
     [Fact]
-    public void AJointWithoutABodyIsReportedOnceAndDoesNothing()
+    public void A_joint_without_a_body_is_reported_once_and_does_nothing()
     {
         using var f = new PhysicsFixture();
         var post = f.Engine.CreateObject("Post");

@@ -27,7 +27,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void PressDragAndReleaseReachTheObjectUnderThePointer()
+    public void Press_drag_and_release_reach_the_object_under_the_pointer()
     {
         var (f, target) = Start();
         using var _ = f;
@@ -45,7 +45,7 @@ public class PointerTests
     [Theory]
     [InlineData(100f, 100f)]
     [InlineData(1200f, 650f)]
-    public void APressBesideTheObjectReachesNothing(float x, float y)
+    public void A_press_beside_the_object_reaches_nothing(float x, float y)
     {
         var (f, target) = Start();
         using var _ = f;
@@ -58,7 +58,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void APressThatTheUiTookDoesNotReachTheObject()
+    public void A_press_that_the_UI_took_does_not_reach_the_object()
     {
         var (f, target) = Start();
         using var _ = f;

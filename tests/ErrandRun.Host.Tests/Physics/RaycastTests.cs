@@ -41,7 +41,7 @@ public class RaycastTests
     [InlineData("Sphere", 2.5f, -1f)]
     [InlineData("Capsule", 2.5f, -1f)]
     [InlineData("Turned", 2.2929f, -0.7071f)]
-    public void TheClosestColliderIsHit(string nearest, float distance, float normalX)
+    public void The_closest_collider_is_hit(string nearest, float distance, float normalX)
     {
         using var f = Row(nearest);
 
@@ -54,7 +54,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void TriggersAreSkippedUnlessAskedFor()
+    public void Triggers_are_skipped_unless_asked_for()
     {
         using var f = new PhysicsFixture();
         f.Box("Zone", new Vector3(2f, 0f, 0f), Vector3.One, trigger: true);
@@ -71,7 +71,7 @@ public class RaycastTests
     [InlineData(0f, 0f, 0f, 1f, 0f, 0f, 1.4f)]   // ends short of the box
     [InlineData(0f, 0f, 0f, 0f, 1f, 0f, 100f)]   // points away
     [InlineData(2f, 0.2f, 0f, 1f, 0f, 0f, 100f)] // starts inside the box
-    public void RaysThatDoNotReachASurfaceMiss(float ox, float oy, float oz, float dx, float dy, float dz, float max)
+    public void Rays_that_do_not_reach_a_surface_miss(float ox, float oy, float oz, float dx, float dy, float dz, float max)
     {
         using var f = new PhysicsFixture();
         f.Box("Box", new Vector3(2f, 0f, 0f), Vector3.One);
@@ -79,7 +79,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void AnUnusableRayIsRefusedWithALogLine()
+    public void An_unusable_ray_is_refused_with_a_log_line()
     {
         using var f = new PhysicsFixture();
         f.Box("Box", Vector3.Zero, Vector3.One);
@@ -89,7 +89,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void RaycastAllListsEveryHitNearestFirst()
+    public void Raycast_all_lists_every_hit_nearest_first()
     {
         using var f = new PhysicsFixture();
         f.Sphere("C", new Vector3(9f, 0f, 0f), 0.5f);

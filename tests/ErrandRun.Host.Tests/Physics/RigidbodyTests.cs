@@ -25,7 +25,7 @@ public class RigidbodyTests
     [InlineData(Shape.Crate, 0.1f, 1f, -20f)]
     [InlineData(Shape.Ball, 0.1f, 1f, -20f)]
     [InlineData(Shape.Crate, 0.05f, 30f, 0f)]
-    public void ADroppedBodyComesToRestOnTheGroundWithoutFallingThrough(Shape shape, float groundThickness, float height, float downSpeed)
+    public void A_dropped_body_comes_to_rest_on_the_ground_without_falling_through(Shape shape, float groundThickness, float height, float downSpeed)
     {
         using var f = new PhysicsFixture();
         f.Ground(groundThickness);
@@ -38,7 +38,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void LandingTellsBothSidesAndRestingSaysNoMore()
+    public void Landing_tells_both_sides_and_resting_says_no_more()
     {
         using var f = new PhysicsFixture();
         var ground = f.Ground();
@@ -57,7 +57,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void AFastLandingBouncesAndComesBackForASecondContact()
+    public void A_fast_landing_bounces_and_comes_back_for_a_second_contact()
     {
         using var f = new PhysicsFixture();
         f.Ground();
@@ -83,7 +83,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void FrictionStopsASlidingCrate()
+    public void Friction_stops_a_sliding_crate()
     {
         using var f = new PhysicsFixture();
         f.Ground();
@@ -98,7 +98,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void AKinematicBodyIsMovedByCodeOnlyAndBlocksDynamicOnes()
+    public void A_kinematic_body_is_moved_by_code_only_and_blocks_dynamic_ones()
     {
         using var f = new PhysicsFixture();
         var platform = f.Box("Platform", Vector3.Zero, new Vector3(4f, 0.5f, 4f));
@@ -112,7 +112,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void AVelocityThatIsNotANumberIsLoggedAndDropped()
+    public void A_velocity_that_is_not_a_number_is_logged_and_dropped()
     {
         using var f = new PhysicsFixture();
         var body = f.Engine.CreateObject("Broken").AddComponent<Rigidbody>(b => b.Velocity = new Vector3(float.NaN, 0f, 0f));
@@ -125,7 +125,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void DragSlowsAFall()
+    public void Drag_slows_a_fall()
     {
         using var f = new PhysicsFixture();
         var free = f.Engine.CreateObject("Free").AddComponent<Rigidbody>();

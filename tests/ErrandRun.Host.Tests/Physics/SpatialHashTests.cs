@@ -30,7 +30,7 @@ public class SpatialHashTests
     [InlineData(1, 400, 2f)]
     [InlineData(2, 400, 0.5f)]
     [InlineData(3, 150, 8f)]
-    public void FindsExactlyThePairsABruteForceSearchFinds(int seed, int count, float cellSize)
+    public void Finds_exactly_the_pairs_a_brute_force_search_finds(int seed, int count, float cellSize)
     {
         var (bounds, flags) = Scatter(seed, count);
         var hash = new SpatialHash { CellSize = cellSize };
@@ -57,7 +57,7 @@ public class SpatialHashTests
     }
 
     [Fact]
-    public void AQueryFindsEachOverlappingItemOnce()
+    public void A_query_finds_each_overlapping_item_once()
     {
         var (bounds, _) = Scatter(7, 300);
         var hash = new SpatialHash { CellSize = 1f };
@@ -133,7 +133,7 @@ public class SpatialHashTests
     [InlineData(0.5f, 120)]
     [InlineData(0.3f, 120)]
     [InlineData(4f, 200)]
-    public void AgreesWithBruteForceOnEdgeCasesAcrossManyBuilds(float cellSize, int count)
+    public void Agrees_with_brute_force_on_edge_cases_across_many_builds(float cellSize, int count)
     {
         var hash = new SpatialHash { CellSize = cellSize };
         var pairs = new List<(int A, int B)>();
@@ -157,7 +157,7 @@ public class SpatialHashTests
     /// so other tests cannot have compiled it already.
     /// </summary>
     [Fact]
-    public void FindsARareRiderAndTriggerPairAfterManyStepsOfSceneryOnly()
+    public void Finds_a_rare_rider_and_trigger_pair_after_many_steps_of_scenery_only()
     {
         var copy = new FreshCodeContext().LoadFromAssemblyName(typeof(SpatialHashTests).Assembly.GetName());
         var scenario = copy.GetType(typeof(SpatialHashTests).FullName!)!

@@ -13,7 +13,7 @@ public class StillGridTests
     [InlineData(1, 2f)]
     [InlineData(2, 0.5f)]
     [InlineData(3, 7f)]
-    public void QueriesAgreeWithTestingEveryItemThroughAddsMovesAndRemovals(int seed, float cellSize)
+    public void Queries_agree_with_testing_every_item_through_adds_moves_and_removals(int seed, float cellSize)
     {
         var random = new Random(seed);
         var grid = new StillGrid { CellSize = cellSize };
@@ -71,7 +71,7 @@ public class StillGridTests
     }
 
     [Fact]
-    public void AnItemThatKeepsTravellingLeavesNoCellsBehindToSlowQueriesOrLeak()
+    public void An_item_that_keeps_travelling_leaves_no_cells_behind_to_slow_queries_or_leak()
     {
         var grid = new StillGrid { CellSize = 1f };
         var still = grid.Add(Bounds.FromCenter(new Vector3(0.5f), new Vector3(0.5f)));

@@ -26,7 +26,7 @@ public class TriggerTests
     [InlineData(Shape.Capsule, Shape.Sphere, false, true)]
     [InlineData(Shape.Box, Shape.Capsule, true, false)]
     [InlineData(Shape.Sphere, Shape.Sphere, true, true)]
-    public void AMoverEnteringATriggerTellsBothSides(Shape moverShape, Shape zoneShape, bool moverIsTrigger, bool zoneIsTrigger)
+    public void A_mover_entering_a_trigger_tells_both_sides(Shape moverShape, Shape zoneShape, bool moverIsTrigger, bool zoneIsTrigger)
     {
         using var f = new PhysicsFixture();
         var zone = Make(f, zoneShape, "Zone", Vector3.Zero, zoneIsTrigger);
@@ -45,7 +45,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void LeavingTellsBothSidesAndComingBackEntersAgain()
+    public void Leaving_tells_both_sides_and_coming_back_enters_again()
     {
         using var f = new PhysicsFixture();
         var zone = f.Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
@@ -67,7 +67,7 @@ public class TriggerTests
     [InlineData(true, true, false, false)]   // two static triggers
     [InlineData(true, false, false, false)]  // a static trigger in a static wall
     [InlineData(false, false, true, true)]   // two solid movers: a contact, not a trigger
-    public void PairsWithoutATriggerOrWithoutAMoverNeverReport(bool firstTrigger, bool secondTrigger, bool firstMoves, bool secondMoves)
+    public void Pairs_without_a_trigger_or_without_a_mover_never_report(bool firstTrigger, bool secondTrigger, bool firstMoves, bool secondMoves)
     {
         using var f = new PhysicsFixture();
         var first = f.Box("First", Vector3.Zero, Vector3.One, firstTrigger);
@@ -90,7 +90,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void ATurnedBoxReportsOnlyWhatTouchesTheBoxNotItsBounds()
+    public void A_turned_box_reports_only_what_touches_the_box_not_its_bounds()
     {
         using var f = new PhysicsFixture();
         var zone = f.Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
@@ -108,7 +108,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void AColliderOnAChildOfABodyAlsoTellsTheBodysObject()
+    public void A_collider_on_a_child_of_a_body_also_tells_the_bodys_object()
     {
         using var f = new PhysicsFixture();
         var zoneLog = PhysicsFixture.Record(f.Box("Zone", Vector3.Zero, Vector3.One, trigger: true));
@@ -126,7 +126,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void ATriggerCarriedByACharacterCountsAsMoving()
+    public void A_trigger_carried_by_a_character_counts_as_moving()
     {
         using var f = new PhysicsFixture();
         var zone = f.Box("Zone", new Vector3(5f, 1f, 0f), Vector3.One, trigger: true);
@@ -144,7 +144,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void HidingTheOtherSideInsideTheHookNeitherCrashesNorLosesOtherPairs()
+    public void Hiding_the_other_side_inside_the_hook_neither_crashes_nor_loses_other_pairs()
     {
         using var f = new PhysicsFixture();
         var zone = f.Box("Zone", Vector3.Zero, new Vector3(4f, 2f, 2f), trigger: true);
@@ -168,7 +168,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void ADisabledColliderLeavesWithoutAnExitAndEntersAgainWhenEnabledInside()
+    public void A_disabled_collider_leaves_without_an_exit_and_enters_again_when_enabled_inside()
     {
         using var f = new PhysicsFixture();
         var zone = f.Box("Zone", Vector3.Zero, Vector3.One, trigger: true);
@@ -188,7 +188,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void ATriggerLeftAloneReportsOnceNotEveryStep()
+    public void A_trigger_left_alone_reports_once_not_every_step()
     {
         using var f = new PhysicsFixture();
         var zone = f.Box("Zone", Vector3.Zero, Vector3.One, trigger: true);

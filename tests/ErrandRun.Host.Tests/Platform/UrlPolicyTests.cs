@@ -8,7 +8,7 @@ public class UrlPolicyTests
     [InlineData("https://example.com/privacy", "https://example.com/privacy")]
     [InlineData("http://example.com/", "http://example.com/")]
     [InlineData("market://details?id=com.errandrun.game", UrlPolicy.StoreWebPrefix + "com.errandrun.game")]
-    public void WebAndStoreAddressesOpen(string url, string expected)
+    public void Web_and_store_addresses_open(string url, string expected)
     {
         Assert.True(UrlPolicy.TryNormalise(url, out var uri));
         Assert.Equal(expected, uri.ToString());
@@ -24,5 +24,5 @@ public class UrlPolicyTests
     [InlineData("https://play.example.com@evil.example/")]
     [InlineData("http://user:pass@example.com/")]
     [InlineData("market://user@details?id=com.errandrun.game")]
-    public void EverythingElseIsRefused(string? url) => Assert.False(UrlPolicy.TryNormalise(url, out _));
+    public void Everything_else_is_refused(string? url) => Assert.False(UrlPolicy.TryNormalise(url, out _));
 }

@@ -10,6 +10,6 @@ public class StoredCountTests
     [InlineData(int.MinValue, -1, int.MinValue)]
     [InlineData(100, 250, 350)]
     [InlineData(100, -250, -150)]
-    public void AdditionsStopAtTheEndsOfTheRange(int count, int amount, int expected) =>
+    public void Additions_stop_at_the_ends_of_the_range(int count, int amount, int expected) =>
         Assert.Equal(expected, StoredCount.Add(count, amount));
 }

@@ -12,7 +12,7 @@ public class TweenTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void EveryCurveStartsAtZeroAndEndsAtOne(Ease ease)
+    public void Every_curve_starts_at_zero_and_ends_at_one(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 4);
         Assert.Equal(1f, Easing.Evaluate(ease, 1f), 4);
@@ -24,7 +24,7 @@ public class TweenTests
     [InlineData(Ease.InQuad, 0.5f, 0.25f)]
     [InlineData(Ease.InOutCubic, 0.5f, 0.5f)]
     [InlineData(Ease.OutBounce, 1f / 2.75f, 1f)]
-    public void CurvesHaveTheirKnownMidpoints(Ease ease, float t, float expected) =>
+    public void Curves_have_their_known_midpoints(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(ease, t), 3);
 
     [Theory]
@@ -32,7 +32,7 @@ public class TweenTests
     [InlineData("inoutsine", Ease.InOutSine)]
     [InlineData("nonsense", Ease.OutQuad)]
     [InlineData(null, Ease.OutQuad)]
-    public void NamesParseAndUnknownNamesTakeTheDefault(string? name, Ease expected) => Assert.Equal(expected, Easing.Parse(name));
+    public void Names_parse_and_unknown_names_take_the_default(string? name, Ease expected) => Assert.Equal(expected, Easing.Parse(name));
 
     private static (GameEngine Engine, UiImage Image) Start()
     {
@@ -47,7 +47,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void FadeReachesItsTargetCallsBackOnceAndFreezesAtScaleZero()
+    public void Fade_reaches_its_target_calls_back_once_and_freezes_at_scale_zero()
     {
         var (engine, image) = Start();
         using var _ = engine;
@@ -69,7 +69,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void EndlessLoopsRestartAndKillByTargetStopsWithoutCompletion()
+    public void Endless_loops_restart_and_kill_by_target_stops_without_completion()
     {
         var (engine, image) = Start();
         using var _ = engine;
@@ -88,7 +88,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void TweensDieWithTheirObject()
+    public void Tweens_die_with_their_object()
     {
         var (engine, image) = Start();
         using var _ = engine;

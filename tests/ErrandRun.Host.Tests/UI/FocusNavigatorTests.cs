@@ -75,7 +75,7 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void TheScreenOpensOnItsMainAction()
+    public void The_screen_opens_on_its_main_action()
     {
         var s = Start();
         using var _ = s.Engine;
@@ -90,7 +90,7 @@ public class FocusNavigatorTests
     [InlineData(Key.S, "Options")]
     [InlineData(Key.Up, "Back")]
     [InlineData(Key.Left, "Back")] // up and to the left is still to the left
-    public void ArrowsMoveToTheNearestControlThatWay(Key key, string expected)
+    public void Arrows_move_to_the_nearest_control_that_way(Key key, string expected)
     {
         var s = Start();
         using var _ = s.Engine;
@@ -99,7 +99,7 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void WithNothingThatWayTheFocusStays()
+    public void With_nothing_that_way_the_focus_stays()
     {
         var s = Start();
         using var _ = s.Engine;
@@ -110,7 +110,7 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void TabGoesInReadingOrderAndWrapsShiftTabGoesBack()
+    public void Tab_goes_in_reading_order_and_wraps_shift_tab_goes_back()
     {
         var s = Start();
         using var _ = s.Engine;
@@ -127,7 +127,7 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void EnterPressesTheFocusedControlOnceHoweverLongItIsHeld()
+    public void Enter_presses_the_focused_control_once_however_long_it_is_held()
     {
         var s = Start();
         using var _ = s.Engine;
@@ -141,7 +141,7 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void ADialogTakesTheFocusAndHidesWhatIsUnderIt()
+    public void A_dialog_takes_the_focus_and_hides_what_is_under_it()
     {
         var s = Start();
         using var _ = s.Engine;
@@ -158,7 +158,7 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void EscapeClosesOnlyTheTopMostPanelAndTheFocusGoesBackWhereItWas()
+    public void Escape_closes_only_the_top_most_panel_and_the_focus_goes_back_where_it_was()
     {
         var s = Start();
         using var _ = s.Engine;
@@ -176,7 +176,7 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void TheBackPressAMenuTookIsNotSeenByTheGame()
+    public void The_back_press_a_menu_took_is_not_seen_by_the_game()
     {
         var s = Start();
         using var _ = s.Engine;
@@ -191,7 +191,7 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void GamepadButtonsWorkTheSameMenus()
+    public void Gamepad_buttons_work_the_same_menus()
     {
         var s = Start();
         using var _ = s.Engine;
@@ -208,7 +208,7 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void HiddenFadedAndInPlayControlsNeverTakeTheFocus()
+    public void Hidden_faded_and_in_play_controls_never_take_the_focus()
     {
         Button? hud = null;
         Button? faded = null;
@@ -231,7 +231,7 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void TheRingHidesWhileTheMouseIsUsedAndReturnsWithAKey()
+    public void The_ring_hides_while_the_mouse_is_used_and_returns_with_a_key()
     {
         var s = Start();
         using var _ = s.Engine;
@@ -248,7 +248,7 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void LeftAndRightMoveAFocusedSlider()
+    public void Left_and_right_move_a_focused_slider()
     {
         Slider? slider = null;
         var s = Start((b, root) =>
@@ -270,7 +270,7 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void AnOverlayThatHoldsTheInputIsWorkedFromTheKeysWhileTheGameReadsNothing()
+    public void An_overlay_that_holds_the_input_is_worked_from_the_keys_while_the_game_reads_nothing()
     {
         var s = Start();
         using var _ = s.Engine;

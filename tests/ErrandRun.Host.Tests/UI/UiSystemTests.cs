@@ -50,7 +50,7 @@ public class UiSystemTests
     private static readonly Vector2 Centre = new(640f, 360f);
 
     [Fact]
-    public void TheTopMostControlTakesTheClick()
+    public void The_top_most_control_takes_the_click()
     {
         var f = Start();
         using var _ = f.Engine;
@@ -59,7 +59,7 @@ public class UiSystemTests
     }
 
     [Fact]
-    public void ReleasingAwayFromThePressedControlIsNoClick()
+    public void Releasing_away_from_the_pressed_control_is_no_click()
     {
         var f = Start();
         using var _ = f.Engine;
@@ -68,7 +68,7 @@ public class UiSystemTests
     }
 
     [Fact]
-    public void InactiveOrNonInteractableControlsLetTheClickThroughOrSwallowIt()
+    public void Inactive_or_non_interactable_controls_let_the_click_through_or_swallow_it()
     {
         var f = Start();
         using var _ = f.Engine;
@@ -83,7 +83,7 @@ public class UiSystemTests
     }
 
     [Fact]
-    public void ADisabledCanvasHidesItsWholeTree()
+    public void A_disabled_canvas_hides_its_whole_tree()
     {
         var f = Start();
         using var _ = f.Engine;
@@ -95,7 +95,7 @@ public class UiSystemTests
     }
 
     [Fact]
-    public void ATestClickGoesThroughThePointerAndIsRefusedWhereACoverTakesIt()
+    public void A_test_click_goes_through_the_pointer_and_is_refused_where_a_cover_takes_it()
     {
         var f = Start();
         using var _ = f.Engine;
@@ -113,7 +113,7 @@ public class UiSystemTests
     }
 
     [Fact]
-    public void TheProbeFindsAButtonByItsLabelOrObjectName()
+    public void The_probe_finds_a_button_by_its_label_or_object_name()
     {
         var f = Start();
         using var _ = f.Engine;
@@ -126,7 +126,7 @@ public class UiSystemTests
     [InlineData(0f, 0f, 20f, 30f, 20f, 30f)]
     [InlineData(0.5f, 0.5f, 0f, 0f, 590f, 310f)]
     [InlineData(1f, 1f, -10f, -10f, 1170f, 610f)]
-    public void PlaceAnchorsAFixedBoxToItsParent(float ax, float ay, float ox, float oy, float x, float y)
+    public void Place_anchors_a_fixed_box_to_its_parent(float ax, float ay, float ox, float oy, float x, float y)
     {
         using var engine = GameRun.StartEngine(("A", _ => { }));
         var root = engine.CreateObject("root");

@@ -30,7 +30,7 @@ public class AdBridgePrefabTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheTrayButtonShowsOnlyWhenTheAdToolsWereAskedFor(bool adTools)
+    public void The_tray_button_shows_only_when_the_ad_tools_were_asked_for(bool adTools)
     {
         using var run = StartMenu(adTools);
 
@@ -38,7 +38,7 @@ public class AdBridgePrefabTests
     }
 
     [Fact]
-    public void TheTrayButtonsShowAFullScreenTestAdThatTheOverlayDrawsOnTop()
+    public void The_tray_buttons_show_a_full_screen_test_ad_that_the_overlay_draws_on_top()
     {
         using var run = StartMenu();
         Assert.False(run.CanClick("Interstitial"));
@@ -56,7 +56,7 @@ public class AdBridgePrefabTests
     }
 
     [Fact]
-    public void TheNativeAdButtonsShowTheFacadesFilledPanelAndItsHideButtonHidesIt()
+    public void The_native_ad_buttons_show_the_facades_filled_panel_and_its_hide_button_hides_it()
     {
         using var run = StartMenu();
         var facade = MobAdsNetwork.instance!;
@@ -73,7 +73,7 @@ public class AdBridgePrefabTests
     }
 
     [Fact]
-    public void TheRectangleButtonsShowAndHideTheMediumRectangle()
+    public void The_rectangle_buttons_show_and_hide_the_medium_rectangle()
     {
         using var run = StartMenu();
         Assert.Null(MobAdsNetwork.instance!.customBannerView);

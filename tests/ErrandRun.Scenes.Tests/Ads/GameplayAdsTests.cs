@@ -24,7 +24,7 @@ public class GameplayAdsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ThirtySecondsOfTheGameplaySceneLoadTheFullScreenAdsOnlyWhenOnline(bool online)
+    public void Thirty_seconds_of_the_gameplay_scene_load_the_full_screen_ads_only_when_online(bool online)
     {
         using var engine = Start(GameScenes.GamePlay, online);
 
@@ -39,7 +39,7 @@ public class GameplayAdsTests
     }
 
     [Fact]
-    public void EveryScenesCopyOfTheServicesGivesWayToTheFirst()
+    public void Every_scenes_copy_of_the_services_gives_way_to_the_first()
     {
         using var engine = Start(GameScenes.Splash, online: true);
         engine.RunFor(1f);
@@ -61,7 +61,7 @@ public class GameplayAdsTests
     }
 
     [Fact]
-    public void TheServicesUseTheConfiguredIdentifiersAndAFillRateOfZeroLoadsNothing()
+    public void The_services_use_the_configured_identifiers_and_a_fill_rate_of_zero_loads_nothing()
     {
         var engine = new GameEngine(new EngineOptions { Catalog = GameScenes.CreateCatalog(), Seed = 3 });
         using var _ = engine;

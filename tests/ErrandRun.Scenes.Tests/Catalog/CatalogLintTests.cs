@@ -21,7 +21,7 @@ public class CatalogLintTests
 
     [Theory]
     [MemberData(nameof(EveryScene))]
-    public void SceneStartsAndRunsWithoutErrors(string scene, bool returningPlayer)
+    public void Scene_starts_and_runs_without_errors(string scene, bool returningPlayer)
     {
         var prefs = new MemoryPreferenceStore();
         if (returningPlayer)
@@ -51,13 +51,13 @@ public class CatalogLintTests
     [InlineData(4, "LevelSelection")]
     [InlineData(5, "04_GamePlay")]
     [InlineData(6, "ItemStore")]
-    public void BuildOrderKeepsTheIndicesTheRoadStepsThrough(int index, string name)
+    public void Build_order_keeps_the_indices_the_road_steps_through(int index, string name)
     {
         // Screens move on with the active index plus or minus one, so the order is behaviour.
         Assert.Equal(name, GameScenes.CreateCatalog().Find(index)?.Name);
     }
 
     [Fact]
-    public void TheItemStoreReachesTheMainMenuByItsOtherName() =>
+    public void The_item_store_reaches_the_main_menu_by_its_other_name() =>
         Assert.Equal("02_MainMenu", GameScenes.CreateCatalog().Find("MainMenu")?.Name);
 }

@@ -9,7 +9,7 @@ namespace ErrandRun.Scenes.Tests.Content;
 public class ContentWarmupTests
 {
     [Fact]
-    public async Task EveryTextureMadeAheadIsHandedOnOnceAndIsTheOneTheScenesGet()
+    public async Task Every_texture_made_ahead_is_handed_on_once_and_is_the_one_the_scenes_get()
     {
         var warmup = ContentWarmup.Start();
         await warmup.Done.WaitAsync(TimeSpan.FromMinutes(5));

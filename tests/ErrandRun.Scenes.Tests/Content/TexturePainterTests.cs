@@ -10,7 +10,7 @@ public class TexturePainterTests
     [InlineData(7, 3)]
     [InlineData(64, 256)]
     [InlineData(300, 17)]
-    public void EveryPixelIsTheBrushAtItsOwnCentreWhateverTheShape(int width, int height)
+    public void Every_pixel_is_the_brush_at_its_own_centre_whatever_the_shape(int width, int height)
     {
         // Rows are painted on several cores: each must still land at its own place.
         static Color Brush(float u, float v) => new(u, v, u * v, 1f);

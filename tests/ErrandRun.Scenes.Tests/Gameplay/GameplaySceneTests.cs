@@ -60,7 +60,7 @@ public class GameplaySceneTests
         f.Level.OnLevelComplete();
         f.Run(1f);
 
-        Assert.True(f.Level.Dialogs[1]!.ActiveInHierarchy);
+        Assert.True(f.Level.DialogSlots.Complete!.ActiveInHierarchy);
         Assert.Equal("125", f.Level.TotalCoinsCountTxt!.Text);
         Assert.Equal("+5", f.Engine.FindByName("CoinsRow")!.Transform.Find("Amount")!.Object.GetComponent<UiText>()!.Text);
         Assert.Equal(125, f.Prefs.GetInt(PreferenceKeys.Cash));
@@ -81,7 +81,7 @@ public class GameplaySceneTests
 
         f.Click("Pause");
         Assert.Equal(0f, f.Engine.Time.Scale);
-        Assert.True(f.Level.Dialogs[0]!.ActiveInHierarchy);
+        Assert.True(f.Level.DialogSlots.Pause!.ActiveInHierarchy);
         Assert.False(f.HasLiveButton("Pause"));
 
         f.Click("Resume");
@@ -133,7 +133,7 @@ public class GameplaySceneTests
 
         Assert.Equal(0, f.Prefs.GetInt(PreferenceKeys.LevelUnlocked(0, 3)));
         Assert.Equal(2, f.Level.LevelNumber);
-        Assert.True(f.Level.Dialogs[3]!.ActiveInHierarchy);
+        Assert.True(f.Level.DialogSlots.Failed!.ActiveInHierarchy);
         Assert.Equal(GameScenes.GamePlay, f.Engine.Scenes.ActiveScene.Name);
 
         // A later video from another offer pays that offer's reward, not the declined skip.
@@ -154,8 +154,8 @@ public class GameplaySceneTests
         f.Run(1.5f);
 
         Assert.Equal(GameStatus.GameOver, f.Level.gameStatus);
-        Assert.False(f.Level.Dialogs[4]!.ActiveSelf);
-        Assert.True(f.Level.Dialogs[3]!.ActiveInHierarchy);
+        Assert.False(f.Level.DialogSlots.Revive!.ActiveSelf);
+        Assert.True(f.Level.DialogSlots.Failed!.ActiveInHierarchy);
     }
 
     [Fact]
@@ -171,7 +171,7 @@ public class GameplaySceneTests
         f.Level.RewardSuccessfull(); // the ad facade's success callback
         f.Run(12f);
 
-        Assert.False(f.Level.Dialogs[4]!.ActiveSelf);
+        Assert.False(f.Level.DialogSlots.Revive!.ActiveSelf);
         Assert.True(f.Level.hud!.ActiveSelf);
         Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
         f.Click("Great!");
@@ -232,7 +232,7 @@ public class GameplaySceneTests
         f.Run(13f);
 
         Assert.Equal(GameStatus.GameOver, f.Level.gameStatus);
-        Assert.True(f.Level.Dialogs[3]!.ActiveInHierarchy);
+        Assert.True(f.Level.DialogSlots.Failed!.ActiveInHierarchy);
         f.Click("Menu");
         f.Run(7.1f);
         Assert.Equal(GameScenes.MainMenu, f.Engine.Scenes.ActiveScene.Name);

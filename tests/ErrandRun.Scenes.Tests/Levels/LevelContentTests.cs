@@ -110,7 +110,7 @@ public sealed class LevelContentTests
         Assert.Equal(50 + gameManager.CompletionBonus + level.CoinsPicked, run.Prefs.GetInt(PreferenceKeys.Cash));
         Assert.Equal(1, run.Prefs.GetInt(PreferenceKeys.LevelUnlocked(0, 1)));
         Assert.Equal(2, run.Prefs.GetInt(PreferenceKeys.LevelNumber));
-        Assert.True(level.Dialogs[1]!.ActiveInHierarchy);
+        Assert.True(level.DialogSlots.Complete!.ActiveInHierarchy);
         Assert.Empty(run.Errors());
     }
 
@@ -140,7 +140,7 @@ public sealed class LevelContentTests
         run.Run(3f);
 
         Assert.Equal(GameStatus.GamePlaying, run.Level.gameStatus);
-        Assert.True(run.Level.Dialogs[4]!.ActiveSelf);
+        Assert.True(run.Level.DialogSlots.Revive!.ActiveSelf);
         Assert.Equal(0f, player.GetComponent<RidingController>()!.CruiseSpeed);
     }
 

@@ -28,7 +28,7 @@ public sealed class BackKeyTests
     [Theory]
     [InlineData(GameScenes.VehicleSelection, GameScenes.ModeSelection)]
     [InlineData(GameScenes.ModeSelection, GameScenes.MainMenu)]
-    public void An80msPressGoesBackOneScreenOnly(string from, string expected)
+    public void An_80_ms_press_goes_back_one_screen_only(string from, string expected)
     {
         using var run = MenuRun.Start(from, settle: 0.5f);
         Hold(run.Engine, Key.Escape, 0.08f);
@@ -42,7 +42,7 @@ public sealed class BackKeyTests
     [InlineData(GameScenes.ItemStore)]
     [InlineData(GameScenes.VehicleSelection)]
     [InlineData(GameScenes.ModeSelection)]
-    public void EscapeOnAScreenWithABackButtonDoesWhatBackDoes(string scene)
+    public void Escape_on_a_screen_with_a_back_button_does_what_back_does(string scene)
     {
         using var clicked = MenuRun.Start(scene, settle: 0.5f, clickSettle: 1f);
         clicked.Click("Back");
@@ -55,7 +55,7 @@ public sealed class BackKeyTests
     }
 
     [Fact]
-    public void EscapeClosesTheSettingsOverTheMainMenuAndStaysThere()
+    public void Escape_closes_the_settings_over_the_main_menu_and_stays_there()
     {
         using var run = MenuRun.Start(GameScenes.MainMenu, settle: 0.5f, clickSettle: 0.3f);
         run.Click("Accept");
@@ -71,7 +71,7 @@ public sealed class BackKeyTests
     }
 
     [Fact]
-    public void WithSettingsOverThePausePanelEscapeClosesTheSettingsOnly()
+    public void With_settings_over_the_pause_panel_escape_closes_the_settings_only()
     {
         using var f = GameplayFixture.Start(levelTime: _ => 60f, withServices: true);
         f.Click("OK");
@@ -85,7 +85,7 @@ public sealed class BackKeyTests
         Assert.False(settings.ActiveInHierarchy);
         Assert.Equal(GameStatus.Pause, f.Level.gameStatus);
         Assert.Equal(0f, f.Engine.Time.Scale);
-        Assert.True(f.Level.Dialogs[0]!.ActiveInHierarchy);
+        Assert.True(f.Level.DialogSlots.Pause!.ActiveInHierarchy);
 
         f.Tap(Key.Escape);
         Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
@@ -93,7 +93,7 @@ public sealed class BackKeyTests
     }
 
     [Fact]
-    public void AHeldEscapePausesOnceAndDoesNotResumeByItself()
+    public void A_held_escape_pauses_once_and_does_not_resume_by_itself()
     {
         using var f = GameplayFixture.Start(levelTime: _ => 60f);
         f.Click("OK");
@@ -104,7 +104,7 @@ public sealed class BackKeyTests
     }
 
     [Fact]
-    public void AGamepadPlaysTheSameRoad()
+    public void A_gamepad_plays_the_same_road()
     {
         using var run = MenuRun.Start(GameScenes.MainMenu, p => p.SetInt(PreferenceKeys.Privacy, 1), settle: 0.5f, clickSettle: 0.5f);
         Tap(run, PadButton.A);

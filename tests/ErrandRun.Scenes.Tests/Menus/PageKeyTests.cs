@@ -8,7 +8,7 @@ namespace ErrandRun.Scenes.Tests.Menus;
 public sealed class PageKeyTests
 {
     [Fact]
-    public void EachPressOfEOrQTurnsTheVehiclePageOnce()
+    public void Each_press_of_E_or_Q_turns_the_vehicle_page_once()
     {
         using var run = MenuRun.Start(GameScenes.VehicleSelection, settle: 0.5f);
         var screen = run.Engine.FindObjectOfType<Game.Frontend.VehicleSelection>()!;
@@ -25,7 +25,7 @@ public sealed class PageKeyTests
     }
 
     [Fact]
-    public void EachPressOfEOrQTurnsTheStorePageOnce()
+    public void Each_press_of_E_or_Q_turns_the_store_page_once()
     {
         using var run = MenuRun.Start(GameScenes.ItemStore, settle: 0.5f);
         var store = run.Engine.FindObjectOfType<playerStoreManager>()!;

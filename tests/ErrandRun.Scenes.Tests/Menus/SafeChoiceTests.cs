@@ -29,7 +29,7 @@ public sealed class SafeChoiceTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheExitDialogOpensOnNoAndEnterKeepsTheGame(bool byEscape)
+    public void The_exit_dialog_opens_on_No_and_Enter_keeps_the_game(bool byEscape)
     {
         using var run = AcceptedMenu();
         if (byEscape)
@@ -53,7 +53,7 @@ public sealed class SafeChoiceTests
     }
 
     [Fact]
-    public void EscapeOnTheExitDialogClosesItRatherThanQuitting()
+    public void Escape_on_the_exit_dialog_closes_it_rather_than_quitting()
     {
         using var run = AcceptedMenu();
         run.Tap(Key.Escape);
@@ -67,7 +67,7 @@ public sealed class SafeChoiceTests
     }
 
     [Fact]
-    public void EnterOnAFreshPauseCardResumes()
+    public void Enter_on_a_fresh_pause_card_resumes()
     {
         using var f = GameplayFixture.Start(levelTime: _ => 60f, withServices: true);
         f.Click("OK");
@@ -83,7 +83,7 @@ public sealed class SafeChoiceTests
     }
 
     [Fact]
-    public void ThePauseCardOpensOnResumeAgainAfterThePlayerMovedOffIt()
+    public void The_pause_card_opens_on_Resume_again_after_the_player_moved_off_it()
     {
         using var f = GameplayFixture.Start(levelTime: _ => 60f, withServices: true);
         f.Click("OK");

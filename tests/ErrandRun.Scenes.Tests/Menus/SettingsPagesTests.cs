@@ -34,7 +34,7 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
-    public void ARebindingMadeOnTheControlsPageIsStoredAndResetBringsTheDefaultBack()
+    public void A_rebinding_made_on_the_controls_page_is_stored_and_reset_brings_the_default_back()
     {
         using var run = OpenSettings();
         run.Click("Controls");
@@ -56,7 +56,7 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
-    public void EscapeWhileWaitingForAKeyGivesUpWaitingAndKeepsThePanelOpen()
+    public void Escape_while_waiting_for_a_key_gives_up_waiting_and_keeps_the_panel_open()
     {
         using var run = OpenSettings();
         run.Click("Controls");
@@ -71,7 +71,7 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
-    public void APadButtonIsBoundFromTheGamepadColumn()
+    public void A_pad_button_is_bound_from_the_gamepad_column()
     {
         using var run = OpenSettings();
         run.Click("Controls");
@@ -86,7 +86,7 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
-    public void DisplayChoicesAreStoredUnderTheSharedKeys()
+    public void Display_choices_are_stored_under_the_shared_keys()
     {
         using var run = OpenSettings();
         run.Click("Display");
@@ -116,7 +116,7 @@ public sealed class SettingsPagesTests
     [InlineData(1920, 1200, "1280 x 720,1600 x 900,1920 x 1080,800 x 600")]
     [InlineData(1024, 768, "800 x 600")]
     [InlineData(640, 480, "800 x 600")]
-    public void OnlyWindowSizesThatFitOnTheScreenAreOffered(int width, int height, string offered)
+    public void Only_window_sizes_that_fit_on_the_screen_are_offered(int width, int height, string offered)
     {
         using var run = OpenSettings();
         run.Platform.ScreenSize = (width, height);
@@ -137,7 +137,7 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
-    public void TheDisplayPageShowsWhatWasStoredLastTime()
+    public void The_display_page_shows_what_was_stored_last_time()
     {
         using var run = OpenSettings(p =>
         {
@@ -159,7 +159,7 @@ public sealed class SettingsPagesTests
     [InlineData(-20f, 0.25f)]
     [InlineData(0f, 1f)]
     [InlineData(-80f, 0f)]
-    public void StoredLevelsAreHeardAndShownAgainAfterARestart(float stored, float handle)
+    public void Stored_levels_are_heard_and_shown_again_after_a_restart(float stored, float handle)
     {
         using var run = OpenSettings(p => p.SetFloat(PreferenceKeys.MusicLevel, stored));
         var manager = SoundsManager.instance!;
@@ -174,7 +174,7 @@ public sealed class SettingsPagesTests
     [InlineData(1f, -0.3f)]
     [InlineData(0.5f, -0.3f)]
     [InlineData(0f, 0.3f)]
-    public void TheMusicSliderIsDraggedByItsKnobAtAnyValue(float position, float move)
+    public void The_music_slider_is_dragged_by_its_knob_at_any_value(float position, float move)
     {
         using var run = OpenSettings();
         var slider = SoundsManager.instance!.MusicSlider!;
@@ -200,7 +200,7 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
-    public void TheMusicSliderAtHalfIsTenDecibelsDownNotForty()
+    public void The_music_slider_at_half_is_ten_decibels_down_not_forty()
     {
         using var run = OpenSettings();
         var slider = SoundsManager.instance!.MusicSlider!;
@@ -213,7 +213,7 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
-    public void QAndETurnThePagesAndTheKeysReachEveryControl()
+    public void Q_and_E_turn_the_pages_and_the_keys_reach_every_control()
     {
         using var run = OpenSettings();
         var tabs = SoundsManager.instance!.Settings!.GetComponent<SettingsTabs>()!;

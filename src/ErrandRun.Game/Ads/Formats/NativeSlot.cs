@@ -50,7 +50,7 @@ internal sealed class NativeSlot
     {
         if (_facade.nativeAdCanvas.Exists())
         {
-            _facade.nativeAdCanvas!.Enabled = enabled;
+            _facade.nativeAdCanvas.Enabled = enabled;
         }
     }
 
@@ -87,27 +87,27 @@ internal sealed class NativeSlot
 
         if (f.adIcon.Exists())
         {
-            f.adIcon!.Texture = icon;
+            f.adIcon.Texture = icon;
         }
 
         if (f.adChoices.Exists())
         {
-            f.adChoices!.Texture = choices;
+            f.adChoices.Texture = choices;
         }
 
         if (f.adHeadline.Exists())
         {
-            f.adHeadline!.Text = headline;
+            f.adHeadline.Text = headline;
         }
 
         if (f.adAdvertiser.Exists())
         {
-            f.adAdvertiser!.Text = advertiser;
+            f.adAdvertiser.Text = advertiser;
         }
 
         if (f.adCallToAction.Exists())
         {
-            f.adCallToAction!.Text = callToAction;
+            f.adCallToAction.Text = callToAction;
         }
 
         ad.RegisterIconObject(f.adIcon?.Object);
