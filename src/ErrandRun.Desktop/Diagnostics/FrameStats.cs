@@ -82,7 +82,9 @@ public sealed class FrameStats
         }
 
         var times = new double[Count];
-        var draws = new double[Count];
+        // Draws are counted over the frames that drew a 3D view: a run that starts on a menu or the
+        // level grid would otherwise report the menus' none.
+        var draws = new List<double>(Count);
         long steadyBytes = 0;
         var steadyFrames = 0;
         long allBytes = 0;
@@ -90,7 +92,11 @@ public sealed class FrameStats
         {
             var s = At(i);
             times[i] = s.FrameMs;
-            draws[i] = s.DrawCalls + s.ShadowDraws;
+            if (s.DrawCalls + s.ShadowDraws > 0)
+            {
+                draws.Add(s.DrawCalls + s.ShadowDraws);
+            }
+
             allBytes += s.AllocatedBytes;
             if (s.Steady)
             {
@@ -100,10 +106,10 @@ public sealed class FrameStats
         }
 
         Array.Sort(times);
-        Array.Sort(draws);
+        draws.Sort();
         var alloc = steadyFrames > 0 ? steadyBytes / steadyFrames : allBytes / Count;
         return new FrameSummary(Count, Percentile(times, 0.5), Percentile(times, 0.95), Percentile(times, 0.99), times[^1],
-            (int)Percentile(draws, 0.5), alloc);
+            draws.Count == 0 ? 0 : (int)Percentile(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(draws), 0.5), alloc);
     }
 
     public void WriteCsv(TextWriter writer)

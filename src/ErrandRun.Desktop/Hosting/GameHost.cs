@@ -181,7 +181,7 @@ public static class GameHost
                     }
 
                     using var audio = capture is null ? null : new AudioOutput(engine, AudioDevice.None, capture, options.Verbose);
-                    HeadlessLoop.Run(engine, script, limit, recorder, audio, stats, trace);
+                    HeadlessLoop.Run(engine, script, limit, recorder, audio, stats, trace, new System.Numerics.Vector2(options.Width, options.Height));
                 }
                 else if (!RunWindowed(options, engine, script, limit, recorder, trace, capture, stats, texturesAhead))
                 {
@@ -226,7 +226,8 @@ public static class GameHost
             return false;
         }
 
-        var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose, CommandLineDecides = options.WindowGiven, TexturesAhead = texturesAhead };
+        var settings = new WindowSettings(options.Width, options.Height, options.Fullscreen) { Verbose = options.Verbose, CommandLineDecides = options.WindowGiven, TexturesAhead = texturesAhead,
+            IgnoresFocus = options.Script is not null || options.Record is not null };
         using var window = new GameWindow(engine, settings, capture, stats);
         WindowLoop.Run(window, engine, script, limit, stats, recorder, trace);
         if (options.Screenshot is not null)

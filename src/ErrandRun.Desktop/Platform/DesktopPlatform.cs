@@ -30,6 +30,11 @@ public sealed class DesktopPlatform : IPlatformServices
     private readonly bool _launchesPrograms;
     private readonly Func<string?> _findOpener;
     private RenderSettings? _screen;
+    private readonly Queue<string> _unopened = new();
+    private readonly List<(Process Process, string Url, long StartedMs)> _opening = new();
+
+    /// <summary>How long an opener is watched for a failing exit; one still running by then has handed over to a browser.</summary>
+    private const long OpenerWatchMs = 10_000;
 
     /// <param name="launchesPrograms">False in a headless run: an address to open is logged, and no browser starts.</param>
     public DesktopPlatform(
@@ -74,6 +79,12 @@ public sealed class DesktopPlatform : IPlatformServices
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Set by the window each frame from the monitor it is on.</summary>
+    public (int Width, int Height)? ScreenSize { get; set; }
+
+    /// <summary>Set by the window each frame.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>The render settings whose camera shake stands in for vibration.</summary>
     public void BindScreen(RenderSettings screen) => _screen = screen;
 
@@ -82,6 +93,7 @@ public sealed class DesktopPlatform : IPlatformServices
         if (!UrlPolicy.TryNormalise(url, out var uri))
         {
             _log.Warning($"Refused to open address '{url}'");
+            _unopened.Enqueue(url);
             return false;
         }
 
@@ -94,6 +106,7 @@ public sealed class DesktopPlatform : IPlatformServices
         if (_findOpener() is not { } opener)
         {
             _log.Error($"Could not open '{uri.AbsoluteUri}': no {SystemOpener.LinuxName} found in the PATH directories");
+            _unopened.Enqueue(uri.AbsoluteUri);
             return false;
         }
 
@@ -102,14 +115,60 @@ public sealed class DesktopPlatform : IPlatformServices
         start.ArgumentList.Add(uri.AbsoluteUri);
         try
         {
-            using var process = _startProcess(start);
-            return process is not null;
+            var process = _startProcess(start);
+            if (process is null)
+            {
+                _unopened.Enqueue(uri.AbsoluteUri);
+                return false;
+            }
+
+            // The opener finds no browser only after it started: its exit code says so a moment later.
+            _opening.Add((process, uri.AbsoluteUri, Environment.TickCount64));
+            return true;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             _log.Error($"Could not open '{uri.AbsoluteUri}': {start.FileName} did not start ({e.Message})");
+            _unopened.Enqueue(uri.AbsoluteUri);
             return false;
         }
+    }
+
+    public bool TryTakeUnopenedUrl(out string url)
+    {
+        for (var i = _opening.Count - 1; i >= 0; i--)
+        {
+            var (process, address, started) = _opening[i];
+            if (process.HasExited)
+            {
+                if (process.ExitCode != 0)
+                {
+                    _log.Error($"Could not open '{address}': {process.StartInfo.FileName} exited with {process.ExitCode}");
+                    _unopened.Enqueue(address);
+                }
+            }
+            else if (Environment.TickCount64 - started < OpenerWatchMs)
+            {
+                continue;
+            }
+
+            process.Dispose();
+            _opening.RemoveAt(i);
+        }
+
+        return _unopened.TryDequeue(out url!);
+    }
+
+    public void CopyText(string text)
+    {
+        // Headless there is no window, and so no clipboard to reach.
+        if (!_launchesPrograms)
+        {
+            _log.Info($"Would copy '{text}' (headless run)");
+            return;
+        }
+
+        Raylib_cs.Raylib.SetClipboardText(text);
     }
 
     public void Quit() => QuitRequested = true;

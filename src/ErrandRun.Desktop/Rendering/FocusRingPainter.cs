@@ -13,6 +13,9 @@ internal static class FocusRingPainter
 {
     private const float Gap = 5f;
     private const float Thickness = 4f;
+
+    /// <summary>How far outside its control the ring reaches.</summary>
+    internal const float Reach = Gap + Thickness;
     private static readonly Color Ring = new(255, 214, 92, 255);
     private static readonly Color Halo = new(20, 16, 10, 150);
 

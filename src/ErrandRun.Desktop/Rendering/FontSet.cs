@@ -69,7 +69,7 @@ internal sealed class FontSet : IDisposable
         return (font, true);
     }
 
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++)

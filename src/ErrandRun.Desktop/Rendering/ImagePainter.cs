@@ -75,7 +75,7 @@ internal sealed class ImagePainter
         }
 
         var texture = _textures.Get(raw.Texture);
-        if (ReferenceViewport.CoversReference(area))
+        if (viewport.Covers(area))
         {
             Cover(texture, viewport, color);
             return;
@@ -100,7 +100,7 @@ internal sealed class ImagePainter
 
         var texture = _textures.Get(sprite.Texture);
         var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
-        if (image.Type == ImageType.Simple && !image.PreserveAspect && ReferenceViewport.CoversReference(area))
+        if (image.Type == ImageType.Simple && !image.PreserveAspect && viewport.Covers(area))
         {
             Cover(texture, viewport, color);
             return;

@@ -44,9 +44,6 @@ internal sealed class TextPainter
         _stale.Clear();
     }
 
-    /// <summary>The player's UI scale: text is laid out and drawn this much larger inside the same box.</summary>
-    public float TextScale { get; set; } = 1f;
-
     /// <summary>Draws the label in its rectangle; <paramref name="elementScale"/> is its own UI scale (a scale tween), which sizes the letters too.</summary>
     public void Draw(UiText label, RectF rect, Raylib_cs.Color color, ReferenceViewport viewport, float elementScale = 1f)
     {
@@ -63,7 +60,7 @@ internal sealed class TextPainter
 
         var metrics = _fonts.Pick(label.Bold);
         cached.LastUsed = _frame;
-        cached.Refresh(label, rect.Size, metrics, TextScale * elementScale);
+        cached.Refresh(label, rect.Size, metrics, elementScale);
         // Laid out in a box shrunk by the scale and drawn through a viewport grown by it, the text
         // fills its box at the larger size and keeps its alignment.
         var scale = cached.Scale;

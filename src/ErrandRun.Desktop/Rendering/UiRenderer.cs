@@ -25,7 +25,6 @@ internal sealed class UiRenderer
     public void Draw(ReferenceViewport viewport)
     {
         _text.BeginFrame();
-        _text.TextScale = DisplayPreferenceKeys.ReadUiScale(_engine.Prefs);
         var list = _engine.Ui.BuildDrawList();
         for (var i = 0; i < list.Count; i++)
         {

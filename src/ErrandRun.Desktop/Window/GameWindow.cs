@@ -4,6 +4,7 @@ using ErrandRun.Desktop.AudioOut;
 using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Rendering;
 using ErrandRun.Host.Core;
+using ErrandRun.Host.Storage;
 using Raylib_cs;
 using GameTexture = ErrandRun.Host.Rendering.Texture2D;
 
@@ -57,7 +58,7 @@ public sealed class GameWindow : IDisposable
         _overlay = new StatsOverlay(_fonts);
         _audio = new AudioOutput(engine, AudioDevice.Open, capture, settings.Verbose);
         _gamepad = new GamepadReader(engine.Log);
-        _display = new DisplayApplier(engine.Prefs, settings.CommandLineDecides, engine.Log);
+        _display = new DisplayApplier(engine.Prefs, settings.CommandLineDecides, engine.Log, engine.Platform, settings.IgnoresFocus);
     }
 
     /// <summary>The player's frame cap from the Display page, or null when none was chosen.</summary>
@@ -237,6 +238,11 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private static ReferenceViewport CurrentViewport() =>
-        ReferenceViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    // The interface's space follows the window and the player's UI scale, so anchors sit on the real edges.
+    private ReferenceViewport CurrentViewport()
+    {
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _engine.Ui.FitTo(window, DisplayPreferenceKeys.ReadUiScale(_engine.Prefs));
+        return ReferenceViewport.Fit(window.X, window.Y, _engine.Ui.Size);
+    }
 }

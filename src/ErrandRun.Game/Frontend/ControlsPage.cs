@@ -26,11 +26,11 @@ public sealed class ControlsPage : Component
     /// <summary>The line under the table: what the page waits for, or nothing.</summary>
     public UiText? Prompt { get; set; }
 
-    /// <summary>The gamepad column's heading, which says when no gamepad is plugged in.</summary>
-    public UiText? PadHeading { get; set; }
+    /// <summary>The gamepad columns' headings, which say when no gamepad is plugged in.</summary>
+    public List<UiText> PadHeadings { get; } = new();
 
     public const string PadHeadingText = "Gamepad";
-    public const string NoPadHeadingText = "Gamepad (none)";
+    public const string NoPadHeadingText = "No gamepad";
 
     public bool IsWaiting => _waitingFor is not null;
 
@@ -53,7 +53,10 @@ public sealed class ControlsPage : Component
 
     protected override void OnFrame()
     {
-        PadHeading?.SetTextIfPresent(Input.PadConnected ? PadHeadingText : NoPadHeadingText);
+        foreach (var heading in PadHeadings)
+        {
+            heading.SetTextIfPresent(Input.PadConnected ? PadHeadingText : NoPadHeadingText);
+        }
 
         // The press that started the wait is not the key to bind.
         if (_waitingFor is not { } action || Time.FrameCount <= _waitingSince)

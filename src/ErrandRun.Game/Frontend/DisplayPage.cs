@@ -30,9 +30,10 @@ public sealed class DisplayPage : Component
 
     public Slider? UiScale { get; set; }
 
+    /// <summary>The next window size that fits on the screen: a larger one would open off its edges, out of reach.</summary>
     public void NextWindowSize()
     {
-        var sizes = DisplayPreferenceKeys.WindowSizes;
+        var sizes = OfferedSizes();
         var current = Array.IndexOf(sizes, (Prefs.GetInt(DisplayPreferenceKeys.WindowWidth), Prefs.GetInt(DisplayPreferenceKeys.WindowHeight)));
         var (width, height) = sizes[(current + 1) % sizes.Length];
         // Picking a window size means a window; the three are one save.
@@ -43,6 +44,19 @@ public sealed class DisplayPage : Component
             Prefs.SetInt(DisplayPreferenceKeys.Fullscreen, 0);
         });
         Refresh();
+    }
+
+    private (int Width, int Height)[] OfferedSizes()
+    {
+        var all = DisplayPreferenceKeys.WindowSizes;
+        if (Platform.ScreenSize is not { } screen)
+        {
+            return all;
+        }
+
+        var fitting = Array.FindAll(all, size => DisplayPreferenceKeys.FitsOn(size, screen));
+        // On a screen smaller than every size, the smallest still beats none.
+        return fitting.Length > 0 ? fitting : [all.MinBy(size => size.Width * size.Height)];
     }
 
     public void NextFrameCap()

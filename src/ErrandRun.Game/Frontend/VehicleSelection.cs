@@ -226,9 +226,16 @@ public sealed class VehicleSelection : Component
         }
     }
 
+    /// <summary>Back one screen in the build order (mode selection), or to the main menu when the garage was opened from there.</summary>
     public void Back_Scene()
     {
         Click();
+        if (Scenes.PreviousScene.Name == SceneNames.MainMenu)
+        {
+            Scenes.Load(SceneNames.MainMenu);
+            return;
+        }
+
         Scenes.Load(Scenes.ActiveScene.BuildIndex - 1);
     }
 

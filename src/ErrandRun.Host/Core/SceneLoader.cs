@@ -17,6 +17,9 @@ public sealed class SceneLoader
     /// <summary>The scene loaded last. Before the first load: an empty scene with index -1.</summary>
     public Scene ActiveScene { get; internal set; } = new("", -1);
 
+    /// <summary>The scene the active one replaced: where a screen reached from two places goes back to.</summary>
+    public Scene PreviousScene { get; internal set; } = new("", -1);
+
     public bool IsLoadPending => _pending is not null;
 
     /// <summary>Number of scene loads completed.</summary>

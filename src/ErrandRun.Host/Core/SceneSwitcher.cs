@@ -35,6 +35,7 @@ internal sealed class SceneSwitcher
         _components.Compact();
 
         var scene = new Scene(entry.Name, entry.Index);
+        _engine.Scenes.PreviousScene = _engine.Scenes.ActiveScene;
         _engine.Scenes.ActiveScene = scene;
         IsBuilding = true;
         try

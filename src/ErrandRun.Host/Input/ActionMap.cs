@@ -56,6 +56,9 @@ public sealed class ActionMap
     /// <summary>How the Controls page names the action.</summary>
     public static string DefaultLabel(GameAction action) => Defaults[(int)action].Label;
 
+    /// <summary>The key an action has until the player binds another.</summary>
+    public static Key DefaultKey(GameAction action) => Defaults[(int)action].Key;
+
     public static string KeyPreference(GameAction action) => "Bind_Key_" + action;
 
     public static string PadPreference(GameAction action) => "Bind_Pad_" + action;

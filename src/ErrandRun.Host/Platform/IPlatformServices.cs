@@ -24,8 +24,23 @@ public interface IPlatformServices
 
     bool QuitRequested { get; }
 
+    /// <summary>Whether the game's window has the keyboard focus; always true without a window.</summary>
+    bool WindowFocused { get; set; }
+
+    /// <summary>The size in pixels of the screen the window shows on; null when there is none (headless).</summary>
+    (int Width, int Height)? ScreenSize { get; set; }
+
     /// <summary>Opens an http, https or store address in the browser. Anything else is refused and logged.</summary>
     bool OpenUrl(string url);
+
+    /// <summary>
+    /// An address that could not be opened (refused, no browser, the system's opener failed), oldest
+    /// first; false when there is none. A failure can come to light a moment after <see cref="OpenUrl"/>.
+    /// </summary>
+    bool TryTakeUnopenedUrl(out string url);
+
+    /// <summary>Puts text on the system clipboard.</summary>
+    void CopyText(string text);
 
     void Quit();
 

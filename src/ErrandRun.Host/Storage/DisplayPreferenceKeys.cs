@@ -28,12 +28,23 @@ public static class DisplayPreferenceKeys
     public const string WindowWidth = "WindowWidth";
     public const string WindowHeight = "WindowHeight";
 
+    /// <summary>Ints: where the window's top left corner was last, in desktop pixels (which also says on which monitor).</summary>
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+
     /// <summary>Int 0/1: while walking, the mouse is captured and looks around without a drag.</summary>
     public const string MouseCapture = "MouseCapture";
 
     public static readonly int[] FrameCaps = [30, 60, 120, 0];
 
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (800, 600)];
+
+    /// <summary>Room a window needs beyond its own size on the screen: its title bar and a panel.</summary>
+    public const int ScreenMargin = 64;
+
+    /// <summary>Whether a window of this size fits on a screen of that size, title bar and all.</summary>
+    public static bool FitsOn((int Width, int Height) window, (int Width, int Height) screen) =>
+        window.Width <= screen.Width && window.Height <= screen.Height - ScreenMargin;
 
     public const float MinUiScale = 0.8f;
     public const float MaxUiScale = 1.5f;

@@ -26,6 +26,7 @@ public sealed class FocusNavigator
     // whose controls appear over a few frames then still opens on the right one.
     private bool _picked;
     private Func<SceneObject, bool> _reachable = _ => true;
+    private RectF _screen = new(System.Numerics.Vector2.Zero, UiSpace.Design);
 
     /// <summary>The focused control, or null when no control can take the focus.</summary>
     public Selectable? Current { get; private set; }
@@ -48,9 +49,10 @@ public sealed class FocusNavigator
         Current = target;
     }
 
-    internal void Update(InputState input, IReadOnlyList<UiGraphic> drawList, Func<SceneObject, bool> reachable)
+    internal void Update(InputState input, IReadOnlyList<UiGraphic> drawList, Func<SceneObject, bool> reachable, RectF screen)
     {
         _reachable = reachable;
+        _screen = screen;
         Visible = input.LastDevice != InputDevice.Pointer;
         if (Suspended)
         {
@@ -60,9 +62,9 @@ public sealed class FocusNavigator
         CollectCandidates(drawList);
         if (NewMainAction() is { } opened)
         {
-            // A screen or dialog has just opened: its main action takes the focus. A dialog that has
-            // just closed hands it back to where it was instead.
-            Focus(ReturningFocus() ?? opened);
+            // A screen or dialog has just opened: its safe choice, else its main action, takes the focus.
+            // A dialog that has just closed hands it back to where it was instead.
+            Focus(opened.SafeChoice ? opened : ReturningFocus() ?? opened);
         }
         else if (Current is null || !_candidates.Contains(Current))
         {
@@ -227,17 +229,17 @@ public sealed class FocusNavigator
         return null;
     }
 
-    /// <summary>The top-most main action that was not there last frame, if any.</summary>
+    /// <summary>The top-most safe choice, else main action, that was not there last frame, if any.</summary>
     private Selectable? NewMainAction()
     {
         Selectable? opened = null;
         _mains.Clear();
         foreach (var candidate in _candidates)
         {
-            if (candidate.Role == FocusRole.Main)
+            if (OpensFocused(candidate))
             {
                 _mains.Add(candidate);
-                if (!_shownMains.Contains(candidate))
+                if (!_shownMains.Contains(candidate) && (opened is null || candidate.SafeChoice || !opened.SafeChoice))
                 {
                     opened = candidate;
                 }
@@ -252,6 +254,8 @@ public sealed class FocusNavigator
         }
         return opened;
     }
+
+    private static bool OpensFocused(Selectable selectable) => selectable.Role == FocusRole.Main || selectable.SafeChoice;
 
     private Selectable? ReturningFocus()
     {
@@ -280,7 +284,16 @@ public sealed class FocusNavigator
             }
         }
 
-        // The main action of the top-most screen or dialog, else the first control in reading order.
+        // The safe choice, then the main action, of the top-most screen or dialog, else the first
+        // control in reading order.
+        for (var i = _candidates.Count - 1; i >= 0; i--)
+        {
+            if (_candidates[i].SafeChoice)
+            {
+                return _candidates[i];
+            }
+        }
+
         for (var i = _candidates.Count - 1; i >= 0; i--)
         {
             if (_candidates[i].Role == FocusRole.Main)
@@ -391,7 +404,7 @@ public sealed class FocusNavigator
     private bool IsOnTop(Selectable selectable, IReadOnlyList<UiGraphic> drawList)
     {
         var centre = Centre(selectable);
-        if (!RectF.Reference.Contains(centre))
+        if (!_screen.Contains(centre))
         {
             return false;
         }

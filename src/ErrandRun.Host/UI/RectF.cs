@@ -5,8 +5,6 @@ namespace ErrandRun.Host.UI;
 /// <summary>A rectangle in reference-space pixels (top-left origin, y down).</summary>
 public readonly record struct RectF(Vector2 Position, Vector2 Size)
 {
-    public static RectF Reference => new(Vector2.Zero, new Vector2(UiSystem.ReferenceWidth, UiSystem.ReferenceHeight));
-
     public float X => Position.X;
 
     public float Y => Position.Y;

@@ -12,6 +12,12 @@ public abstract class Selectable : Component
     public FocusRole Role { get; set; }
 
     /// <summary>
+    /// The choice that does no harm (Resume, No, Cancel): its dialog opens with the focus here, ahead of
+    /// the main action, so an Enter pressed on a dialog the player has not read yet never quits or spends.
+    /// </summary>
+    public bool SafeChoice { get; set; }
+
+    /// <summary>
     /// Whether arrow keys and the d-pad can move the focus here. In-play controls (the pause button,
     /// the on-screen pad) say no, so the keys that drive the ride never wander into the HUD.
     /// </summary>

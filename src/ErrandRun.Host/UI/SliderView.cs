@@ -36,7 +36,9 @@ public sealed class SliderView : Component
 
         if (Handle is not null)
         {
-            Handle.AnchorMin = Handle.AnchorMax = new System.Numerics.Vector2(t, 0.5f);
+            // The pivot moves with the value too, so the knob stays on the bar at either end and a
+            // press on it always lands on the slider.
+            Handle.AnchorMin = Handle.AnchorMax = Handle.Pivot = new System.Numerics.Vector2(t, 0.5f);
         }
 
         // The text is only rebuilt when the value moves.

@@ -4,8 +4,8 @@ using ErrandRun.Host.Core;
 namespace ErrandRun.Host.UI;
 
 /// <summary>
-/// Layout of a UI object inside its parent's rectangle, in the 1280x720 reference space with the
-/// origin at the top left and y pointing down. Anchors are fractions of the parent (0,0 top left);
+/// Layout of a UI object inside its parent's rectangle, in the interface's space (1280x720 in a
+/// 16:9 window at UI scale 100%, see <see cref="UiSpace"/>) with the origin at the top left and y pointing down. Anchors are fractions of the parent (0,0 top left);
 /// the offset moves the pivot from the anchor point; with stretched anchors the size is added.
 /// </summary>
 public sealed class UiRect : Component
@@ -23,6 +23,12 @@ public sealed class UiRect : Component
     public Vector2 Size { get; set; } = new(100f, 100f);
 
     /// <summary>
+    /// When set, a box too large for its parent (a dialog card in a small window or at a large UI
+    /// scale) is shrunk, text and all, until it fits inside the parent with this margin.
+    /// </summary>
+    public float? FitMargin { get; set; }
+
+    /// <summary>
     /// The rectangle in reference space, from the parents' rectangles. The transform's x and y scale
     /// (and every parent's) grow or shrink it about its pivot, so scale tweens reach the UI.
     /// </summary>
@@ -33,8 +39,9 @@ public sealed class UiRect : Component
     {
         get
         {
-            var parent = ParentRect();
-            return parent is null ? OwnScale : OwnScale * parent.WorldScale;
+            // Through the layout: a box kept inside its parent shrinks by more than its own scale.
+            Layout(out var scale);
+            return scale;
         }
     }
 
@@ -50,7 +57,7 @@ public sealed class UiRect : Component
         Vector2 parentScale;
         if (parent is null)
         {
-            parentRect = RectF.Reference;
+            parentRect = Object.Engine.Ui.Screen;
             parentScale = Vector2.One;
         }
         else
@@ -59,14 +66,32 @@ public sealed class UiRect : Component
         }
 
         var ownScale = OwnScale;
-        worldScale = ownScale * parentScale;
         var min = parentRect.Position + parentRect.Size * AnchorMin;
         var max = parentRect.Position + parentRect.Size * AnchorMax;
+        if (FitMargin is { } margin)
+        {
+            ownScale *= FitFactor(parentRect, min + (max - min) * Pivot + Position * parentScale, (max - min + Size * parentScale) * ownScale, margin);
+        }
+
+        worldScale = ownScale * parentScale;
         var size = (max - min + Size * parentScale) * ownScale;
         var anchorPoint = min + (max - min) * Pivot;
         var topLeft = anchorPoint + Position * parentScale - size * Pivot;
         return new RectF(topLeft, size);
     }
+
+    // The largest shrink (at most 1) that keeps a box of this size, around its pivot at this point, inside the parent.
+    private float FitFactor(RectF parent, Vector2 pivotPoint, Vector2 size, float margin)
+    {
+        var factor = 1f;
+        factor = MathF.Min(factor, Room(pivotPoint.X - parent.X - margin, size.X * Pivot.X));
+        factor = MathF.Min(factor, Room(parent.X + parent.Width - margin - pivotPoint.X, size.X * (1f - Pivot.X)));
+        factor = MathF.Min(factor, Room(pivotPoint.Y - parent.Y - margin, size.Y * Pivot.Y));
+        factor = MathF.Min(factor, Room(parent.Y + parent.Height - margin - pivotPoint.Y, size.Y * (1f - Pivot.Y)));
+        return MathF.Max(factor, 0.05f);
+    }
+
+    private static float Room(float space, float needed) => needed > 0.001f ? space / needed : float.MaxValue;
 
     // Kept while the object keeps its parent and that parent's layout lives; components are only
     // appended, so no earlier one can appear in front of it.

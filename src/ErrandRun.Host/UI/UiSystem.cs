@@ -31,6 +31,19 @@ public sealed class UiSystem
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>The interface's space: the top-level rectangle every canvas lays out in (1280x720 until a window says otherwise).</summary>
+    public Vector2 Size { get; private set; } = UiSpace.Design;
+
+    /// <summary>The whole interface's rectangle, from the top left.</summary>
+    public RectF Screen => new(Vector2.Zero, Size);
+
+    /// <summary>Sizes the interface's space for a window (in pixels) and the player's UI scale; returns the pixels per unit.</summary>
+    public float FitTo(Vector2 windowPixels, float uiScale)
+    {
+        Size = UiSpace.Size(windowPixels, uiScale);
+        return UiSpace.PixelsPerUnit(windowPixels, uiScale);
+    }
+
     /// <summary>True when the pointer press of this frame landed on UI (physics pointer events skip it).</summary>
     public bool PointerOverUi { get; private set; }
 
@@ -103,7 +116,7 @@ public sealed class UiSystem
         PointerOverUi = false;
 
         var hit = HitTest(point);
-        Focus.Update(input, _drawList, _reachable);
+        Focus.Update(input, _drawList, _reachable, Screen);
         var hoverTarget = hit?.Object.GetComponentInParent<Selectable>();
         if (hoverTarget != _hovered)
         {

@@ -60,8 +60,14 @@ public static class ItemStoreScene
 
         var canvas = UiKit.Canvas(b, "Canvas");
         BuildHeader(b, canvas, store);
-        BuildCards(b, canvas, store, vehicles);
-        BuildProperties(b, canvas, store);
+        // The ride's card and its figures keep to the room between the top bar and the Buy button.
+        var area = b.Create("DetailsArea", canvas).AddComponent<UiRect>().Stretch();
+        area.Size = new Vector2(0f, -(124f + 8f + 144f));
+        area.Position = new Vector2(0f, (124f + 8f - 144f) / 2f);
+        var details = b.Create("Details", area.Object);
+        details.AddComponent<UiRect>().Place(UiKit.TopRight, new Vector2(-40f, 0f), new Vector2(420f, 450f)).KeepInside(0f);
+        BuildCards(b, details, store, vehicles);
+        BuildProperties(b, details, store);
         BuildButtons(b, canvas, store);
 
         store.ConfirmBuy = ShopDialog.Build(b, canvas, "ConfirmBuy", "Buy this ride?", "The price is taken from your cash.", SpriteArt.Coin,
@@ -85,16 +91,17 @@ public static class ItemStoreScene
     private static void BuildHeader(SceneBuilder b, SceneObject canvas, playerStoreManager store)
     {
         var bar = UiKit.Panel(b, canvas, "TopBar", Palette.Panel, 0f);
-        bar.Place(UiKit.Top, Vector2.Zero, new Vector2(1280f, 92f));
-        // Left of centre: the banner ad takes the top middle.
-        UiKit.Text(b, bar.Object, "Title", "GARAGE STORE", 32f, TextAlign.MiddleLeft, bold: true).Place(UiKit.Left, new Vector2(196f, 0f), new Vector2(300f, 60f));
+        bar.SpanTop(124f);
+        // The title sits on a second row, under the Back button: the banner ad takes the top middle,
+        // and a 4:3 window leaves no room for a title beside it.
+        UiKit.Text(b, bar.Object, "Title", "GARAGE STORE", 28f, TextAlign.MiddleLeft, bold: true).Place(UiKit.TopLeft, new Vector2(24f, 84f), new Vector2(300f, 36f));
         var pill = UiKit.Panel(b, bar.Object, "CashPill", Palette.Ink, 24f);
         pill.Place(UiKit.Right, new Vector2(-20f, 0f), new Vector2(230f, 54f));
         UiKit.Image(b, pill.Object, "Coin", SpriteArt.Coin, Host.Rendering.Color.White).Place(UiKit.Left, new Vector2(8f, 0f), new Vector2(40f, 40f));
         store.totalCashText = UiKit.Text(b, pill.Object, "Cash", "0", 30f, TextAlign.MiddleRight, Palette.Gold, bold: true)
             .Place(UiKit.Right, new Vector2(-18f, 0f), new Vector2(170f, 50f)).Object.GetComponent<UiText>();
 
-        StoreButton(b, canvas, store, "Back", "Back", UiKit.TopLeft, new Vector2(20f, 18f), new Vector2(150f, 56f), Palette.PanelLight, 28f, FocusRole.Cancel);
+        StoreButton(b, canvas, store, "Back", "Back", UiKit.TopLeft, new Vector2(20f, 12f), new Vector2(150f, 56f), Palette.PanelLight, 28f, FocusRole.Cancel);
     }
 
     private static void BuildCards(SceneBuilder b, SceneObject canvas, playerStoreManager store, SelectedModelCharacteristics[] vehicles)
@@ -105,7 +112,7 @@ public static class ItemStoreScene
         for (var i = 0; i < vehicles.Length; i++)
         {
             var card = UiKit.Panel(b, canvas, "Card_" + i, Palette.Panel, 24f);
-            card.Place(UiKit.TopRight, new Vector2(-40f, 110f), new Vector2(420f, 200f));
+            card.Place(UiKit.Top, Vector2.Zero, new Vector2(420f, 200f));
             var image = card.Object.GetComponent<UiImage>()!;
             image.OutlineWidth = 2f;
             image.OutlineColor = Palette.Outline;
@@ -136,7 +143,7 @@ public static class ItemStoreScene
     private static void BuildProperties(SceneBuilder b, SceneObject canvas, playerStoreManager store)
     {
         var panel = UiKit.Panel(b, canvas, "Properties", Palette.Panel, 24f);
-        panel.Place(UiKit.TopRight, new Vector2(-40f, 324f), new Vector2(420f, 236f));
+        panel.Place(UiKit.Top, new Vector2(0f, 214f), new Vector2(420f, 236f));
         var bars = new Slider[PropertyNames.Length];
         for (var i = 0; i < PropertyNames.Length; i++)
         {
@@ -174,7 +181,7 @@ public static class ItemStoreScene
     private static void BuildButtons(SceneBuilder b, SceneObject canvas, playerStoreManager store)
     {
         store.prev_button = StoreButton(b, canvas, store, "Previous", "<", UiKit.Left, new Vector2(40f, 40f), new Vector2(84f, 84f), Palette.PanelLight, 46f, FocusRole.PreviousPage);
-        store.next_button = StoreButton(b, canvas, store, "Next", ">", UiKit.Left, new Vector2(660f, 40f), new Vector2(84f, 84f), Palette.PanelLight, 46f, FocusRole.NextPage);
+        store.next_button = StoreButton(b, canvas, store, "Next", ">", UiKit.Right, new Vector2(-480f, 40f), new Vector2(84f, 84f), Palette.PanelLight, 46f, FocusRole.NextPage);
         Showroom.PageStrip(b);
 
         var buyAt = new Vector2(-40f, -36f);

@@ -8,6 +8,10 @@ public static class Palette
     public static readonly Color Ink = Color.FromHex("#0E1726");
     public static readonly Color Panel = Color.FromHex("#13203AEE");
     public static readonly Color PanelLight = Color.FromHex("#1E2F52F2");
+
+    /// <summary>The card of a dialog or panel: opaque, so a panel opened over another hides what is under it.</summary>
+    public static readonly Color Card = Color.FromHex("#13203AFF");
+
     public static readonly Color Dim = Color.FromHex("#00000099");
     public static readonly Color Accent = Color.FromHex("#FF8A1E");
     public static readonly Color AccentDark = Color.FromHex("#D9640A");

@@ -113,6 +113,31 @@ public static class UiKit
         return selectable;
     }
 
+    /// <summary>A bar across the whole top of its parent (the window), however wide.</summary>
+    public static UiRect SpanTop(this UiRect rect, float height)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.Position = Vector2.Zero;
+        rect.Size = new Vector2(0f, height);
+        return rect;
+    }
+
+    /// <summary>Shrinks the box, contents and all, when its parent (the window) is too small for it.</summary>
+    public static UiRect KeepInside(this UiRect rect, float margin = 12f)
+    {
+        rect.FitMargin = margin;
+        return rect;
+    }
+
+    /// <summary>Marks the choice that does no harm: its dialog opens with the focus on it.</summary>
+    public static T AsSafeChoice<T>(this T selectable) where T : Selectable
+    {
+        selectable.SafeChoice = true;
+        return selectable;
+    }
+
     /// <summary>Keeps the focus out of an in-play control, so the keys that drive the ride never select it.</summary>
     public static T OutOfFocus<T>(this T selectable) where T : Selectable
     {
@@ -121,13 +146,14 @@ public static class UiKit
     }
 
     /// <summary>A labelled on/off switch: a track with a check mark knob.</summary>
-    public static Toggle Toggle(SceneBuilder b, SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, float width = 420f)
+    public static Toggle Toggle(SceneBuilder b, SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, float width = 420f,
+        float height = 56f)
     {
         var row = b.Create(name, parent);
-        row.AddComponent<UiRect>().Place(anchor, position, new Vector2(width, 56f));
+        row.AddComponent<UiRect>().Place(anchor, position, new Vector2(width, height));
         var hit = row.AddComponent<UiImage>();
         hit.Color = Color.Clear;
-        Text(b, row, "Label", label, 28f, TextAlign.MiddleLeft).Place(Left, Vector2.Zero, new Vector2(width - 110f, 56f));
+        Text(b, row, "Label", label, 28f, TextAlign.MiddleLeft).Place(Left, Vector2.Zero, new Vector2(width - 110f, height));
 
         var track = Panel(b, row, "Track", Palette.Ink, 20f);
         track.Place(Right, Vector2.Zero, new Vector2(92f, 40f));

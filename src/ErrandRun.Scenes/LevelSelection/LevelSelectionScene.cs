@@ -16,6 +16,9 @@ public static class LevelSelectionScene
 {
     public const int LevelsPerMode = LevelCount.PerMode;
 
+    private const float TopBarHeight = 126f;
+    private const float PlayRowHeight = 128f;
+
     private const float FrameGap = 10f;
 
     private static readonly Vector2 TileSize = new(230f, 195f);
@@ -40,17 +43,19 @@ public static class LevelSelectionScene
             m.gamePlayScenes = GamePlayScenes.Multiple;
             m.levelButton = new Button?[LevelsPerMode];
         });
+        manager.Object.AddComponent<LevelGridProgress>(p => p.Grid = manager);
 
         var canvas = UiKit.Canvas(b, "Canvas");
         UiKit.Image(b, canvas, "Backdrop", ShowroomTextures.Backdrop, Color.White).Stretch();
         UiKit.Panel(b, canvas, "Shade", Palette.Ink.WithAlpha(0.35f), 0f).Stretch().Object.GetComponent<UiImage>()!.PointerTarget = false;
 
         var bar = UiKit.Panel(b, canvas, "TopBar", Palette.Panel, 0f);
-        bar.Place(UiKit.Top, Vector2.Zero, new Vector2(1280f, 92f));
-        // Left of centre: the banner ad takes the top middle.
-        UiKit.Text(b, bar.Object, "Title", "SELECT LEVEL", 34f, TextAlign.MiddleLeft, bold: true).Place(UiKit.Left, new Vector2(196f, -14f), new Vector2(300f, 44f));
+        bar.SpanTop(TopBarHeight);
+        // The title sits on a second row, under the Back button: the banner ad takes the top middle,
+        // and a 4:3 window leaves no room for a title beside it.
+        UiKit.Text(b, bar.Object, "Title", "SELECT LEVEL", 30f, TextAlign.MiddleLeft, bold: true).Place(UiKit.TopLeft, new Vector2(24f, 84f), new Vector2(250f, 38f));
         var caption = UiKit.Text(b, bar.Object, "Mode", "CITY ERRANDS", 22f, TextAlign.MiddleLeft, Palette.Gold, bold: true)
-            .Place(UiKit.Left, new Vector2(196f, 22f), new Vector2(300f, 30f)).Object.GetComponent<UiText>();
+            .Place(UiKit.TopLeft, new Vector2(284f, 86f), new Vector2(300f, 34f)).Object.GetComponent<UiText>();
         var names = new string[Modes.Length];
         for (var i = 0; i < Modes.Length; i++)
         {
@@ -62,12 +67,16 @@ public static class LevelSelectionScene
             c.Target = caption;
             c.Captions = names;
         });
-        UiKit.Button(b, canvas, "Back", "Back", UiKit.TopLeft, new Vector2(20f, 18f), new Vector2(150f, 56f), manager.BackSceneBtn, Palette.PanelLight, 28f).WithRole(FocusRole.Cancel);
+        UiKit.Button(b, canvas, "Back", "Back", UiKit.TopLeft, new Vector2(20f, 12f), new Vector2(150f, 56f), manager.BackSceneBtn, Palette.PanelLight, 28f).WithRole(FocusRole.Cancel);
 
+        // The grid keeps to the room between the top bar and Play, shrinking when the window is low.
+        var gridArea = b.Create("GridArea", canvas).AddComponent<UiRect>().Stretch();
+        gridArea.Size = new Vector2(0f, -(TopBarHeight + PlayRowHeight));
+        gridArea.Position = new Vector2(0f, (TopBarHeight - PlayRowHeight) / 2f);
         var grids = new SceneObject[Modes.Length];
         for (var mode = 0; mode < Modes.Length; mode++)
         {
-            grids[mode] = BuildGrid(b, canvas, manager, Modes[mode].Name, Modes[mode].Tile);
+            grids[mode] = BuildGrid(b, gridArea.Object, manager, Modes[mode].Name, Modes[mode].Tile);
         }
 
         manager.LevelBtnsContainer = grids;
@@ -94,7 +103,7 @@ public static class LevelSelectionScene
     private static SceneObject BuildGrid(SceneBuilder b, SceneObject canvas, levelManager manager, string mode, Color tile)
     {
         var grid = b.Create(mode + "Levels", canvas, active: false);
-        grid.AddComponent<UiRect>().Place(UiKit.Center, new Vector2(0f, 10f), new Vector2(1000f, 420f));
+        grid.AddComponent<UiRect>().Place(UiKit.Center, Vector2.Zero, new Vector2(1000f, 420f)).KeepInside(16f);
         for (var i = 0; i < LevelsPerMode; i++)
         {
             var level = i + 1;
@@ -153,6 +162,23 @@ public static class LevelSelectionScene
             .Place(UiKit.Center, new Vector2(0f, 8f), new Vector2(200f, 100f));
         UiKit.Text(b, obj, "Caption", final ? "FINAL" : "LEVEL", 22f, color: Palette.Text.WithAlpha(0.8f), bold: true)
             .Place(UiKit.Top, new Vector2(0f, 14f), new Vector2(200f, 30f));
+
+        // After the number, so the button's label stays its number.
+        obj.AddComponent<LevelTile>(t => t.FinishedMark = BuildFinishedMark(b, obj));
+    }
+
+    /// <summary>A green check in the tile's corner and "DONE" beside it: the level has been finished.</summary>
+    private static SceneObject BuildFinishedMark(SceneBuilder b, SceneObject button)
+    {
+        var mark = b.Create("Finished", button, active: false);
+        mark.AddComponent<UiRect>().Stretch();
+        var badge = UiKit.Panel(b, mark, "Badge", Palette.Good, 18f);
+        badge.Place(UiKit.BottomRight, new Vector2(-14f, -14f), new Vector2(40f, 40f));
+        badge.Object.GetComponent<UiImage>()!.PointerTarget = false;
+        UiKit.Text(b, badge.Object, "Check", "\u2713", 28f, bold: true).Stretch();
+        UiKit.Text(b, mark, "Done", "DONE", 20f, TextAlign.MiddleLeft, Palette.Text, bold: true)
+            .Place(UiKit.BottomLeft, new Vector2(18f, -20f), new Vector2(100f, 28f));
+        return mark;
     }
 
     /// <summary>A dark veil with a small padlock in the corner; the number still shows through, greyed by the veil.</summary>

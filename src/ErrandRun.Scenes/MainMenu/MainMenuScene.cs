@@ -89,10 +89,14 @@ public static class MainMenuScene
     private static SceneObject BuildCorner(SceneBuilder b, SceneObject canvas, MainMenuController menu)
     {
         var corner = UiKit.Group(b, canvas, "CornerButtons");
-        // Top right: the banner takes the top centre and the ad tray button the bottom right.
-        UiKit.Button(b, corner, "PrivacyButton", "Privacy", UiKit.TopRight, new Vector2(-288f, 20f), new Vector2(130f, 52f), menu.mainToPrivacyNext, Palette.PanelLight, 24f);
-        UiKit.Button(b, corner, "RateButton", "Rate Us", UiKit.TopRight, new Vector2(-146f, 20f), new Vector2(130f, 52f), menu.RateUs, Palette.AccentDark, 24f);
-        UiKit.Button(b, corner, "ExitButton", "Exit", UiKit.TopRight, new Vector2(-24f, 20f), new Vector2(110f, 52f), menu.OnExit, Palette.Bad, 24f);
+        // Stacked down the top right: the banner takes the top centre, which a 4:3 window leaves
+        // too narrow for a row, and the ad tray button the bottom right.
+        var cornerButton = new Vector2(140f, 52f);
+        // Back (Escape, B) on the bare menu asks to quit, as the Exit button does.
+        UiKit.Button(b, corner, "ExitButton", "Exit", UiKit.TopRight, new Vector2(-24f, 20f), cornerButton, menu.OnExit, Palette.Bad, 24f)
+            .WithRole(FocusRole.Cancel);
+        UiKit.Button(b, corner, "RateButton", "Rate Us", UiKit.TopRight, new Vector2(-24f, 84f), cornerButton, menu.RateUs, Palette.AccentDark, 24f);
+        UiKit.Button(b, corner, "PrivacyButton", "Privacy", UiKit.TopRight, new Vector2(-24f, 148f), cornerButton, menu.mainToPrivacyNext, Palette.PanelLight, 24f);
         UiKit.Text(b, corner, "Version", "v1.0", 20f, TextAlign.MiddleLeft, Palette.TextMuted)
             .Place(UiKit.BottomLeft, new Vector2(24f, -16f), new Vector2(120f, 30f));
         return corner;
@@ -140,14 +144,14 @@ public static class MainMenuScene
         UiKit.Text(b, card, "Body", "Your errands will wait for you.", 28f, color: Palette.TextMuted)
             .Place(UiKit.Top, new Vector2(0f, 116f), new Vector2(520f, 60f));
         UiKit.Button(b, card, "YesButton", "Yes", UiKit.Bottom, new Vector2(-120f, -30f), new Vector2(200f, 68f), menu.ExitYes, Palette.Bad);
-        UiKit.Button(b, card, "NoButton", "No", UiKit.Bottom, new Vector2(120f, -30f), new Vector2(200f, 68f), menu.ExitNo, Palette.Good).WithRole(FocusRole.Cancel);
+        UiKit.Button(b, card, "NoButton", "No", UiKit.Bottom, new Vector2(120f, -30f), new Vector2(200f, 68f), menu.ExitNo, Palette.Good).WithRole(FocusRole.Cancel).AsSafeChoice();
         return panel;
     }
 
     private static SceneObject Card(SceneBuilder b, SceneObject panel, Vector2 size, Color accent)
     {
-        var card = UiKit.Panel(b, panel, "Card", Palette.Panel, 26f);
-        card.Place(UiKit.Center, Vector2.Zero, size);
+        var card = UiKit.Panel(b, panel, "Card", Palette.Card, 26f);
+        card.Place(UiKit.Center, Vector2.Zero, size).KeepInside();
         var image = card.Object.GetComponent<UiImage>()!;
         image.OutlineWidth = 2f;
         image.OutlineColor = accent.WithAlpha(0.7f);

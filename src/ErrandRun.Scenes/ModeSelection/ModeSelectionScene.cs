@@ -19,10 +19,13 @@ public static class ModeSelectionScene
     /// <summary>Mode order is data: entry i is mode i (0 City, 1 Desert, 2 Subway, 3 Beach).</summary>
     public static readonly ModeTheme[] Themes = [.. CampaignTable.All.Select(c => c.Theme)];
 
-    private static readonly Vector2 CardSize = new(250f, 340f);
+    private static readonly Vector2 CardSize = new(236f, 340f);
 
     // How far the selection frame's line stands off the card's edge.
     private const float FrameGap = 10f;
+    private const float CardGap = 16f;
+    private const float CardsTop = 190f;
+    private const float CardsBottom = 130f;
 
     // The ring's line runs 4 px inside the frame's box, so its corners follow the card's (radius 24) at that distance.
     private static readonly Sprite SelectionRing = RingSprite.Create("SelectionRing", 24f + FrameGap - 4f, 6f);
@@ -46,12 +49,20 @@ public static class ModeSelectionScene
         UiKit.Text(b, screen, "Subtitle", "Pick where today's errands take you", 26f, color: Palette.TextMuted)
             .Place(UiKit.Top, new Vector2(0f, 146f), new Vector2(900f, 40f));
 
+        // The row of cards shrinks as one in a narrow window (4:3) or at a large UI scale.
         var cards = new SceneObject[Themes.Length];
-        var left = -(Themes.Length - 1) * (CardSize.X + 24f) / 2f;
+        // They keep to the room between the subtitle and Play.
+        var area = b.Create("CardArea", screen).AddComponent<UiRect>().Stretch();
+        area.Size = new Vector2(0f, -(CardsTop + CardsBottom));
+        area.Position = new Vector2(0f, (CardsTop - CardsBottom) / 2f);
+        var row = b.Create("Cards", area.Object);
+        var rowSize = new Vector2(Themes.Length * (CardSize.X + CardGap) + 2f * FrameGap, CardSize.Y + 2f * FrameGap + 40f);
+        row.AddComponent<UiRect>().Place(UiKit.Center, Vector2.Zero, rowSize).KeepInside(8f);
+        var left = -(Themes.Length - 1) * (CardSize.X + CardGap) / 2f;
         for (var i = 0; i < Themes.Length; i++)
         {
             var index = i;
-            cards[i] = BuildCard(b, screen, Themes[i], i, new Vector2(left + i * (CardSize.X + 24f), 20f), () => mode.SelectMode(index));
+            cards[i] = BuildCard(b, row, Themes[i], i, new Vector2(left + i * (CardSize.X + CardGap), -10f), () => mode.SelectMode(index));
         }
 
         var play = UiKit.Button(b, screen, "PlayButton", "Play", UiKit.BottomRight, new Vector2(-56f, -40f), new Vector2(280f, 84f), mode.OnPlayBtn, Palette.Accent, 40f).WithRole(FocusRole.Main);

@@ -35,7 +35,7 @@ public static class AdBridgePrefab
         // Its own canvas, so the open tray sits above the menu's dialogs and below the ads it opens.
         tray.AddComponent<Canvas>().SortOrder = TraySortOrder;
         UiKit.Dimmer(b, tray, "Dim");
-        var card = UiKit.Panel(b, tray, "Card", Palette.Panel, 24f);
+        var card = UiKit.Panel(b, tray, "Card", Palette.Card, 24f);
         card.Place(UiKit.Center, new Vector2(0f, 20f), new Vector2(760f, 520f));
         UiKit.Text(b, card.Object, "Title", "Test ads", 40f, bold: true).Place(UiKit.Top, new Vector2(0f, 18f), new Vector2(700f, 56f));
         UiKit.Text(b, card.Object, "Hint", "Every ad here is a labelled test ad from the simulated networks.", 20f,

@@ -52,7 +52,7 @@ public static class LoadingPanelPrefab
             .Place(UiKit.Center, new Vector2(0f, 170f), new Vector2(200f, 36f)).Object.GetComponent<UiText>()!;
 
         var tip = UiKit.Text(b, panel, "Tip", Tips[0], 24f, color: Palette.TextMuted)
-            .Place(UiKit.Bottom, new Vector2(0f, -48f), new Vector2(1000f, 60f)).Object.GetComponent<UiText>()!;
+            .Place(UiKit.Bottom, new Vector2(0f, -48f), new Vector2(900f, 60f)).Object.GetComponent<UiText>()!;
 
         var bar = panel.AddComponent<LoadingBar>(c =>
         {

@@ -17,8 +17,8 @@ public static class RateUsPrefab
         var popup = UiKit.Group(b, holder, "RateUsPopup", active: false);
         UiKit.Dimmer(b, popup, "Dim");
 
-        var card = UiKit.Panel(b, popup, "Card", Palette.Panel, 26f);
-        card.Place(UiKit.Center, Vector2.Zero, new Vector2(600f, 400f));
+        var card = UiKit.Panel(b, popup, "Card", Palette.Card, 26f);
+        card.Place(UiKit.Center, Vector2.Zero, new Vector2(600f, 400f)).KeepInside();
         var image = card.Object.GetComponent<UiImage>()!;
         image.OutlineWidth = 2f;
         image.OutlineColor = Palette.Gold.WithAlpha(0.6f);
@@ -40,7 +40,7 @@ public static class RateUsPrefab
             r.StorePageUrl = UrlPolicy.StoreWebPrefix;
         });
         UiKit.Button(b, card.Object, "RateNow", "Rate Now", UiKit.Bottom, new Vector2(-130f, -36f), new Vector2(230f, 66f), rate.GoToStoreLink, Palette.Good);
-        UiKit.Button(b, card.Object, "NotNow", "Not Now", UiKit.Bottom, new Vector2(130f, -36f), new Vector2(230f, 66f), rate.NotNow, Palette.PanelLight).WithRole(FocusRole.Cancel);
+        UiKit.Button(b, card.Object, "NotNow", "Not Now", UiKit.Bottom, new Vector2(130f, -36f), new Vector2(230f, 66f), rate.NotNow, Palette.PanelLight).WithRole(FocusRole.Cancel).AsSafeChoice();
         return rate;
     }
 }

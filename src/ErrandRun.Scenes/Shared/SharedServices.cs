@@ -12,5 +12,6 @@ public static class SharedServices
     {
         SoundServicePrefab.Build(b);
         AdServicesPrefab.Build(b);
+        AddressNoticePrefab.Build(b);
     }
 }

@@ -46,6 +46,7 @@ public static class SoundServicePrefab
             m.PickupSound = Source(b, sources, "PickupSound", GameClips.Pickup);
         });
 
+        root.AddComponent<WindowFocusWatch>();
         BuildSettings(b, root, manager);
         return manager;
     }
@@ -67,9 +68,9 @@ public static class SoundServicePrefab
         manager.Settings = panel;
         UiKit.Dimmer(b, panel, "Dim");
 
-        var card = UiKit.Panel(b, panel, "Card", Palette.Panel, 26f);
+        var card = UiKit.Panel(b, panel, "Card", Palette.Card, 26f);
         // Below the banner strip, so the title always shows.
-        card.Place(UiKit.Center, new Vector2(0f, 32f), CardSize);
+        card.Place(UiKit.Center, new Vector2(0f, 32f), CardSize).KeepInside(8f);
         var cardImage = card.Object.GetComponent<UiImage>()!;
         cardImage.OutlineWidth = 2f;
         cardImage.OutlineColor = Palette.Outline;
@@ -114,15 +115,20 @@ public static class SoundServicePrefab
         }, Palette.Good).WithRole(FocusRole.Cancel);
     }
 
-    private static readonly Vector2 CardSize = new(860f, 620f);
+    private static readonly Vector2 CardSize = new(920f, 620f);
     private const float PageTop = 140f;
     private const float RowWidth = 680f;
 
+    // Rows a focus ring's width apart, so the ring round one never covers the next.
+    private const float SoundRow = 48f;
+    private const float DisplayStep = 50f;
+    private const float DisplayRow = 40f;
+
     private static void BuildSoundPage(SceneBuilder b, SceneObject page, SoundsManager manager)
     {
-        var music = UiKit.Toggle(b, page, "MusicToggle", "Music", UiKit.Top, new Vector2(0f, PageTop), RowWidth).WithRole(FocusRole.Main);
-        var sound = UiKit.Toggle(b, page, "SoundToggle", "Sound", UiKit.Top, new Vector2(0f, PageTop + 64f), RowWidth);
-        var vibration = UiKit.Toggle(b, page, "VibrationToggle", "Vibration", UiKit.Top, new Vector2(0f, PageTop + 128f), RowWidth);
+        var music = UiKit.Toggle(b, page, "MusicToggle", "Music", UiKit.Top, new Vector2(0f, PageTop), RowWidth, SoundRow).WithRole(FocusRole.Main);
+        var sound = UiKit.Toggle(b, page, "SoundToggle", "Sound", UiKit.Top, new Vector2(0f, PageTop + 64f), RowWidth, SoundRow);
+        var vibration = UiKit.Toggle(b, page, "VibrationToggle", "Vibration", UiKit.Top, new Vector2(0f, PageTop + 128f), RowWidth, SoundRow);
         manager.MusicToggle = music;
         manager.SoundToggle = sound;
         manager.VibrationToggle = vibration;
@@ -139,34 +145,48 @@ public static class SoundServicePrefab
 
     private static void BuildControlsPage(SceneBuilder b, SceneObject page)
     {
+        // Two columns of actions, each row its name, its key and its pad button, large enough to
+        // read at 800x600 and far enough apart that the focus ring never covers the next row.
         var controls = page.AddComponent<ControlsPage>();
-        const float rowHeight = 27f;
-        UiKit.Text(b, page, "KeyHeading", "Key", 20f, color: Palette.TextMuted, bold: true)
-            .Place(UiKit.Top, new Vector2(110f, PageTop - 16f), new Vector2(170f, 24f));
-        controls.PadHeading = UiKit.Text(b, page, "PadHeading", ControlsPage.PadHeadingText, 20f, color: Palette.TextMuted, bold: true)
-            .Place(UiKit.Top, new Vector2(290f, PageTop - 16f), new Vector2(190f, 24f)).Object.GetComponent<UiText>();
+        const float rowHeight = 44f;
+        const float labelWidth = 170f;
+        const float bindWidth = 122f;
+        const float gap = 12f;
+        const float columnWidth = labelWidth + 2f * (bindWidth + gap);
+        const float font = 17f;
         var actions = Enum.GetValues<GameAction>();
-        for (var i = 0; i < actions.Length; i++)
+        var perColumn = (actions.Length + 1) / 2;
+        for (var column = 0; column < 2; column++)
         {
-            var action = actions[i];
-            var y = PageTop + 20f + i * rowHeight;
-            var label = ActionMap.DefaultLabel(action);
-            UiKit.Text(b, page, action + "Label", label, 20f, TextAlign.MiddleLeft)
-                .Place(UiKit.Top, new Vector2(-170f, y), new Vector2(340f, rowHeight));
-            var key = UiKit.Button(b, page, action + "Key", "", UiKit.Top, new Vector2(110f, y), new Vector2(170f, rowHeight - 4f),
-                () => controls.BeginKey(action), Palette.Ink, 20f);
-            var pad = UiKit.Button(b, page, action + "Pad", "", UiKit.Top, new Vector2(290f, y), new Vector2(170f, rowHeight - 4f),
-                () => controls.BeginPad(action), Palette.Ink, 20f);
-            if (i == 0)
+            var left = (column == 0 ? -1f : 1f) * (columnWidth / 2f + 10f) - columnWidth / 2f;
+            var keyX = left + labelWidth + gap + bindWidth / 2f;
+            var padX = keyX + bindWidth + gap;
+            UiKit.Text(b, page, "KeyHeading" + column, "Key", font, color: Palette.TextMuted, bold: true)
+                .Place(UiKit.Top, new Vector2(keyX, PageTop - 2f), new Vector2(bindWidth, 26f));
+            controls.PadHeadings.Add(UiKit.Text(b, page, "PadHeading" + column, ControlsPage.PadHeadingText, font, color: Palette.TextMuted, bold: true)
+                .Place(UiKit.Top, new Vector2(padX, PageTop - 2f), new Vector2(bindWidth + 2f * gap, 26f)).Object.GetComponent<UiText>()!);
+            for (var row = 0; row < perColumn && column * perColumn + row < actions.Length; row++)
             {
-                key.Role = FocusRole.Main;
-            }
+                var i = column * perColumn + row;
+                var action = actions[i];
+                var y = PageTop + 24f + row * rowHeight;
+                UiKit.Text(b, page, action + "Label", ActionMap.DefaultLabel(action), font, TextAlign.MiddleLeft)
+                    .Place(UiKit.Top, new Vector2(left + labelWidth / 2f, y), new Vector2(labelWidth, rowHeight));
+                var key = UiKit.Button(b, page, action + "Key", "", UiKit.Top, new Vector2(keyX, y + 4f), new Vector2(bindWidth, rowHeight - 12f),
+                    () => controls.BeginKey(action), Palette.Ink, font);
+                var pad = UiKit.Button(b, page, action + "Pad", "", UiKit.Top, new Vector2(padX, y + 4f), new Vector2(bindWidth, rowHeight - 12f),
+                    () => controls.BeginPad(action), Palette.Ink, font);
+                if (i == 0)
+                {
+                    key.Role = FocusRole.Main;
+                }
 
-            controls.Rows.Add(new ControlsPage.Row(action, key.Object.GetComponentInChildren<UiText>(), pad.Object.GetComponentInChildren<UiText>()));
+                controls.Rows.Add(new ControlsPage.Row(action, key.Object.GetComponentInChildren<UiText>(), pad.Object.GetComponentInChildren<UiText>()));
+            }
         }
 
         controls.Prompt = UiKit.Text(b, page, "Prompt", "", 22f, color: Palette.Gold, bold: true)
-            .Place(UiKit.Top, new Vector2(0f, PageTop + 22f + actions.Length * rowHeight), new Vector2(RowWidth, 30f)).Object.GetComponent<UiText>();
+            .Place(UiKit.Top, new Vector2(0f, PageTop + 30f + perColumn * rowHeight), new Vector2(RowWidth, 30f)).Object.GetComponent<UiText>();
         UiKit.Button(b, page, "ResetControls", "Reset to defaults", UiKit.BottomLeft, new Vector2(28f, -16f), new Vector2(250f, 56f),
             controls.ResetToDefaults, Palette.PanelLight, 22f);
     }
@@ -174,14 +194,15 @@ public static class SoundServicePrefab
     private static void BuildDisplayPage(SceneBuilder b, SceneObject page)
     {
         var display = page.AddComponent<DisplayPage>();
-        const float step = 49f;
+        const float step = DisplayStep;
         display.WindowSize = Choice(b, page, "WindowSize", "Window size", PageTop, display.NextWindowSize).WithRole(FocusRole.Main);
         display.Fullscreen = Switch(b, page, "FullscreenToggle", "Full screen", PageTop + step, display.SetFullscreen);
         display.VSync = Switch(b, page, "VSyncToggle", "Vertical sync", PageTop + step * 2f, display.SetVSync);
         display.FrameCap = Choice(b, page, "FrameCap", "Frame cap", PageTop + step * 3f, display.NextFrameCap);
         display.Quality = Choice(b, page, "Quality", "Graphics quality", PageTop + step * 4f, display.NextQuality);
         display.FogPass = Switch(b, page, "FogToggle", "Distance fog", PageTop + step * 5f, display.SetFogPass);
-        var scale = UiKit.Slider(b, page, "UiScaleSlider", "UI scale", UiKit.Top, new Vector2(0f, PageTop + step * 6f), RowWidth);
+        // The slider's row is taller than the others: centred on its place in the list.
+        var scale = UiKit.Slider(b, page, "UiScaleSlider", "UI scale", UiKit.Top, new Vector2(0f, PageTop + step * 6f - 8f), RowWidth);
         scale.MinValue = DisplayPreferenceKeys.MinUiScale;
         scale.MaxValue = DisplayPreferenceKeys.MaxUiScale;
         scale.SetValueWithoutNotify(1f);
@@ -196,13 +217,13 @@ public static class SoundServicePrefab
     private static Button Choice(SceneBuilder b, SceneObject page, string name, string label, float y, Action next)
     {
         UiKit.Text(b, page, name + "Label", label, 26f, TextAlign.MiddleLeft)
-            .Place(UiKit.Top, new Vector2(-110f, y), new Vector2(RowWidth - 220f, 48f));
-        return UiKit.Button(b, page, name, "", UiKit.Top, new Vector2(RowWidth / 2f - 120f, y), new Vector2(240f, 44f), next, Palette.Ink, 24f);
+            .Place(UiKit.Top, new Vector2(-110f, y), new Vector2(RowWidth - 220f, DisplayRow));
+        return UiKit.Button(b, page, name, "", UiKit.Top, new Vector2(RowWidth / 2f - 120f, y), new Vector2(240f, DisplayRow), next, Palette.Ink, 24f);
     }
 
     private static Toggle Switch(SceneBuilder b, SceneObject page, string name, string label, float y, Action<bool> changed)
     {
-        var toggle = UiKit.Toggle(b, page, name, label, UiKit.Top, new Vector2(0f, y), RowWidth);
+        var toggle = UiKit.Toggle(b, page, name, label, UiKit.Top, new Vector2(0f, y), RowWidth, DisplayRow);
         toggle.OnValueChanged.AddListener(changed);
         return toggle;
     }

@@ -35,7 +35,7 @@ public static class SplashScene
         UiKit.Image(b, title, "Emblem", SpriteArt.LoadingEmblem, Color.White)
             .Place(UiKit.Center, new Vector2(0f, -120f), new Vector2(180f, 180f));
         UiKit.Text(b, title, "Logo", "ERRAND RUN", 110f, color: Palette.Accent, bold: true)
-            .Place(UiKit.Center, new Vector2(0f, 40f), new Vector2(1100f, 140f));
+            .Place(UiKit.Center, new Vector2(0f, 40f), new Vector2(920f, 140f));
         UiKit.Text(b, title, "Tagline", "Deliver.  Dash.  Done.", 30f, color: Palette.Text)
             .Place(UiKit.Center, new Vector2(0f, 120f), new Vector2(800f, 50f));
 

@@ -14,8 +14,8 @@ public static class ShopDialog
         params ShopChoice[] choices)
     {
         var root = UiKit.Dimmer(b, canvas, name, active: false).Object;
-        var card = UiKit.Panel(b, root, "Card", Palette.Panel, 26f);
-        card.Place(UiKit.Center, Vector2.Zero, new Vector2(560f, 340f));
+        var card = UiKit.Panel(b, root, "Card", Palette.Card, 26f);
+        card.Place(UiKit.Center, Vector2.Zero, new Vector2(560f, 340f)).KeepInside();
         var cardImage = card.Object.GetComponent<UiImage>()!;
         cardImage.OutlineWidth = 2f;
         cardImage.OutlineColor = Palette.Outline;
@@ -36,10 +36,15 @@ public static class ShopDialog
         {
             var offset = choices.Length == 1 ? 0f : (i == 0 ? -115f : 115f);
             var choice = choices[i];
-            UiKit.Button(b, card.Object, choice.Name, choice.Label, UiKit.Bottom, new Vector2(offset, -30f), new Vector2(width, 64f),
+            var button = UiKit.Button(b, card.Object, choice.Name, choice.Label, UiKit.Bottom, new Vector2(offset, -30f), new Vector2(width, 64f),
                 choice.OnClick, choice.Color, 28f)
                 // The last choice is the one that turns the offer down (No), or the only one (OK).
                 .WithRole(i == choices.Length - 1 ? FocusRole.Cancel : FocusRole.Main);
+            if (i == choices.Length - 1)
+            {
+                // Turning the offer down is safe: Enter on a dialog not yet read never spends.
+                button.AsSafeChoice();
+            }
         }
 
         return root;

@@ -37,7 +37,7 @@ public static class VehicleSelectionScene
         BuildHeader(b, canvas, selection);
         var hud = UiKit.Group(b, canvas, "Hud");
         selection.hud = hud;
-        UiKit.Button(b, hud, "Back", "Back", UiKit.TopLeft, new Vector2(20f, 18f), new Vector2(150f, 56f), selection.Back_Scene, Palette.PanelLight, 28f).WithRole(FocusRole.Cancel);
+        UiKit.Button(b, hud, "Back", "Back", UiKit.TopLeft, new Vector2(20f, 12f), new Vector2(150f, 56f), selection.Back_Scene, Palette.PanelLight, 28f).WithRole(FocusRole.Cancel);
         UiKit.Button(b, hud, "FreeCash", "+ Free", UiKit.TopRight, new Vector2(-20f, 18f), new Vector2(90f, 56f), selection.WatchVideo, Palette.Good, 24f);
         BuildCard(b, hud, selection, vehicles[0]);
         BuildControls(b, hud, selection);
@@ -56,9 +56,10 @@ public static class VehicleSelectionScene
     private static void BuildHeader(SceneBuilder b, SceneObject canvas, VehicleScreen selection)
     {
         var bar = UiKit.Panel(b, canvas, "TopBar", Palette.Panel, 0f);
-        bar.Place(UiKit.Top, Vector2.Zero, new Vector2(1280f, 92f));
-        // Left of centre: the banner ad takes the top middle.
-        UiKit.Text(b, bar.Object, "Title", "PICK A RIDE", 32f, TextAlign.MiddleLeft, bold: true).Place(UiKit.Left, new Vector2(196f, 0f), new Vector2(300f, 60f));
+        bar.SpanTop(124f);
+        // The title sits on a second row, under the Back button: the banner ad takes the top middle,
+        // and a 4:3 window leaves no room for a title beside it.
+        UiKit.Text(b, bar.Object, "Title", "PICK A RIDE", 28f, TextAlign.MiddleLeft, bold: true).Place(UiKit.TopLeft, new Vector2(24f, 84f), new Vector2(300f, 36f));
 
         // The cash pill is outside the hud, so it stays in view while a purchase dialog is open.
         var pill = UiKit.Panel(b, bar.Object, "CashPill", Palette.Ink, 24f);
@@ -116,7 +117,8 @@ public static class VehicleSelectionScene
     {
         var previous = UiKit.Button(b, hud, "Previous", "<", UiKit.Left, new Vector2(40f, 40f), new Vector2(84f, 84f),
             selection.Previous, Palette.PanelLight, 46f).WithRole(FocusRole.PreviousPage);
-        var next = UiKit.Button(b, hud, "Next", ">", UiKit.Left, new Vector2(660f, 40f), new Vector2(84f, 84f),
+        // Just left of the ride's card, however narrow the window.
+        var next = UiKit.Button(b, hud, "Next", ">", UiKit.Right, new Vector2(-480f, 40f), new Vector2(84f, 84f),
             selection.Next, Palette.PanelLight, 46f).WithRole(FocusRole.NextPage);
         // At either end of the line-up the arrow fades well back, so the end is plain to see.
         previous.DisabledTint = next.DisabledTint = new Host.Rendering.Color(1f, 1f, 1f, 0.2f);
@@ -143,8 +145,11 @@ public static class VehicleSelectionScene
         // A quick-play button the screen hides at start: the way on is Select.
         selection.Play = UiKit.Button(b, hud, "Play", "Play", UiKit.Bottom, new Vector2(0f, -36f), new Vector2(200f, 80f), selection.Select);
 
-        UiKit.Text(b, hud, "Hint", "Buy a ride with cash, then press Select to ride it", 22f, color: Palette.TextMuted)
-            .Place(UiKit.BottomLeft, new Vector2(40f, -18f), new Vector2(620f, 40f)); // under the podium's rim, not across it
+        // Under the podium's rim, not across it, and clear of the Select button however narrow the window.
+        var hint = UiKit.Text(b, hud, "Hint", "Buy a ride with cash, then press Select to ride it", 22f, color: Palette.TextMuted)
+            .Place(UiKit.BottomLeft, new Vector2(40f, -18f), new Vector2(620f, 56f));
+        hint.AnchorMax = Vector2.One;
+        hint.Size = new Vector2(-(40f + 40f + 420f + 24f), 56f);
     }
 
     private static void BuildDialogs(SceneBuilder b, SceneObject canvas, VehicleScreen selection)

@@ -38,6 +38,28 @@ public sealed class FrameStatsTests
             stats.Summarize().ToLogLine());
     }
 
+    [Theory]
+    // Mostly menus and the level grid, then a level: the level's draws, not the menus' none.
+    [InlineData(300, 100, 40)]
+    [InlineData(0, 10, 40)]
+    // Menus only: none.
+    [InlineData(50, 0, 0)]
+    public void Draws_are_counted_over_the_frames_that_drew_a_3D_view(int menuFrames, int levelFrames, int draws)
+    {
+        var stats = new FrameStats(keepHistory: true);
+        for (var i = 0; i < menuFrames; i++)
+        {
+            stats.Add(new FrameSample { FrameMs = 1 });
+        }
+
+        for (var i = 0; i < levelFrames; i++)
+        {
+            stats.Add(new FrameSample { FrameMs = 5, DrawCalls = 30, ShadowDraws = 10 });
+        }
+
+        Assert.Equal(draws, stats.Summarize().Draws);
+    }
+
     [Fact]
     public void Only_steady_frames_count_towards_the_allocation_figure()
     {

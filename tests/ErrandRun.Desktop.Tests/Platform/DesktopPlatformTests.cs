@@ -84,6 +84,43 @@ public sealed class DesktopPlatformTests
     }
 
     [Theory]
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    public void An_opener_that_exits_failing_hands_its_address_back_to_be_shown(int exitCode, bool unopened)
+    {
+        var platform = Create(start: _ => Process.Start(new ProcessStartInfo("/bin/sh") { ArgumentList = { "-c", "exit " + exitCode } }));
+
+        Assert.True(platform.OpenUrl("https://example.com/policy"));
+
+        var waited = Stopwatch.StartNew();
+        var found = "";
+        while (waited.Elapsed < TimeSpan.FromSeconds(20) && !platform.TryTakeUnopenedUrl(out found))
+        {
+            if (!unopened && waited.Elapsed > TimeSpan.FromSeconds(1))
+            {
+                break;
+            }
+
+            Thread.Sleep(20);
+        }
+
+        Assert.Equal(unopened ? "https://example.com/policy" : "", found ?? "");
+    }
+
+    [Fact]
+    public void Addresses_that_fail_at_once_are_handed_back_oldest_first()
+    {
+        var noOpener = Create(opener: null);
+        noOpener.OpenUrl("https://example.com/one");
+        noOpener.OpenUrl("javascript:alert(1)");
+
+        Assert.True(noOpener.TryTakeUnopenedUrl(out var first));
+        Assert.True(noOpener.TryTakeUnopenedUrl(out var second));
+        Assert.False(noOpener.TryTakeUnopenedUrl(out _));
+        Assert.Equal(("https://example.com/one", "javascript:alert(1)"), (first, second));
+    }
+
+    [Theory]
     [InlineData(false, true, Reachability.ViaLocalAreaNetwork)]
     [InlineData(false, false, Reachability.NotReachable)]
     [InlineData(true, true, Reachability.NotReachable)]

@@ -23,6 +23,22 @@ public class ReferenceViewportTests
     }
 
     [Theory]
+    [InlineData(800, 600, 1f, 0.8333f)]
+    [InlineData(800, 600, 1.5f, 0.8333f)]
+    [InlineData(1280, 720, 1f, 1f)]
+    [InlineData(1280, 720, 1.3f, 1.125f)]
+    [InlineData(2560, 1440, 1.3f, 2.25f)]
+    public void A_space_sized_for_the_window_fills_it_to_the_edges(int width, int height, float uiScale, float scale)
+    {
+        var space = UiSpace.Size(new Vector2(width, height), uiScale);
+        var viewport = ReferenceViewport.Fit(width, height, space);
+
+        Assert.Equal(scale, viewport.Scale, 3);
+        Assert.Equal(Vector2.Zero, viewport.Offset);
+        Assert.Equal(new Vector2(width, height), viewport.ToWindow(space));
+    }
+
+    [Theory]
     [InlineData(1920, 720, 0f, 0f, 320f, 0f)]
     [InlineData(1920, 720, 1280f, 720f, 1600f, 720f)]
     [InlineData(1000, 1000, 640f, 360f, 500f, 500f)]
@@ -95,7 +111,7 @@ public class ReferenceViewportTests
     {
         var viewport = ReferenceViewport.Fit(1000, 1000);
 
-        var (position, size) = viewport.ToWindowBleeding(RectF.Reference);
+        var (position, size) = viewport.ToWindowBleeding(new RectF(Vector2.Zero, UiSpace.Design));
 
         Assert.Equal(Vector2.Zero, position);
         Assert.Equal(1000f, size.X, 3);
@@ -126,6 +142,6 @@ public class ReferenceViewportTests
     [InlineData(10f, 0f, 1270f, 720f, false)]
     public void Tells_full_screen_rectangles(float x, float y, float w, float h, bool covers)
     {
-        Assert.Equal(covers, ReferenceViewport.CoversReference(new RectF(new Vector2(x, y), new Vector2(w, h))));
+        Assert.Equal(covers, ReferenceViewport.Fit(1280, 720).Covers(new RectF(new Vector2(x, y), new Vector2(w, h))));
     }
 }

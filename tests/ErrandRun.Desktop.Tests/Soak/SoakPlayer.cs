@@ -200,7 +200,7 @@ internal sealed class SoakPlayer
             }
 
             var centre = rect.ScreenRect.Center;
-            if (RectF.Reference.Contains(centre) && ui.HitTest(centre)?.Object.GetComponentInParent<Selectable>() == target && !_reachable.Exists(r => r.Target == target))
+            if (ui.Screen.Contains(centre) && ui.HitTest(centre)?.Object.GetComponentInParent<Selectable>() == target && !_reachable.Exists(r => r.Target == target))
             {
                 _reachable.Add((target, centre));
             }

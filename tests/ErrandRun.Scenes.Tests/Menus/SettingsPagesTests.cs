@@ -111,6 +111,31 @@ public sealed class SettingsPagesTests
         Assert.True(run.Prefs.TryGetFloat(DisplayPreferenceKeys.UiScale, out var stored) && stored == 1.25f);
     }
 
+    [Theory]
+    [InlineData(1280, 800, "1280 x 720,800 x 600")]
+    [InlineData(1920, 1200, "1280 x 720,1600 x 900,1920 x 1080,800 x 600")]
+    [InlineData(1024, 768, "800 x 600")]
+    [InlineData(640, 480, "800 x 600")]
+    public void Only_window_sizes_that_fit_on_the_screen_are_offered(int width, int height, string offered)
+    {
+        using var run = OpenSettings();
+        run.Platform.ScreenSize = (width, height);
+        run.Click("Display");
+        var seen = new List<string>();
+        for (var i = 0; i < 8; i++)
+        {
+            run.Engine.FindByName("WindowSize")!.GetComponent<Button>()!.Click();
+            run.Engine.Step(GameRun.Frame);
+            var label = run.Engine.FindByName("WindowSize")!.GetComponentInChildren<UiText>()!.Text;
+            if (!seen.Contains(label))
+            {
+                seen.Add(label);
+            }
+        }
+
+        Assert.Equal(offered, string.Join(",", seen));
+    }
+
     [Fact]
     public void The_display_page_shows_what_was_stored_last_time()
     {
@@ -143,6 +168,35 @@ public sealed class SettingsPagesTests
         Assert.Equal(handle, manager.MusicSlider.Position, 3);
         Assert.True(manager.Audio_Mixer!.TryGetFloat(SoundsManager.MusicParameter, out var level));
         Assert.Equal(stored, level, 3);
+    }
+
+    [Theory]
+    [InlineData(1f, -0.3f)]
+    [InlineData(0.5f, -0.3f)]
+    [InlineData(0f, 0.3f)]
+    public void The_music_slider_is_dragged_by_its_knob_at_any_value(float position, float move)
+    {
+        using var run = OpenSettings();
+        var slider = SoundsManager.instance!.MusicSlider!;
+        slider.SetPosition(position);
+        run.Engine.RunFor(0.1f, GameRun.Frame);
+        var knob = slider.Object.Transform.Children.Select(c => c.Object).Single(o => o.Name == "Handle").GetComponent<UiRect>()!.ScreenRect;
+        var bar = slider.Object.GetComponent<UiRect>()!.ScreenRect;
+
+        // Pressed at the knob's outer edge, where a player's pointer may well be.
+        var press = knob.Center + new System.Numerics.Vector2((position >= 0.5f ? 0.45f : -0.45f) * knob.Width, 0f);
+        run.Engine.Input.SetPointer(press);
+        run.Engine.Input.SetButton(0, true);
+        run.Engine.Step(GameRun.Frame);
+        for (var i = 1; i <= 10; i++)
+        {
+            run.Engine.Input.SetPointer(press + new System.Numerics.Vector2(move * bar.Width * i / 10f, 0f));
+            run.Engine.Step(GameRun.Frame);
+        }
+
+        run.Engine.Input.SetButton(0, false);
+        run.Engine.Step(GameRun.Frame);
+        Assert.Equal(Math.Clamp(position + move, 0f, 1f), slider.Position, 1);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Controls;
 using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
@@ -29,8 +30,8 @@ public static class DemoContent
 
     private static readonly string[] PanelTexts =
     [
-        "Tap W (or the arrow) to ride.\nThe bike keeps its speed - tap again to go faster.",
-        "Steer with A / D or the side arrows.\nS slows down, Space brakes.",
+        "Tap {Forward} (or the arrow) to ride.\nThe bike keeps its speed - tap again to go faster.",
+        "Steer with {Left} / {Right} or the side arrows.\n{Backward} slows down, {Jump} brakes.",
         "See the green beacon? Ride into the glowing marker to deliver!",
     ];
 
@@ -154,15 +155,16 @@ public static class DemoContent
         image.OutlineColor = Palette.Accent;
         UiKit.Text(b, panel.Object, "Step", $"STEP {index + 1} / {PanelTexts.Length}", 20f, TextAlign.MiddleLeft, Palette.Accent, bold: true)
             .Place(UiKit.TopLeft, new Vector2(22f, 12f), new Vector2(300f, 28f));
-        UiKit.Text(b, panel.Object, "Text", PanelTexts[index], 26f).Stretch(18f);
+        var text = UiKit.Text(b, panel.Object, "Text", PanelTexts[index], 26f).Stretch(18f).Object;
+        text.AddComponent<BoundKeyText>(k => k.Target = text.GetComponent<UiText>());
         return panel.Object;
     }
 
     private static (SceneObject Root, Button Next, Button Retry) BuildPopup(SceneBuilder b, SceneObject canvas)
     {
         var dim = UiKit.Dimmer(b, canvas, "DemoConmpletePop", active: false);
-        var card = UiKit.Panel(b, dim.Object, "Card", Palette.Panel, 26f);
-        card.Place(UiKit.Center, Vector2.Zero, new Vector2(620f, 380f));
+        var card = UiKit.Panel(b, dim.Object, "Card", Palette.Card, 26f);
+        card.Place(UiKit.Center, Vector2.Zero, new Vector2(620f, 380f)).KeepInside();
         UiKit.Text(b, card.Object, "Title", "DEMO COMPLETE!", 48f, TextAlign.MiddleCenter, Palette.Gold, bold: true)
             .Place(UiKit.Top, new Vector2(0f, 40f), new Vector2(560f, 70f));
         UiKit.Text(b, card.Object, "Body", "Great riding! You're ready for your first real errand.", 28f)

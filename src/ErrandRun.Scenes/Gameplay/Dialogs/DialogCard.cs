@@ -26,9 +26,9 @@ public static class DialogCard
         UiKit.Dimmer(b, root, "Backdrop");
 
         var shadow = UiKit.Panel(b, root, "Shadow", Color.Black.WithAlpha(0.35f), 34f);
-        shadow.Place(UiKit.Center, new Vector2(0f, CardDrop + 6f), size + new Vector2(12f, 12f));
-        var card = UiKit.Panel(b, root, "Card", Palette.Panel, 30f);
-        card.Place(UiKit.Center, new Vector2(0f, CardDrop), size);
+        shadow.Place(UiKit.Center, new Vector2(0f, CardDrop + 6f), size + new Vector2(12f, 12f)).KeepInside(6f);
+        var card = UiKit.Panel(b, root, "Card", Palette.Card, 30f);
+        card.Place(UiKit.Center, new Vector2(0f, CardDrop), size).KeepInside();
         var cardImage = card.Object.GetComponent<UiImage>()!;
         cardImage.OutlineWidth = 2f;
         cardImage.OutlineColor = Palette.Outline;

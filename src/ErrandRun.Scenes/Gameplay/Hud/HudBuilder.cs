@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Controls;
 using ErrandRun.Game.Effects;
 using ErrandRun.Game.Level;
 using ErrandRun.Host.Animation;
@@ -62,9 +63,15 @@ public static class HudBuilder
         watch.Object.AddComponent<TweenPosition>();
         watch.Object.AddComponent<PulseWhileShown>();
 
-        // The level's hint line.
-        level.OnScreenText = UiKit.Text(b, hud, "OnScreenText", "", 28f, TextAlign.MiddleCenter, Palette.Text, bold: true)
-            .Place(UiKit.Top, new Vector2(0f, TimerTop + 78f), new Vector2(900f, 44f)).Object.GetComponent<UiText>();
+        // The level's hint line: clear of the camera and reset buttons on the right however narrow the
+        // window, on two lines when it must.
+        var hint = UiKit.Text(b, hud, "OnScreenText", "", 28f, TextAlign.UpperCenter, Palette.Text, bold: true)
+            .Place(UiKit.Top, new Vector2(0f, TimerTop + 78f), new Vector2(900f, 72f));
+        hint.AnchorMin = Vector2.Zero;
+        hint.AnchorMax = new Vector2(1f, 0f);
+        hint.Size = new Vector2(-380f, 72f);
+        level.OnScreenText = hint.Object.GetComponent<UiText>();
+        hint.Object.AddComponent<BoundKeyText>(k => k.Target = level.OnScreenText);
 
         // Pause.
         var pause = UiKit.Button(b, hud, "PauseButton", "Pause", UiKit.TopRight, new Vector2(-24f, 20f), new Vector2(164f, 64f),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Controls;
 using ErrandRun.Game.Level;
 using ErrandRun.Host.Audio;
 using ErrandRun.Host.Core;
@@ -24,9 +25,9 @@ public static class StoryPanelBuilder
 
         var size = new Vector2(840f, 460f);
         var shadow = UiKit.Panel(b, story, "Shadow", Color.Black.WithAlpha(0.35f), 34f);
-        shadow.Place(UiKit.Center, new Vector2(0f, 8f), size + new Vector2(12f, 12f));
-        var card = UiKit.Panel(b, story, "Card", Palette.Panel, 30f);
-        card.Place(UiKit.Center, Vector2.Zero, size);
+        shadow.Place(UiKit.Center, new Vector2(0f, 8f), size + new Vector2(12f, 12f)).KeepInside(6f);
+        var card = UiKit.Panel(b, story, "Card", Palette.Card, 30f);
+        card.Place(UiKit.Center, Vector2.Zero, size).KeepInside();
         var cardImage = card.Object.GetComponent<UiImage>()!;
         cardImage.OutlineWidth = 2f;
         cardImage.OutlineColor = Palette.Outline;
@@ -54,8 +55,9 @@ public static class StoryPanelBuilder
 
         UiKit.Button(b, card.Object, "OkButton", "OK", UiKit.BottomRight, new Vector2(-36f, -30f), new Vector2(220f, 72f),
             level.OK_Objective, Palette.Accent, 34f).WithRole(FocusRole.Main);
-        UiKit.Text(b, card.Object, "Hint", "Read your errand, then press OK (or Enter) to start.", 22f, TextAlign.MiddleLeft, Palette.TextMuted)
-            .Place(UiKit.BottomLeft, new Vector2(40f, -44f), new Vector2(480f, 44f));
+        var hint = UiKit.Text(b, card.Object, "Hint", "Read your errand, then press OK (or {Confirm}) to start.", 22f, TextAlign.MiddleLeft, Palette.TextMuted)
+            .Place(UiKit.BottomLeft, new Vector2(40f, -36f), new Vector2(520f, 60f)).Object;
+        hint.AddComponent<BoundKeyText>(k => k.Target = hint.GetComponent<UiText>());
 
         level.Story = story;
         level.textComp = typed;

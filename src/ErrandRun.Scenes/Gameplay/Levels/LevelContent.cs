@@ -27,9 +27,9 @@ public static class LevelContent
         var fader = BuildFader(b);
         var prompts = UiKit.Canvas(b, "LevelPrompts", 15);
         var ridePrompt = Prompt(b, prompts, "RidePrompt",
-            "Tap W or the up arrow to ride - the bike keeps rolling.  A / D steer, S slows down, Space brakes.");
+            "Tap {Forward} or the up arrow to ride - the bike keeps rolling.  {Left} / {Right} steer, {Backward} slows down, {Jump} brakes.");
         var walkPrompt = Prompt(b, prompts, "WalkPrompt",
-            "Tap W to walk on, S to stop.  A / D or drag the mouse to turn, Space jumps.");
+            "Tap {Forward} to walk on, {Backward} to stop.  {Left} / {Right} or drag the mouse to turn, {Jump} jumps.");
 
         var actual = b.Create("ActualGame", active: false);
         var campaigns = CampaignTable.All;
@@ -117,7 +117,8 @@ public static class LevelContent
         image.PointerTarget = false;
         image.OutlineWidth = 2f;
         image.OutlineColor = Palette.Gold;
-        UiKit.Text(b, panel.Object, "Text", text, 22f).Stretch(10f);
+        var label = UiKit.Text(b, panel.Object, "Text", text, 22f).Stretch(10f).Object;
+        label.AddComponent<BoundKeyText>(k => k.Target = label.GetComponent<UiText>());
         return panel.Object;
     }
 }

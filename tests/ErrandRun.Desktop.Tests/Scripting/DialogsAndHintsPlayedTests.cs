@@ -1,0 +1,42 @@
+using ErrandRun.Game.Level;
+using ErrandRun.Desktop.Tests.Fixtures;
+using ErrandRun.Host.Storage;
+
+namespace ErrandRun.Desktop.Tests.Scripting;
+
+/// <summary>The built game, played headless: an Enter on a fresh dialog takes its safe choice; a hint names the key the player bound.</summary>
+public sealed class DialogsAndHintsPlayedTests : IDisposable
+{
+    private readonly ScriptedGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private static string Script(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", name));
+
+    [Fact]
+    public void Enter_on_a_fresh_pause_card_resumes()
+    {
+        var (code, output) = _game.Play(Script("enter-on-fresh-pause-card.txt"), _game.Data(), "--scene", "04_GamePlay", "--ad-fill", "0");
+
+        Assert.True(code == 0, output);
+    }
+
+    [Fact]
+    public void Enter_on_the_exit_dialog_does_not_quit()
+    {
+        var data = _game.Data();
+
+        var (code, output) = _game.Play(Script("enter-on-exit-dialog.txt"), data, "--scene", "02_MainMenu");
+
+        Assert.True(code == 0, output);
+        Assert.Equal("int 0", ScriptedGame.Stored(data)[PreferenceKeys.Music]);
+    }
+
+    [Fact]
+    public void After_rebinding_forward_to_I_the_first_hint_names_I_and_I_rides()
+    {
+        var (code, output) = _game.Play(Script("rebound-forward-names-its-key.txt"), _game.Data(), "--scene", "02_MainMenu", "--ad-fill", "0");
+
+        Assert.True(code == 0, output);
+    }
+}
