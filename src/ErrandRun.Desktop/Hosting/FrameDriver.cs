@@ -27,7 +27,7 @@ public sealed class FrameDriver
         _script.Apply();
         _engine.Step(realDelta);
         _scenes.AfterStep(_engine, frameStart);
-        _recorder?.AfterStep(_engine.Input, frameStart);
+        _recorder?.AfterStep(_engine.Input, _engine.Ui.WindowPixels, frameStart);
         _trace?.AfterStep();
     }
 }

@@ -28,7 +28,7 @@ public static class HeadlessLoop
             stats?.BeginFrame();
             var start = Stopwatch.GetTimestamp();
             // Laid out as the window would be, so a script or recording clicks the same places headless.
-            engine.Ui.FitTo(size, DisplayPreferenceKeys.ReadUiScale(engine.Prefs));
+            engine.Ui.FitTo(script.Layout ?? size, DisplayPreferenceKeys.ReadUiScale(engine.Prefs));
             driver.Step(FrameSeconds);
             if (stats is not null)
             {

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Host.Input;
+using ErrandRun.Host.UI;
 
 namespace ErrandRun.Desktop.Scripting;
 
@@ -24,6 +25,7 @@ public sealed class InputRecorder : IDisposable
     private readonly TextWriter _writer;
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<PadButton> _padHeld = new();
+    private Vector2 _layout = UiSpace.Design;
     private readonly float[] _axes = new float[Enum.GetValues<PadAxis>().Length];
     private readonly bool[] _buttons = new bool[3];
     private Vector2 _pointer;
@@ -72,9 +74,16 @@ public sealed class InputRecorder : IDisposable
     }
 
     /// <summary>Writes what changed in the input of the frame that started at <paramref name="frameStart"/>.</summary>
-    public void AfterStep(InputState input, double frameStart)
+    public void AfterStep(InputState input, Vector2 windowPixels, double frameStart)
     {
         _lastFrame = frameStart;
+        // The interface's layout first: the pointer positions that follow are in it.
+        if (windowPixels != _layout)
+        {
+            _layout = windowPixels;
+            Write(frameStart, $"layout {(int)windowPixels.X} {(int)windowPixels.Y}");
+        }
+
         // Pointer first: a press written after it lands where the pointer went.
         if (input.PointerPosition != _pointer)
         {

@@ -12,6 +12,7 @@ public enum ScriptAction
     Drag,
     Axis,
     Wheel,
+    Layout,
     WaitVisible,
     WaitScene,
     ExpectPref,

@@ -12,7 +12,7 @@ namespace ErrandRun.Desktop.Scripting;
 /// </summary>
 public static class ScriptParser
 {
-    private const string Actions = "click, key, press, release, hold, set, pointer, drag, axis, wheel, expect, screenshot or quit";
+    private const string Actions = "click, key, press, release, hold, set, pointer, drag, axis, wheel, layout, expect, screenshot or quit";
 
     /// <summary>Mouse buttons by the names press, release and hold take beside the keys.</summary>
     private static readonly string[] MouseButtons = ["MouseLeft", "MouseRight", "MouseMiddle"];
@@ -208,6 +208,16 @@ public static class ScriptParser
                 }
 
                 command = new ScriptCommand(n, seconds, ScriptAction.Axis, axis.ToString()) { Axis = axis, Value = value };
+                break;
+
+            case "layout":
+                if (args != 2 || !PlainNumber.TryWhole(line[at + 1], out var layoutWidth) || !PlainNumber.TryWhole(line[at + 2], out var layoutHeight) ||
+                    layoutWidth is < 320 or > 16384 || layoutHeight is < 180 or > 16384)
+                {
+                    return "expected 'layout WIDTH HEIGHT' in window pixels (320 to 16384 by 180 to 16384)";
+                }
+
+                command = new ScriptCommand(n, seconds, ScriptAction.Layout) { From = new Vector2(layoutWidth, layoutHeight) };
                 break;
 
             case "wheel":

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ErrandRun.Host.Core;
+using ErrandRun.Host.Storage;
 using ErrandRun.Host.UI;
 
 namespace ErrandRun.Desktop.Scripting;
@@ -45,6 +46,12 @@ public sealed class ScriptRunner
 
     /// <summary>Script lines that failed (nothing to act on, covered, unmet); any of them makes the run fail.</summary>
     public int Failures { get; private set; }
+
+    /// <summary>
+    /// The window size a recording was laid out for (its <c>layout</c> lines): headless lays the
+    /// interface out for it, so the recorded pointer lands where it did. A window keeps its own.
+    /// </summary>
+    public Vector2? Layout { get; private set; }
 
     public bool IsFinished => _next >= _script.Commands.Count;
 
@@ -214,6 +221,16 @@ public sealed class ScriptRunner
 
             case ScriptAction.Pointer:
                 _input.MovePointer(command.From);
+                break;
+
+            case ScriptAction.Layout:
+                Layout = command.From;
+                if (!_canScreenshot)
+                {
+                    // At once, so a pointer line of the same frame lands in the new layout.
+                    _engine.Ui.FitTo(command.From, DisplayPreferenceKeys.ReadUiScale(_engine.Prefs));
+                }
+
                 break;
 
             case ScriptAction.Axis:

@@ -34,12 +34,16 @@ public sealed class UiSystem
     /// <summary>The interface's space: the top-level rectangle every canvas lays out in (1280x720 until a window says otherwise).</summary>
     public Vector2 Size { get; private set; } = UiSpace.Design;
 
+    /// <summary>The window size, in pixels, the interface was last fitted to.</summary>
+    public Vector2 WindowPixels { get; private set; } = UiSpace.Design;
+
     /// <summary>The whole interface's rectangle, from the top left.</summary>
     public RectF Screen => new(Vector2.Zero, Size);
 
     /// <summary>Sizes the interface's space for a window (in pixels) and the player's UI scale; returns the pixels per unit.</summary>
     public float FitTo(Vector2 windowPixels, float uiScale)
     {
+        WindowPixels = windowPixels;
         Size = UiSpace.Size(windowPixels, uiScale);
         return UiSpace.PixelsPerUnit(windowPixels, uiScale);
     }

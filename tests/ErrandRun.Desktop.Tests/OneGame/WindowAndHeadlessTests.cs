@@ -39,9 +39,10 @@ public sealed class WindowAndHeadlessTests : IDisposable
     public void A_window_recording_replays_headless_to_the_same_end()
     {
         var recording = _dir.File("window.rec");
-        var window = Start("window", "city-1-win", quality: 1, window: (1280, 720), "--record", recording).Finish();
+        // A 4:3 window lays the interface out in a space of its own: the recording carries it.
+        var window = Start("window", "city-1-win", quality: 1, window: (800, 600), "--record", recording).Finish();
 
-        var replay = Run("replay", recording, []).Finish();
+        var replay = Run("replay", recording, ["--headless"]).Finish();
 
         Assert.Equal(window.Trace, replay.Trace);
         Assert.Equal(window.Stored, replay.Stored);
