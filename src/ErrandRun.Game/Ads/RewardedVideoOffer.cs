@@ -35,6 +35,9 @@ public sealed class RewardedVideoOffer
     /// <summary>Played on every answer of the player, when set (the screen's button sound).</summary>
     public Action? Click { get; init; }
 
+    /// <summary>True while the permission panel or the no-connection message is on screen.</summary>
+    public bool IsOpen => Permission is { ActiveInHierarchy: true } || NoConnection is { ActiveInHierarchy: true };
+
     /// <summary>True while an offer with its own reward waits for its answer.</summary>
     public bool HasPendingReward => _pendingReward is not null;
 

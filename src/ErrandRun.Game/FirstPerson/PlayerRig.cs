@@ -50,6 +50,20 @@ public sealed class PlayerRig : Component
         HeadCamera?.SetActive(!riding);
     }
 
+    /// <summary>Holds the player at rest, deaf to input, on either way of moving; false gives control back.</summary>
+    public void Hold(bool held)
+    {
+        if (Riding.Exists())
+        {
+            Riding!.Held = held;
+        }
+
+        if (Walking.Exists())
+        {
+            Walking!.Held = held;
+        }
+    }
+
     protected override void OnFirstFrame() => _lastPosition = Transform.Position;
 
     // Without this the chase camera would sweep across the whole map after the player is placed.

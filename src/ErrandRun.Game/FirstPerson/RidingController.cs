@@ -13,6 +13,7 @@ public sealed class RidingController : Component
 {
     private CharacterController? _body;
     private float _verticalSpeed;
+    private bool _held;
 
     public float MaxSpeed { get; set; } = 20f;
 
@@ -51,6 +52,24 @@ public sealed class RidingController : Component
 
     public float Lean { get; private set; }
 
+    /// <summary>
+    /// Held at rest and deaf to the player's input (while a dialog stops play); gravity still acts,
+    /// so a vehicle held in the air comes down where it is.
+    /// </summary>
+    public bool Held
+    {
+        get => _held;
+        set
+        {
+            _held = value;
+            if (value)
+            {
+                Speed = 0f;
+                CruiseSpeed = 0f;
+            }
+        }
+    }
+
     /// <summary>One step of throttle, as a tap of W does.</summary>
     public void Throttle() => CruiseSpeed = MathF.Min(MaxSpeed, MathF.Max(CruiseSpeed, 0f) + CruiseStep);
 
@@ -70,7 +89,7 @@ public sealed class RidingController : Component
     protected override void OnFrame()
     {
         var input = FirstPersonInput.Instance;
-        if (input is null)
+        if (input is null || _held)
         {
             return;
         }
@@ -89,7 +108,7 @@ public sealed class RidingController : Component
     protected override void OnPhysicsStep()
     {
         var dt = Time.PhysicsStep;
-        var input = FirstPersonInput.Instance;
+        var input = _held ? null : FirstPersonInput.Instance;
         var throttle = input?.Vertical ?? 0f;
         var steer = input?.Horizontal ?? 0f;
         var braking = input?.Jump ?? false;

@@ -16,6 +16,7 @@ public sealed class WalkingController : Component
     private float _verticalSpeed;
     private float _pitch;
     private bool _looking;
+    private bool _held;
 
     public float WalkSpeed { get; set; } = 4.5f;
 
@@ -41,6 +42,21 @@ public sealed class WalkingController : Component
 
     public float Pitch => _pitch;
 
+    /// <summary>Held where it stands and deaf to the player's input (while a dialog stops play); gravity still acts.</summary>
+    public bool Held
+    {
+        get => _held;
+        set
+        {
+            _held = value;
+            if (value)
+            {
+                AutoWalk = false;
+                _looking = false;
+            }
+        }
+    }
+
     protected override void OnFirstFrame() => _body = GetComponent<CharacterController>();
 
     /// <summary>Stops at once (a respawn).</summary>
@@ -61,6 +77,13 @@ public sealed class WalkingController : Component
     protected override void OnFrame()
     {
         var input = FirstPersonInput.Instance;
+        if (_held)
+        {
+            // A dialog is up: the pointer is the player's again.
+            Input.CursorLockWanted = false;
+            return;
+        }
+
         if (input is null)
         {
             return;
@@ -105,7 +128,7 @@ public sealed class WalkingController : Component
     protected override void OnPhysicsStep()
     {
         var dt = Time.PhysicsStep;
-        var input = FirstPersonInput.Instance;
+        var input = _held ? null : FirstPersonInput.Instance;
         var forward = input?.Vertical ?? 0f;
         if (forward == 0f && AutoWalk)
         {

@@ -7,4 +7,7 @@ public enum GameStatus
     Pause = 2,
     GameOver = 3,
     LevelComplete = 4,
+
+    /// <summary>The revive offer is up: only its answer (or its countdown running out) ends it.</summary>
+    SecondChance = 5,
 }

@@ -47,7 +47,7 @@ public sealed class ReviveTimer : Component
         ShowSeconds((int)left);
         if (LevelFail && !LevelFailed)
         {
-            gameManager.instance?.OnLevelFail();
+            gameManager.instance?.RefuseSecondChance();
             Object.SetActive(false);
             LevelFailed = true;
         }

@@ -8,26 +8,24 @@ namespace ErrandRun.Game.Level;
 /// </summary>
 public sealed class RewardGrant : Component
 {
-    public SceneObject? ReviveDialog { get; set; }
-
     public float BonusSeconds { get; set; } = 30f;
 
     protected override void OnActivate()
     {
         var level = gameManager.instance;
-        if (level is null || level.gameStatus != GameStatus.GamePlaying)
+        if (level is null)
         {
             return;
         }
 
-        if (ReviveDialog.Exists() && ReviveDialog.ActiveSelf)
+        if (level.gameStatus == GameStatus.SecondChance)
         {
-            ReviveDialog.SetActive(false);
-            if (level.hud.Exists())
-            {
-                level.hud.SetActive(true);
-            }
+            level.TakeSecondChance();
+            return;
+        }
 
+        if (level.gameStatus != GameStatus.GamePlaying)
+        {
             return;
         }
 

@@ -1,9 +1,11 @@
 using System.Globalization;
+using ErrandRun.AdNetworks;
 using ErrandRun.Game.Ads;
 using ErrandRun.Game.Audio;
+using ErrandRun.Game.FirstPerson;
+using ErrandRun.Game.Flow;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Mission;
-using ErrandRun.Game.Flow;
 using ErrandRun.Game.Services;
 using ErrandRun.Host.Animation;
 using ErrandRun.Host.Audio;
@@ -304,6 +306,7 @@ public sealed class gameManager : Component
 
         buttonClick();
         gameStatus = GameStatus.Pause;
+        HoldPlayerWhilePlayStops();
         Time.Scale = 0f;
         IsGameStart = false;
         DialogSlots.Pause.SetActiveIfPresent(true);
@@ -349,8 +352,20 @@ public sealed class gameManager : Component
     public void OnCheckPoint(int TotalCheckPoints, int ClearedCeckPoints) =>
         CheckpointText.SetTextIfPresent(TotalCheckPoints.ToString(CultureInfo.InvariantCulture) + " / " + ClearedCeckPoints.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>
+    /// True while play stands still behind something on screen: the story, the pause card, the revive
+    /// offer, a level end, the watch-video panels or a full-screen ad. The player is held at rest then.
+    /// </summary>
+    public bool PlayStopped => gameStatus switch
+    {
+        GameStatus.GamePlaying => VideoOffer.IsOpen || IsFullScreenAdShowing(),
+        GameStatus.Start => Story is { ActiveInHierarchy: true } || IsFullScreenAdShowing(),
+        _ => true,
+    };
+
     protected override void OnFrame()
     {
+        HoldPlayerWhilePlayStops();
         if (gameStatus == GameStatus.GamePlaying && IsGameStart && CurrentLevel is { IfLevelConsistTime: true })
         {
             GameTimer();
@@ -410,8 +425,43 @@ public sealed class gameManager : Component
             return;
         }
 
+        EndInFailure();
+    }
+
+    /// <summary>
+    /// The revive offer turned down or left to run out: the level fails, and nothing is paid. Only
+    /// the offer ends itself this way; a goal or a hazard behind it does neither.
+    /// </summary>
+    public void RefuseSecondChance()
+    {
+        if (gameStatus != GameStatus.SecondChance)
+        {
+            return;
+        }
+
+        DialogSlots.Revive.SetActiveIfPresent(false);
+        EndInFailure();
+    }
+
+    /// <summary>The revive was earned: play goes on from where the player stopped.</summary>
+    public void TakeSecondChance()
+    {
+        if (gameStatus != GameStatus.SecondChance)
+        {
+            return;
+        }
+
+        gameStatus = GameStatus.GamePlaying;
+        DialogSlots.Revive.SetActiveIfPresent(false);
+        hud.SetActiveIfPresent(true);
+        HoldPlayerWhilePlayStops();
+    }
+
+    private void EndInFailure()
+    {
         SoundsManager.instance?.PlayVibration();
         gameStatus = GameStatus.GameOver;
+        HoldPlayerWhilePlayStops();
         _ending = StartSequence(MissionFailed());
     }
 
@@ -423,6 +473,7 @@ public sealed class gameManager : Component
         }
 
         gameStatus = GameStatus.LevelComplete;
+        HoldPlayerWhilePlayStops();
         _ending = StartSequence(MissionCompleted());
         RateUs.instance?.CheckForRateUs();
         IsCompleted = true;
@@ -436,7 +487,18 @@ public sealed class gameManager : Component
         TotalCoinsCountTxt.SetTextIfPresent(cash.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void OnRevivePopup() => _ending = StartSequence(MissionRevive());
+    /// <summary>The oil: play stops at once and, a moment later, the revive offer shows.</summary>
+    public void OnRevivePopup()
+    {
+        if (gameStatus != GameStatus.GamePlaying)
+        {
+            return;
+        }
+
+        gameStatus = GameStatus.SecondChance;
+        HoldPlayerWhilePlayStops();
+        _ending = StartSequence(MissionRevive());
+    }
 
     /// <summary>Progress without playing the level to its end (a dialog button that then leaves the level).</summary>
     public void OnFailAndRewardComplete()
@@ -696,6 +758,17 @@ public sealed class gameManager : Component
 
         dialog.SetActive(true);
     }
+
+    private void HoldPlayerWhilePlayStops()
+    {
+        if (Player.Exists() && Player!.GetComponent<PlayerRig>() is { } rig)
+        {
+            rig.Hold(PlayStopped);
+        }
+    }
+
+    // Looked up, never created: making the ad runtime here would draw from the game's random numbers.
+    private bool IsFullScreenAdShowing() => Engine.GetService<AdRuntime>() is { IsShowingFullScreen: true };
 
     private void SetControls(bool enabled)
     {

@@ -54,13 +54,12 @@ public static class GameplayScene
         StoryPanelBuilder.Build(b, canvas, level);
 
         var dialogs = UiKit.Canvas(b, "DialogCanvas", DialogSortOrder, content.ActualGame);
-        var revive = ReviveDialog.Build(b, dialogs, level);
         level.DialogSlots.Pause = PauseDialog.Build(b, dialogs, level);
         level.DialogSlots.Complete = LevelCompleteDialog.Build(b, dialogs, level);
         level.DialogSlots.FinalComplete = FinalLevelDialog.Build(b, dialogs, level);
         level.DialogSlots.Failed = LevelFailedDialog.Build(b, dialogs, level);
-        level.DialogSlots.Revive = revive;
-        VideoDialogs.Build(b, dialogs, level, revive);
+        level.DialogSlots.Revive = ReviveDialog.Build(b, dialogs, level);
+        VideoDialogs.Build(b, dialogs, level);
         RateUsPrefab.Build(b, dialogs);
 
         var loadingCanvas = UiKit.Canvas(b, "LoadingCanvas", LoadingSortOrder);

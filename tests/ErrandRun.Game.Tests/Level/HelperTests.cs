@@ -104,7 +104,7 @@ public class HelperTests
 
         f.Run(9.3f);
         Assert.Equal("1", f.Get<UiText>("ReviveText").Text);
-        Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
+        Assert.Equal(GameStatus.SecondChance, f.Level.gameStatus);
 
         f.Run(0.2f);
         Assert.Equal("0", f.Get<UiText>("ReviveText").Text);

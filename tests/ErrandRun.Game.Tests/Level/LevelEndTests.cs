@@ -213,7 +213,7 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void The_revive_offer_opens_after_one_second_and_keeps_the_level_playing()
+    public void The_revive_offer_opens_after_one_second_and_holds_the_level_for_its_answer()
     {
         using var f = Playing(0, 1);
         f.Engine.Time.Scale = 0.5f;
@@ -226,7 +226,7 @@ public class LevelEndTests
         f.Run(0.2f);
         Assert.True(f.Dialog(LevelDialog.Revive).ActiveSelf);
         Assert.False(f.Level.hud!.ActiveSelf);
-        Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
+        Assert.Equal(GameStatus.SecondChance, f.Level.gameStatus);
     }
 
     [Theory]

@@ -19,11 +19,7 @@ public static class ReviveDialog
         root.AddComponent<ReviveTimer>(t => t.ReviveTimeTxt = count);
 
         DialogCard.Primary(b, card, "Revive", new Vector2(0f, -100f), level.WatchVideo);
-        DialogCard.Secondary(b, card, "No Thanks", new Vector2(0f, -24f), () =>
-        {
-            root.SetActive(false);
-            level.OnLevelFail();
-        });
+        DialogCard.Secondary(b, card, "No Thanks", new Vector2(0f, -24f), level.RefuseSecondChance);
         return root;
     }
 }

@@ -9,7 +9,7 @@ namespace ErrandRun.Scenes.Gameplay.Dialogs;
 /// <summary>The watch-video permission card, the no-connection message and the reward message.</summary>
 public static class VideoDialogs
 {
-    public static void Build(SceneBuilder b, SceneObject canvas, gameManager level, SceneObject reviveDialog)
+    public static void Build(SceneBuilder b, SceneObject canvas, gameManager level)
     {
         var size = new Vector2(600f, 400f);
 
@@ -29,7 +29,7 @@ public static class VideoDialogs
         DialogCard.Body(b, rewardedCard, "Body", "Thanks for watching - enjoy your reward!", 160f, 26f, Palette.Text);
         DialogCard.Body(b, rewardedCard, "Hint", "Timed errands get 30 extra seconds.", 200f);
         DialogCard.Primary(b, rewardedCard, "Great!", new Vector2(0f, -40f), () => rewarded.SetActive(false));
-        rewarded.AddComponent<RewardGrant>(g => g.ReviveDialog = reviveDialog);
+        rewarded.AddComponent<RewardGrant>();
         level.youAreRewarded = rewarded;
     }
 }
