@@ -15,8 +15,10 @@ public enum ScriptAction
     Layout,
     WaitVisible,
     WaitScene,
+    Steer,
     ExpectPref,
     ExpectText,
+    ExpectAtRest,
     Screenshot,
     Quit,
 }

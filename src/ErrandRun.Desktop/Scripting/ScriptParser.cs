@@ -94,6 +94,11 @@ public static class ScriptParser
             return ParseWait(line, commands);
         }
 
+        if (first == "steer")
+        {
+            return ParseSteer(line, commands);
+        }
+
         if (first == "given")
         {
             if (line.Count != 5 || line.Word(1) != "pref" || line.Word(3) != "=" || line.IsQuoted(2) ||
@@ -119,7 +124,7 @@ public static class ScriptParser
 
         if (first != "at")
         {
-            return "expected 'at SECONDS ...', 'wait until ...', 'expect ...' or 'given pref ...'";
+            return "expected 'at SECONDS ...', 'wait until ...', 'steer towards ...', 'expect ...' or 'given pref ...'";
         }
 
         if (line.Count < 2 || !TryTime(line[1], out var seconds))
@@ -281,7 +286,34 @@ public static class ScriptParser
             return new ScriptCommand(line.Number, seconds, ScriptAction.ExpectText, line[at + 2]);
         }
 
-        error = "expected 'expect pref KEY = WHOLE NUMBER' or 'expect text \"TEXT\" visible'";
+        if (args == 3 && line.Word(at + 1) == "player" && line.Word(at + 2) == "at" && line.Word(at + 3) == "rest")
+        {
+            return new ScriptCommand(line.Number, seconds, ScriptAction.ExpectAtRest);
+        }
+
+        error = "expected 'expect pref KEY = WHOLE NUMBER', 'expect text \"TEXT\" visible' or 'expect player at rest'";
+        return null;
+    }
+
+    private static string? ParseSteer(Line line, List<ScriptCommand> commands)
+    {
+        const string usage = "expected 'steer towards \"MARKER\" [within SECONDS]'";
+        if (line.Count < 3 || line.Word(1) != "towards" || !line.IsQuoted(2) || line[2].Length == 0)
+        {
+            return usage;
+        }
+
+        var within = ScriptRunner.DefaultWaitSeconds;
+        if (line.Count == 5 && line.Word(3) == "within" && TryDuration(line[4], out var limit))
+        {
+            within = limit;
+        }
+        else if (line.Count != 3)
+        {
+            return usage;
+        }
+
+        commands.Add(new ScriptCommand(line.Number, 0, ScriptAction.Steer, line[2]) { Duration = within });
         return null;
     }
 

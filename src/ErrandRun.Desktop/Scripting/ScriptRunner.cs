@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ErrandRun.Host.Core;
+using ErrandRun.Host.Input;
 using ErrandRun.Host.Storage;
 using ErrandRun.Host.UI;
 
@@ -18,12 +19,16 @@ public sealed class ScriptRunner
 
     private const double DueSlack = 1e-6;
 
+    /// <summary>Degrees off a marker that <c>steer towards</c> counts as pointing at it.</summary>
+    private const float SteerTolerance = 2.5f;
+
     /// <summary>Frames until scripted input has landed: a click is a press one frame and a release the next.</summary>
     private const int SettleFrames = 2;
 
     private readonly GameScript _script;
     private readonly GameEngine _engine;
     private readonly UiProbe _probe;
+    private readonly PlayerProbe _player;
     private readonly bool _canScreenshot;
     private readonly Queue<string> _screenshots = new();
     private readonly ScriptedInput _input;
@@ -33,6 +38,9 @@ public sealed class ScriptRunner
     private double _origin; // lines are timed from here: the start, or the last wait that was met
     private double? _waitStart;
     private int _settling;
+    private bool _steerRight;
+    private bool _steerLeft;
+    private readonly Action _applySteer;
 
     public ScriptRunner(GameScript script, GameEngine engine, bool canScreenshot)
     {
@@ -40,8 +48,14 @@ public sealed class ScriptRunner
         _engine = engine;
         _canScreenshot = canScreenshot;
         _probe = new UiProbe(engine);
+        _player = new PlayerProbe(engine);
         _input = new ScriptedInput(engine);
         _runDue = RunDue;
+        _applySteer = () =>
+        {
+            _engine.Input.SetKey(Key.D, _steerRight);
+            _engine.Input.SetKey(Key.A, _steerLeft);
+        };
     }
 
     /// <summary>Script lines that failed (nothing to act on, covered, unmet); any of them makes the run fail.</summary>
@@ -69,6 +83,7 @@ public sealed class ScriptRunner
     {
         var now = _engine.Time.RealSinceStart;
         _input.Advance(now);
+        _player.Watch(now);
         if (_input.IsDragging)
         {
             _settling = SettleFrames + 1;
@@ -102,7 +117,7 @@ public sealed class ScriptRunner
             }
 
             _next++;
-            if (command.Action is not (ScriptAction.ExpectPref or ScriptAction.ExpectText or ScriptAction.Screenshot or ScriptAction.Quit))
+            if (command.Action is not (ScriptAction.ExpectPref or ScriptAction.ExpectText or ScriptAction.ExpectAtRest or ScriptAction.Screenshot or ScriptAction.Quit))
             {
                 _settling = SettleFrames;
             }
@@ -151,6 +166,11 @@ public sealed class ScriptRunner
             return false;
         }
 
+        if (wait.Action == ScriptAction.Steer)
+        {
+            return Steer(wait, now, start);
+        }
+
         var scene = wait.Action == ScriptAction.WaitScene ? _engine.Scenes.Catalog.Find(wait.Argument) : null;
         if (wait.Action == ScriptAction.WaitScene && scene is null)
         {
@@ -174,6 +194,43 @@ public sealed class ScriptRunner
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// One frame of <c>steer towards</c>: holds the key of the side the marker lies on (A left, D
+    /// right) and lets go once the heading points at it, as a player's short corrections would.
+    /// </summary>
+    private bool Steer(ScriptCommand steer, double now, double start)
+    {
+        var turn = _player.HeadingTo(steer.Argument);
+        var aimed = turn is { } t && MathF.Abs(t) <= SteerTolerance;
+        SteerWith(right: turn > SteerTolerance, left: turn < -SteerTolerance);
+        if (aimed)
+        {
+            _next++;
+            _waitStart = null;
+            _origin = now;
+            Note(steer, now, $"met after {Seconds(now - start)}");
+            return true;
+        }
+
+        if (now - start >= steer.Duration - DueSlack)
+        {
+            SteerWith(right: false, left: false);
+            GiveUp(steer, now, turn is { } off
+                ? $"timed out after {Seconds(steer.Duration)} still {off:0} degrees off"
+                : $"timed out after {Seconds(steer.Duration)}; there is no shown \"{steer.Argument}\" or no player");
+        }
+
+        return false;
+    }
+
+    // Keys go in inside the frame, as every other scripted input does.
+    private void SteerWith(bool right, bool left)
+    {
+        _steerRight = right;
+        _steerLeft = left;
+        _engine.Dispatcher.Post(_applySteer);
     }
 
     /// <summary>A wait that cannot be met ends the run: the lines after it were written for a game that got there.</summary>
@@ -250,6 +307,14 @@ public sealed class ScriptRunner
                 if (stored != (int)command.Value)
                 {
                     Fail(command, now, $"the store holds {command.Argument} = {stored}");
+                }
+
+                break;
+
+            case ScriptAction.ExpectAtRest:
+                if (!_player.IsAtRest(now))
+                {
+                    Fail(command, now, "the player is moving (or there is none)");
                 }
 
                 break;

@@ -38,6 +38,9 @@ public sealed class ScriptParserTests
         { "at 3 expect pref Music = 0", new ScriptCommand(1, 3, ScriptAction.ExpectPref, "Music") { Value = 0 } },
         { "expect pref Cash = -5", new ScriptCommand(1, 0, ScriptAction.ExpectPref, "Cash") { Value = -5, AfterPrevious = true } },
         { "expect text \"LEVEL COMPLETE!\" visible", new ScriptCommand(1, 0, ScriptAction.ExpectText, "LEVEL COMPLETE!") { AfterPrevious = true } },
+        { "at 1 expect player at rest", new ScriptCommand(1, 1, ScriptAction.ExpectAtRest) },
+        { "steer towards \"Checkpoint 2\"", new ScriptCommand(1, 0, ScriptAction.Steer, "Checkpoint 2") { Duration = ScriptRunner.DefaultWaitSeconds } },
+        { "steer towards \"Goal\" within 4", new ScriptCommand(1, 0, ScriptAction.Steer, "Goal") { Duration = 4 } },
     };
 
     [Theory]
@@ -99,6 +102,10 @@ public sealed class ScriptParserTests
     [InlineData("expect pref Music = on", "expected 'expect pref KEY = WHOLE NUMBER'")]
     [InlineData("expect pref Music 1", "expected 'expect pref KEY = WHOLE NUMBER'")]
     [InlineData("expect text \"Hi\"", "expect text \"TEXT\" visible")]
+    [InlineData("expect player moving", "or 'expect player at rest'")]
+    [InlineData("steer towards Goal", "expected 'steer towards \"MARKER\" [within SECONDS]'")]
+    [InlineData("steer towards \"Goal\" within 0", "expected 'steer towards")]
+    [InlineData("at 1 steer towards \"Goal\"", "unknown action 'steer'")]
     [InlineData("given pref Music = 0.5", "expected 'given pref KEY = WHOLE NUMBER'")]
     [InlineData("given Music = 1", "expected 'given pref KEY = WHOLE NUMBER'")]
     public void Bad_lines_are_rejected_with_their_line_number(string line, string reason)

@@ -85,7 +85,7 @@ public static class MissionBuilder
                 // The arch stands before the corner, so its task names the turn just as it has to be taken.
                 var direction = Vector3.Normalize(to - from);
                 var cue = to - direction * MathF.Min(campaign.CueDistance, Vector3.Distance(from, to) * 0.6f);
-                var arch = Props.CheckpointArch(b, task, "Checkpoint", cue, LevelPlan.Yaw(from, to), campaign.ArchWidth, legs - 1, k + 1);
+                var arch = Props.CheckpointArch(b, task, "Checkpoint " + (k + 1), cue, LevelPlan.Yaw(from, to), campaign.ArchWidth, legs - 1, k + 1);
 
                 // Two ways of reporting a reached checkpoint: the player's own watcher sees an object
                 // named "TaskUpdate", or the arch itself tests for the player.
