@@ -53,6 +53,19 @@ public sealed class PlayerProbe
     /// <summary>The player's body is in the scene and has not moved for a moment.</summary>
     public bool IsAtRest(double now) => _player.Exists() && now - _lastMoved >= RestSeconds - 1e-6;
 
+    /// <summary>Metres on the ground from the player to the shown object called <paramref name="marker"/>; infinity when either is missing.</summary>
+    public float DistanceTo(string marker)
+    {
+        var target = _engine.FindByName(marker);
+        if (!_player.Exists() || target is null)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var gap = target.Transform.Position - _player!.Transform.Position;
+        return new Vector2(gap.X, gap.Z).Length();
+    }
+
     /// <summary>
     /// Degrees the player must turn to face the shown object called <paramref name="marker"/>
     /// (positive: to the right, as D turns), or null when the player or the marker is not there.

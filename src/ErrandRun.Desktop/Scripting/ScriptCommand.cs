@@ -19,7 +19,7 @@ public sealed record ScriptCommand(int Line, double At, ScriptAction Action, str
     /// <summary>The gamepad button of a key, press, release or hold line (written "PadA", "PadStart", ...); null for a key.</summary>
     public PadButton? Pad { get; init; }
 
-    /// <summary>The slider position of <c>set</c> (0 to 1) or the value <c>expect pref</c> wants.</summary>
+    /// <summary>The slider position of <c>set</c> (0 to 1), the value <c>expect pref</c> wants, or the metres of <c>wait until near</c> and <c>ride to</c>.</summary>
     public double Value { get; init; }
 
     /// <summary>How long a hold or a drag lasts; the longest a wait may take.</summary>
@@ -35,5 +35,5 @@ public sealed record ScriptCommand(int Line, double At, ScriptAction Action, str
     public bool AfterPrevious { get; init; }
 
     /// <summary>True for the lines that wait for the game instead of for a time.</summary>
-    public bool IsWait => Action is ScriptAction.WaitVisible or ScriptAction.WaitScene or ScriptAction.Steer;
+    public bool IsWait => Action is ScriptAction.WaitVisible or ScriptAction.WaitScene or ScriptAction.WaitNear or ScriptAction.WaitGone or ScriptAction.Steer or ScriptAction.RideTo;
 }

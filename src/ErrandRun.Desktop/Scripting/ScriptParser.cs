@@ -99,6 +99,11 @@ public static class ScriptParser
             return ParseSteer(line, commands);
         }
 
+        if (first == "ride")
+        {
+            return ParseRideTo(line, commands);
+        }
+
         if (first == "given")
         {
             if (line.Count != 5 || line.Word(1) != "pref" || line.Word(3) != "=" || line.IsQuoted(2) ||
@@ -124,7 +129,7 @@ public static class ScriptParser
 
         if (first != "at")
         {
-            return "expected 'at SECONDS ...', 'wait until ...', 'steer towards ...', 'expect ...' or 'given pref ...'";
+            return "expected 'at SECONDS ...', 'wait until ...', 'steer towards ...', 'ride to ...', 'expect ...' or 'given pref ...'";
         }
 
         if (line.Count < 2 || !TryTime(line[1], out var seconds))
@@ -317,9 +322,43 @@ public static class ScriptParser
         return null;
     }
 
+    private static string? ParseRideTo(Line line, List<ScriptCommand> commands)
+    {
+        const string usage = "expected 'ride to \"MARKER\" [by METRES] [within SECONDS]'";
+        if (line.Count < 3 || line.Word(1) != "to" || !line.IsQuoted(2) || line[2].Length == 0)
+        {
+            return usage;
+        }
+
+        var rest = 3;
+        var near = (double)ScriptRunner.NearDistance;
+        if (line.Count >= 5 && line.Word(3) == "by")
+        {
+            if (!TryDuration(line[4], out near))
+            {
+                return usage;
+            }
+
+            rest = 5;
+        }
+
+        var within = ScriptRunner.DefaultWaitSeconds;
+        if (line.Count == rest + 2 && line.Word(rest) == "within" && TryDuration(line[rest + 1], out var limit))
+        {
+            within = limit;
+        }
+        else if (line.Count != rest)
+        {
+            return usage;
+        }
+
+        commands.Add(new ScriptCommand(line.Number, 0, ScriptAction.RideTo, line[2]) { Duration = within, Value = near });
+        return null;
+    }
+
     private static string? ParseWait(Line line, List<ScriptCommand> commands)
     {
-        const string usage = "expected 'wait until \"LABEL\" visible [within SECONDS]' or 'wait until scene NAME [within SECONDS]'";
+        const string usage = "expected 'wait until \"LABEL\" visible [within SECONDS]', 'wait until near \"MARKER\" [by METRES] [within SECONDS]', 'wait until gone \"MARKER\" [within SECONDS]' or 'wait until scene NAME [within SECONDS]'";
         if (line.Count < 4 || line.Word(1) != "until")
         {
             return usage;
@@ -327,9 +366,30 @@ public static class ScriptParser
 
         ScriptAction action;
         int rest;
+        var near = (double)ScriptRunner.NearDistance;
         if (line.IsQuoted(2) && line[2].Length > 0 && line.Word(3) == "visible")
         {
             action = ScriptAction.WaitVisible;
+            rest = 4;
+        }
+        else if (line.Word(2) == "near" && line.IsQuoted(3) && line[3].Length > 0)
+        {
+            action = ScriptAction.WaitNear;
+            rest = 4;
+            if (line.Count >= 6 && line.Word(4) == "by")
+            {
+                if (!TryDuration(line[5], out var metres))
+                {
+                    return usage;
+                }
+
+                near = metres;
+                rest = 6;
+            }
+        }
+        else if (line.Word(2) == "gone" && line.IsQuoted(3) && line[3].Length > 0)
+        {
+            action = ScriptAction.WaitGone;
             rest = 4;
         }
         else if (line.Word(2) == "scene" && !line.IsQuoted(3))
@@ -353,7 +413,7 @@ public static class ScriptParser
             return usage;
         }
 
-        commands.Add(new ScriptCommand(line.Number, 0, action, name) { Duration = within });
+        commands.Add(new ScriptCommand(line.Number, 0, action, name) { Duration = within, Value = action == ScriptAction.WaitNear ? near : 0 });
         return null;
     }
 

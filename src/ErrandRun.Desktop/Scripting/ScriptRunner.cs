@@ -19,6 +19,9 @@ public sealed class ScriptRunner
 
     private const double DueSlack = 1e-6;
 
+    /// <summary>Metres on the ground from a marker at which <c>wait until near</c> is met unless its line says <c>by</c>.</summary>
+    public const float NearDistance = 6f;
+
     /// <summary>Degrees off a marker that <c>steer towards</c> counts as pointing at it.</summary>
     private const float SteerTolerance = 2.5f;
 
@@ -40,6 +43,7 @@ public sealed class ScriptRunner
     private int _settling;
     private bool _steerRight;
     private bool _steerLeft;
+    private bool _rideSawMarker;
     private readonly Action _applySteer;
 
     public ScriptRunner(GameScript script, GameEngine engine, bool canScreenshot)
@@ -166,7 +170,7 @@ public sealed class ScriptRunner
             return false;
         }
 
-        if (wait.Action == ScriptAction.Steer)
+        if (wait.Action is ScriptAction.Steer or ScriptAction.RideTo)
         {
             return Steer(wait, now, start);
         }
@@ -178,7 +182,13 @@ public sealed class ScriptRunner
             return false;
         }
 
-        var met = scene is not null ? scene.Name == _engine.Scenes.ActiveScene.Name : _probe.IsVisible(wait.Argument);
+        var met = wait.Action switch
+        {
+            ScriptAction.WaitScene => scene!.Name == _engine.Scenes.ActiveScene.Name,
+            ScriptAction.WaitNear => _player.DistanceTo(wait.Argument) <= wait.Value,
+            ScriptAction.WaitGone => _engine.FindByName(wait.Argument) is null,
+            _ => _probe.IsVisible(wait.Argument),
+        };
         if (met)
         {
             _next++;
@@ -197,16 +207,22 @@ public sealed class ScriptRunner
     }
 
     /// <summary>
-    /// One frame of <c>steer towards</c>: holds the key of the side the marker lies on (A left, D
-    /// right) and lets go once the heading points at it, as a player's short corrections would.
+    /// One frame of <c>steer towards</c> or <c>ride to</c>: holds the key of the side the marker
+    /// lies on (A left, D right) and lets go while the heading points at it, as a player's short
+    /// corrections would; <c>steer towards</c> is done once aimed, <c>ride to</c> once near.
     /// </summary>
     private bool Steer(ScriptCommand steer, double now, double start)
     {
         var turn = _player.HeadingTo(steer.Argument);
         var aimed = turn is { } t && MathF.Abs(t) <= SteerTolerance;
-        SteerWith(right: turn > SteerTolerance, left: turn < -SteerTolerance);
-        if (aimed)
+        // A marker that goes once it is reached (an address delivered) counts as reached.
+        var gone = turn is null && _rideSawMarker;
+        _rideSawMarker |= turn is not null;
+        var done = steer.Action == ScriptAction.Steer ? aimed : gone || _player.DistanceTo(steer.Argument) <= steer.Value;
+        SteerWith(right: !done && turn > SteerTolerance, left: !done && turn < -SteerTolerance);
+        if (done)
         {
+            _rideSawMarker = false;
             _next++;
             _waitStart = null;
             _origin = now;
@@ -217,8 +233,9 @@ public sealed class ScriptRunner
         if (now - start >= steer.Duration - DueSlack)
         {
             SteerWith(right: false, left: false);
+            _rideSawMarker = false;
             GiveUp(steer, now, turn is { } off
-                ? $"timed out after {Seconds(steer.Duration)} still {off:0} degrees off"
+                ? $"timed out after {Seconds(steer.Duration)}, {off:0} degrees off and {_player.DistanceTo(steer.Argument):0.#} m away"
                 : $"timed out after {Seconds(steer.Duration)}; there is no shown \"{steer.Argument}\" or no player");
         }
 

@@ -20,6 +20,12 @@ public sealed class TaskController : Component
     /// <summary>The overlay faded to opaque and back at every advance.</summary>
     public UiImage? Fader { get; set; }
 
+    /// <summary>How long the overlay takes to fade in, and again to fade out.</summary>
+    public float FadeSeconds { get; set; } = 1f;
+
+    /// <summary>The overlay's opacity at the height of the fade (1: the screen goes dark).</summary>
+    public float FadePeak { get; set; } = 1f;
+
     /// <summary>1-based number of the current task.</summary>
     public int CurrentTaskNumber { get; set; }
 
@@ -28,7 +34,7 @@ public sealed class TaskController : Component
     {
         Log.Info("task updated called");
         CurrentTaskNumber++;
-        FadeFader(1f).OnComplete(() => FadeFader(0f).OnStart(() => StartSequence(Task())));
+        FadeFader(FadePeak).OnComplete(() => FadeFader(0f).OnStart(() => StartSequence(Task())));
     }
 
     /// <summary>Late advance: the next task shows <paramref name="delay"/> seconds after the overlay has faded out.</summary>
@@ -36,7 +42,7 @@ public sealed class TaskController : Component
     {
         Log.Info("task updated called");
         CurrentTaskNumber++;
-        FadeFader(1f).OnComplete(() => FadeFader(0f).OnComplete(() => StartSequence(TaskOnDelay(delay))));
+        FadeFader(FadePeak).OnComplete(() => FadeFader(0f).OnComplete(() => StartSequence(TaskOnDelay(delay))));
     }
 
     protected override void OnFirstFrame()
@@ -86,10 +92,10 @@ public sealed class TaskController : Component
     {
         if (Fader.Exists())
         {
-            return Tweens.Fade(Fader, to, 1f);
+            return Tweens.Fade(Fader, to, FadeSeconds);
         }
 
         Log.Warning($"TaskController on '{Name}': Fader is not set; the task changes without the fade");
-        return Tweens.Value(this, 0f, 1f, 1f, static _ => { });
+        return Tweens.Value(this, 0f, 1f, FadeSeconds, static _ => { });
     }
 }

@@ -59,11 +59,7 @@ public sealed class LevelContentTests
 
         // The arch before each corner, then the goal or every address.
         var line = plan.Line;
-        var arches = Enumerable.Range(1, plan.Route.Length - 1).Select(k =>
-        {
-            var direction = Vector3.Normalize(line[k] - line[k - 1]);
-            return line[k] - direction * MathF.Min(campaign.CueDistance, Vector3.Distance(line[k - 1], line[k]) * 0.6f);
-        });
+        var arches = Enumerable.Range(1, plan.Route.Length - 1).Select(k => campaign.ArchPoint(line[k - 1], line[k]));
         var route = arches.Concat(plan.DropOffs.Length > 0 ? plan.DropOffs : [plan.Goal]);
         var player = run.Level.Player!;
 
@@ -77,7 +73,8 @@ public sealed class LevelContentTests
         run.Run(plan.Litter.Length > 0 ? 3f : 0f);
         foreach (var point in route)
         {
-            player.Transform.Position = point + new Vector3(0f, 0.1f, 0f);
+            // Dropped in from a little above: an arch may stand on a stair or a ramp.
+            player.Transform.Position = point + new Vector3(0f, 2f, 0f);
             run.Run(plan.HandoverSeconds + 2.5f);
         }
 
@@ -96,8 +93,10 @@ public sealed class LevelContentTests
         run.Tap(Key.W);
         Assert.True(run.RunUntil(() => TaskController.instance?.CurrentTaskNumber == 2, 20f));
 
-        // The second task shows 1.1 s after the arch: that is the moment to turn right.
-        run.Run(1.1f);
+        // The second task shows as the arch is passed, well before the corner: the turn is made there.
+        var player = run.Level.Player!.Transform;
+        var corner = CampaignTable.All[0].Levels[0].Route[0];
+        Assert.True(run.RunUntil(() => Vector3.Distance(player.Position with { Y = 0f }, corner) < 6f, 10f));
         run.Engine.Input.SetKey(Key.D, true);
         run.Run(1.2f);
         run.Engine.Input.SetKey(Key.D, false);
@@ -139,7 +138,7 @@ public sealed class LevelContentTests
         run.Tap(Key.W);
         run.Run(3f);
 
-        Assert.Equal(GameStatus.GamePlaying, run.Level.gameStatus);
+        Assert.Equal(GameStatus.SecondChance, run.Level.gameStatus);
         Assert.True(run.Level.DialogSlots.Revive!.ActiveSelf);
         Assert.Equal(0f, player.GetComponent<RidingController>()!.CruiseSpeed);
     }

@@ -95,7 +95,8 @@ public sealed class LevelLintTests
         var line = plan.Line;
         for (var k = 1; k < line.Length - 1; k++)
         {
-            Assert.True(Vector3.Distance(line[k - 1], line[k]) >= campaign.CueDistance + 3f, $"leg {k - 1} is too short for the arch before its corner");
+            var lead = campaign.HintLead(line[k - 1], line[k]);
+            Assert.True(lead >= Campaign.HintLeadSeconds - 0.05f, $"leg {k - 1}: the turn's hint shows {lead:F2} s before its corner at full speed");
         }
     }
 
@@ -204,7 +205,7 @@ public sealed class LevelLintTests
         }
 
         Assert.Equal(wins.Count, wins.Distinct().Count());
-        string[] steering = [" hold A ", " hold D ", " hold Left ", " hold Right ", " drag "];
+        string[] steering = [" hold A ", " hold D ", " hold Left ", " hold Right ", " drag ", "steer towards ", "ride to "];
         Assert.True(wins.Count(w => steering.Any(w.Contains)) >= wins.Count - 4, "a designed level is won without steering");
         Assert.True(losses >= 24, $"{losses} loss scripts");
     }

@@ -88,11 +88,11 @@ public static class Beach
                 Start = new(0f, 0.1f, -40f),
                 Route = [new(0f, 0f, 100f), new(-90f, 0f, 190f), new(-90f, 0f, 320f)],
                 Hints = ["Quicksand ahead - keep right", "Bear left at the arch (A)", "Bear right at the arch (D) - van and gate ahead"],
-                Hazards = [(new Vector3(-3f, 0f, 45f), new Vector2(6f, 22f))],
+                Hazards = [(new Vector3(-3.5f, 0f, 35f), new Vector2(5f, 22f))],
                 Pieces =
                 [
                     new(PieceKind.Van, new(-90f, 0f, 222f), Yaw: 0f, Leg: 2),
-                    new(PieceKind.Gate, new(-90f, 0f, 260f), Seconds: 11f, Leg: 2),
+                    new(PieceKind.Gate, new(-90f, 0f, 260f), Seconds: 17f, Leg: 2),
                 ],
             },
 

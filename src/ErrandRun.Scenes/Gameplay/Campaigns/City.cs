@@ -53,8 +53,8 @@ public static class City
                 Story = "Roadworks and red lights today. The left lane of the main street is dug up - keep right or the job is off - then wait for green on the cross street before you ride on.",
                 Route = [new(0f, 0f, 200f), new(110f, 0f, 200f)],
                 Hints = ["Roadworks ahead - keep to the right lane", "Right at the crossing (D) - wait for the green light"],
-                Hazards = [(new Vector3(-3f, 0f, 92f), new Vector2(6f, 26f))],
-                RedLights = [(1, 0.45f, 8f)],
+                Hazards = [(new Vector3(-3.5f, 0f, 92f), new Vector2(5f, 26f))],
+                RedLights = [(1, 0.45f, 16f)],
                 Pieces = [new(PieceKind.Lamp, new(-7f, 4.5f, 92f))],
             },
 
@@ -107,9 +107,9 @@ public static class City
                 TimeLimit = 72f,
                 Route = [new(0f, 0f, 100f), new(70f, 0f, 100f), new(70f, 0f, 200f), new(150f, 0f, 200f), new(150f, 0f, 300f)],
                 Hints = ["Rush hour! Keep left of the roadworks", "Right at the arch (D)", "Left at the arch (A) - red light ahead", "Right at the arch (D) - mind the van", "Left at the arch (A) - oil on the road"],
-                Hazards = [(new Vector3(3f, 0f, 50f), new Vector2(6f, 22f))],
+                Hazards = [(new Vector3(3.5f, 0f, 40f), new Vector2(5f, 22f))],
                 Spills = [(new Vector3(150f, 0f, 262f), new Vector2(5f, 9f))],
-                RedLights = [(2, 0.5f, 7f)],
+                RedLights = [(2, 0.5f, 15f)],
                 Pieces =
                 [
                     new(PieceKind.Van, new(110f, 0f, 200f), Yaw: 90f, Leg: 3),

@@ -76,7 +76,7 @@ public static class Desert
                 Start = new(0f, 0.1f, -40f),
                 Route = [new(0f, 0f, 140f), new(70f, 0f, 210f), new(70f, 0f, 330f), new(0f, 0f, 400f)],
                 Hints = ["Roadworks! Keep to the right lane", "Bear right at the arch (D) - not the dead end", "Bear left at the arch (A)", "Bear left at the arch (A) - to the marker"],
-                Hazards = [(new Vector3(-3f, 0f, 60f), new Vector2(6f, 26f))],
+                Hazards = [(new Vector3(-3.5f, 0f, 60f), new Vector2(5f, 26f))],
                 Pieces =
                 [
                     new(PieceKind.DeadEnd, new(0f, 0f, 140f), Yaw: 0f, Size: 50f),
@@ -95,7 +95,7 @@ public static class Desert
                 Pieces =
                 [
                     new(PieceKind.Drones, new(-100f, 0f, 0f), Yaw: 0f, Leg: 0),
-                    new(PieceKind.Gate, new(0f, 0f, 245f), Seconds: 8f, Leg: 2),
+                    new(PieceKind.Gate, new(0f, 0f, 245f), Seconds: 14f, Leg: 2),
                 ],
             },
 

@@ -62,12 +62,19 @@ public static class LevelContent
             {
                 var plan = campaign.Levels[i];
                 var level = MissionBuilder.Build(b, container, i, plan, campaign, fader, campaign.OnFoot ? walkPrompt : ridePrompt);
-                PlayArea.Add(level, plan.Line, PlayArea.Reach(campaign.Ground, plan), rig.Object, plan.LeavingFails);
+                PlayArea.Add(level, plan.Line, PlayArea.Reach(campaign.Ground, plan), rig.Object, plan.LeavingFails,
+                    MissionBuilder.PutBackStretches(plan, campaign), level.GetComponentInChildren<TaskController>(includeInactive: true));
                 var start = MissionBuilder.StartMarker(b, positions, i, plan);
                 LevelActors.CameraSwitch(b, level, rig, riding: !campaign.OnFoot);
                 if (!campaign.OnFoot)
                 {
                     LevelActors.VehicleReset(b, level, start, rig.Object);
+                    level.AddComponent<RoadHeadingAssist>(a =>
+                    {
+                        a.Rider = rig.Riding;
+                        a.Route = plan.Line;
+                        a.RoadHalfWidth = campaign.ArchWidth / 2f + 2f;
+                    });
                 }
                 else
                 {
@@ -99,7 +106,7 @@ public static class LevelContent
         };
     }
 
-    // Above the HUD, so a task change hides the whole screen for a moment; it never takes clicks.
+    // Above the HUD, so a task change flashes over the whole screen for a moment; it never takes clicks.
     private static UiImage BuildFader(SceneBuilder b)
     {
         var canvas = UiKit.Canvas(b, "TaskFader", 40);

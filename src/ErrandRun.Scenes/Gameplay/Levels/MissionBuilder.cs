@@ -18,6 +18,12 @@ namespace ErrandRun.Scenes.Gameplay.Levels;
 /// </summary>
 public static class MissionBuilder
 {
+    /// <summary>How long the task flash takes to come and to go; the next hint shows as it starts to go.</summary>
+    public const float TaskFlashSeconds = 0.15f;
+
+    /// <summary>From passing a checkpoint to its next hint on screen: the flash in, then a tenth of a second.</summary>
+    public const float HintDelay = TaskFlashSeconds + 0.1f;
+
     public static SceneObject Build(SceneBuilder b, SceneObject container, int index, LevelPlan plan, Campaign campaign, UiImage fader,
         SceneObject? controlsPrompt)
     {
@@ -25,15 +31,20 @@ public static class MissionBuilder
         var level = b.Create("Level " + (index + 1), container, active: false);
         RoutePath.Lay(b, level, plan.Line, campaign.Path());
         campaign.Roadside?.Invoke(b, level, plan);
-        foreach (var (center, size) in plan.Hazards)
+        // Numbered, so a player's notes (and a script) can name each one and the way past it on either side.
+        for (var i = 0; i < plan.Hazards.Length; i++)
         {
-            Props.FailZone(b, level, center, size);
+            var (center, size) = plan.Hazards[i];
+            PassingSides(b, Props.FailZone(b, level, center, size), "Hazard " + (i + 1), plan, center, size);
         }
 
-        foreach (var (center, size) in plan.Spills)
+        for (var i = 0; i < plan.Spills.Length; i++)
         {
-            Props.OilSlick(b, level, center, size);
+            var (center, size) = plan.Spills[i];
+            PassingSides(b, Props.OilSlick(b, level, center, size), "Oil " + (i + 1), plan, center, size);
         }
+
+        b.Create("Route end", level).Transform.LocalPosition = plan.Line[^1];
 
         if (plan.ShowsControlsPrompt && controlsPrompt is not null)
         {
@@ -48,7 +59,13 @@ public static class MissionBuilder
         }
 
         var tasks = b.Create("Tasks", level);
-        var controller = tasks.AddComponent<TaskController>(t => t.Fader = fader);
+        var controller = tasks.AddComponent<TaskController>(t =>
+        {
+            // A light, quick flash: the next hint shows at once and the road stays in view.
+            t.Fader = fader;
+            t.FadeSeconds = TaskFlashSeconds;
+            t.FadePeak = 0.25f;
+        });
 
         var line = plan.Line;
         var legs = plan.Route.Length;
@@ -82,9 +99,11 @@ public static class MissionBuilder
 
             if (k < legs - 1)
             {
+                // A named empty at the corner: what a player looks at to make the turn (and a script steers by).
+                b.Create("Corner " + (k + 1), level).Transform.LocalPosition = to;
+
                 // The arch stands before the corner, so its task names the turn just as it has to be taken.
-                var direction = Vector3.Normalize(to - from);
-                var cue = to - direction * MathF.Min(campaign.CueDistance, Vector3.Distance(from, to) * 0.6f);
+                var cue = campaign.ArchPoint(from, to);
                 var arch = Props.CheckpointArch(b, task, "Checkpoint " + (k + 1), cue, LevelPlan.Yaw(from, to), campaign.ArchWidth, legs - 1, k + 1);
 
                 // Two ways of reporting a reached checkpoint: the player's own watcher sees an object
@@ -162,10 +181,12 @@ public static class MissionBuilder
             d.EnemiesText = count.Object.GetComponent<UiText>();
             d.CounterHud = hud.Object;
         });
-        foreach (var address in addresses)
+        for (var i = 0; i < addresses.Length; i++)
         {
+            var address = addresses[i];
             // Narrow enough that the address has to be steered to, not ridden past down the middle.
             var goal = Props.Goal(b, container, address, width, win: false);
+            goal.Name = "Address " + (i + 1);
             goal.AddComponent<BoxCollider>(c =>
             {
                 c.IsTrigger = true;
@@ -174,6 +195,74 @@ public static class MissionBuilder
             });
             goal.AddComponent<DropOffPoint>(p => p.Counter = counter);
         }
+    }
+
+    // Names the obstacle and puts an empty on each side of it, a little clear of its edge, across the leg it lies on.
+    private static void PassingSides(SceneBuilder b, SceneObject obstacle, string name, LevelPlan plan, Vector3 center, Vector2 size)
+    {
+        obstacle.Name = name;
+        var line = plan.Line;
+        var leg = Enumerable.Range(0, line.Length - 1)
+            .MinBy(k => RouteCorridors.Distance(new Vector2(center.X, center.Z), new Vector2(line[k].X, line[k].Z), new Vector2(line[k + 1].X, line[k + 1].Z)));
+        var direction = Vector3.Normalize(line[leg + 1] - line[leg]);
+        var right = new Vector3(direction.Z, 0f, -direction.X);
+        var clear = MathF.Abs(Vector3.Dot(right, new Vector3(size.X, 0f, size.Y))) / 2f + 2.5f;
+        b.Create(name + " left", obstacle).Transform.Position = center - right * clear;
+        b.Create(name + " right", obstacle).Transform.Position = center + right * clear;
+    }
+
+    /// <summary>How far short of a task's arch or goal its put-back stretch stops, so a put-back never passes it.</summary>
+    public const float PutBackSetback = 8f;
+
+    /// <summary>
+    /// Where each task of the level puts back a player who left it (see <see cref="PutBackStretch"/>),
+    /// in task order: the lead tasks and the first leg from the start; each later leg on its own road,
+    /// entered just past the arch before its corner, facing the corner, so the turn is met again; the
+    /// hand-over at the door.
+    /// </summary>
+    public static PutBackStretch[] PutBackStretches(LevelPlan plan, Campaign campaign)
+    {
+        var line = plan.Line;
+        var legs = plan.Route.Length;
+        var stretches = new List<PutBackStretch>();
+        var lead = (plan.LoadingSeconds > 0f ? 1 : 0) + (plan.Litter.Length > 0 ? 1 : 0);
+        for (var k = 0; k < legs; k++)
+        {
+            var from = line[k];
+            var to = line[k + 1];
+            var last = k == legs - 1;
+            var end = last ? to : campaign.ArchPoint(from, to);
+            var direction = Vector3.Normalize(to - from);
+            if (!last || plan.DropOffs.Length == 0)
+            {
+                end -= direction * MathF.Min(PutBackSetback, Vector3.Distance(from, end));
+            }
+
+            var entry = k == 0
+                ? new PutBackStretch(from, end, from, plan.StartYaw)
+                : EnteredAt(line[k - 1], from, campaign) with { From = from, To = end };
+            var copies = k == 0 ? lead + 1 : 1;
+            for (var i = 0; i < copies; i++)
+            {
+                stretches.Add(entry);
+            }
+        }
+
+        if (plan.HandoverSeconds > 0f)
+        {
+            stretches.Add(stretches[^1]);
+        }
+
+        return [.. stretches];
+    }
+
+    // The way into a leg that starts at a corner: just past the arch before that corner, facing it.
+    private static PutBackStretch EnteredAt(Vector3 before, Vector3 corner, Campaign campaign)
+    {
+        var arch = campaign.ArchPoint(before, corner);
+        var direction = Vector3.Normalize(corner - before);
+        var entry = arch + direction * MathF.Min(3f, Vector3.Distance(arch, corner) / 2f);
+        return new PutBackStretch(Vector3.Zero, Vector3.Zero, entry, LevelPlan.Yaw(before, corner));
     }
 
     /// <summary>The start marker of a level: the plan's start pose.</summary>
@@ -214,7 +303,7 @@ public static class MissionBuilder
         stop.Transform.LocalPosition = position;
         stop.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
 
-        var barrier = b.Create("Barrier", stop);
+        var barrier = b.Create("Stop barrier", stop);
         for (var i = 0; i < 6; i++)
         {
             var x = -width / 2f + (i + 0.5f) * width / 6f;

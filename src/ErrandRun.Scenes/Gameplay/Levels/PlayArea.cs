@@ -56,14 +56,24 @@ public static class PlayArea
             new Vector3(MathF.Min(max.X + Margin, groundMax.X), Ceiling, MathF.Min(max.Z + Margin, groundMax.Z)));
     }
 
-    /// <summary>Gives <paramref name="level"/> its bounds; they watch the player only while the level is active.</summary>
+    /// <summary>How far from the route a level that must not be left lets the player stray: the road and a little more.</summary>
+    public const float CourseLimit = 12f;
+
+    /// <summary>
+    /// Gives <paramref name="level"/> its bounds; they watch the player only while the level is
+    /// active. Each task's stretch (<paramref name="stretches"/>, picked by <paramref name="tasks"/>)
+    /// says where the player is put back; without them the whole route is one stretch.
+    /// </summary>
     public static LevelBounds Add(SceneObject level, Vector3[] route, (Vector3 Center, Vector2 Size) ground, SceneObject player,
-        bool leavingFails = false) =>
+        bool leavingFails = false, PutBackStretch[]? stretches = null, TaskController? tasks = null) =>
         level.AddComponent<LevelBounds>(l =>
         {
             l.Player = player;
             l.Route = route;
             l.Area = Around(route, ground);
             l.FailsLevel = leavingFails;
+            l.OffRouteLimit = leavingFails ? CourseLimit : 0f;
+            l.Stretches = stretches ?? [new PutBackStretch(route[0], route[^1], route[0], LevelPlan.Yaw(route[0], route[^1]))];
+            l.Tasks = tasks;
         });
 }
