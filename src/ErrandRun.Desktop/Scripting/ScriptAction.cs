@@ -17,6 +17,7 @@ public enum ScriptAction
     WaitScene,
     WaitNear,
     WaitGone,
+    WaitAtRest,
     Steer,
     RideTo,
     ExpectPref,

@@ -35,5 +35,5 @@ public sealed record ScriptCommand(int Line, double At, ScriptAction Action, str
     public bool AfterPrevious { get; init; }
 
     /// <summary>True for the lines that wait for the game instead of for a time.</summary>
-    public bool IsWait => Action is ScriptAction.WaitVisible or ScriptAction.WaitScene or ScriptAction.WaitNear or ScriptAction.WaitGone or ScriptAction.Steer or ScriptAction.RideTo;
+    public bool IsWait => Action is ScriptAction.WaitVisible or ScriptAction.WaitScene or ScriptAction.WaitNear or ScriptAction.WaitGone or ScriptAction.WaitAtRest or ScriptAction.Steer or ScriptAction.RideTo;
 }

@@ -358,7 +358,7 @@ public static class ScriptParser
 
     private static string? ParseWait(Line line, List<ScriptCommand> commands)
     {
-        const string usage = "expected 'wait until \"LABEL\" visible [within SECONDS]', 'wait until near \"MARKER\" [by METRES] [within SECONDS]', 'wait until gone \"MARKER\" [within SECONDS]' or 'wait until scene NAME [within SECONDS]'";
+        const string usage = "expected 'wait until \"LABEL\" visible [within SECONDS]', 'wait until near \"MARKER\" [by METRES] [within SECONDS]', 'wait until gone \"MARKER\" [within SECONDS]', 'wait until player at rest [within SECONDS]' or 'wait until scene NAME [within SECONDS]'";
         if (line.Count < 4 || line.Word(1) != "until")
         {
             return usage;
@@ -387,6 +387,11 @@ public static class ScriptParser
                 rest = 6;
             }
         }
+        else if (line.Word(2) == "player" && line.Word(3) == "at" && line.Word(4) == "rest")
+        {
+            action = ScriptAction.WaitAtRest;
+            rest = 5;
+        }
         else if (line.Word(2) == "gone" && line.IsQuoted(3) && line[3].Length > 0)
         {
             action = ScriptAction.WaitGone;
@@ -402,7 +407,12 @@ public static class ScriptParser
             return usage;
         }
 
-        var name = action == ScriptAction.WaitVisible ? line[2] : line[3];
+        var name = action switch
+        {
+            ScriptAction.WaitVisible => line[2],
+            ScriptAction.WaitAtRest => "",
+            _ => line[3],
+        };
         var within = ScriptRunner.DefaultWaitSeconds;
         if (line.Count == rest + 2 && line.Word(rest) == "within" && TryDuration(line[rest + 1], out var limit))
         {

@@ -187,6 +187,7 @@ public sealed class ScriptRunner
             ScriptAction.WaitScene => scene!.Name == _engine.Scenes.ActiveScene.Name,
             ScriptAction.WaitNear => _player.DistanceTo(wait.Argument) <= wait.Value,
             ScriptAction.WaitGone => _engine.FindByName(wait.Argument) is null,
+            ScriptAction.WaitAtRest => _player.IsAtRest(now),
             _ => _probe.IsVisible(wait.Argument),
         };
         if (met)

@@ -40,6 +40,6 @@ public sealed class KeysOnlyPlayTests : IDisposable
         using var prefs = SqlitePreferenceStore.Open(Path.Combine(_dir.File("data"), SqlitePreferenceStore.FileName), new GameLog());
         Assert.Equal(2, prefs.GetInt(PreferenceKeys.LevelNumber));
         Assert.Equal(1, prefs.GetInt(PreferenceKeys.LevelUnlocked(0, 1)));
-        Assert.Equal(185, prefs.GetInt(PreferenceKeys.Cash));
+        Assert.Equal(165, prefs.GetInt(PreferenceKeys.Cash));
     }
 }

@@ -25,10 +25,10 @@ public sealed class PlayedThroughTheGameTests : IDisposable
 
     [Theory]
     // Subway: on foot, W held down, left across the track bed and right again.
-    [InlineData(2, "at 1 hold W for 120\nwait until \"Left at the arch (A) - across the track bed\" visible within 60\nat 0.13 hold A for 0.4\n"
-        + "wait until \"Right at the arch (D) - to the glowing marker\" visible within 60\nat 0.13 hold D for 0.4")]
+    [InlineData(2, "at 1 hold W for 120\nwait until \"Left at the arch (A) - across the track bed\" visible within 60\nwait until near \"Corner 1\" by 2\n"
+        + "steer towards \"Corner 2\" within 5\nwait until \"Right at the arch (D) - to the glowing marker\" visible within 60\nwait until near \"Corner 2\" by 2\nsteer towards \"Route end\" within 5")]
     // Beach: one tap and the bike cruises; left at the arch.
-    [InlineData(3, "at 1 key W\nwait until \"Left at the arch (A) - to the glowing marker\" visible within 60\nat 0.27 hold A for 1.2")]
+    [InlineData(3, "at 1 key W\nwait until \"Left at the arch (A) - to the glowing marker\" visible within 60\nwait until near \"Corner 1\"\nat 0 hold A for 1.2")]
     public void The_first_level_is_won_by_playing_it_with_keys(int mode, string move)
     {
         Store(Data(), (PreferenceKeys.SceneNumber, mode), (PreferenceKeys.LevelNumber, 1), (PreferenceKeys.Demo, 1), (PreferenceKeys.FirstPlay, 1));
@@ -55,7 +55,7 @@ public sealed class PlayedThroughTheGameTests : IDisposable
         // The proof's own checks hold (exit 1 otherwise): the copies neither block the route nor add coins to the payout.
         Assert.True(code == 0, output);
         Assert.Contains("Stress scenery: the City's scenery built 4 times", output, StringComparison.Ordinal);
-        Assert.Equal("int 190", Stored(Data())[PreferenceKeys.Cash]);
+        Assert.Equal("int 155", Stored(Data())[PreferenceKeys.Cash]);
     }
 
     [Fact]
@@ -107,7 +107,8 @@ public sealed class PlayedThroughTheGameTests : IDisposable
             at 0.2 click "OK"
             at 1 key W
             wait until "Right at the arch (D) - then to the glowing marker" visible within 60
-            at 0.27 hold D for 1.2
+            wait until near "Corner 1"
+            at 0 hold D for 1.2
             wait until "LEVEL COMPLETE!" visible within 60
             at 1 quit
             """, Data("recorded"), "--scene", "LevelSelection", "--ad-fill", "0", "--record", recording);

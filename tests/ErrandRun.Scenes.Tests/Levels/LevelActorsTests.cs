@@ -95,4 +95,29 @@ public class LevelActorsTests
         Assert.Equal(1, run.Engine.Log.Count("ScaryDollAI on 'ScaryDoll': the doll is gone"));
         Assert.Empty(run.Errors());
     }
+
+    [Theory]
+    // The dark platform's doll beside the walk, and the midnight one: passed on the wall side and on the track side.
+    [InlineData(3, -4f)]
+    [InlineData(3, 4f)]
+    [InlineData(6, -4f)]
+    [InlineData(6, 4f)]
+    public void The_doll_wakes_whichever_side_of_it_the_courier_passes(int levelNumber, float across)
+    {
+        using var run = GameplayFixture.StartLevel(2, levelNumber);
+        run.Run(1f);
+        run.Click("OK");
+        run.Run(0.5f);
+        var doll = Assert.Single(run.Engine.FindObjectsOfType<ScaryDollAI>());
+        var player = run.Level.Player!;
+        var at = doll.Transform.Position;
+
+        foreach (var along in new[] { -3f, -1f, 1f, 3f })
+        {
+            player.Transform.Position = new Vector3(at.X + across, 0.1f, at.Z + along);
+            run.Run(0.1f);
+        }
+
+        Assert.True(doll.HasTarget, $"passing {across} m across from the doll did not wake it");
+    }
 }

@@ -7,6 +7,7 @@ using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
 using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 using ErrandRun.Scenes.Tests.Gameplay;
 
 namespace ErrandRun.Scenes.Tests.Levels;
@@ -30,23 +31,23 @@ public sealed class LevelLintTests
         (["door"], p => p.HandoverSeconds > 0f || p.DropOffs.Length > 0),
         (["litter", "broom", "clean-up"], p => p.Litter.Length > 0),
         (["ride off", "off the course"], p => p.LeavingFails),
-        (["drone"], p => p.Has(PieceKind.Drones)),
-        (["camera"], p => p.Has(PieceKind.WatchingCamera)),
-        (["sprinkler"], p => p.Has(PieceKind.Sprinkler)),
-        (["doll"], p => p.Has(PieceKind.Doll)),
-        (["ghost"], p => p.Has(PieceKind.Ghost)),
-        (["lamp"], p => p.Has(PieceKind.Lamp) || p.Has(PieceKind.LampChain)),
-        (["van"], p => p.Has(PieceKind.Van)),
-        (["cones"], p => p.Has(PieceKind.Closure)),
-        (["gate"], p => p.Has(PieceKind.Gate)),
-        (["ramp"], p => p.Has(PieceKind.Ramp)),
-        (["stairs"], p => p.Has(PieceKind.Stairs)),
-        (["dead end"], p => p.Has(PieceKind.DeadEnd)),
-        (["detour"], p => p.Has(PieceKind.Detour)),
-        (["bonus"], p => p.Has(PieceKind.Bonus)),
-        (["haze"], p => p.Has(PieceKind.SlowMotion)),
-        (["pier"], p => p.Has(PieceKind.Pier)),
-        (["night"], p => p.Has(PieceKind.Night)),
+        (["drone"], p => p.Has<Drones>()),
+        (["camera"], p => p.Has<WatchingCamera>()),
+        (["sprinkler"], p => p.Has<Sprinkler>()),
+        (["doll"], p => p.Has<Doll>()),
+        (["ghost"], p => p.Has<Ghost>()),
+        (["lamp"], p => p.Has<Lamp>() || p.Has<LampChain>()),
+        (["van"], p => p.Has<Van>()),
+        (["cones"], p => p.Has<Closure>()),
+        (["gate"], p => p.Has<Gate>()),
+        (["ramp"], p => p.Has<Ramp>()),
+        (["stairs"], p => p.Has<Stairs>()),
+        (["dead end"], p => p.Has<DeadEnd>()),
+        (["detour"], p => p.Has<Detour>()),
+        (["bonus"], p => p.Has<Bonus>()),
+        (["haze"], p => p.Has<SlowMotion>()),
+        (["pier"], p => p.Has<Pier>()),
+        (["night"], p => p.Has<Night>()),
     ];
 
     public static TheoryData<int, int> EveryLevel()
@@ -112,9 +113,75 @@ public sealed class LevelLintTests
         }
 
         var waits = plan.LoadingSeconds + plan.HandoverSeconds + plan.RedLights.Sum(r => r.Seconds)
-            + plan.Pieces.Where(p => p.Kind == PieceKind.Gate).Sum(p => p.Seconds);
+            + plan.Pieces.OfType<Gate>().Sum(g => g.Seconds);
         var fullSpeed = Length(plan.Line) / campaign.TopSpeed + waits;
         Assert.True(plan.TimeLimit >= fullSpeed, $"{plan.TimeLimit} s on the clock, {fullSpeed:F1} s needed at full speed");
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void Every_piece_has_the_size_it_is_named_for(int mode, int levelNumber)
+    {
+        var plan = CampaignTable.All[mode].Levels[levelNumber - 1];
+        foreach (var piece in plan.Pieces)
+        {
+            var (size, least) = piece switch
+            {
+                Stairs stairs => (stairs.Height, 0.75f), // a few steps at least: "over the stairs" is a climb
+                Ramp ramp => (ramp.Height, 0.5f),
+                Pier pier => (pier.Length, 20f),
+                DeadEnd deadEnd => (deadEnd.Length, 20f),
+                Detour detour => (detour.Length, 10f),
+                Closure closure => (closure.Length, 6f),
+                Bonus bonus => (bonus.Length, 6f),
+                SlowMotion haze => (1f - haze.Factor, 0.1f),
+                _ => (1f, 0f),
+            };
+            Assert.True(size >= least, $"{piece} is too small for what it is called");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void Every_put_back_lies_before_its_task_never_past_it(int mode, int levelNumber)
+    {
+        var campaign = CampaignTable.All[mode];
+        var plan = campaign.Levels[levelNumber - 1];
+        var line = plan.Line;
+        var stretches = MissionBuilder.PutBackStretches(plan, campaign);
+        var lead = (plan.LoadingSeconds > 0f ? 1 : 0) + (plan.Litter.Length > 0 ? 1 : 0);
+        Assert.Equal(lead + plan.Route.Length + (plan.HandoverSeconds > 0f ? 1 : 0), stretches.Length);
+        for (var k = 0; k < plan.Route.Length; k++)
+        {
+            var stretch = stretches[lead + k];
+            var last = k == plan.Route.Length - 1;
+            // What the task waits for: its arch before the corner, or the goal at the end.
+            var end = last ? line[k + 1] : campaign.ArchPoint(line[k], line[k + 1]);
+            var direction = Vector3.Normalize(line[k + 1] - line[k]);
+            var room = last && plan.DropOffs.Length > 0 ? 0f : MathF.Min(MissionBuilder.PutBackSetback, Vector3.Distance(line[k], end));
+            Assert.True(Vector3.Dot(end - stretch.To, direction) >= room - 0.01f,
+                $"task of leg {k}: its put-back stretch reaches {stretch.To}, past {end}");
+            if (k > 0)
+            {
+                // Entered on the leg before, past its arch and short of the corner, facing the corner.
+                var before = Vector3.Normalize(line[k] - line[k - 1]);
+                var arch = campaign.ArchPoint(line[k - 1], line[k]);
+                Assert.InRange(Vector3.Dot(stretch.Entry - arch, before), 0.1f, Vector3.Distance(arch, line[k]) - 0.1f);
+                Assert.Equal(LevelPlan.Yaw(line[k - 1], line[k]), stretch.EntryYaw, 0.1f);
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void A_level_that_must_not_be_left_fails_close_to_its_road(int mode, int levelNumber)
+    {
+        var plan = CampaignTable.All[mode].Levels[levelNumber - 1];
+        using var run = GameplayFixture.StartLevel(mode, levelNumber);
+        var bounds = run.Level.AllLevelsData[levelNumber - 1].Levels!.GetComponent<LevelBounds>()!;
+
+        Assert.Equal(plan.LeavingFails, bounds.FailsLevel);
+        Assert.True(!plan.LeavingFails || bounds.OffRouteLimit is > 0f and <= 15f, $"{bounds.OffRouteLimit} m off the road is still on the course");
     }
 
     [Theory]
@@ -241,9 +308,16 @@ public sealed class LevelLintTests
     {
         var line = plan.Line;
         var strips = Enumerable.Range(1, line.Length - 1).Select(i => (line[i - 1], line[i], campaign.Path().Width / 2f)).ToList();
-        foreach (var piece in plan.Pieces.Where(p => p.Kind is PieceKind.Detour or PieceKind.DeadEnd or PieceKind.Bonus))
+        foreach (var piece in plan.Pieces)
         {
-            strips.Add((piece.At, piece.At + RouteCorridors.Direction(piece.Yaw) * piece.Size, 3f));
+            if (RouteCorridors.SideRoad(piece) is { } road)
+            {
+                strips.Add((road.From, road.To, 3f));
+            }
+            else if (piece is Bonus bonus)
+            {
+                strips.Add((bonus.At, bonus.At + RouteCorridors.Direction(bonus.Yaw) * bonus.Length, 3f));
+            }
         }
 
         return strips;

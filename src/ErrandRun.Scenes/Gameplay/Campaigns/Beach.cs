@@ -1,6 +1,7 @@
 using System.Numerics;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 using ErrandRun.Scenes.Gameplay.World;
 using ErrandRun.Scenes.ModeSelection;
 
@@ -27,7 +28,7 @@ public static class Beach
                 Route = [new(0f, 0f, 80f), new(-55f, 0f, 80f)],
                 Hints = ["Tap W to ride - along the boardwalk", "Left at the arch (A) - to the glowing marker"],
                 ShowsControlsPrompt = true,
-                Pieces = [new(PieceKind.StartBanner, new(0f, 0f, -28f))],
+                Pieces = [new StartBanner(new(0f, 0f, -28f))],
             },
 
             // 2: ice cream against the clock, past a sprinkler that turns to soak you.
@@ -38,7 +39,7 @@ public static class Beach
                 Start = new(-100f, 0.1f, -40f),
                 Route = [new(-100f, 0f, 120f), new(-30f, 0f, 190f), new(-30f, 0f, 300f)],
                 Hints = ["Hurry! Along the promenade", "Bear right at the arch (D)", "Bear left at the arch (A) - the marker is ahead"],
-                Pieces = [new(PieceKind.Sprinkler, new(-93f, 0f, 60f))],
+                Pieces = [new Sprinkler(new(-93f, 0f, 60f))],
             },
 
             // 3: clean-up day - the broom sweeps the litter off the boardwalk first.
@@ -61,7 +62,7 @@ public static class Beach
                 Route = [new(-20f, 0f, 60f), new(90f, 0f, 60f)],
                 Hints = ["Down to the pier", "Right at the arch (D) - oil ahead, then out along the pier"],
                 Spills = [(new Vector3(15f, 0f, 60f), new Vector2(9f, 5f))],
-                Pieces = [new(PieceKind.Pier, new(36f, 0f, 60f), Yaw: 90f, Size: 60f)],
+                Pieces = [new Pier(new(36f, 0f, 60f), Yaw: 90f, Length: 60f)],
             },
 
             // 5: surf boards - over a sand dune ramp, past the huts, coins on a detour.
@@ -74,9 +75,9 @@ public static class Beach
                 Hints = ["Over the sand dune ramp", "Right at the arch (D)", "Left at the arch (A) - past the huts"],
                 Pieces =
                 [
-                    new(PieceKind.Ramp, new(-150f, 0f, 40f), Yaw: 0f, Size: 1f),
-                    new(PieceKind.Detour, new(-80f, 0f, 100f), Yaw: 90f, Size: 40f),
-                    new(PieceKind.Sprinkler, new(-86f, 0f, 180f)),
+                    new Ramp(new(-150f, 0f, 40f), Yaw: 0f, Height: 1f),
+                    new Detour(new(-80f, 0f, 100f), Yaw: 90f, Length: 40f),
+                    new Sprinkler(new(-86f, 0f, 180f)),
                 ],
             },
 
@@ -91,8 +92,8 @@ public static class Beach
                 Hazards = [(new Vector3(-3.5f, 0f, 35f), new Vector2(5f, 22f))],
                 Pieces =
                 [
-                    new(PieceKind.Van, new(-90f, 0f, 222f), Yaw: 0f, Leg: 2),
-                    new(PieceKind.Gate, new(-90f, 0f, 260f), Seconds: 17f, Leg: 2),
+                    new Van(new(-90f, 0f, 222f), Yaw: 0f) { Leg = 2 },
+                    new Gate(new(-90f, 0f, 260f), Seconds: 17f) { Leg = 2 },
                 ],
             },
 
@@ -107,10 +108,10 @@ public static class Beach
                 Spills = [(new Vector3(0f, 0f, 195f), new Vector2(5f, 9f))],
                 Pieces =
                 [
-                    new(PieceKind.Closure, new(4f, 0f, 140f), Yaw: 0f, Size: 30f, Seconds: 2f, Leg: 2),
-                    new(PieceKind.Pier, new(36f, 0f, 250f), Yaw: 90f, Size: 55f),
-                    new(PieceKind.Lamp, new(60f, 3f, 255f)),
-                    new(PieceKind.Lamp, new(80f, 3f, 245f)),
+                    new Closure(new(4f, 0f, 140f), Yaw: 0f, Length: 30f, Seconds: 2f) { Leg = 2 },
+                    new Pier(new(36f, 0f, 250f), Yaw: 90f, Length: 55f),
+                    new Lamp(new(60f, 3f, 255f)),
+                    new Lamp(new(80f, 3f, 245f)),
                 ],
             },
 
@@ -123,7 +124,7 @@ public static class Beach
                 Route = [new(-120f, 0f, 60f), new(-40f, 0f, 60f), new(-40f, 0f, 360f)],
                 Hints = ["Festival day! Along the sand", "Right at the arch (D)", "Left at the arch (A) - three huts to go"],
                 DropOffs = [new(-35.5f, 0f, 150f), new(-44.5f, 0f, 220f), new(-35.5f, 0f, 290f)],
-                Pieces = [new(PieceKind.Sprinkler, new(-47f, 0f, 120f))],
+                Pieces = [new Sprinkler(new(-47f, 0f, 120f))],
             },
         ],
     };

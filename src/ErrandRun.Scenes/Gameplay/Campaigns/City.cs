@@ -1,6 +1,7 @@
 using System.Numerics;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 using ErrandRun.Scenes.Gameplay.World;
 using ErrandRun.Scenes.ModeSelection;
 
@@ -28,8 +29,8 @@ public static class City
                 ShowsControlsPrompt = true,
                 Pieces =
                 [
-                    new(PieceKind.StartBanner, new(0f, 0f, 10f)),
-                    new(PieceKind.HangingSign, new(6.2f, 0f, 40f)),
+                    new StartBanner(new(0f, 0f, 10f)),
+                    new HangingSign(new(6.2f, 0f, 40f)),
                 ],
             },
 
@@ -42,8 +43,8 @@ public static class City
                 Hints = ["Hurry! Up the main street", "Left at the arch (A)", "Right at the arch (D) - the marker is ahead"],
                 Pieces =
                 [
-                    new(PieceKind.Detour, new(0f, 0f, 150f), Yaw: 0f, Size: 45f),
-                    new(PieceKind.WatchingCamera, new(-86.6f, 0f, 190f)),
+                    new Detour(new(0f, 0f, 150f), Yaw: 0f, Length: 45f),
+                    new WatchingCamera(new(-86.6f, 0f, 190f)),
                 ],
             },
 
@@ -55,7 +56,7 @@ public static class City
                 Hints = ["Roadworks ahead - keep to the right lane", "Right at the crossing (D) - wait for the green light"],
                 Hazards = [(new Vector3(-3.5f, 0f, 92f), new Vector2(5f, 26f))],
                 RedLights = [(1, 0.45f, 16f)],
-                Pieces = [new(PieceKind.Lamp, new(-7f, 4.5f, 92f))],
+                Pieces = [new Lamp(new(-7f, 4.5f, 92f))],
             },
 
             // 4: loaded first; a walled-off road straight on at the second corner, bonus coins later.
@@ -68,8 +69,8 @@ public static class City
                 Hints = ["Careful with the cake - to the first arch", "Left at the arch (A)", "Right at the arch (D) - not into the dead end", "Right onto the cross street (D)"],
                 Pieces =
                 [
-                    new(PieceKind.DeadEnd, new(-70f, 0f, 90f), Yaw: -90f, Size: 45f),
-                    new(PieceKind.Bonus, new(-70f, 0.6f, 125f), Yaw: 0f, Size: 40f, Seconds: 3f, Leg: 2),
+                    new DeadEnd(new(-70f, 0f, 90f), Yaw: -90f, Length: 45f),
+                    new Bonus(new(-70f, 0.6f, 125f), Yaw: 0f, Length: 40f, Seconds: 3f) { Leg = 2 },
                 ],
             },
 
@@ -81,7 +82,7 @@ public static class City
                 Route = [new(0f, 0f, 120f), new(80f, 0f, 120f), new(80f, 0f, 270f)],
                 Hints = ["The keys! Up the street", "Right at the arch (D) - the van is moving off", "Left at the arch (A) - oil ahead, steer round it"],
                 Spills = [(new Vector3(80f, 0f, 200f), new Vector2(5f, 9f))],
-                Pieces = [new(PieceKind.Van, new(45f, 0f, 120f), Yaw: 90f, Leg: 1)],
+                Pieces = [new Van(new(45f, 0f, 120f), Yaw: 90f) { Leg = 1 }],
             },
 
             // 6: a zig-zag to a door and a hand-over; cones come out on the way.
@@ -95,8 +96,8 @@ public static class City
                 GoalWidth = 10f,
                 Pieces =
                 [
-                    new(PieceKind.Closure, new(-63.5f, 0f, 95f), Yaw: 0f, Size: 30f, Seconds: 2f, Leg: 2),
-                    new(PieceKind.WatchingCamera, new(-66.6f, 0f, 120f)),
+                    new Closure(new(-63.5f, 0f, 95f), Yaw: 0f, Length: 30f, Seconds: 2f) { Leg = 2 },
+                    new WatchingCamera(new(-66.6f, 0f, 120f)),
                 ],
             },
 
@@ -112,9 +113,9 @@ public static class City
                 RedLights = [(2, 0.5f, 15f)],
                 Pieces =
                 [
-                    new(PieceKind.Van, new(110f, 0f, 200f), Yaw: 90f, Leg: 3),
-                    new(PieceKind.WatchingCamera, new(6.6f, 0f, 20f)),
-                    new(PieceKind.WatchingCamera, new(76.6f, 0f, 160f)),
+                    new Van(new(110f, 0f, 200f), Yaw: 90f) { Leg = 3 },
+                    new WatchingCamera(new(6.6f, 0f, 20f)),
+                    new WatchingCamera(new(76.6f, 0f, 160f)),
                 ],
             },
 
@@ -128,8 +129,8 @@ public static class City
                 DropOffs = [new(64.5f, 0f, 250f), new(55.5f, 0f, 295f), new(64.5f, 0f, 340f)],
                 Pieces =
                 [
-                    new(PieceKind.Detour, new(-60f, 0f, 120f), Yaw: -90f, Size: 40f),
-                    new(PieceKind.Lamp, new(66f, 4.5f, 295f)),
+                    new Detour(new(-60f, 0f, 120f), Yaw: -90f, Length: 40f),
+                    new Lamp(new(66f, 4.5f, 295f)),
                 ],
             },
         ],

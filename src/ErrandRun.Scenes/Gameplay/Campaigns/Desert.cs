@@ -1,6 +1,7 @@
 using System.Numerics;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 using ErrandRun.Scenes.Gameplay.World;
 using ErrandRun.Scenes.ModeSelection;
 
@@ -27,7 +28,7 @@ public static class Desert
                 Route = [new(0f, 0f, 160f), new(70f, 0f, 230f)],
                 Hints = ["Tap W to ride - down the long highway", "Bear right at the arch (D) - the marker is ahead"],
                 ShowsControlsPrompt = true,
-                Pieces = [new(PieceKind.StartBanner, new(0f, 0f, -28f))],
+                Pieces = [new StartBanner(new(0f, 0f, -28f))],
             },
 
             // 2: a crossing gate on the highway, then left and right bends against the clock.
@@ -38,7 +39,7 @@ public static class Desert
                 Start = new(0f, 0.1f, -40f),
                 Route = [new(0f, 0f, 220f), new(-100f, 0f, 320f), new(-100f, 0f, 440f)],
                 Hints = ["Hurry! The crossing gate is down ahead", "Bear left at the arch (A)", "Bear right at the arch (D) - the marker is ahead"],
-                Pieces = [new(PieceKind.Gate, new(0f, 0f, 120f), Seconds: 24f, Leg: 0)],
+                Pieces = [new Gate(new(0f, 0f, 120f), Seconds: 24f) { Leg = 0 }],
             },
 
             // 3: filmed rally stage: drones over the last highway, heat haze; leaving the stage fails it.
@@ -51,8 +52,8 @@ public static class Desert
                 LeavingFails = true,
                 Pieces =
                 [
-                    new(PieceKind.SlowMotion, Vector3.Zero, Size: 0.8f, Leg: 1),
-                    new(PieceKind.Drones, new(40f, 0f, 230f), Yaw: 0f),
+                    new SlowMotion(Factor: 0.8f) { Leg = 1 },
+                    new Drones(new(40f, 0f, 230f), Yaw: 0f),
                 ],
             },
 
@@ -65,7 +66,7 @@ public static class Desert
                 Route = [new(0f, 0f, 200f), new(-90f, 0f, 200f), new(-90f, 0f, 330f)],
                 Hints = ["Over the dune ramp", "Left at the arch (A)", "Right at the arch (D) - oil ahead, steer round it"],
                 Spills = [(new Vector3(-90f, 0f, 270f), new Vector2(5f, 9f))],
-                Pieces = [new(PieceKind.Ramp, new(0f, 0f, 70f), Yaw: 0f, Size: 1.2f)],
+                Pieces = [new Ramp(new(0f, 0f, 70f), Yaw: 0f, Height: 1.2f)],
             },
 
             // 5: road crews in the left lane; the old road straight on is a dead end.
@@ -79,8 +80,8 @@ public static class Desert
                 Hazards = [(new Vector3(-3.5f, 0f, 60f), new Vector2(5f, 26f))],
                 Pieces =
                 [
-                    new(PieceKind.DeadEnd, new(0f, 0f, 140f), Yaw: 0f, Size: 50f),
-                    new(PieceKind.WatchingCamera, new(-6.6f, 0f, 20f)),
+                    new DeadEnd(new(0f, 0f, 140f), Yaw: 0f, Length: 50f),
+                    new WatchingCamera(new(-6.6f, 0f, 20f)),
                 ],
             },
 
@@ -94,8 +95,8 @@ public static class Desert
                 Hints = ["The clinic is waiting - up the highway", "Bear right at the arch (D) - drones overhead", "Bear left at the arch (A) - the crossing gate", "Right at the oasis (D) - to the marker"],
                 Pieces =
                 [
-                    new(PieceKind.Drones, new(-100f, 0f, 0f), Yaw: 0f, Leg: 0),
-                    new(PieceKind.Gate, new(0f, 0f, 245f), Seconds: 14f, Leg: 2),
+                    new Drones(new(-100f, 0f, 0f), Yaw: 0f) { Leg = 0 },
+                    new Gate(new(0f, 0f, 245f), Seconds: 14f) { Leg = 2 },
                 ],
             },
 
@@ -110,8 +111,8 @@ public static class Desert
                 Spills = [(new Vector3(0f, 0f, 335f), new Vector2(5f, 9f))],
                 Pieces =
                 [
-                    new(PieceKind.Ramp, new(100f, 0f, 60f), Yaw: 0f, Size: 1.5f),
-                    new(PieceKind.SlowMotion, Vector3.Zero, Size: 0.75f, Leg: 1),
+                    new Ramp(new(100f, 0f, 60f), Yaw: 0f, Height: 1.5f),
+                    new SlowMotion(Factor: 0.75f) { Leg = 1 },
                 ],
             },
 
@@ -124,7 +125,7 @@ public static class Desert
                 Route = [new(0f, 0f, 120f), new(-80f, 0f, 200f), new(-80f, 0f, 460f)],
                 Hints = ["The big round! Up the highway", "Bear left at the arch (A)", "Bear right at the arch (D) - three outposts to go"],
                 DropOffs = [new(-75.5f, 0f, 280f), new(-84.5f, 0f, 340f), new(-75.5f, 0f, 400f)],
-                Pieces = [new(PieceKind.Drones, new(-80f, 0f, 250f), Yaw: 0f, Leg: 2)],
+                Pieces = [new Drones(new(-80f, 0f, 250f), Yaw: 0f) { Leg = 2 }],
             },
         ],
     };

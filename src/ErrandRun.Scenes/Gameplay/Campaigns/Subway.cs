@@ -1,6 +1,7 @@
 using System.Numerics;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 using ErrandRun.Scenes.Gameplay.World;
 using ErrandRun.Scenes.ModeSelection;
 
@@ -42,7 +43,7 @@ public static class Subway
                 Route = [new(2f, 0f, 50f), new(-12f, 0f, 50f), new(-12f, 0f, 120f)],
                 Hints = ["Hurry to the footbridge!", "Left at the arch (A) - up the stairs", "Right at the arch (D) - along the far platform"],
                 GoalWidth = 6f,
-                Pieces = [new(PieceKind.Stairs, new(-5.5f, 0f, 50f), Yaw: -90f, Size: 1.5f)],
+                Pieces = [new Stairs(new(-5.5f, 0f, 50f), Yaw: -90f, Height: 1.5f)],
             },
 
             // 3: the night shift - the doll and the ghosts beside the dark train.
@@ -56,11 +57,11 @@ public static class Subway
                 GoalWidth = 6f,
                 Pieces =
                 [
-                    new(PieceKind.Night, Vector3.Zero),
-                    new(PieceKind.Ghost, new(-12f, 0f, 80f)),
-                    new(PieceKind.Ghost, new(-12f, 0f, 118f)),
-                    new(PieceKind.Doll, new(-10.5f, 0f, 100f)),
-                    new(PieceKind.LampChain, new(-10.5f, 6.2f, 66f)),
+                    new Night(),
+                    new Ghost(new(-12f, 0f, 80f)),
+                    new Ghost(new(-12f, 0f, 118f)),
+                    new Doll(new(-10.5f, 0f, 100f)),
+                    new LampChain(new(-10.5f, 6.2f, 66f)),
                 ],
             },
 
@@ -77,8 +78,8 @@ public static class Subway
                 HandoverSeconds = 3f,
                 Pieces =
                 [
-                    new(PieceKind.Stairs, new(-5.5f, 0f, 125f), Yaw: 90f, Size: 1.5f),
-                    new(PieceKind.Lamp, new(0f, 3.5f, 22f)),
+                    new Stairs(new(-5.5f, 0f, 125f), Yaw: 90f, Height: 1.5f),
+                    new Lamp(new(0f, 3.5f, 22f)),
                 ],
             },
 
@@ -91,7 +92,7 @@ public static class Subway
                 Hints = ["Works ahead - walk round the pits", "Left at the arch (A) - across the track", "Right at the arch (D) - to the marker"],
                 GoalWidth = 6f,
                 Hazards = [(new Vector3(0f, 0f, 40f), new Vector2(3f, 8f)), (new Vector3(0f, 0f, 95f), new Vector2(3f, 8f))],
-                Pieces = [new(PieceKind.Detour, new(0f, 0f, 130f), Yaw: 0f, Size: 30f)],
+                Pieces = [new Detour(new(0f, 0f, 130f), Yaw: 0f, Length: 30f)],
             },
 
             // 6: midnight - the stairs over the tracks, then the ghosts and the doll, against the clock.
@@ -105,12 +106,12 @@ public static class Subway
                 GoalWidth = 6f,
                 Pieces =
                 [
-                    new(PieceKind.Night, Vector3.Zero),
-                    new(PieceKind.Stairs, new(-5.5f, 0f, 40f), Yaw: 90f, Size: 1.5f),
-                    new(PieceKind.Ghost, new(2f, 0f, 80f)),
-                    new(PieceKind.Ghost, new(2f, 0f, 118f)),
-                    new(PieceKind.Doll, new(1.5f, 0f, 100f)),
-                    new(PieceKind.Lamp, new(2f, 3.5f, 60f)),
+                    new Night(),
+                    new Stairs(new(-5.5f, 0f, 40f), Yaw: 90f, Height: 1.5f),
+                    new Ghost(new(2f, 0f, 80f)),
+                    new Ghost(new(2f, 0f, 118f)),
+                    new Doll(new(1.5f, 0f, 100f)),
+                    new Lamp(new(2f, 3.5f, 60f)),
                 ],
             },
 
@@ -126,8 +127,8 @@ public static class Subway
                 Hazards = [(new Vector3(0f, 0f, 90f), new Vector2(3f, 8f)), (new Vector3(0f, 0f, 135f), new Vector2(3f, 8f))],
                 Pieces =
                 [
-                    new(PieceKind.Closure, new(4f, 0f, 100f), Yaw: 0f, Size: 24f, Seconds: 3f, Leg: 2),
-                    new(PieceKind.WatchingCamera, new(-1f, 0f, 70f)),
+                    new Closure(new(4f, 0f, 100f), Yaw: 0f, Length: 24f, Seconds: 3f) { Leg = 2 },
+                    new WatchingCamera(new(-1f, 0f, 70f)),
                 ],
             },
 
@@ -142,8 +143,8 @@ public static class Subway
                 DropOffs = [new(3.5f, 0f, 75f), new(-3.5f, 0f, 110f), new(3.5f, 0f, 145f)],
                 Pieces =
                 [
-                    new(PieceKind.Stairs, new(-12f, 0f, 10f), Yaw: 0f),
-                    new(PieceKind.Ghost, new(0f, 0f, 160f)),
+                    new Stairs(new(-12f, 0f, 10f), Yaw: 0f, Height: 1.5f),
+                    new Ghost(new(0f, 0f, 160f)),
                 ],
             },
         ],

@@ -241,6 +241,9 @@ public static class LevelActors
         });
 
     /// <summary>The doll, on a walkway baked round it, so it can walk after the player once it has screamed.</summary>
+    /// <summary>How far to either side of the doll, across the walkway, a passing courier wakes it.</summary>
+    public const float DollReach = 6f;
+
     public static void Doll(SceneBuilder b, SceneObject level, Vector3 position)
     {
         var floor = b.Create("DollWalkway", level);
@@ -261,12 +264,13 @@ public static class LevelActors
             a.StoppingDistance = 0.9f;
             a.AngularSpeed = 240f;
         });
-        // It faces the walkway; its volume reaches across it, so walking down the platform cannot miss it.
+        // It faces the walkway; its volume reaches 6 m to either side of it, across the walkway to the
+        // wall and to the platform edge, so a courier passing on either side wakes it.
         root.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Center = new Vector3(0f, 1f, 2.8f);
-            c.Size = new Vector3(3f, 2f, 6.6f);
+            c.Center = new Vector3(0f, 1f, 0f);
+            c.Size = new Vector3(3f, 2f, DollReach * 2f);
         });
         var scream = root.AddComponent<AudioSource>(s =>
         {

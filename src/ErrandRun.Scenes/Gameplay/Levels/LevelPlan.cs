@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 
 namespace ErrandRun.Scenes.Gameplay.Levels;
 
@@ -66,7 +67,7 @@ public sealed record LevelPlan
     public Vector3[] Line => [Start with { Y = 0f }, .. Route];
 
     /// <summary>Whether a piece of this kind is placed in the level.</summary>
-    public bool Has(PieceKind kind) => Array.Exists(Pieces, p => p.Kind == kind);
+    public bool Has<T>() where T : Piece => Array.Exists(Pieces, p => p is T);
 
     public static float Yaw(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * (180f / MathF.PI);
 }

@@ -6,6 +6,7 @@ using ErrandRun.Host.Physics;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Gameplay.Campaigns;
+using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 using ErrandRun.Scenes.Gameplay.World;
 using ErrandRun.Scenes.Kit;
 
@@ -104,22 +105,18 @@ public static class MissionBuilder
 
                 // The arch stands before the corner, so its task names the turn just as it has to be taken.
                 var cue = campaign.ArchPoint(from, to);
-                var arch = Props.CheckpointArch(b, task, "Checkpoint " + (k + 1), cue, LevelPlan.Yaw(from, to), campaign.ArchWidth, legs - 1, k + 1);
-
-                // Two ways of reporting a reached checkpoint: the player's own watcher sees an object
-                // named "TaskUpdate", or the arch itself tests for the player.
-                if (k % 2 == 0)
-                {
-                    WorldKit.Trigger(b, "TaskUpdate", new Vector3(0f, 2.5f, 0f), new Vector3(campaign.ArchWidth, 5f, 2f), arch);
-                }
-                else
-                {
-                    arch.AddComponent<TaskOnTrigger>();
-                }
+                // The arch itself reports the player riding through it.
+                Props.CheckpointArch(b, task, "Checkpoint " + (k + 1), cue, LevelPlan.Yaw(from, to), campaign.ArchWidth, legs - 1, k + 1)
+                    .AddComponent<TaskOnTrigger>();
             }
         }
 
-        LevelPieces.Place(b, level, legTasks, plan, campaign.Look);
+        var site = new PieceSite(b, level, legTasks, plan, campaign.Look);
+        foreach (var piece in plan.Pieces)
+        {
+            piece.Place(site);
+        }
+
         var last = legTasks[^1];
         if (plan.DropOffs.Length > 0)
         {
@@ -197,7 +194,8 @@ public static class MissionBuilder
         }
     }
 
-    // Names the obstacle and puts an empty on each side of it, a little clear of its edge, across the leg it lies on.
+    // Names the obstacle and puts an empty on each side of its near end, a little clear of its edge:
+    // the way in past it, for the leg it lies on.
     private static void PassingSides(SceneBuilder b, SceneObject obstacle, string name, LevelPlan plan, Vector3 center, Vector2 size)
     {
         obstacle.Name = name;
@@ -206,9 +204,11 @@ public static class MissionBuilder
             .MinBy(k => RouteCorridors.Distance(new Vector2(center.X, center.Z), new Vector2(line[k].X, line[k].Z), new Vector2(line[k + 1].X, line[k + 1].Z)));
         var direction = Vector3.Normalize(line[leg + 1] - line[leg]);
         var right = new Vector3(direction.Z, 0f, -direction.X);
-        var clear = MathF.Abs(Vector3.Dot(right, new Vector3(size.X, 0f, size.Y))) / 2f + 2.5f;
-        b.Create(name + " left", obstacle).Transform.Position = center - right * clear;
-        b.Create(name + " right", obstacle).Transform.Position = center + right * clear;
+        var extent = new Vector3(size.X, 0f, size.Y);
+        var clear = MathF.Abs(Vector3.Dot(right, extent)) / 2f + 2.5f;
+        var nearEnd = center - direction * (MathF.Abs(Vector3.Dot(direction, extent)) / 2f);
+        b.Create(name + " left", obstacle).Transform.Position = nearEnd - right * clear;
+        b.Create(name + " right", obstacle).Transform.Position = nearEnd + right * clear;
     }
 
     /// <summary>How far short of a task's arch or goal its put-back stretch stops, so a put-back never passes it.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using ErrandRun.Game.Mission;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Physics;
+using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 
 namespace ErrandRun.Scenes.Gameplay.Levels;
 
@@ -24,15 +25,12 @@ public static class PlayArea
     {
         var min = ground.Center - new Vector3(ground.Size.X, 0f, ground.Size.Y) / 2f;
         var max = ground.Center + new Vector3(ground.Size.X, 0f, ground.Size.Y) / 2f;
-        foreach (var piece in plan.Pieces)
+        foreach (var pier in plan.Pieces.OfType<Pier>())
         {
-            if (piece.Kind == PieceKind.Pier)
-            {
-                var (center, size) = LevelPieces.PierDeck(piece);
-                var half = new Vector3(size.X, 0f, size.Y) / 2f;
-                min = Vector3.Min(min, center - half);
-                max = Vector3.Max(max, center + half);
-            }
+            var (center, size) = pier.Deck;
+            var half = new Vector3(size.X, 0f, size.Y) / 2f;
+            min = Vector3.Min(min, center - half);
+            max = Vector3.Max(max, center + half);
         }
 
         return ((min + max) / 2f, new Vector2(max.X - min.X, max.Z - min.Z));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 
 namespace ErrandRun.Scenes.Gameplay.Levels;
 
@@ -19,13 +20,21 @@ public sealed class RouteCorridors
 
             foreach (var piece in plan.Pieces)
             {
-                if (piece.Kind is PieceKind.DeadEnd or PieceKind.Detour)
+                if (SideRoad(piece) is { } road)
                 {
-                    _legs.Add((piece.At, piece.At + Direction(piece.Yaw) * piece.Size));
+                    _legs.Add(road);
                 }
             }
         }
     }
+
+    /// <summary>The side road a piece lays (a dead end, a detour): its two ends; null for a piece that lays none.</summary>
+    public static (Vector3 From, Vector3 To)? SideRoad(Piece piece) => piece switch
+    {
+        DeadEnd d => (d.At, d.At + Direction(d.Yaw) * d.Length),
+        Detour d => (d.At, d.At + Direction(d.Yaw) * d.Length),
+        _ => null,
+    };
 
     /// <summary>An empty set: nothing is kept clear.</summary>
     public static RouteCorridors None { get; } = new([]);
