@@ -50,7 +50,8 @@ public static class Beach
                 Start = new(0f, 0.1f, -40f),
                 Route = [new(0f, 0f, 150f), new(-70f, 0f, 150f), new(-70f, 0f, 240f)],
                 Hints = ["Beach clean! Now on to the first arch", "Left at the arch (A)", "Right at the arch (D) - the hut is ahead"],
-                Litter = [new(0f, 0f, -18f), new(0.4f, 0f, 2f), new(-0.4f, 0f, 22f), new(0.3f, 0f, 42f), new(-0.3f, 0f, 62f), new(0f, 0f, 82f)],
+                // The last patch well short of the first arch: at full speed the sweep is done and the arch's task shows before it is reached.
+                Litter = [new(0f, 0f, -20f), new(0.4f, 0f, -4f), new(-0.4f, 0f, 12f), new(0.3f, 0f, 28f), new(-0.3f, 0f, 44f), new(0f, 0f, 60f)],
             },
 
             // 4: out along the pier for the fish, round the oil on the sand.
