@@ -4,8 +4,9 @@ using ErrandRun.Host.Rendering;
 namespace ErrandRun.Game.Mission;
 
 /// <summary>
-/// The look of one environment: when its mode container is shown it sets the sky, ambient light and
-/// fog, and shows the environment's scenery; when hidden it hides the scenery again.
+/// The look of one environment: when its mode container (or a level with its own time of day) is
+/// shown it sets the sky, ambient light, fog and, when given one, the sun, and shows the
+/// environment's scenery; when hidden it hides the scenery again.
 /// </summary>
 public sealed class EnvironmentLook : Component
 {
@@ -21,6 +22,13 @@ public sealed class EnvironmentLook : Component
 
     public float FogEnd { get; set; } = 260f;
 
+    /// <summary>The sun (a directional light) this look also sets, for a time of day; may be absent.</summary>
+    public Light? Sun { get; set; }
+
+    public Color SunColor { get; set; } = new(1f, 0.96f, 0.88f);
+
+    public float SunIntensity { get; set; } = 1.1f;
+
     /// <summary>The environment's static scenery (streets, dunes, tunnel, beach); may be absent.</summary>
     public SceneObject? Scenery { get; set; }
 
@@ -33,6 +41,12 @@ public sealed class EnvironmentLook : Component
         Render.FogColor = FogColor;
         Render.FogStart = FogStart;
         Render.FogEnd = FogEnd;
+        if (Sun.Exists())
+        {
+            Sun!.Color = SunColor;
+            Sun.Intensity = SunIntensity;
+        }
+
         Scenery.SetActiveIfPresent(true);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ErrandRun.Game.Actors;
 using ErrandRun.Game.Cameras;
@@ -9,6 +10,7 @@ using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Gameplay.Levels;
 using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 using ErrandRun.Scenes.Tests.Gameplay;
+using ErrandRun.Testing;
 
 namespace ErrandRun.Scenes.Tests.Levels;
 
@@ -47,7 +49,9 @@ public sealed class LevelLintTests
         (["bonus"], p => p.Has<Bonus>()),
         (["haze"], p => p.Has<SlowMotion>()),
         (["pier"], p => p.Has<Pier>()),
-        (["night"], p => p.Has<Night>()),
+        (["night", "tonight", "midnight"], p => p.Time == TimeOfDay.Night),
+        (["sunset"], p => p.Time == TimeOfDay.Dusk),
+        (["heatwave"], p => p.Time == TimeOfDay.Haze),
     ];
 
     public static TheoryData<int, int> EveryLevel()
@@ -116,6 +120,36 @@ public sealed class LevelLintTests
             + plan.Pieces.OfType<Gate>().Sum(g => g.Seconds);
         var fullSpeed = Length(plan.Line) / campaign.TopSpeed + waits;
         Assert.True(plan.TimeLimit >= fullSpeed, $"{plan.TimeLimit} s on the clock, {fullSpeed:F1} s needed at full speed");
+    }
+
+    [Fact]
+    public void The_clock_s_slack_at_par_shrinks_through_each_campaign_as_docs_levels_lists_it()
+    {
+        // docs/levels.md: "| Mode | Level | Story | Does | Hour | Time limit | Actors | Par | Slack | Loss |"
+        var rows = File.ReadAllLines(Path.Combine(RepositoryFolders.Root, "docs", "levels.md"))
+            .Select(l => l.Split('|', StringSplitOptions.TrimEntries))
+            .Where(c => c.Length > 10 && CampaignTable.All.Any(m => m.Name == c[1]) && int.TryParse(c[2], out _))
+            .Select(c => (Mode: c[1], Level: int.Parse(c[2], CultureInfo.InvariantCulture), Limit: c[6], Par: float.Parse(c[8].TrimEnd('s', ' '), CultureInfo.InvariantCulture)))
+            .ToList();
+        Assert.Equal(CampaignTable.All.Sum(m => m.Levels.Length), rows.Count);
+        foreach (var campaign in CampaignTable.All)
+        {
+            var previous = 1f;
+            foreach (var row in rows.Where(r => r.Mode == campaign.Name).OrderBy(r => r.Level))
+            {
+                var limit = campaign.Levels[row.Level - 1].TimeLimit;
+                Assert.Equal(limit > 0f ? $"{limit:0} s" : "-", row.Limit);
+                if (limit <= 0f)
+                {
+                    continue;
+                }
+
+                var slack = 1f - row.Par / limit;
+                Assert.True(slack < previous, $"{campaign.Name} {row.Level}: {slack:P0} of the clock left at par, no less than the level before");
+                Assert.InRange(slack, 0.1f, row.Level == Campaign.LevelsPerMode ? 0.25f : 0.5f);
+                previous = slack;
+            }
+        }
     }
 
     [Theory]

@@ -35,7 +35,8 @@ public static class Beach
             new()
             {
                 Story = "Ice cream for the lifeguards - before it melts! The sprinkler on the lawn turns to soak you as you pass; bear right and left along the promenade before the clock runs out.",
-                TimeLimit = 50f,
+                Time = TimeOfDay.Haze,
+                TimeLimit = 75f,
                 Start = new(-100f, 0.1f, -40f),
                 Route = [new(-100f, 0f, 120f), new(-30f, 0f, 190f), new(-30f, 0f, 300f)],
                 Hints = ["Hurry! Along the promenade", "Bear right at the arch (D)", "Bear left at the arch (A) - the marker is ahead"],
@@ -46,7 +47,8 @@ public static class Beach
             new()
             {
                 Story = "Beach clean-up day! Your sweeper has a broom fitted at the front: ride over every patch of litter on the boardwalk until the bar is full, then report to the lifeguard hut before the clock runs out.",
-                TimeLimit = 75f,
+                Time = TimeOfDay.Dawn,
+                TimeLimit = 66f,
                 Start = new(0f, 0.1f, -40f),
                 Route = [new(0f, 0f, 150f), new(-70f, 0f, 150f), new(-70f, 0f, 240f)],
                 Hints = ["Beach clean! Now on to the first arch", "Left at the arch (A)", "Right at the arch (D) - the hut is ahead"],
@@ -58,6 +60,7 @@ public static class Beach
             new()
             {
                 Story = "Fresh fish from the end of the pier! Dispatch loads the cool box, then ride right out along the pier over the sea - mind the oil the boat crew spilled on the way.",
+                Time = TimeOfDay.Rain,
                 Start = new(-20f, 0.1f, -40f),
                 LoadingSeconds = 3f,
                 Route = [new(-20f, 0f, 60f), new(90f, 0f, 60f)],
@@ -70,7 +73,7 @@ public static class Beach
             new()
             {
                 Story = "Surf boards for the surf school. Over the sand dune ramp, right and left past the beach huts before the clock runs out; coins glint on the detour by the huts.",
-                TimeLimit = 58f,
+                TimeLimit = 60f,
                 Start = new(-150f, 0.1f, -40f),
                 Route = [new(-150f, 0f, 100f), new(-80f, 0f, 100f), new(-80f, 0f, 250f)],
                 Hints = ["Over the sand dune ramp", "Right at the arch (D)", "Left at the arch (A) - past the huts"],
@@ -86,7 +89,8 @@ public static class Beach
             new()
             {
                 Story = "The lifeguards need a new whistle, fast. Keep right of the quicksand by the boardwalk - it swallows bikes whole - bear left up the promenade, wait for the ice-cream van to move off and for the gate to lift, and on to the tower before the clock runs out.",
-                TimeLimit = 75f,
+                Time = TimeOfDay.Dawn,
+                TimeLimit = 71f,
                 Start = new(0f, 0.1f, -40f),
                 Route = [new(0f, 0f, 100f), new(-90f, 0f, 190f), new(-90f, 0f, 320f)],
                 Hints = ["Quicksand ahead - keep right", "Bear left at the arch (A)", "Bear right at the arch (D) - van and gate ahead"],
@@ -102,7 +106,8 @@ public static class Beach
             new()
             {
                 Story = "Sunset party at the end of the north pier! Bear right off the sand, cones close the promenade's sea side, steer round the oil, and out along the pier under the lamps before the clock runs out.",
-                TimeLimit = 72f,
+                Time = TimeOfDay.Dusk,
+                TimeLimit = 61f,
                 Start = new(-60f, 0.1f, -40f),
                 Route = [new(-60f, 0f, 60f), new(0f, 0f, 120f), new(0f, 0f, 250f), new(85f, 0f, 250f)],
                 Hints = ["Party time! Across the sand", "Bear right at the arch (D)", "Bear left at the arch (A) - oil on the promenade", "Right at the arch (D) - out along the pier"],
@@ -120,7 +125,8 @@ public static class Beach
             new()
             {
                 Story = "The beach festival! Three addresses - the huts along the last stretch of boardwalk, on both sides - stop at every hut's marker before the clock runs out!",
-                TimeLimit = 92f,
+                Time = TimeOfDay.Night,
+                TimeLimit = 58f,
                 Start = new(-120f, 0.1f, -40f),
                 Route = [new(-120f, 0f, 60f), new(-40f, 0f, 60f), new(-40f, 0f, 360f)],
                 Hints = ["Festival day! Along the sand", "Right at the arch (D)", "Left at the arch (A) - three huts to go"],

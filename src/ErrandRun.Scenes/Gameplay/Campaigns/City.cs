@@ -38,7 +38,8 @@ public static class City
             new()
             {
                 Story = "Express order! The customer pays extra if it arrives before the clock runs out: left at the first checkpoint, right at the next. Coins glitter down the side street if you dare the detour.",
-                TimeLimit = 48f,
+                Time = TimeOfDay.Dawn,
+                TimeLimit = 67f,
                 Route = [new(0f, 0f, 150f), new(-80f, 0f, 150f), new(-80f, 0f, 250f)],
                 Hints = ["Hurry! Up the main street", "Left at the arch (A)", "Right at the arch (D) - the marker is ahead"],
                 Pieces =
@@ -52,6 +53,7 @@ public static class City
             new()
             {
                 Story = "Roadworks and red lights today. The left lane of the main street is dug up - keep right or the job is off - then wait for green on the cross street before you ride on.",
+                Time = TimeOfDay.Rain,
                 Route = [new(0f, 0f, 200f), new(110f, 0f, 200f)],
                 Hints = ["Roadworks ahead - keep to the right lane", "Right at the crossing (D) - wait for the green light"],
                 Hazards = [(new Vector3(-3.5f, 0f, 92f), new Vector2(5f, 26f))],
@@ -63,7 +65,7 @@ public static class City
             new()
             {
                 Story = "A birthday cake for the other end of town. Wait while dispatch loads it, then mind the dead end straight on at the second checkpoint. Bonus coins pop up on the way - deliver before the clock runs out.",
-                TimeLimit = 62f,
+                TimeLimit = 75f,
                 LoadingSeconds = 3f,
                 Route = [new(0f, 0f, 90f), new(-70f, 0f, 90f), new(-70f, 0f, 200f), new(40f, 0f, 200f)],
                 Hints = ["Careful with the cake - to the first arch", "Left at the arch (A)", "Right at the arch (D) - not into the dead end", "Right onto the cross street (D)"],
@@ -78,7 +80,8 @@ public static class City
             new()
             {
                 Story = "The boss needs his keys back before the meeting. A van is unloading across the second street - it will be gone in a moment - and there is oil on the road after the last checkpoint: steer round it.",
-                TimeLimit = 70f,
+                Time = TimeOfDay.Haze,
+                TimeLimit = 58f,
                 Route = [new(0f, 0f, 120f), new(80f, 0f, 120f), new(80f, 0f, 270f)],
                 Hints = ["The keys! Up the street", "Right at the arch (D) - the van is moving off", "Left at the arch (A) - oil ahead, steer round it"],
                 Spills = [(new Vector3(80f, 0f, 200f), new Vector2(5f, 9f))],
@@ -89,7 +92,8 @@ public static class City
             new()
             {
                 Story = "Medicine for old Mrs. Lee. Cones close a lane on the way and a camera keeps watch. At her door, wait while she signs for the parcel - before the clock runs out.",
-                TimeLimit = 80f,
+                Time = TimeOfDay.Dawn,
+                TimeLimit = 55f,
                 Route = [new(0f, 0f, 70f), new(-60f, 0f, 70f), new(-60f, 0f, 170f), new(30f, 0f, 170f)],
                 Hints = ["Medicine for Mrs. Lee - steady now", "Left at the arch (A)", "Right at the arch (D) - cones coming out", "Right at the arch (D) - her door is ahead"],
                 HandoverSeconds = 3f,
@@ -105,7 +109,8 @@ public static class City
             new()
             {
                 Story = "Rush hour! Roadworks in the right lane, a red light, a van double-parked and oil near the end. Weave through and deliver the flowers before the clock runs out.",
-                TimeLimit = 72f,
+                Time = TimeOfDay.Dusk,
+                TimeLimit = 75f,
                 Route = [new(0f, 0f, 100f), new(70f, 0f, 100f), new(70f, 0f, 200f), new(150f, 0f, 200f), new(150f, 0f, 300f)],
                 Hints = ["Rush hour! Keep left of the roadworks", "Right at the arch (D)", "Left at the arch (A) - red light ahead", "Right at the arch (D) - mind the van", "Left at the arch (A) - oil on the road"],
                 Hazards = [(new Vector3(3.5f, 0f, 40f), new Vector2(5f, 22f))],
@@ -123,7 +128,8 @@ public static class City
             new()
             {
                 Story = "The last errand of the week: the big delivery. Three addresses on the last street, doors on both sides - stop at every door's marker before the clock runs out!",
-                TimeLimit = 80f,
+                Time = TimeOfDay.Night,
+                TimeLimit = 73f,
                 Route = [new(0f, 0f, 120f), new(-60f, 0f, 120f), new(-60f, 0f, 200f), new(60f, 0f, 200f), new(60f, 0f, 360f)],
                 Hints = ["The big delivery! Up the street", "Left at the arch (A)", "Right at the arch (D)", "Right onto the cross street (D)", "Left at the arch (A) - three doors to go"],
                 DropOffs = [new(64.5f, 0f, 250f), new(55.5f, 0f, 295f), new(64.5f, 0f, 340f)],

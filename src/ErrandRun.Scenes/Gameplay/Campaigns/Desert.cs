@@ -35,7 +35,8 @@ public static class Desert
             new()
             {
                 Story = "Express across the desert! A train crossing gate is down on the long highway - wait for it to lift - then bear left and right through the dunes before the clock runs out.",
-                TimeLimit = 78f,
+                Time = TimeOfDay.Dawn,
+                TimeLimit = 117f,
                 Start = new(0f, 0.1f, -40f),
                 Route = [new(0f, 0f, 220f), new(-100f, 0f, 320f), new(-100f, 0f, 440f)],
                 Hints = ["Hurry! The crossing gate is down ahead", "Bear left at the arch (A)", "Bear right at the arch (D) - the marker is ahead"],
@@ -46,6 +47,7 @@ public static class Desert
             new()
             {
                 Story = "The desert rally is being filmed today: survey drones buzz over the last highway and the heat haze slows everything down. Stay on the course - ride off it and the take is ruined.",
+                Time = TimeOfDay.Haze,
                 Start = new(-60f, 0.1f, -50f),
                 Route = [new(-60f, 0f, 120f), new(40f, 0f, 220f), new(40f, 0f, 420f)],
                 Hints = ["Rally stage! Stay on the course", "Bear right at the arch (D) - into the heat haze", "Bear left at the arch (A) - drones overhead"],
@@ -73,7 +75,8 @@ public static class Desert
             new()
             {
                 Story = "Road crews are resurfacing the highway: the roadworks close the left lane - keep right or the job is off - and the old road straight on at the first checkpoint is a dead end. Beat the clock.",
-                TimeLimit = 75f,
+                Time = TimeOfDay.Dusk,
+                TimeLimit = 83f,
                 Start = new(0f, 0.1f, -40f),
                 Route = [new(0f, 0f, 140f), new(70f, 0f, 210f), new(70f, 0f, 330f), new(0f, 0f, 400f)],
                 Hints = ["Roadworks! Keep to the right lane", "Bear right at the arch (D) - not the dead end", "Bear left at the arch (A)", "Bear left at the arch (A) - to the marker"],
@@ -89,7 +92,8 @@ public static class Desert
             new()
             {
                 Story = "Medical supplies for the oasis clinic. Drones follow the convoy, a crossing gate closes the road at the old railway - wait for it - and the clock is ticking.",
-                TimeLimit = 80f,
+                Time = TimeOfDay.Dawn,
+                TimeLimit = 82f,
                 Start = new(-100f, 0.1f, -50f),
                 Route = [new(-100f, 0f, 100f), new(0f, 0f, 200f), new(0f, 0f, 300f), new(90f, 0f, 300f)],
                 Hints = ["The clinic is waiting - up the highway", "Bear right at the arch (D) - drones overhead", "Bear left at the arch (A) - the crossing gate", "Right at the oasis (D) - to the marker"],
@@ -104,7 +108,8 @@ public static class Desert
             new()
             {
                 Story = "A heatwave! The heat haze over the dunes slows everything down. Over the dune ramp, round the oil on the last highway, to the marker before the clock runs out.",
-                TimeLimit = 82f,
+                Time = TimeOfDay.Haze,
+                TimeLimit = 84f,
                 Start = new(100f, 0.1f, -50f),
                 Route = [new(100f, 0f, 150f), new(0f, 0f, 250f), new(0f, 0f, 420f)],
                 Hints = ["Heatwave! Over the dune ramp", "Bear left at the arch (A) - heat haze", "Bear right at the arch (D) - oil on the road"],
@@ -120,7 +125,8 @@ public static class Desert
             new()
             {
                 Story = "The big desert round: three addresses at the outposts along the old highway, doors on both sides of the road, and drones watching from above. Deliver all three before the clock runs out!",
-                TimeLimit = 85f,
+                Time = TimeOfDay.Night,
+                TimeLimit = 67f,
                 Start = new(0f, 0.1f, -40f),
                 Route = [new(0f, 0f, 120f), new(-80f, 0f, 200f), new(-80f, 0f, 460f)],
                 Hints = ["The big round! Up the highway", "Bear left at the arch (A)", "Bear right at the arch (D) - three outposts to go"],

@@ -38,7 +38,8 @@ public static class Subway
             new()
             {
                 Story = "Express parcel for the last train! Up the stairs of the footbridge, over the track to the far platform, and to the marker before the clock runs out.",
-                TimeLimit = 48f,
+                Time = TimeOfDay.Dawn,
+                TimeLimit = 59f,
                 Start = new(2f, 0.1f, -12f),
                 Route = [new(2f, 0f, 50f), new(-12f, 0f, 50f), new(-12f, 0f, 120f)],
                 Hints = ["Hurry to the footbridge!", "Left at the arch (A) - up the stairs", "Right at the arch (D) - along the far platform"],
@@ -50,14 +51,14 @@ public static class Subway
             new()
             {
                 Story = "Night shift. The last train stands dark at the platform and something waits beside it... walk past the doll and the ghosts under the swinging lamp to the marker before the clock runs out - and do not look back.",
-                TimeLimit = 70f,
+                Time = TimeOfDay.Night,
+                TimeLimit = 64f,
                 Start = new(0f, 0.1f, -12f),
                 Route = [new(0f, 0f, 30f), new(-12f, 0f, 42f), new(-12f, 0f, 150f)],
                 Hints = ["Night shift - along the platform", "Left at the arch (A) - cross to the dark platform", "Right at the arch (D) - do not look back"],
                 GoalWidth = 6f,
                 Pieces =
                 [
-                    new Night(),
                     new Ghost(new(-12f, 0f, 80f)),
                     new Ghost(new(-12f, 0f, 118f)),
                     new Doll(new(-10.5f, 0f, 100f)),
@@ -69,7 +70,7 @@ public static class Subway
             new()
             {
                 Story = "Lost property for the ticket office. Dispatch hands you the bag, you take the footbridge stairs back over the track, and at the office door you wait while they sign for it - before the clock runs out.",
-                TimeLimit = 85f,
+                TimeLimit = 71f,
                 Start = new(-12f, 0.1f, 170f),
                 LoadingSeconds = 3f,
                 Route = [new(-12f, 0f, 125f), new(2f, 0f, 125f), new(2f, 0f, 20f)],
@@ -87,6 +88,7 @@ public static class Subway
             new()
             {
                 Story = "Track works on the platform tonight: two fenced-off pits - walk round them or the job is off - then cross to the far platform. Coins lie straight on past the last checkpoint if you want the detour.",
+                Time = TimeOfDay.Night,
                 Start = new(0f, 0.1f, -12f),
                 Route = [new(0f, 0f, 130f), new(-12f, 0f, 142f), new(-12f, 0f, 172f)],
                 Hints = ["Works ahead - walk round the pits", "Left at the arch (A) - across the track", "Right at the arch (D) - to the marker"],
@@ -99,14 +101,14 @@ public static class Subway
             new()
             {
                 Story = "Midnight parcel for the station master. Climb the stairs over the tracks, then hurry past the ghosts - the doll is awake tonight - before the clock runs out.",
-                TimeLimit = 75f,
+                Time = TimeOfDay.Night,
+                TimeLimit = 56f,
                 Start = new(-12f, 0.1f, -12f),
                 Route = [new(-12f, 0f, 40f), new(2f, 0f, 40f), new(2f, 0f, 150f)],
                 Hints = ["Midnight - along the far platform", "Right at the arch (D) - up the stairs", "Left at the arch (A) - past the ghosts"],
                 GoalWidth = 6f,
                 Pieces =
                 [
-                    new Night(),
                     new Stairs(new(-5.5f, 0f, 40f), Yaw: 90f, Height: 1.5f),
                     new Ghost(new(2f, 0f, 80f)),
                     new Ghost(new(2f, 0f, 118f)),
@@ -119,7 +121,7 @@ public static class Subway
             new()
             {
                 Story = "Rush hour under the city! Two pits are fenced off on the platform, cones come out to close the wall side, a camera is watching every step, and the clock is tight.",
-                TimeLimit = 56f,
+                TimeLimit = 57f,
                 Start = new(-12f, 0.1f, -12f),
                 Route = [new(-12f, 0f, 44f), new(0f, 0f, 56f), new(0f, 0f, 170f)],
                 Hints = ["Rush hour! Along the far platform", "Right at the arch (D) - across the track", "Left at the arch (A) - round the pits"],
@@ -136,7 +138,8 @@ public static class Subway
             new()
             {
                 Story = "The last errand of the week: three addresses - the kiosks along the near platform, on both sides of the walk. Over the stairs, across the track, and stop at every kiosk before the clock runs out!",
-                TimeLimit = 75f,
+                Time = TimeOfDay.Dusk,
+                TimeLimit = 47f,
                 Start = new(-12f, 0.1f, -12f),
                 Route = [new(-12f, 0f, 30f), new(0f, 0f, 42f), new(0f, 0f, 170f)],
                 Hints = ["The big round! Over the stairs", "Right at the arch (D) - across the track", "Left at the arch (A) - three kiosks to go"],

@@ -229,21 +229,10 @@ public static class LevelActors
         Whisper(b, level, haunt + new Vector3(-2f, 1.2f, -4f), haunt);
     }
 
-    /// <summary>Night in the station: the mode's look, dimmer, and with the far end lost in the dark.</summary>
-    public static void Night(SceneObject level, Action<EnvironmentLook> look) =>
-        level.AddComponent<EnvironmentLook>(l =>
-        {
-            look(l);
-            l.Ambient = new Color(0.24f, 0.24f, 0.32f);
-            l.FogColor = Color.FromHex("#07090D");
-            l.FogStart = 10f;
-            l.FogEnd = 70f;
-        });
-
-    /// <summary>The doll, on a walkway baked round it, so it can walk after the player once it has screamed.</summary>
     /// <summary>How far to either side of the doll, across the walkway, a passing courier wakes it.</summary>
     public const float DollReach = 6f;
 
+    /// <summary>The doll, on a walkway baked round it, so it can walk after the player once it has screamed.</summary>
     public static void Doll(SceneBuilder b, SceneObject level, Vector3 position)
     {
         var floor = b.Create("DollWalkway", level);

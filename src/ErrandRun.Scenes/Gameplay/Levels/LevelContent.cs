@@ -43,6 +43,7 @@ public static class LevelContent
             StressScenery.AddCopies(b, mode, sceneries[mode]!, campaigns[mode], corridors);
         }
 
+        var sun = WorldKit.Sun(b, new Vector3(50f, -35f, 0f), new Color(1f, 0.96f, 0.88f), 1.1f).GetComponent<Light>()!;
         var thickFog = EnvironmentEffects.ThickFog(b, rig);
         EnvironmentEffects.PickupEffects(b);
         for (var mode = 0; mode < campaigns.Length; mode++)
@@ -64,6 +65,7 @@ public static class LevelContent
                 var level = MissionBuilder.Build(b, container, i, plan, campaign, fader, campaign.OnFoot ? walkPrompt : ridePrompt);
                 PlayArea.Add(level, plan.Line, PlayArea.Reach(campaign.Ground, plan), rig.Object, plan.LeavingFails,
                     MissionBuilder.PutBackStretches(plan, campaign), level.GetComponentInChildren<TaskController>(includeInactive: true));
+                LevelLook.Dress(b, level, plan, campaign, sun);
                 var start = MissionBuilder.StartMarker(b, positions, i, plan);
                 LevelActors.CameraSwitch(b, level, rig, riding: !campaign.OnFoot);
                 if (!campaign.OnFoot)
@@ -93,7 +95,6 @@ public static class LevelContent
 
         // The records and stories of the mode about to be played (the scene is built as it loads).
         var playing = CampaignTable.For(b.Engine.Prefs.GetInt(PreferenceKeys.SceneNumber));
-        WorldKit.Sun(b, new Vector3(50f, -35f, 0f), new Color(1f, 0.96f, 0.88f), 1.1f);
         return new LevelContentSet
         {
             ModeContainers = containers,

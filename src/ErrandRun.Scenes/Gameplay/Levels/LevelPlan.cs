@@ -54,6 +54,9 @@ public sealed record LevelPlan
     /// <summary>Shows the one-time controls prompt (vehicle or on foot) when the level starts.</summary>
     public bool ShowsControlsPrompt { get; init; }
 
+    /// <summary>The level's hour and weather over its mode's look; null: the mode's own daylight.</summary>
+    public TimeOfDay? Time { get; init; }
+
     /// <summary>Everything else placed in the level: side roads, ramps, actors, timed pieces.</summary>
     public Piece[] Pieces { get; init; } = [];
 
