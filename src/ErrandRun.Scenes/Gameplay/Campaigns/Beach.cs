@@ -97,7 +97,7 @@ public static class Beach
                 Hazards = [(new Vector3(-3.5f, 0f, 35f), new Vector2(5f, 22f))],
                 Pieces =
                 [
-                    new Van(new(-90f, 0f, 222f), Yaw: 0f) { Leg = 2 },
+                    new Van(new(-90f, 0f, 222f), Yaw: 0f, Seconds: 8f) { Leg = 2 },
                     new Gate(new(-90f, 0f, 260f), Seconds: 17f) { Leg = 2 },
                 ],
             },

@@ -85,7 +85,7 @@ public static class City
                 Route = [new(0f, 0f, 120f), new(80f, 0f, 120f), new(80f, 0f, 270f)],
                 Hints = ["The keys! Up the street", "Right at the arch (D) - the van is moving off", "Left at the arch (A) - oil ahead, steer round it"],
                 Spills = [(new Vector3(80f, 0f, 200f), new Vector2(5f, 9f))],
-                Pieces = [new Van(new(45f, 0f, 120f), Yaw: 90f) { Leg = 1 }],
+                Pieces = [new Van(new(45f, 0f, 120f), Yaw: 90f, Seconds: 8f) { Leg = 1 }],
             },
 
             // 6: a zig-zag to a door and a hand-over; cones come out on the way.
@@ -118,7 +118,7 @@ public static class City
                 RedLights = [(2, 0.5f, 15f)],
                 Pieces =
                 [
-                    new Van(new(110f, 0f, 200f), Yaw: 90f) { Leg = 3 },
+                    new Van(new(110f, 0f, 200f), Yaw: 90f, Seconds: 8f) { Leg = 3 },
                     new WatchingCamera(new(6.6f, 0f, 20f)),
                     new WatchingCamera(new(76.6f, 0f, 160f)),
                 ],
