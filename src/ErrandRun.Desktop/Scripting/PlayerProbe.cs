@@ -29,7 +29,7 @@ public sealed class PlayerProbe
     /// <summary>Looks at the player once a frame, before the frame runs.</summary>
     public void Watch(double now)
     {
-        if (!_player.Exists() || !_player!.ActiveInHierarchy)
+        if (!_player.Exists() || !_player.ActiveInHierarchy)
         {
             _player = _engine.FindObjectOfType<FirstPersonPlayer>()?.Object;
             _lastMoved = now;
@@ -62,7 +62,7 @@ public sealed class PlayerProbe
             return float.PositiveInfinity;
         }
 
-        var gap = target.Transform.Position - _player!.Transform.Position;
+        var gap = target.Transform.Position - _player.Transform.Position;
         return new Vector2(gap.X, gap.Z).Length();
     }
 
@@ -78,7 +78,7 @@ public sealed class PlayerProbe
             return null;
         }
 
-        var from = _player!.Transform.Position;
+        var from = _player.Transform.Position;
         var to = target.Transform.Position;
         var wanted = MathF.Atan2(to.X - from.X, to.Z - from.Z) * (180f / MathF.PI);
         var turn = (wanted - _player.Transform.EulerAngles.Y) % 360f;

@@ -55,12 +55,12 @@ public sealed class PlayerRig : Component
     {
         if (Riding.Exists())
         {
-            Riding!.Held = held;
+            Riding.Held = held;
         }
 
         if (Walking.Exists())
         {
-            Walking!.Held = held;
+            Walking.Held = held;
         }
     }
 

@@ -761,7 +761,7 @@ public sealed class gameManager : Component
 
     private void HoldPlayerWhilePlayStops()
     {
-        if (Player.Exists() && Player!.GetComponent<PlayerRig>() is { } rig)
+        if (Player.Exists() && Player.GetComponent<PlayerRig>() is { } rig)
         {
             rig.Hold(PlayStopped);
         }

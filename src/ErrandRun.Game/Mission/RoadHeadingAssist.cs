@@ -35,7 +35,7 @@ public sealed class RoadHeadingAssist : Component
 
     protected override void OnPhysicsStep()
     {
-        if (!Rider.Exists() || !Rider!.Enabled || Rider.Held || Rider.Speed < MinSpeed ||
+        if (!Rider.Exists() || !Rider.Enabled || Rider.Held || Rider.Speed < MinSpeed ||
             (FirstPersonInput.Instance is { } input && input.Horizontal != 0f))
         {
             _settling = false;

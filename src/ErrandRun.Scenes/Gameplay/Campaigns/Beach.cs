@@ -129,7 +129,7 @@ public static class Beach
                 TimeLimit = 58f,
                 Start = new(-120f, 0.1f, -40f),
                 Route = [new(-120f, 0f, 60f), new(-40f, 0f, 60f), new(-40f, 0f, 360f)],
-                Hints = ["Festival day! Along the sand", "Right at the arch (D)", "Left at the arch (A) - three huts to go"],
+                Hints = ["Festival night! Along the sand", "Right at the arch (D)", "Left at the arch (A) - three huts to go"],
                 DropOffs = [new(-35.5f, 0f, 150f), new(-44.5f, 0f, 220f), new(-35.5f, 0f, 290f)],
                 Pieces = [new Sprinkler(new(-47f, 0f, 120f))],
             },
