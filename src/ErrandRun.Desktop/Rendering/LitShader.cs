@@ -31,10 +31,15 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _lightVp;
 
     public LitShader(GameLog log, ShadowFilter filter, int pointLights)
+        : this(log, filter, pointLights, ShaderSource.LitVertex, ShaderSource.LitFragment(filter, pointLights))
+    {
+    }
+
+    private LitShader(GameLog log, ShadowFilter filter, int pointLights, string vertex, string fragment)
     {
         Filter = filter;
         PointLights = pointLights;
-        Shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex, ShaderSource.LitFragment(filter, pointLights));
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         IsLit = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsLit)
         {
@@ -60,6 +65,10 @@ internal sealed unsafe class LitShader : IDisposable
         _shadowMap = Location("shadowMap");
         _lightVp = Location("lightVP");
     }
+
+    /// <summary>The shader lit once a corner, the shadow looked up once a pixel; <paramref name="textured"/> false leaves out the texture lookup.</summary>
+    public static LitShader CornerLit(GameLog log, ShadowFilter filter, int pointLights, bool textured) =>
+        new(log, filter, pointLights, ShaderSource.CornerLitVertex(filter, pointLights), ShaderSource.CornerLitFragment(filter, textured));
 
     public Shader Shader { get; }
 
