@@ -29,6 +29,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _shadowTexel;
     private readonly int _shadowMap;
     private readonly int _lightVp;
+    private int _scenePoints;
+    private int _setPoints;
 
     public LitShader(GameLog log, ShadowFilter filter, int pointLights)
         : this(log, filter, pointLights, ShaderSource.LitVertex, ShaderSource.LitFragment(filter, pointLights))
@@ -68,7 +70,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <summary>The shader lit once a corner, the shadow looked up once a pixel; <paramref name="textured"/> false leaves out the texture lookup.</summary>
     public static LitShader CornerLit(GameLog log, ShadowFilter filter, int pointLights, bool textured) =>
-        new(log, filter, pointLights, ShaderSource.CornerLitVertex(filter, pointLights), ShaderSource.CornerLitFragment(filter, textured));
+        new(log, filter, pointLights, ShaderSource.CornerLitVertex(filter), ShaderSource.CornerLitFragment(filter, pointLights, textured));
 
     public Shader Shader { get; }
 
@@ -104,8 +106,21 @@ internal sealed unsafe class LitShader : IDisposable
 
         Raylib.SetShaderValueV(Shader, _pointPosition, positions, ShaderUniformDataType.Vec4, MaxPointLights);
         Raylib.SetShaderValueV(Shader, _pointColor, colors, ShaderUniformDataType.Vec4, MaxPointLights);
-        var count = lighting.PointCount;
-        Raylib.SetShaderValue(Shader, _pointCount, &count, ShaderUniformDataType.Int);
+        _scenePoints = lighting.PointCount;
+        SetPointCount(_scenePoints);
+    }
+
+    /// <summary>
+    /// Whether the frame's point lights reach the coming draw: when none does, the shader's light
+    /// loop is told there are none, and ends at once for all its pixels.
+    /// </summary>
+    public void ReachPointLights(bool reached)
+    {
+        var count = reached ? _scenePoints : 0;
+        if (IsLit && count != _setPoints)
+        {
+            SetPointCount(count);
+        }
     }
 
     /// <summary>Binds the shadow map for the coming draws, or switches shadows off.</summary>
@@ -155,6 +170,12 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    private void SetPointCount(int count)
+    {
+        _setPoints = count;
+        Raylib.SetShaderValue(Shader, _pointCount, &count, ShaderUniformDataType.Int);
+    }
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
 }

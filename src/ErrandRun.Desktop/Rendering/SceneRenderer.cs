@@ -22,6 +22,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private SurfaceShaders _surfaces;
     private LitShader _active;
     private bool _shadowedDraw;
+    private bool _pointLitDraw;
     private readonly ViewTarget _target = new();
     private readonly QualitySetting _quality;
     private ShadowMap _shadows;
@@ -55,6 +56,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _textures = textures;
         _quality = new QualitySetting(engine, Game.Flow.SceneNames.GamePlay);
         _surfaces = new SurfaceShaders(engine.Log, _quality.Current);
+        _textures.SharpAtAGlance = _quality.Current.SharpAtAGlance;
         _active = _surfaces.Pick(shadowed: true, textured: true);
         _batches = new StaticBatches(_meshes);
         _shadows = new ShadowMap(_quality.Current.ShadowMapSize, _quality.Current.ShadowExtent);
@@ -99,6 +101,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
 
         var now = _quality.Current;
+        _textures.SharpAtAGlance = now.SharpAtAGlance;
         if (!_surfaces.Serve(now))
         {
             _surfaces.Dispose();
@@ -413,10 +416,19 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     // Surfaces the shadow map cannot reach (and every surface on a frame without shadows) skip the
-    // lookups; each surface of the draw then picks its program by whether it has a texture.
-    private void UseFor(Vector3 centre, float radius) => _shadowedDraw = _shadowsOn && _shadows.Covers(centre, radius);
+    // lookups, and those no point light reaches skip the light loop; each surface of the draw then
+    // picks its program by whether it has a texture.
+    private void UseFor(Vector3 centre, float radius)
+    {
+        _shadowedDraw = _shadowsOn && _shadows.Covers(centre, radius);
+        _pointLitDraw = _lighting.LightsPoint(centre, radius);
+    }
 
-    private void UseForSurface(bool textured) => Use(_surfaces.Pick(_shadowedDraw, textured));
+    private void UseForSurface(bool textured)
+    {
+        Use(_surfaces.Pick(_shadowedDraw, textured));
+        _active.ReachPointLights(_pointLitDraw);
+    }
 
     private void Use(LitShader shader)
     {
