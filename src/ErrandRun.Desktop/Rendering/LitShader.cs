@@ -33,14 +33,12 @@ internal sealed unsafe class LitShader : IDisposable
     private int _setPoints;
 
     public LitShader(GameLog log, ShadowFilter filter, int pointLights)
-        : this(log, filter, pointLights, ShaderSource.LitVertex, ShaderSource.LitFragment(filter, pointLights))
+        : this(log, ShaderSource.LitVertex, ShaderSource.LitFragment(filter, pointLights))
     {
     }
 
-    private LitShader(GameLog log, ShadowFilter filter, int pointLights, string vertex, string fragment)
+    private LitShader(GameLog log, string vertex, string fragment)
     {
-        Filter = filter;
-        PointLights = pointLights;
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         IsLit = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsLit)
@@ -70,15 +68,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <summary>The shader lit once a corner, the shadow looked up once a pixel; <paramref name="textured"/> false leaves out the texture lookup.</summary>
     public static LitShader CornerLit(GameLog log, ShadowFilter filter, int pointLights, bool textured) =>
-        new(log, filter, pointLights, ShaderSource.CornerLitVertex(filter), ShaderSource.CornerLitFragment(filter, pointLights, textured));
+        new(log, ShaderSource.CornerLitVertex(filter), ShaderSource.CornerLitFragment(filter, pointLights, textured));
 
     public Shader Shader { get; }
-
-    /// <summary>The shadow filter compiled into this shader.</summary>
-    public ShadowFilter Filter { get; }
-
-    /// <summary>How many point lights this shader shades at most.</summary>
-    public int PointLights { get; }
 
     /// <summary>False when the fallback (unlit) shader is in use.</summary>
     public bool IsLit { get; }

@@ -12,21 +12,23 @@ namespace ErrandRun.Desktop.Rendering;
 internal sealed class SurfaceShaders : IDisposable
 {
     private readonly LitShader[] _programs;
-    private readonly bool _askedPerCorner;
+    private readonly ShadowFilter _filter;
+    private readonly int _pointLights;
+    private readonly bool _perCorner;
 
     public SurfaceShaders(GameLog log, RenderQuality quality)
     {
-        Filter = quality.Shadows;
-        PointLights = quality.PointLights;
-        LitPerCorner = _askedPerCorner = quality.LightPerCorner;
-        if (LitPerCorner)
+        _filter = quality.Shadows;
+        _pointLights = quality.PointLights;
+        _perCorner = quality.LightPerCorner;
+        if (_perCorner)
         {
             _programs =
             [
-                LitShader.CornerLit(log, Filter, PointLights, textured: true),
-                LitShader.CornerLit(log, Filter, PointLights, textured: false),
-                LitShader.CornerLit(log, ShadowFilter.Unshadowed, PointLights, textured: true),
-                LitShader.CornerLit(log, ShadowFilter.Unshadowed, PointLights, textured: false),
+                LitShader.CornerLit(log, _filter, _pointLights, textured: true),
+                LitShader.CornerLit(log, _filter, _pointLights, textured: false),
+                LitShader.CornerLit(log, ShadowFilter.Unshadowed, _pointLights, textured: true),
+                LitShader.CornerLit(log, ShadowFilter.Unshadowed, _pointLights, textured: false),
             ];
             if (Array.TrueForAll(_programs, p => p.IsLit))
             {
@@ -38,28 +40,19 @@ internal sealed class SurfaceShaders : IDisposable
             {
                 program.Dispose();
             }
-
-            LitPerCorner = false;
         }
 
-        var shadowed = new LitShader(log, Filter, PointLights);
-        var open = new LitShader(log, ShadowFilter.Unshadowed, PointLights);
+        var shadowed = new LitShader(log, _filter, _pointLights);
+        var open = new LitShader(log, ShadowFilter.Unshadowed, _pointLights);
         _programs = [shadowed, shadowed, open, open];
     }
-
-    public ShadowFilter Filter { get; }
-
-    public int PointLights { get; }
-
-    /// <summary>Whether surfaces are lit once a corner (false: once a pixel, or the fallback).</summary>
-    public bool LitPerCorner { get; }
 
     /// <summary>False when even the unlit fallback is in use.</summary>
     public bool IsLit => _programs[0].IsLit;
 
     /// <summary>Whether these are the programs <paramref name="quality"/> asks for.</summary>
     public bool Serve(RenderQuality quality) =>
-        quality.Shadows == Filter && quality.PointLights == PointLights && quality.LightPerCorner == _askedPerCorner;
+        quality.Shadows == _filter && quality.PointLights == _pointLights && quality.LightPerCorner == _perCorner;
 
     public LitShader Pick(bool shadowed, bool textured) => _programs[(shadowed ? 0 : 2) + (textured ? 0 : 1)];
 
