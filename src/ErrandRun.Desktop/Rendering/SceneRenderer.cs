@@ -50,11 +50,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private Vector3 _shake;
     private bool _shadowsOn;
 
-    public SceneRenderer(GameEngine engine, TextureCache textures)
+    /// <param name="measuredScene">The scene whose first frames choose a first start's quality (see <see cref="QualitySetting"/>).</param>
+    public SceneRenderer(GameEngine engine, TextureCache textures, string measuredScene)
     {
         _engine = engine;
         _textures = textures;
-        _quality = new QualitySetting(engine, Game.Flow.SceneNames.GamePlay);
+        _quality = new QualitySetting(engine, measuredScene);
         _surfaces = new SurfaceShaders(engine.Log, _quality.Current);
         _textures.SharpAtAGlance = _quality.Current.SharpAtAGlance;
         _active = _surfaces.Pick(shadowed: true, textured: true);
