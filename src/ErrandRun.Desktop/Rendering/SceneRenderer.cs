@@ -58,7 +58,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _quality = new QualitySetting(engine, measuredScene);
         _surfaces = new SurfaceShaders(engine.Log, _quality.Current);
         _textures.SharpAtAGlance = _quality.Current.SharpAtAGlance;
-        _active = _surfaces.Pick(shadowed: true, textured: true);
+        _active = _surfaces.Pick(shadowed: true, textured: true, pointLit: true);
         _batches = new StaticBatches(_meshes);
         _shadows = new ShadowMap(_quality.Current.ShadowMapSize, _quality.Current.ShadowExtent);
         _particles = new ParticlePainter(engine);
@@ -107,7 +107,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             _surfaces.Dispose();
             _surfaces = new SurfaceShaders(_engine.Log, now);
-            Use(_surfaces.Pick(shadowed: true, textured: true));
+            Use(_surfaces.Pick(shadowed: true, textured: true, pointLit: true));
         }
 
         if (now.ShadowMapSize != before.ShadowMapSize || now.ShadowExtent != before.ShadowExtent)
@@ -427,7 +427,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     private void UseForSurface(bool textured)
     {
-        Use(_surfaces.Pick(_shadowedDraw, textured));
+        Use(_surfaces.Pick(_shadowedDraw, textured, _pointLitDraw));
         _active.ReachPointLights(_pointLitDraw);
     }
 

@@ -23,12 +23,17 @@ internal sealed class SurfaceShaders : IDisposable
         _perCorner = quality.LightPerCorner;
         if (_perCorner)
         {
+            // The second four leave the point-light loop out, for draws no point light reaches.
             _programs =
             [
                 LitShader.CornerLit(log, _filter, _pointLights, textured: true),
                 LitShader.CornerLit(log, _filter, _pointLights, textured: false),
                 LitShader.CornerLit(log, ShadowFilter.Unshadowed, _pointLights, textured: true),
                 LitShader.CornerLit(log, ShadowFilter.Unshadowed, _pointLights, textured: false),
+                LitShader.CornerLit(log, _filter, 0, textured: true),
+                LitShader.CornerLit(log, _filter, 0, textured: false),
+                LitShader.CornerLit(log, ShadowFilter.Unshadowed, 0, textured: true),
+                LitShader.CornerLit(log, ShadowFilter.Unshadowed, 0, textured: false),
             ];
             if (Array.TrueForAll(_programs, p => p.IsLit))
             {
@@ -44,7 +49,7 @@ internal sealed class SurfaceShaders : IDisposable
 
         var shadowed = new LitShader(log, _filter, _pointLights);
         var open = new LitShader(log, ShadowFilter.Unshadowed, _pointLights);
-        _programs = [shadowed, shadowed, open, open];
+        _programs = [shadowed, shadowed, open, open, shadowed, shadowed, open, open];
     }
 
     /// <summary>False when even the unlit fallback is in use.</summary>
@@ -54,13 +59,13 @@ internal sealed class SurfaceShaders : IDisposable
     public bool Serve(RenderQuality quality) =>
         quality.Shadows == _filter && quality.PointLights == _pointLights && quality.LightPerCorner == _perCorner;
 
-    public LitShader Pick(bool shadowed, bool textured) => _programs[(shadowed ? 0 : 2) + (textured ? 0 : 1)];
+    public LitShader Pick(bool shadowed, bool textured, bool pointLit) => _programs[(pointLit ? 0 : 4) + (shadowed ? 0 : 2) + (textured ? 0 : 1)];
 
     public void SetScene(SceneLighting lighting)
     {
         for (var i = 0; i < _programs.Length; i++)
         {
-            if (i == 0 || _programs[i] != _programs[i - 1])
+            if (IsFirst(i))
             {
                 _programs[i].SetScene(lighting);
             }
@@ -69,18 +74,25 @@ internal sealed class SurfaceShaders : IDisposable
 
     public void SetShadows(bool on, uint depthTexture, Matrix4x4 lightViewProjection, float texel)
     {
-        _programs[0].SetShadows(on, depthTexture, lightViewProjection, texel);
-        if (_programs[1] != _programs[0])
+        for (var i = 0; i < _programs.Length; i++)
         {
-            _programs[1].SetShadows(on, depthTexture, lightViewProjection, texel);
+            if (IsShadowed(i) && IsFirst(i))
+            {
+                _programs[i].SetShadows(on, depthTexture, lightViewProjection, texel);
+            }
         }
     }
+
+    private static bool IsShadowed(int index) => index % 4 < 2;
+
+    // Lit once a pixel, one program serves several places: each is set and freed once.
+    private bool IsFirst(int index) => Array.IndexOf(_programs, _programs[index]) == index;
 
     public void Dispose()
     {
         for (var i = 0; i < _programs.Length; i++)
         {
-            if (i == 0 || _programs[i] != _programs[i - 1])
+            if (IsFirst(i))
             {
                 _programs[i].Dispose();
             }
