@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace ErrandRun.FrameHarness;
 
-/// <summary>Starts the game; without a display it runs inside a virtual one at 1280x720.</summary>
+/// <summary>Starts the game; without a display it runs inside a virtual one at 1920x1080, room for the largest window measured.</summary>
 public static class WindowWrapper
 {
     public static ProcessStartInfo StartInfo(string game, IEnumerable<string> gameArgs, bool needsDisplay)
@@ -18,7 +18,7 @@ public static class WindowWrapper
         {
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x720x24");
+            start.ArgumentList.Add("-screen 0 1920x1080x24");
             start.ArgumentList.Add(game);
         }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ErrandRun.Game.Effects;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using Raylib_cs;
@@ -117,7 +116,7 @@ internal sealed unsafe class DepthFogPass : IDisposable
                 continue;
             }
 
-            if (material.ShaderName == FogShader.PassName)
+            if (material.ShaderName == ImageEffect.DepthFogPassName)
             {
                 return material;
             }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ErrandRun.Game.Gizmos;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Pathfinding;
 using ErrandRun.Host.Physics;
@@ -14,7 +13,7 @@ namespace ErrandRun.Desktop.Rendering;
 /// The debug view (F3 or --gizmos): designer markers, every trigger volume (tinted by what its tag
 /// does) and every navigation agent's path, drawn over the finished 3D picture without fog.
 /// </summary>
-internal sealed unsafe class GizmoPainter : IDisposable
+internal sealed unsafe class GizmoPainter : IDisposable, IGizmoCanvas
 {
     private static readonly RayColor WinTint = new(60, 240, 138, 255);
     private static readonly RayColor FailTint = new(255, 70, 60, 255);
@@ -54,11 +53,8 @@ internal sealed unsafe class GizmoPainter : IDisposable
 
             switch (component)
             {
-                case GizmoObjects marker:
-                    DrawMarker(marker);
-                    break;
-                case DrawGizmos dot:
-                    DrawSolid(PrimitiveShape.Sphere, Matrix4x4.CreateScale(dot.Radius * 2f) * Matrix4x4.CreateTranslation(dot.Transform.DrawnPosition), dot.Clr);
+                case IGizmo gizmo:
+                    gizmo.DrawGizmo(this);
                     break;
                 case Collider { IsTrigger: true } trigger:
                     DrawTrigger(trigger);
@@ -77,22 +73,9 @@ internal sealed unsafe class GizmoPainter : IDisposable
 
     public void Dispose() => Raylib.MemFree(_solid.Maps); // the default shader and texture are raylib's
 
-    private void DrawMarker(GizmoObjects marker)
-    {
-        var transform = marker.Transform;
-        var position = transform.Position;
-        Raylib.DrawLine3D(WorldSpace.ToRaylib(position), WorldSpace.ToRaylib(position + transform.Forward * GizmoObjects.RayLength), ColorConvert.ToRay(marker.GColor));
-        var size = marker.DrawnSize;
-        var placed = Matrix4x4.CreateFromQuaternion(transform.Rotation) * Matrix4x4.CreateTranslation(position);
-        if (marker.shape == GizmoObjects.Shape.Cube)
-        {
-            DrawSolid(PrimitiveShape.Cube, Matrix4x4.CreateScale(size) * placed, marker.GColor);
-        }
-        else
-        {
-            DrawSolid(PrimitiveShape.Sphere, Matrix4x4.CreateScale(size * 2f) * placed, marker.GColor);
-        }
-    }
+    void IGizmoCanvas.Solid(PrimitiveShape shape, Matrix4x4 world, GameColor color) => DrawSolid(shape, world, color);
+
+    void IGizmoCanvas.Line(Vector3 from, Vector3 to, GameColor color) => Raylib.DrawLine3D(WorldSpace.ToRaylib(from), WorldSpace.ToRaylib(to), ColorConvert.ToRay(color));
 
     private void DrawTrigger(Collider trigger)
     {

@@ -29,12 +29,17 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _shadowTexel;
     private readonly int _shadowMap;
     private readonly int _lightVp;
+    private int _scenePoints;
+    private int _setPoints;
 
     public LitShader(GameLog log, ShadowFilter filter, int pointLights)
+        : this(log, ShaderSource.LitVertex, ShaderSource.LitFragment(filter, pointLights))
     {
-        Filter = filter;
-        PointLights = pointLights;
-        Shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex, ShaderSource.LitFragment(filter, pointLights));
+    }
+
+    private LitShader(GameLog log, string vertex, string fragment)
+    {
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         IsLit = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsLit)
         {
@@ -61,13 +66,11 @@ internal sealed unsafe class LitShader : IDisposable
         _lightVp = Location("lightVP");
     }
 
+    /// <summary>The shader lit once a corner, the shadow looked up once a pixel; <paramref name="textured"/> false leaves out the texture lookup.</summary>
+    public static LitShader CornerLit(GameLog log, ShadowFilter filter, int pointLights, bool textured) =>
+        new(log, ShaderSource.CornerLitVertex(filter), ShaderSource.CornerLitFragment(filter, pointLights, textured));
+
     public Shader Shader { get; }
-
-    /// <summary>The shadow filter compiled into this shader.</summary>
-    public ShadowFilter Filter { get; }
-
-    /// <summary>How many point lights this shader shades at most.</summary>
-    public int PointLights { get; }
 
     /// <summary>False when the fallback (unlit) shader is in use.</summary>
     public bool IsLit { get; }
@@ -95,8 +98,21 @@ internal sealed unsafe class LitShader : IDisposable
 
         Raylib.SetShaderValueV(Shader, _pointPosition, positions, ShaderUniformDataType.Vec4, MaxPointLights);
         Raylib.SetShaderValueV(Shader, _pointColor, colors, ShaderUniformDataType.Vec4, MaxPointLights);
-        var count = lighting.PointCount;
-        Raylib.SetShaderValue(Shader, _pointCount, &count, ShaderUniformDataType.Int);
+        _scenePoints = lighting.PointCount;
+        SetPointCount(_scenePoints);
+    }
+
+    /// <summary>
+    /// Whether the frame's point lights reach the coming draw: when none does, the shader's light
+    /// loop is told there are none, and ends at once for all its pixels.
+    /// </summary>
+    public void ReachPointLights(bool reached)
+    {
+        var count = reached ? _scenePoints : 0;
+        if (IsLit && count != _setPoints)
+        {
+            SetPointCount(count);
+        }
     }
 
     /// <summary>Binds the shadow map for the coming draws, or switches shadows off.</summary>
@@ -146,6 +162,12 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    private void SetPointCount(int count)
+    {
+        _setPoints = count;
+        Raylib.SetShaderValue(Shader, _pointCount, &count, ShaderUniformDataType.Int);
+    }
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
 }

@@ -35,7 +35,7 @@ internal sealed unsafe class RasterHandOff
     /// <summary>Looks at the window's driver (the window must be open); on a software one draws are handed over.</summary>
     public static RasterHandOff ForCurrentDriver(GameLog log)
     {
-        if (!TryLoadGl(out var library))
+        if (!GlLibrary.TryLoad(out var library))
         {
             log.Info("Graphics driver: the OpenGL library was not found by name; frames are handed over at the swap");
             return new RasterHandOff(null);
@@ -76,22 +76,5 @@ internal sealed unsafe class RasterHandOff
         _draws = 0;
         Rlgl.DrawRenderBatchActive();
         _flush();
-    }
-
-    private static bool TryLoadGl(out nint library)
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so"];
-        foreach (var name in names)
-        {
-            if (NativeLibrary.TryLoad(name, out library))
-            {
-                return true;
-            }
-        }
-
-        library = 0;
-        return false;
     }
 }

@@ -8,10 +8,9 @@ public enum QualityLevel
     High = 2,
 }
 
-/// <summary>How the surface shader looks shadows up: one lookup (hard, texel-sized steps), four blended (smooth edges), sixteen (soft edges).</summary>
+/// <summary>How the surface shader looks shadows up: one lookup the shadow map blends from four texels (smooth edges), or four of them (soft edges).</summary>
 public enum ShadowFilter
 {
-    Single = 0,
     Smooth = 1,
     Soft = 2,
 
@@ -27,16 +26,22 @@ public enum ShadowFilter
 /// <param name="Shadows">How shadow edges are filtered: the dearest part of a lit pixel on a software renderer.</param>
 /// <param name="PointLights">Point lights shaded at once, nearest first.</param>
 /// <param name="FogPass">Whether the depth-fog post pass may run (the player's own switch comes on top).</param>
+/// <param name="LightPerCorner">
+/// Light and fog worked out once a corner instead of once a pixel (the shadow is still looked up
+/// once a pixel): about half a software renderer's frame, and alike to see where triangles are small.
+/// </param>
+/// <param name="SharpAtAGlance">Textures filtered along the view at glancing angles too (see <see cref="TextureCache.SharpAtAGlance"/>).</param>
 public sealed record RenderQuality(
-    QualityLevel Level, float ResolutionScale, bool SmoothEdges, int ShadowMapSize, float ShadowExtent, ShadowFilter Shadows, int PointLights, bool FogPass)
+    QualityLevel Level, float ResolutionScale, bool SmoothEdges, int ShadowMapSize, float ShadowExtent, ShadowFilter Shadows, int PointLights, bool FogPass,
+    bool LightPerCorner, bool SharpAtAGlance)
 {
     public const string PreferenceKey = Host.Storage.DisplayPreferenceKeys.GraphicsQuality;
 
-    public static readonly RenderQuality Low = new(QualityLevel.Low, 0.6f, false, 1024, 30f, ShadowFilter.Single, 1, false);
+    public static readonly RenderQuality Low = new(QualityLevel.Low, 0.6f, false, 1024, 30f, ShadowFilter.Smooth, 1, false, true, false);
 
-    public static readonly RenderQuality Medium = new(QualityLevel.Medium, 1f, false, 1024, 50f, ShadowFilter.Smooth, 2, true);
+    public static readonly RenderQuality Medium = new(QualityLevel.Medium, 1f, false, 1024, 50f, ShadowFilter.Smooth, 2, true, true, false);
 
-    public static readonly RenderQuality High = new(QualityLevel.High, 1f, true, 2048, 70f, ShadowFilter.Soft, LitShader.MaxPointLights, true);
+    public static readonly RenderQuality High = new(QualityLevel.High, 1f, true, 2048, 70f, ShadowFilter.Soft, LitShader.MaxPointLights, true, false, true);
 
     public string Name => Level switch
     {

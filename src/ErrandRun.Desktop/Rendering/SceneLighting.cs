@@ -28,4 +28,20 @@ internal sealed class SceneLighting
 
     /// <summary>Point light colours times intensity.</summary>
     public Vector4[] PointColors { get; } = new Vector4[LitShader.MaxPointLights];
+
+    /// <summary>Whether any of the frame's point lights reaches into a sphere (raylib space).</summary>
+    public bool LightsPoint(Vector3 centre, float radius)
+    {
+        for (var i = 0; i < PointCount; i++)
+        {
+            var light = PointPositions[i];
+            var reach = light.W + radius;
+            if (Vector3.DistanceSquared(new Vector3(light.X, light.Y, light.Z), centre) < reach * reach)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

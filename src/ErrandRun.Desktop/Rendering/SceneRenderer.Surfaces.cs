@@ -135,6 +135,7 @@ internal sealed unsafe partial class SceneRenderer
 
     private void BindSurface(GameMaterial material, bool roundGlow)
     {
+        UseForSurface(material.Texture is not null || roundGlow);
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = ColorConvert.ToRay(material.Color);
         map->Texture = material.Texture is { } texture ? _textures.Get(texture) : roundGlow ? GlowTexture() : _white;

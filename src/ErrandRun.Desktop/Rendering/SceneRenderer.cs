@@ -19,9 +19,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly GameEngine _engine;
     private readonly TextureCache _textures;
     private readonly PrimitiveMeshes _meshes = new();
-    private LitShader _shader;
-    private LitShader _unshadowed;
+    private SurfaceShaders _surfaces;
     private LitShader _active;
+    private bool _shadowedDraw;
+    private bool _pointLitDraw;
     private readonly ViewTarget _target = new();
     private readonly QualitySetting _quality;
     private ShadowMap _shadows;
@@ -49,14 +50,15 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private Vector3 _shake;
     private bool _shadowsOn;
 
-    public SceneRenderer(GameEngine engine, TextureCache textures)
+    /// <param name="measuredScene">The scene whose first frames choose a first start's quality (see <see cref="QualitySetting"/>).</param>
+    public SceneRenderer(GameEngine engine, TextureCache textures, string measuredScene)
     {
         _engine = engine;
         _textures = textures;
-        _quality = new QualitySetting(engine, Game.Flow.SceneNames.GamePlay);
-        _shader = new LitShader(engine.Log, _quality.Current.Shadows, _quality.Current.PointLights);
-        _unshadowed = new LitShader(engine.Log, ShadowFilter.Unshadowed, _quality.Current.PointLights);
-        _active = _shader;
+        _quality = new QualitySetting(engine, measuredScene);
+        _surfaces = new SurfaceShaders(engine.Log, _quality.Current);
+        _textures.SharpAtAGlance = _quality.Current.SharpAtAGlance;
+        _active = _surfaces.Pick(shadowed: true, textured: true, pointLit: true);
         _batches = new StaticBatches(_meshes);
         _shadows = new ShadowMap(_quality.Current.ShadowMapSize, _quality.Current.ShadowExtent);
         _particles = new ParticlePainter(engine);
@@ -64,7 +66,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _gizmos = new GizmoPainter(engine, _meshes);
         _handOff = RasterHandOff.ForCurrentDriver(engine.Log);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _material.Shader = _active.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
@@ -100,13 +102,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
 
         var now = _quality.Current;
-        if (now.Shadows != _shader.Filter || now.PointLights != _shader.PointLights)
+        _textures.SharpAtAGlance = now.SharpAtAGlance;
+        if (!_surfaces.Serve(now))
         {
-            _shader.Dispose();
-            _unshadowed.Dispose();
-            _shader = new LitShader(_engine.Log, now.Shadows, now.PointLights);
-            _unshadowed = new LitShader(_engine.Log, ShadowFilter.Unshadowed, now.PointLights);
-            Use(_shader);
+            _surfaces.Dispose();
+            _surfaces = new SurfaceShaders(_engine.Log, now);
+            Use(_surfaces.Pick(shadowed: true, textured: true, pointLit: true));
         }
 
         if (now.ShadowMapSize != before.ShadowMapSize || now.ShadowExtent != before.ShadowExtent)
@@ -146,7 +147,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Collect(view, frustum, VisibleLimit(render, far));
         GatherLighting(view.Position, quality.PointLights);
 
-        var shadowsOn = _shader.IsLit && _shadows.IsReady && _lighting.SunColor != Vector3.Zero;
+        var shadowsOn = _surfaces.IsLit && _shadows.IsReady && _lighting.SunColor != Vector3.Zero;
         var lightViewProjection = Matrix4x4.Identity;
         if (shadowsOn)
         {
@@ -162,12 +163,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
 
         _sky.Clear(render);
-        _shader.SetScene(_lighting);
-        _unshadowed.SetScene(_lighting);
+        _surfaces.SetScene(_lighting);
         _shadowsOn = shadowsOn;
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(view);
-        _shader.SetShadows(shadowsOn, _shadows.DepthTexture, lightViewProjection, _shadows.Texel);
+        _surfaces.SetShadows(shadowsOn, _shadows.DepthTexture, lightViewProjection, _shadows.Texel);
         Rlgl.SetCullFace(CullFront); // the mirror into raylib's space turns the winding around
         // Opaque pass, nearest first: hidden surfaces then fail the depth test before they are shaded.
         foreach (var item in _visible)
@@ -218,8 +218,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _batches.Dispose();
         _shadows.Dispose();
         _target.Dispose();
-        _shader.Dispose();
-        _unshadowed.Dispose();
+        _surfaces.Dispose();
         _meshes.Dispose();
     }
 
@@ -407,6 +406,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         var key = batch.Key;
         UseFor(batch.Centre, batch.Radius);
+        UseForSurface(key.Texture is not null);
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = Raylib_cs.Color.White;
         map->Texture = key.Texture is { } texture ? _textures.Get(texture) : _white;
@@ -416,8 +416,20 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Counters.CountDraw(mesh.TriangleCount);
     }
 
-    // Surfaces the shadow map cannot reach (and every surface on a frame without shadows) skip the lookups.
-    private void UseFor(Vector3 centre, float radius) => Use(_shadowsOn && _shadows.Covers(centre, radius) ? _shader : _unshadowed);
+    // Surfaces the shadow map cannot reach (and every surface on a frame without shadows) skip the
+    // lookups, and those no point light reaches skip the light loop; each surface of the draw then
+    // picks its program by whether it has a texture.
+    private void UseFor(Vector3 centre, float radius)
+    {
+        _shadowedDraw = _shadowsOn && _shadows.Covers(centre, radius);
+        _pointLitDraw = _lighting.LightsPoint(centre, radius);
+    }
+
+    private void UseForSurface(bool textured)
+    {
+        Use(_surfaces.Pick(_shadowedDraw, textured, _pointLitDraw));
+        _active.ReachPointLights(_pointLitDraw);
+    }
 
     private void Use(LitShader shader)
     {

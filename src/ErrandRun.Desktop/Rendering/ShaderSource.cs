@@ -50,7 +50,7 @@ internal static class ShaderSource
         in vec3 fragShadowPos;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform int unlit;
@@ -67,23 +67,11 @@ internal static class ShaderSource
         uniform float shadowTexel;
         out vec4 finalColor;
 
-        float shadowTap(vec2 uv, float z)
-        {
-            return z > texture(shadowMap, uv).r ? 0.0 : 1.0;
-        }
-
-        // Four depth comparisons blended by where the point falls between texel centres: the
-        // shadow's edge moves smoothly instead of in texel-sized steps.
+        // The shadow map compares and blends the four texels around the point itself: the
+        // shadow's edge moves smoothly instead of in texel-sized steps, for one lookup.
         float filteredLit(vec2 uv, float z)
         {
-            vec2 st = uv / shadowTexel - 0.5;
-            vec2 base = (floor(st) + 0.5) * shadowTexel;
-            vec2 f = fract(st);
-            float a = shadowTap(base, z);
-            float b = shadowTap(base + vec2(shadowTexel, 0.0), z);
-            float c = shadowTap(base + vec2(0.0, shadowTexel), z);
-            float d = shadowTap(base + vec2(shadowTexel), z);
-            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            return texture(shadowMap, vec3(uv, z));
         }
 
         float sunVisibility(vec3 normal)
@@ -97,9 +85,7 @@ internal static class ShaderSource
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float slope = 1.0 - clamp(dot(normal, -sunDirection), 0.0, 1.0);
             float z = p.z - (0.0002 + 0.0006 * slope);
-        #if SHADOW_FILTER == 0
-            float lit = shadowTap(p.xy, z);
-        #elif SHADOW_FILTER == 1
+        #if SHADOW_FILTER == 1
             float lit = filteredLit(p.xy, z);
         #elif SHADOW_FILTER == 2
             float o = shadowTexel * 0.75;
@@ -164,6 +150,162 @@ internal static class ShaderSource
                 color = mix(fogColor, color, f);
             }
             finalColor = vec4(color, base.a);
+        }
+        """;
+
+    /// <summary>
+    /// The surface shader lit once a corner: sun, sky, highlight and point lights are worked out for
+    /// each vertex, and a pixel only looks up its texture (when it has one), its fog and, within the
+    /// shadowed square, its shadow. On a software renderer nearly all of a frame's time is spent
+    /// shading pixels, and most of a frame's triangles are a few pixels each, where a light worked
+    /// out at the corners looks the same; flat faces get the very same sun and sky either way.
+    /// </summary>
+    public static string CornerLitVertex(ShadowFilter filter) => $"#version 330\n#define SHADOW_FILTER {(int)filter}\n" + CornerLitVertexBody;
+
+    private const string CornerLitVertexBody = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightVP;
+        uniform vec4 uvTransform;
+        uniform vec4 colDiffuse;
+        uniform int unlit;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPosition;
+        out vec2 fragTexCoord;
+        // The surface's colour, the light the shadow does not touch (the sky), the light it darkens
+        // (the sun) and what it takes away (the highlight).
+        out vec4 fragBase;
+        out vec3 fragOpen;
+        out vec3 fragSun;
+        out vec3 fragShine;
+        out vec3 fragShadowPos;
+        // Fog and point lights are worked out once a pixel: across a large ground triangle neither
+        // changes evenly (a lamp's pool would be lost between the corners).
+        out vec3 fragViewOffset;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec3 viewOffset = viewPosition - world.xyz;
+            vec4 base = colDiffuse * vertexColor;
+            vec3 open = vec3(1.0);
+            vec3 sun = vec3(0.0);
+            vec3 shine = vec3(0.0);
+            float ndl = dot(n, -sunDirection);
+            if (unlit == 0)
+            {
+                float wrap = clamp((ndl + 0.35) / 1.35, 0.0, 1.0);
+                vec3 halfway = normalize(-sunDirection + viewOffset * inversesqrt(max(dot(viewOffset, viewOffset), 1e-8)));
+                shine = sunColor * pow(max(dot(n, halfway), 0.0), 32.0) * 0.18 * step(0.0, ndl);
+                open = ambient * mix(0.62, 1.08, n.y * 0.5 + 0.5);
+        #if SHADOW_FILTER == 3
+                open += sunColor * wrap;
+        #else
+                sun = sunColor * wrap;
+        #endif
+            }
+            fragBase = base;
+            fragOpen = open;
+            fragSun = sun;
+            fragShine = shine;
+            fragViewOffset = viewOffset;
+            fragNormal = n;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            // Looked up a little off the surface and a little nearer the sun on slopes, so a surface
+            // does not shadow itself; the sun's projection is orthographic, so this is linear across a triangle.
+            float slope = 1.0 - clamp(ndl, 0.0, 1.0);
+            fragShadowPos = (lightVP * vec4(world.xyz + n * 0.12, 1.0)).xyz * 0.5 + 0.5;
+            fragShadowPos.z -= 0.0002 + 0.0006 * slope;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The pixel part of the shader lit once a corner, for one shadow filter, with or without a texture lookup.</summary>
+    public static string CornerLitFragment(ShadowFilter filter, int pointLights, bool textured) =>
+        $"#version 330\n#define SHADOW_FILTER {(int)filter}\n#define POINT_LIGHTS {Math.Clamp(pointLights, 0, LitShader.MaxPointLights)}\n#define TEXTURED {(textured ? 1 : 0)}\n"
+        + CornerLitFragmentBody;
+
+    private const string CornerLitFragmentBody = """
+        in vec2 fragTexCoord;
+        in vec4 fragBase;
+        in vec3 fragOpen;
+        in vec3 fragSun;
+        in vec3 fragShine;
+        in vec3 fragShadowPos;
+        in vec3 fragViewOffset;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform sampler2DShadow shadowMap;
+        uniform float shadowTexel;
+        uniform vec3 emission;
+        uniform vec4 pointPosition[4];
+        uniform vec4 pointColor[4];
+        // Zero for a draw no point light reaches: the loop then ends at once for every pixel.
+        uniform int pointCount;
+        uniform int unlit;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        out vec4 finalColor;
+
+        float filteredLit(vec2 uv, float z)
+        {
+            return texture(shadowMap, vec3(uv, z));
+        }
+
+        float sunVisibility()
+        {
+            vec3 p = fragShadowPos;
+        #if SHADOW_FILTER == 1
+            float lit = filteredLit(p.xy, p.z);
+        #elif SHADOW_FILTER == 2
+            float o = shadowTexel * 0.75;
+            float lit = 0.25 * (filteredLit(p.xy + vec2(-o, -o), p.z) + filteredLit(p.xy + vec2(o, -o), p.z)
+                + filteredLit(p.xy + vec2(-o, o), p.z) + filteredLit(p.xy + vec2(o, o), p.z));
+        #else
+            float lit = 1.0;
+        #endif
+            // Past the square's edge nothing is shadowed; towards it the shadow fades out.
+            vec2 edge = min(p.xy, 1.0 - p.xy);
+            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0) * step(p.z, 1.0);
+            return mix(1.0, lit, fade);
+        }
+
+        void main()
+        {
+        #if TEXTURED
+            vec4 texel = texture(texture0, fragTexCoord);
+        #else
+            vec4 texel = vec4(1.0);
+        #endif
+            vec3 local = vec3(0.0);
+            vec3 position = viewPosition - fragViewOffset;
+            int lights = unlit == 0 ? pointCount : 0;
+            for (int i = 0; i < POINT_LIGHTS; i++)
+            {
+                if (i >= lights) break;
+                vec3 d = pointPosition[i].xyz - position;
+                float dist2 = max(dot(d, d), 1e-8);
+                float inv = inversesqrt(dist2);
+                float fall = clamp(1.0 - dist2 * inv / pointPosition[i].w, 0.0, 1.0);
+                local += pointColor[i].rgb * fall * fall * clamp(dot(fragNormal, d * inv) * 0.75 + 0.25, 0.0, 1.0);
+            }
+        #if SHADOW_FILTER == 3
+            vec3 color = texel.rgb * fragBase.rgb * (fragOpen + local) + fragShine;
+        #else
+            float shadow = sunVisibility();
+            vec3 color = texel.rgb * fragBase.rgb * (fragOpen + local + fragSun * mix(0.35, 1.0, shadow)) + fragShine * shadow;
+        #endif
+            float clear = fogRange.z > 0.5 ? clamp((fogRange.y - length(fragViewOffset)) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) : 1.0;
+            finalColor = vec4(mix(fogColor, color + emission, clear), texel.a * fragBase.a);
         }
         """;
 

@@ -16,6 +16,11 @@ internal sealed unsafe partial class ShadowMap : IDisposable
     private const int ReadFramebuffer = 0x8CA8;
     private const int DrawFramebuffer = 0x8CA9;
     private const int DepthBufferBit = 0x100;
+    private const int Texture2D = 0x0DE1;
+    private const int TextureCompareMode = 0x884C;
+    private const int TextureCompareFunc = 0x884D;
+    private const int CompareRefToTexture = 0x884E;
+    private const int LessOrEqual = 0x0203;
 
     /// <summary>How far (a share of the square's side) the view may move before the still layer is redrawn.</summary>
     private const float MoveBeforeRedraw = 0.1f;
@@ -38,7 +43,7 @@ internal sealed unsafe partial class ShadowMap : IDisposable
         _depthShader = Raylib.LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
         _target = DepthTarget(size);
         _still = DepthTarget(size);
-        if (_target.Id == 0 || _still.Id == 0)
+        if (_target.Id == 0 || _still.Id == 0 || !ComparesOnLookup(_target.Depth.Id))
         {
             return;
         }
@@ -155,6 +160,26 @@ internal sealed unsafe partial class ShadowMap : IDisposable
     // The binding offers this call without its rectangles and buffer mask; raylib's own takes them.
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    // The surface shader's lookups compare with the stored depth and blend the four texels around
+    // the point (one lookup for what took four and the blend in the shader). Without the call
+    // the map cannot be read that way, and the view goes without sun shadows.
+    private static bool ComparesOnLookup(uint depthTexture)
+    {
+        var setParameter = (delegate* unmanaged<int, int, int, void>)GlLibrary.Export("glTexParameteri");
+        if (setParameter == null)
+        {
+            return false;
+        }
+
+        Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.EnableTexture(depthTexture);
+        setParameter(Texture2D, TextureCompareMode, CompareRefToTexture);
+        setParameter(Texture2D, TextureCompareFunc, LessOrEqual);
+        Rlgl.DisableTexture();
+        return true;
+    }
 
     private static RenderTexture2D DepthTarget(int size)
     {

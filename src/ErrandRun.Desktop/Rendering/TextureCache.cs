@@ -17,6 +17,7 @@ internal sealed class TextureCache : IDisposable
     // Sent ahead of the scene that draws them: kept until first drawn, however long that takes.
     private readonly HashSet<GameTexture> _ahead = new(ReferenceEqualityComparer.Instance);
     private int _frame;
+    private bool _sharpAtAGlance = true;
 
     /// <summary>Call once per drawn frame; drops textures nobody drew lately.</summary>
     public void BeginFrame()
@@ -42,6 +43,32 @@ internal sealed class TextureCache : IDisposable
         }
 
         _stale.Clear();
+    }
+
+    /// <summary>
+    /// Whether mipmapped textures are also filtered along the view at a glancing angle (roads stay
+    /// sharp further off). On a software renderer that is up to eight lookups a pixel for one, so
+    /// the quality level decides; changing it refilters what is already uploaded.
+    /// </summary>
+    public bool SharpAtAGlance
+    {
+        get => _sharpAtAGlance;
+        set
+        {
+            if (value == _sharpAtAGlance)
+            {
+                return;
+            }
+
+            _sharpAtAGlance = value;
+            foreach (var (texture, entry) in _entries)
+            {
+                if (!texture.PointFilter)
+                {
+                    Filter(entry.Gpu);
+                }
+            }
+        }
     }
 
     public Texture2D Get(GameTexture texture)
@@ -88,7 +115,7 @@ internal sealed class TextureCache : IDisposable
         _entries.Clear();
     }
 
-    private static unsafe Texture2D Upload(GameTexture texture)
+    private unsafe Texture2D Upload(GameTexture texture)
     {
         Texture2D gpu;
         fixed (byte* pixels = texture.Pixels)
@@ -107,7 +134,7 @@ internal sealed class TextureCache : IDisposable
         return gpu;
     }
 
-    private static unsafe void Update(Texture2D gpu, GameTexture texture)
+    private unsafe void Update(Texture2D gpu, GameTexture texture)
     {
         fixed (byte* pixels = texture.Pixels)
         {
@@ -117,7 +144,7 @@ internal sealed class TextureCache : IDisposable
         Finish(ref gpu, texture);
     }
 
-    private static void Finish(ref Texture2D gpu, GameTexture texture)
+    private void Finish(ref Texture2D gpu, GameTexture texture)
     {
         if (texture.PointFilter)
         {
@@ -126,10 +153,16 @@ internal sealed class TextureCache : IDisposable
         else
         {
             Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Anisotropic8X); // on top of trilinear: roads stay sharp at a glancing view
+            Filter(gpu);
         }
 
         Raylib.SetTextureWrap(gpu, texture.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
+    }
+
+    private void Filter(Texture2D gpu)
+    {
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        // On top of trilinear; a level of 1 takes it off again.
+        Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_FILTER_ANISOTROPIC, _sharpAtAGlance ? 8 : 1);
     }
 }

@@ -53,7 +53,7 @@ public sealed class GameWindow : IDisposable
         }
 
         _fonts = new FontSet(engine.Log);
-        _scene = new SceneRenderer(engine, _textures);
+        _scene = new SceneRenderer(engine, _textures, Game.Flow.SceneNames.GamePlay);
         _ui = new UiRenderer(engine, _fonts, _textures);
         _overlay = new StatsOverlay(_fonts);
         _audio = new AudioOutput(engine, AudioDevice.Open, capture, settings.Verbose);

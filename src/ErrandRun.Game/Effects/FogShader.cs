@@ -12,7 +12,7 @@ public sealed class FogShader : ImageEffect
     public const string FogColorProperty = "_FogColor";
 
     /// <summary>The shader name of the depth-fog pass.</summary>
-    public const string PassName = "DepthFog";
+    public const string PassName = DepthFogPassName;
 
     /// <summary>The fog pass material (shader "DepthFog", with "_FogColor", "_FogStart", "_FogEnd", "_FogDensity").</summary>
     public Material? _mat { get; set; }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 
@@ -8,7 +9,7 @@ namespace ErrandRun.Game.Gizmos;
 /// ray, drawn only in the debug view. The marker's transform is scaled by <see cref="GSize"/> and the
 /// solid is <see cref="GSize"/> across again, so its drawn size is GSize squared.
 /// </summary>
-public sealed class GizmoObjects : Component
+public sealed class GizmoObjects : Component, IGizmo
 {
     public const float RayLength = 0.5f;
 
@@ -26,4 +27,19 @@ public sealed class GizmoObjects : Component
 
     /// <summary>Edge of the cube, or radius of the sphere, in world units.</summary>
     public float DrawnSize => GSize * GSize;
+
+    public void DrawGizmo(IGizmoCanvas canvas)
+    {
+        var position = Transform.Position;
+        canvas.Line(position, position + Transform.Forward * RayLength, GColor);
+        var placed = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(position);
+        if (shape == Shape.Cube)
+        {
+            canvas.Solid(PrimitiveShape.Cube, Matrix4x4.CreateScale(DrawnSize) * placed, GColor);
+        }
+        else
+        {
+            canvas.Solid(PrimitiveShape.Sphere, Matrix4x4.CreateScale(DrawnSize * 2f) * placed, GColor);
+        }
+    }
 }

@@ -9,6 +9,9 @@ namespace ErrandRun.Host.Rendering;
 /// </summary>
 public abstract class ImageEffect : Component
 {
+    /// <summary>The shader name of the depth-fog pass: the picture mixed towards a fog colour by each pixel's depth.</summary>
+    public const string DepthFogPassName = "DepthFog";
+
     /// <summary>The pass's material (its shader name says which pass); null skips the pass.</summary>
     public abstract Material? PassMaterial { get; }
 }
