@@ -64,9 +64,20 @@ play() {
     local -a launch=(dotnet "$dll") where=(--headless)
     [ -n "$game" ] && launch=("$game")
     [ "$pass" = window ] && where=(--width 640 --height 360)
-    timeout 900 "${launch[@]}" "${where[@]}" --seed 1 --ad-fill 0 --data-dir "$work/$name.data" --scene LevelSelection \
-        --script "$script" --log-file "$work/$name.log" --trace "$work/$name.trace" >/dev/null 2>&1
-    echo $? >"$work/$name.rc"
+    local rc
+    for attempt in 1 2; do
+        rm -rf "$work/$name.data"
+        timeout 900 "${launch[@]}" "${where[@]}" --seed 1 --ad-fill 0 --data-dir "$work/$name.data" --scene LevelSelection \
+            --script "$script" --log-file "$work/$name.log" --trace "$work/$name.trace" >/dev/null 2>"$work/$name.err"
+        rc=$?
+        # A window run killed by a signal inside the graphics stack (abort, segfault: seen now and then
+        # with a dozen software-drawn windows on one virtual display) is played once more from a
+        # fresh save, and the report says so; a script that fails or a game that exits with an error is not.
+        [ "$pass" = window ] && [ "$attempt" = 1 ] && { [ "$rc" = 134 ] || [ "$rc" = 139 ]; } || break
+        cp "$work/$name.err" "$work/$name.first-attempt.err"
+        echo "$rc" >"$work/$name.retried"
+    done
+    echo "$rc" >"$work/$name.rc"
 }
 export -f play
 export game dll work
@@ -125,11 +136,18 @@ report() {
                 else
                     failed=$((failed + 1))
                 fi
+                if [ -e "$work/$name.retried" ]; then
+                    result="$result (after a crash, exit $(cat "$work/$name.retried"), on a second try)"
+                    mkdir -p artifacts/levels && cp "$work/$name.first-attempt.err" artifacts/levels/ 2>/dev/null
+                fi
                 printf '%-8s %-7s %s  %-4s  %-66s  %-16s %8s s\n' "$pass" "$mode" "$level" "$kind" "$script" "$result" "${took:-?}"
                 if [ "$rc" != 0 ]; then
                     # The whole log is kept for whoever looks into it; here only the script's own verdict: the lines that failed, each with its time and reason.
                     grep -E '^[0-9:.]+ [a-z]+ +\[[0-9.]+\] .* line [0-9]+: .* - ' "$work/$name.log" 2>/dev/null | grep -v ' - met after' | head -n 5 | sed 's/^/        /'
-                    mkdir -p artifacts/levels && cp "$work/$name.log" "$work/$name.trace" artifacts/levels/ 2>/dev/null
+                    # What the process printed on its way out, and a crash report if it wrote one.
+                    sed -n '/Unhandled\|Fatal\|fatal\|error\|Error/p' "$work/$name.err" 2>/dev/null | head -n 5 | sed 's/^/        /'
+                    mkdir -p artifacts/levels && cp "$work/$name.log" "$work/$name.trace" "$work/$name.err" artifacts/levels/ 2>/dev/null
+                    cp "$work/$name.data"/crash-*.txt artifacts/levels/ 2>/dev/null
                     echo "        (log: artifacts/levels/$name.log)"
                 fi
             done

@@ -37,7 +37,8 @@ public sealed class FixedStepClock
         }
 
         _owed += realSeconds;
-        var frames = (int)Math.Floor((_owed + 1e-9) / frame);
+        // A frame is a float second count: a hair short of whole frames still counts as whole.
+        var frames = (int)Math.Floor(_owed / frame + 1e-6);
         if (frames > MaxFramesPerDraw)
         {
             _owed = 0;
@@ -47,6 +48,9 @@ public sealed class FixedStepClock
         _owed = Math.Max(0, _owed - frames * frame);
         return frames;
     }
+
+    /// <summary>Frames handed out but not run this drawing run with the next one.</summary>
+    public void GiveBack(int frames) => _owed += Math.Max(0, frames) * HeadlessLoop.FrameSeconds;
 
     /// <summary>A held or hidden window owes nothing when it comes back.</summary>
     public void Forget() => _owed = 0;

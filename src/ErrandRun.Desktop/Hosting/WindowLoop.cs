@@ -40,6 +40,12 @@ public static class WindowLoop
                 {
                     driver.Step(HeadlessLoop.FrameSeconds);
                     frames++;
+                    if (script.ScreenshotDue)
+                    {
+                        // The picture shows the frame the script asked for; the frames still owed run after it.
+                        clock.GiveBack(due - 1);
+                        break;
+                    }
                 }
 
                 sample.UpdateMs = FrameRecorder.Milliseconds(Stopwatch.GetTimestamp() - start);

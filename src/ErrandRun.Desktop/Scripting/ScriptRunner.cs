@@ -144,6 +144,9 @@ public sealed class ScriptRunner
         }
     }
 
+    /// <summary>Whether a screenshot has fallen due and waits for the next drawing.</summary>
+    public bool ScreenshotDue => _screenshots.Count > 0;
+
     /// <summary>Screenshot files due since the last call; the window saves them after it has drawn.</summary>
     public bool TryTakeScreenshot(out string path) => _screenshots.TryDequeue(out path!);
 

@@ -34,6 +34,17 @@ public class FixedStepClockTests
         Assert.Equal(1, clock.Advance(1.0 / 60.0));
     }
 
+    [Fact]
+    public void Frames_given_back_run_with_the_next_drawing()
+    {
+        var clock = new FixedStepClock();
+        Assert.Equal(3, clock.Advance(3.0 / 60.0));
+
+        clock.GiveBack(2);
+
+        Assert.Equal(3, clock.Advance(1.0 / 60.0));
+    }
+
     [Theory]
     [InlineData(0.0)]
     [InlineData(-1.0)]
