@@ -18,4 +18,7 @@ public sealed class LevelsData
     public SceneObject? LevelsPosition { get; set; }
 
     public int ClimateNum { get; set; }
+
+    /// <summary>Par and the silver and bronze limits of the level's time.</summary>
+    public MedalTimes Medals { get; set; }
 }

@@ -37,6 +37,12 @@ public static class PreferenceKeys
     /// <summary>Unlock flag of level <paramref name="index"/> (0-based) of <paramref name="mode"/>: levels_1_3.</summary>
     public static string LevelUnlocked(int mode, int index) => "levels_" + mode + "_" + index;
 
+    /// <summary>Best time of level <paramref name="index"/> (0-based) of <paramref name="mode"/>, in hundredths of a second: BestTime_1_3 (absent: never finished).</summary>
+    public static string BestTime(int mode, int index) => "BestTime_" + mode + "_" + index;
+
+    /// <summary>Coins picked up on the run that set <see cref="BestTime"/>: BestCoins_1_3.</summary>
+    public static string BestCoins(int mode, int index) => "BestCoins_" + mode + "_" + index;
+
     /// <summary>Ownership flag shared by vehicle and store item <paramref name="index"/>.</summary>
     public static string BuyItem(int index) => "BuyItem_" + index;
 

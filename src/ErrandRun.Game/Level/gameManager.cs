@@ -40,7 +40,9 @@ public sealed class gameManager : Component
 
     private Animator? _timerAnimator;
     private LevelLedger? _ledger;
+    private BestTimes? _bests;
     private Sequence? _ending; // the failure, completion or second-chance sequence under way
+    private double _rideStart; // scaled time at the story's OK: a paused or frozen game adds nothing to the ride
 
     public gameManager()
     {
@@ -55,6 +57,9 @@ public sealed class gameManager : Component
     /// <summary>Progress and payout in the preference store.</summary>
     public LevelLedger Ledger => _ledger ??= new LevelLedger(Prefs);
 
+    /// <summary>Best time and coins of each finished level.</summary>
+    public BestTimes Bests => _bests ??= new BestTimes(Prefs);
+
     /// <summary>The level's dialogs by name.</summary>
     public LevelDialogs DialogSlots { get; } = new();
 
@@ -67,6 +72,15 @@ public sealed class gameManager : Component
 
     /// <summary>Level index (0-based) being played.</summary>
     public int LevelNumber { get; set; }
+
+    /// <summary>The mode being played: the stored "SceneNumber", or the nearest mode the scene has.</summary>
+    public int ModeNumber { get; private set; }
+
+    /// <summary>Seconds of scaled time since the story's OK: the ride's time, held once the level is finished.</summary>
+    public float RideSeconds => gameStatus == GameStatus.Start ? 0f : Result?.Seconds ?? (float)(Time.SinceStart - _rideStart);
+
+    /// <summary>The finished run, set the moment the level completes.</summary>
+    public LevelResult? Result { get; private set; }
 
     /// <summary>True while the level may tick; false while paused.</summary>
     public bool IsGameStart { get; set; }
@@ -243,6 +257,7 @@ public sealed class gameManager : Component
             mode = played;
         }
 
+        ModeNumber = mode;
         LevelParent = ModeContainer[mode];
         LevelPositionsParent = ModePositionContainer[mode];
         LevelParent.SetActiveIfPresent(true);
@@ -285,6 +300,7 @@ public sealed class gameManager : Component
         SetControls(true);
         level?.Levels.SetActiveIfPresent(true);
         gameStatus = GameStatus.GamePlaying;
+        _rideStart = Time.SinceStart;
         buttonClick();
     }
 
@@ -474,9 +490,23 @@ public sealed class gameManager : Component
 
         gameStatus = GameStatus.LevelComplete;
         HoldPlayerWhilePlayStops();
+        KeepResult();
         _ending = StartSequence(MissionCompleted());
         RateUs.instance?.CheckForRateUs();
         IsCompleted = true;
+    }
+
+    // The ride's time against the stored best, kept if it beats it, before anything is paid.
+    private void KeepResult()
+    {
+        var seconds = (float)(Time.SinceStart - _rideStart);
+        var medals = CurrentLevel?.Medals ?? default;
+        var isNewBest = Bests.Offer(ModeNumber, LevelNumber, seconds, CoinsPicked);
+        var best = Bests.TryGet(ModeNumber, LevelNumber, out var stored, out _) ? stored : seconds;
+        Result = new LevelResult(seconds, CoinsPicked, best, medals, isNewBest);
+        Log.Info($"Level {ModeNumber + 1}-{LevelNumber + 1} finished in {BestTimes.Format(seconds)} ({seconds.ToString("0.00", CultureInfo.InvariantCulture)} s), "
+            + $"{CoinsPicked.ToString(CultureInfo.InvariantCulture)} coins; best {BestTimes.Format(best)}{(isNewBest ? " (new)" : "")}, "
+            + $"par {BestTimes.Format(medals.Par)}, medal {Result.RunMedal}");
     }
 
     /// <summary>Shows the level's coins and the balance they and the completion bonus were paid into.</summary>

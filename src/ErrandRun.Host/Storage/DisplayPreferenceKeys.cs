@@ -35,6 +35,9 @@ public static class DisplayPreferenceKeys
     /// <summary>Int 0/1: while walking, the mouse is captured and looks around without a drag.</summary>
     public const string MouseCapture = "MouseCapture";
 
+    /// <summary>Int 0/1: the ghost of the best run rides along on a finished level (absent: on).</summary>
+    public const string Ghost = "Ghost";
+
     public static readonly int[] FrameCaps = [30, 60, 120, 0];
 
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (800, 600)];

@@ -22,4 +22,7 @@ public static class Palette
     public static readonly Color Text = Color.FromHex("#F5F7FA");
     public static readonly Color TextMuted = Color.FromHex("#A9B6CC");
     public static readonly Color Outline = Color.FromHex("#FFFFFF33");
+
+    /// <summary>Medal colours by medal: none, bronze, silver, gold.</summary>
+    public static readonly Color[] Medals = [TextMuted, Color.FromHex("#D9894A"), Color.FromHex("#D5DDE8"), Gold];
 }

@@ -10,7 +10,7 @@ public static class CampaignTable
     /// <summary>The campaign of a stored mode; a value past the table reads as the nearest mode.</summary>
     public static Campaign For(int mode) => All[Math.Clamp(mode, 0, All.Length - 1)];
 
-    /// <summary>The level records of a campaign, one per level index: its countdown, if it has one.</summary>
+    /// <summary>The level records of a campaign, one per level index: its countdown, if it has one, and its medal times.</summary>
     public static LevelsData[] Records(Campaign campaign) =>
     [
         .. campaign.Levels.Select((plan, i) => new LevelsData
@@ -18,6 +18,7 @@ public static class CampaignTable
             IfLevelConsistTime = plan.TimeLimit > 0f,
             LevelsTime = plan.TimeLimit,
             ClimateNum = i,
+            Medals = plan.Medals,
         }),
     ];
 }

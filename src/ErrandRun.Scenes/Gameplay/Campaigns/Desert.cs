@@ -23,6 +23,7 @@ public static class Desert
             // 1: one long highway and a shallow bend, taught by the controls prompt.
             new()
             {
+                Medals = new(33.7f, 39f, 45.5f),
                 Story = "Welcome to the desert run! Tap W and let the bike roll down the long highway, then bear right with D at the blue checkpoint to the glowing marker.",
                 Start = new(0f, 0.1f, -40f),
                 Route = [new(0f, 0f, 160f), new(70f, 0f, 230f)],
@@ -34,6 +35,7 @@ public static class Desert
             // 2: a crossing gate on the highway, then left and right bends against the clock.
             new()
             {
+                Medals = new(64.4f, 74.5f, 78f),
                 Story = "Express across the desert! A train crossing gate is down on the long highway - wait for it to lift - then bear left and right through the dunes before the clock runs out.",
                 Time = TimeOfDay.Dawn,
                 TimeLimit = 117f,
@@ -46,6 +48,7 @@ public static class Desert
             // 3: filmed rally stage: drones over the last highway, heat haze; leaving the stage fails it.
             new()
             {
+                Medals = new(56.9f, 65.5f, 77f),
                 Story = "The desert rally is being filmed today: survey drones buzz over the last highway and the heat haze slows everything down. Stay on the course - ride off it and the take is ruined.",
                 Time = TimeOfDay.Haze,
                 Start = new(-60f, 0.1f, -50f),
@@ -62,6 +65,7 @@ public static class Desert
             // 4: loaded at the depot, over a dune ramp, then round an oil spill.
             new()
             {
+                Medals = new(55.4f, 64f, 75f),
                 Story = "Pick-up at the depot: dispatch loads the crate, then it is over the dune ramp on the highway, left at the checkpoint, and round the oil a broken-down truck left behind.",
                 Start = new(0f, 0.1f, -40f),
                 LoadingSeconds = 3f,
@@ -74,6 +78,7 @@ public static class Desert
             // 5: road crews in the left lane; the old road straight on is a dead end.
             new()
             {
+                Medals = new(55.5f, 64f, 75f),
                 Story = "Road crews are resurfacing the highway: the roadworks close the left lane - keep right or the job is off - and the old road straight on at the first checkpoint is a dead end. Beat the clock.",
                 Time = TimeOfDay.Dusk,
                 TimeLimit = 83f,
@@ -91,6 +96,7 @@ public static class Desert
             // 6: a convoy watched by drones, a crossing gate at the old railway, a turn at the oasis.
             new()
             {
+                Medals = new(56.7f, 65.5f, 77f),
                 Story = "Medical supplies for the oasis clinic. Drones follow the convoy, a crossing gate closes the road at the old railway - wait for it - and the clock is ticking.",
                 Time = TimeOfDay.Dawn,
                 TimeLimit = 82f,
@@ -107,6 +113,7 @@ public static class Desert
             // 7: a heatwave - a ramp, the haze, oil on the last highway, a tight clock.
             new()
             {
+                Medals = new(57.1f, 66f, 77.5f),
                 Story = "A heatwave! The heat haze over the dunes slows everything down. Over the dune ramp, round the oil on the last highway, to the marker before the clock runs out.",
                 Time = TimeOfDay.Haze,
                 TimeLimit = 84f,
@@ -124,6 +131,7 @@ public static class Desert
             // 8: the finale - three outposts on the old highway, drones watching.
             new()
             {
+                Medals = new(53.2f, 61.5f, 72f),
                 Story = "The big desert round: three addresses at the outposts along the old highway, doors on both sides of the road, and drones watching from above. Deliver all three before the clock runs out!",
                 Time = TimeOfDay.Night,
                 TimeLimit = 67f,

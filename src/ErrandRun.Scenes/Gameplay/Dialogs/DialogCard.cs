@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Level;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.UI;
@@ -59,6 +60,39 @@ public static class DialogCard
     public static UiText Body(SceneBuilder b, SceneObject card, string name, string text, float y, float size = 26f, Color? color = null) =>
         UiKit.Text(b, card, name, text, size, color: color ?? Palette.TextMuted)
             .Place(UiKit.Top, new Vector2(0f, y), new Vector2(520f, 40f)).Object.GetComponent<UiText>()!;
+
+    /// <summary>
+    /// The run's times across the card (time, best, par) at <paramref name="y"/>, and the medal's name on
+    /// a plate under the emblem, filled when the dialog opens; the emblem takes the medal's colour.
+    /// </summary>
+    public static void RunTimes(SceneBuilder b, SceneObject root, SceneObject card, UiImage emblem, float y)
+    {
+        var strip = UiKit.Panel(b, card, "TimesRow", Palette.PanelLight, 16f);
+        strip.Place(UiKit.Top, new Vector2(0f, y), new Vector2(560f, 46f));
+        UiText Column(string name, float x) =>
+            UiKit.Text(b, strip.Object, name, "", 24f, TextAlign.MiddleCenter, Palette.Text, bold: true)
+                .Place(UiKit.Center, new Vector2(x, 0f), new Vector2(184f, 46f)).Object.GetComponent<UiText>()!;
+        var time = Column("RunTime", -186f);
+        var best = Column("BestTime", 0f);
+        var par = Column("ParTime", 186f);
+        par.Color = Palette.TextMuted;
+
+        var plate = UiKit.Panel(b, card, "MedalPlate", Palette.Ink, 14f);
+        plate.Place(UiKit.Top, new Vector2(0f, 12f), new Vector2(330f, 32f));
+        plate.Object.GetComponent<UiImage>()!.PointerTarget = false;
+        var medal = UiKit.Text(b, plate.Object, "MedalName", "", 20f, TextAlign.MiddleCenter, Palette.Gold, bold: true).Stretch().Object.GetComponent<UiText>()!;
+
+        root.AddComponent<LevelTimeSummary>(s =>
+        {
+            s.RunTime = time;
+            s.Best = best;
+            s.Par = par;
+            s.MedalName = medal;
+            s.Emblem = emblem;
+            s.MedalColors = Palette.Medals;
+            s.NewBestColor = Palette.Gold;
+        });
+    }
 
     /// <summary>A reward row: coin icon, caption on the left, amount on the right.</summary>
     public static UiText RewardRow(SceneBuilder b, SceneObject card, string name, string caption, float y, Color amountColor)

@@ -7,15 +7,16 @@ using ErrandRun.Scenes.Shared;
 
 namespace ErrandRun.Scenes.Gameplay.Dialogs;
 
-/// <summary>Dialog 1: the level-complete card with the payout and next, retry and menu.</summary>
+/// <summary>Dialog 1: the level-complete card with the run's times and medal, the payout, and next, retry and menu.</summary>
 public static class LevelCompleteDialog
 {
     public static SceneObject Build(SceneBuilder b, SceneObject canvas, gameManager level)
     {
-        var (root, card, _) = DialogCard.Create(b, canvas, "LevelCompleteDialog", "LEVEL COMPLETE!", Palette.Good, SpriteArt.Trophy, new Vector2(640f, 500f));
-        var coins = DialogCard.RewardRow(b, card, "CoinsRow", "Coins collected", 152f, Palette.Text);
-        var bonus = DialogCard.RewardRow(b, card, "BonusRow", "Completion bonus", 208f, Palette.Text);
-        var balance = DialogCard.RewardRow(b, card, "BalanceRow", "Your cash", 264f, Palette.Gold);
+        var (root, card, emblem) = DialogCard.Create(b, canvas, "LevelCompleteDialog", "LEVEL COMPLETE!", Palette.Good, SpriteArt.Trophy, new Vector2(640f, 560f));
+        DialogCard.RunTimes(b, root, card, emblem, 138f);
+        var coins = DialogCard.RewardRow(b, card, "CoinsRow", "Coins collected", 192f, Palette.Text);
+        var bonus = DialogCard.RewardRow(b, card, "BonusRow", "Completion bonus", 246f, Palette.Text);
+        var balance = DialogCard.RewardRow(b, card, "BalanceRow", "Your cash", 300f, Palette.Gold);
         root.AddComponent<LevelRewardSummary>(s =>
         {
             s.Coins = coins;

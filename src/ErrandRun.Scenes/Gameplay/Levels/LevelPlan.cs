@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Level;
 using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 
 namespace ErrandRun.Scenes.Gameplay.Levels;
@@ -15,6 +16,9 @@ public sealed record LevelPlan
 
     /// <summary>The countdown in seconds; 0: the level has no time limit.</summary>
     public float TimeLimit { get; init; }
+
+    /// <summary>Par (the win proof's time) and the silver and bronze limits, in seconds from the story's OK (docs/levels.md).</summary>
+    public MedalTimes Medals { get; init; }
 
     public Vector3 Start { get; init; }
 
