@@ -6,6 +6,7 @@ using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
 using ErrandRun.Host.UI;
 using ErrandRun.Scenes.Content.Textures;
+using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 
@@ -76,7 +77,7 @@ public static class LevelSelectionScene
         var grids = new SceneObject[Modes.Length];
         for (var mode = 0; mode < Modes.Length; mode++)
         {
-            grids[mode] = BuildGrid(b, gridArea.Object, manager, Modes[mode].Name, Modes[mode].Tile);
+            grids[mode] = BuildGrid(b, gridArea.Object, manager, mode, Modes[mode].Name, Modes[mode].Tile);
         }
 
         manager.LevelBtnsContainer = grids;
@@ -100,9 +101,9 @@ public static class LevelSelectionScene
     }
 
     /// <summary>A grid (inactive) whose direct children are the mode's level buttons, in level order.</summary>
-    private static SceneObject BuildGrid(SceneBuilder b, SceneObject canvas, levelManager manager, string mode, Color tile)
+    private static SceneObject BuildGrid(SceneBuilder b, SceneObject canvas, levelManager manager, int mode, string name, Color tile)
     {
-        var grid = b.Create(mode + "Levels", canvas, active: false);
+        var grid = b.Create(name + "Levels", canvas, active: false);
         grid.AddComponent<UiRect>().Place(UiKit.Center, Vector2.Zero, new Vector2(1000f, 420f)).KeepInside(16f);
         for (var i = 0; i < LevelsPerMode; i++)
         {
@@ -110,14 +111,15 @@ public static class LevelSelectionScene
             var column = i % 4;
             var row = i / 4;
             var position = new Vector2(column * 250f + 10f, row * 215f + 10f);
-            BuildLevelButton(b, grid, "Level" + level, level, position, tile, i == LevelsPerMode - 1, () => manager.levelSetting(level));
+            var button = BuildLevelButton(b, grid, "Level" + level, level, position, tile, i == LevelsPerMode - 1, () => manager.levelSetting(level));
+            BuildMedalBadge(b, button, mode, i);
         }
 
         return grid;
     }
 
     /// <summary>A level button; its first three children are the lock overlay, the selection mark and the effect.</summary>
-    private static void BuildLevelButton(SceneBuilder b, SceneObject grid, string name, int level, Vector2 position, Color tile, bool final, Action onClick)
+    private static SceneObject BuildLevelButton(SceneBuilder b, SceneObject grid, string name, int level, Vector2 position, Color tile, bool final, Action onClick)
     {
         var obj = b.Create(name, grid);
         obj.AddComponent<UiRect>().Place(UiKit.TopLeft, position, TileSize);
@@ -165,6 +167,7 @@ public static class LevelSelectionScene
 
         // After the number, so the button's label stays its number.
         obj.AddComponent<LevelTile>(t => t.FinishedMark = BuildFinishedMark(b, obj));
+        return obj;
     }
 
     /// <summary>A green check in the tile's corner and "DONE" beside it: the level has been finished.</summary>
@@ -179,6 +182,25 @@ public static class LevelSelectionScene
         UiKit.Text(b, mark, "Done", "DONE", 20f, TextAlign.MiddleLeft, Palette.Text, bold: true)
             .Place(UiKit.BottomLeft, new Vector2(18f, -20f), new Vector2(100f, 28f));
         return mark;
+    }
+
+    /// <summary>The best time and medal plate along the tile's foot, after the button's own children.</summary>
+    private static void BuildMedalBadge(SceneBuilder b, SceneObject button, int mode, int index)
+    {
+        var plate = UiKit.Panel(b, button, "MedalPlate", Palette.TextMuted, 14f, active: false);
+        plate.Place(UiKit.Bottom, new Vector2(0f, -12f), new Vector2(190f, 32f));
+        plate.Object.GetComponent<UiImage>()!.PointerTarget = false;
+        var label = UiKit.Text(b, plate.Object, "MedalLabel", "", 20f, TextAlign.MiddleCenter, Palette.Ink, bold: true).Stretch().Object.GetComponent<UiText>()!;
+        label.Shadow = false;
+        button.AddComponent<LevelMedalBadge>(m =>
+        {
+            m.Mode = mode;
+            m.LevelIndex = index;
+            m.Medals = CampaignTable.For(mode).Levels[index].Medals;
+            m.Plate = plate.Object;
+            m.Label = label;
+            m.MedalColors = Palette.Medals;
+        });
     }
 
     /// <summary>A dark veil with a small padlock in the corner; the number still shows through, greyed by the veil.</summary>

@@ -115,8 +115,16 @@ public static class ModeSelectionScene
         ModeCardArt.Build(b, card, index, theme);
         UiKit.Text(b, card, "Line", theme.Line, 20f, color: Palette.Text.WithAlpha(0.85f))
             .Place(UiKit.Top, new Vector2(0f, 252f), new Vector2(220f, 34f));
-        UiKit.Text(b, card, "Levels", "8 errands", 20f, color: Palette.Text.WithAlpha(0.7f))
-            .Place(UiKit.Bottom, new Vector2(0f, -16f), new Vector2(220f, 30f));
+        // The foot line counts the errands until a level earns a medal, then the medals.
+        var levels = UiKit.Text(b, card, "Levels", "8 errands", 20f, color: Palette.Text.WithAlpha(0.7f))
+            .Place(UiKit.Bottom, new Vector2(0f, -16f), new Vector2(230f, 30f)).Object.GetComponent<UiText>()!;
+        card.AddComponent<ModeMedalCount>(m =>
+        {
+            m.Mode = index;
+            m.Levels = [.. CampaignTable.All[index].Levels.Select(plan => plan.Medals)];
+            m.Label = levels;
+            m.MedalColor = Palette.Gold;
+        });
         return card;
     }
 }

@@ -220,6 +220,21 @@ public sealed class LevelLintTests
 
     [Theory]
     [MemberData(nameof(EveryLevel))]
+    public void Par_is_reachable_and_the_medal_limits_widen_within_the_clock(int mode, int levelNumber)
+    {
+        var campaign = CampaignTable.All[mode];
+        var plan = campaign.Levels[levelNumber - 1];
+        var medals = plan.Medals;
+        var waits = plan.LoadingSeconds + plan.HandoverSeconds + plan.RedLights.Sum(r => r.Seconds)
+            + plan.Pieces.Where(p => p.Kind == PieceKind.Gate).Sum(p => p.Seconds);
+        var fullSpeed = Length(plan.Line) / campaign.TopSpeed + waits;
+        Assert.True(medals.Par >= fullSpeed, $"par {medals.Par} s, {fullSpeed:F1} s needed at full speed");
+        Assert.True(medals.Par < medals.Silver && medals.Silver < medals.Bronze, $"par {medals.Par}, silver {medals.Silver}, bronze {medals.Bronze}");
+        Assert.True(plan.TimeLimit <= 0f || medals.Bronze <= plan.TimeLimit, $"bronze {medals.Bronze} s past the {plan.TimeLimit} s clock");
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
     public void Every_task_can_be_reported_and_coins_and_goals_are_within_reach(int mode, int levelNumber)
     {
         var campaign = CampaignTable.All[mode];
