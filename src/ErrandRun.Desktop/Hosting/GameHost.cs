@@ -8,6 +8,7 @@ using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Window;
 using ErrandRun.Host.Core;
 using ErrandRun.Host.Rendering;
+using ErrandRun.Host.Storage;
 using ErrandRun.Scenes.Gameplay.Levels;
 
 namespace ErrandRun.Desktop.Hosting;
@@ -114,13 +115,15 @@ public static class GameHost
             log.Info($"Random seed {seed} (pass --seed {seed} to replay this run)");
         }
 
-        var prefs = PreferenceStoreOpener.Open(options.DataDir ?? DataDirectory.Default(), log);
+        var dataDir = options.DataDir ?? DataDirectory.Default();
+        var prefs = PreferenceStoreOpener.Open(dataDir, log);
         WavWriter? capture = null;
         try
         {
             var platform = new DesktopPlatform(log, options.Offline, launchesPrograms: !options.Headless);
             using var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs, Platform = platform, Log = log, Seed = seed });
             platform.BindScreen(engine.Render);
+            engine.AddService<IRunArchive>(dataDir is null ? new MemoryRunArchive() : new RunArchiveDirectory(dataDir));
             engine.Render.ShowGizmos = options.Gizmos;
             engine.Input.AlwaysShowTouchControls = options.TouchControls;
             if (options.Stress is { } copies)

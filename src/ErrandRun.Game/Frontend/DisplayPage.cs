@@ -7,7 +7,7 @@ namespace ErrandRun.Game.Frontend;
 
 /// <summary>
 /// The Display page: window size or full screen, vertical sync, a frame cap, the UI scale, the
-/// graphics quality and the fog pass. Each choice is stored the moment it is made; the window and
+/// graphics quality, the fog pass, mouse capture and the ghost of the best run. Each choice is stored the moment it is made; the window and
 /// the renderer pick the stored values up on their next frame, so nothing needs a restart.
 /// </summary>
 public sealed class DisplayPage : Component
@@ -27,6 +27,9 @@ public sealed class DisplayPage : Component
     public Toggle? FogPass { get; set; }
 
     public Toggle? MouseCapture { get; set; }
+
+    /// <summary>The ghost of the best run riding along on a finished level.</summary>
+    public Toggle? Ghost { get; set; }
 
     public Slider? UiScale { get; set; }
 
@@ -82,6 +85,8 @@ public sealed class DisplayPage : Component
 
     public void SetMouseCapture(bool on) => SetFlag(DisplayPreferenceKeys.MouseCapture, on);
 
+    public void SetGhost(bool on) => SetFlag(DisplayPreferenceKeys.Ghost, on);
+
     public void SetUiScale(float scale) =>
         Prefs.SetFloat(DisplayPreferenceKeys.UiScale, Math.Clamp(scale, DisplayPreferenceKeys.MinUiScale, DisplayPreferenceKeys.MaxUiScale));
 
@@ -108,6 +113,7 @@ public sealed class DisplayPage : Component
         VSync?.SetIsOnWithoutNotify(Prefs.GetInt(DisplayPreferenceKeys.VSync) == 1);
         FogPass?.SetIsOnWithoutNotify(!Prefs.HasKey(DisplayPreferenceKeys.FogPass) || Prefs.GetInt(DisplayPreferenceKeys.FogPass) == 1);
         MouseCapture?.SetIsOnWithoutNotify(Prefs.GetInt(DisplayPreferenceKeys.MouseCapture) == 1);
+        Ghost?.SetIsOnWithoutNotify(!Prefs.HasKey(DisplayPreferenceKeys.Ghost) || Prefs.GetInt(DisplayPreferenceKeys.Ghost) == 1);
         UiScale?.SetValueWithoutNotify(DisplayPreferenceKeys.ReadUiScale(Prefs));
     }
 

@@ -18,8 +18,10 @@ public sealed class LevelTimeSummary : Component
 
     public UiText? MedalName { get; set; }
 
-    /// <summary>Tinted with the medal's colour; left as built when the run earned none.</summary>
+    /// <summary>Shows <see cref="MedalSprite"/> in the medal's colour; left as built when the run earned none.</summary>
     public UiImage? Emblem { get; set; }
+
+    public Sprite? MedalSprite { get; set; }
 
     /// <summary>One colour per <see cref="Medal"/>, in its order (none, bronze, silver, gold).</summary>
     public Color[] MedalColors { get; set; } = [];
@@ -28,11 +30,13 @@ public sealed class LevelTimeSummary : Component
     public Color NewBestColor { get; set; } = Color.White;
 
     private Color _emblemColor;
+    private Sprite? _emblemSprite;
     private Color _bestColor;
 
     protected override void OnCreate()
     {
         _emblemColor = Emblem.Exists() ? Emblem!.Color : Color.White;
+        _emblemSprite = Emblem.Exists() ? Emblem!.Sprite : null;
         _bestColor = Best.Exists() ? Best!.Color : Color.White;
     }
 
@@ -62,7 +66,9 @@ public sealed class LevelTimeSummary : Component
 
         if (Emblem.Exists())
         {
-            Emblem!.Color = medal == Medal.None ? _emblemColor : color;
+            var shown = medal != Medal.None && MedalSprite is not null;
+            Emblem!.Sprite = shown ? MedalSprite : _emblemSprite;
+            Emblem.Color = shown ? color : _emblemColor;
         }
     }
 }

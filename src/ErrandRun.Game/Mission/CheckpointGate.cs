@@ -40,6 +40,7 @@ public sealed class CheckpointGate : Component
         {
             manager.OnCoinPickAtCheckPoint();
             manager.OnCheckPoint(TotalCheckPoints, Number);
+            manager.GetComponent<GhostRun>()?.OnArch(Number);
         }
 
         SoundsManager.instance?.Play_Sound(SoundsLocation.pickup);

@@ -18,6 +18,12 @@ public sealed class SceneObject
 
     public GameEngine Engine { get; }
 
+    /// <summary>
+    /// Drawn and nothing else (the ghost of a best run): no part of the game's state, so the state
+    /// digest skips it and what it holds. It must carry no collider.
+    /// </summary>
+    public bool DrawnOnly { get; set; }
+
     public string Name { get; set; }
 
     public string Tag

@@ -9,13 +9,18 @@ public sealed class SharedRandom
     public SharedRandom(int seed)
     {
         _random = new Random(seed);
+        Seed = seed;
     }
+
+    /// <summary>The seed the generator last started from (kept with a recorded run, which replays with it).</summary>
+    public int Seed { get; private set; }
 
     public void Reseed(int seed)
     {
         lock (_gate)
         {
             _random = new Random(seed);
+            Seed = seed;
         }
     }
 

@@ -6,7 +6,8 @@ namespace ErrandRun.Host.Core;
 /// <summary>
 /// One number for where everything in the loaded scenes is: every object's name, activity and world
 /// pose, bit for bit, in tree order, with the frame's clocks. Two runs that give the same digest
-/// frame after frame ran the same game; the first frame they differ tells where they parted.
+/// frame after frame ran the same game; the first frame they differ tells where they parted. Objects
+/// that are only drawn (<see cref="SceneObject.DrawnOnly"/>) are left out.
 /// </summary>
 public static class StateDigest
 {
@@ -35,7 +36,7 @@ public static class StateDigest
     private static ulong Walk(ulong hash, Transform transform)
     {
         var obj = transform.Object;
-        if (obj.IsDestroyed)
+        if (obj.IsDestroyed || obj.DrawnOnly)
         {
             return hash;
         }

@@ -3,6 +3,7 @@ using ErrandRun.Host.Core;
 using ErrandRun.Scenes.Gameplay.Dialogs;
 using ErrandRun.Scenes.Gameplay.Hud;
 using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.Gameplay.Player;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 
@@ -51,6 +52,7 @@ public static class GameplayScene
         level.ControlHuds = ControlsBuilder.Build(b, content.ActualGame, ControlsSortOrder);
         var canvas = UiKit.Canvas(b, "GameplayCanvas", GameplaySortOrder, content.ActualGame);
         HudBuilder.Build(b, canvas, level);
+        GhostPrefab.Build(b, controller, HudBuilder.SplitText(b, level.hud!));
         StoryPanelBuilder.Build(b, canvas, level);
 
         var dialogs = UiKit.Canvas(b, "DialogCanvas", DialogSortOrder, content.ActualGame);

@@ -211,6 +211,7 @@ public static class SoundServicePrefab
             MathF.Round(s.Value * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         display.UiScale = scale;
         display.MouseCapture = Switch(b, page, "MouseCaptureToggle", "Capture the mouse to look", PageTop + step * 7f, display.SetMouseCapture);
+        display.Ghost = Switch(b, page, "GhostToggle", "Ghost of your best run", PageTop + step * 8f, display.SetGhost);
     }
 
     /// <summary>A row with a label and a button that shows the current choice and moves to the next.</summary>

@@ -67,6 +67,17 @@ public static class SpriteArt
         return p;
     }));
 
+    // Painted in greys, so a tint gives it the medal's colour: gold, silver or bronze.
+    private static readonly Lazy<Sprite> MedalSprite = new(() => Paint("Medal", 128, 128, (p, s) =>
+    {
+        p = Layer(p, Segment(s, new Vector2(40f, 6f), new Vector2(58f, 60f), 14f), Color.FromHex("#8C96A8"));
+        p = Layer(p, Segment(s, new Vector2(88f, 6f), new Vector2(70f, 60f), 14f), Color.FromHex("#B4BDCC"));
+        p = Layer(p, Circle(s, new Vector2(64f, 80f), 40f), Color.White);
+        p = Layer(p, Ring(s, new Vector2(64f, 80f), 29f, 4f), Color.FromHex("#C8CCD4"));
+        p = Layer(p, Circle(s, new Vector2(52f, 68f), 8f), Color.FromHex("#FFFFFF"));
+        return p;
+    }));
+
     private static readonly Lazy<Sprite> FailSprite = new(() => Paint("Failed", 128, 128, (p, s) =>
     {
         var c = new Vector2(64f, 64f);
@@ -144,6 +155,8 @@ public static class SpriteArt
     public static Sprite LoadingOnline => OnlineSprite.Value;
 
     public static Sprite Trophy => TrophySprite.Value;
+
+    public static Sprite Medal => MedalSprite.Value;
 
     public static Sprite Failed => FailSprite.Value;
 

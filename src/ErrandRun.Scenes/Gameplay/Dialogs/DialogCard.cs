@@ -62,13 +62,13 @@ public static class DialogCard
             .Place(UiKit.Top, new Vector2(0f, y), new Vector2(520f, 40f)).Object.GetComponent<UiText>()!;
 
     /// <summary>
-    /// The run's times across the card (time, best, par) at <paramref name="y"/>, and the medal's name on
-    /// a plate under the emblem, filled when the dialog opens; the emblem takes the medal's colour.
+    /// The medal's name on a plate at <paramref name="y"/> and the run's times (time, best, par) across the
+    /// card under it, filled when the dialog opens; the emblem shows the medal in its colour.
     /// </summary>
     public static void RunTimes(SceneBuilder b, SceneObject root, SceneObject card, UiImage emblem, float y)
     {
         var strip = UiKit.Panel(b, card, "TimesRow", Palette.PanelLight, 16f);
-        strip.Place(UiKit.Top, new Vector2(0f, y), new Vector2(560f, 46f));
+        strip.Place(UiKit.Top, new Vector2(0f, y + 38f), new Vector2(560f, 46f));
         UiText Column(string name, float x) =>
             UiKit.Text(b, strip.Object, name, "", 24f, TextAlign.MiddleCenter, Palette.Text, bold: true)
                 .Place(UiKit.Center, new Vector2(x, 0f), new Vector2(184f, 46f)).Object.GetComponent<UiText>()!;
@@ -78,7 +78,7 @@ public static class DialogCard
         par.Color = Palette.TextMuted;
 
         var plate = UiKit.Panel(b, card, "MedalPlate", Palette.Ink, 14f);
-        plate.Place(UiKit.Top, new Vector2(0f, 12f), new Vector2(330f, 32f));
+        plate.Place(UiKit.Top, new Vector2(0f, y), new Vector2(330f, 32f));
         plate.Object.GetComponent<UiImage>()!.PointerTarget = false;
         var medal = UiKit.Text(b, plate.Object, "MedalName", "", 20f, TextAlign.MiddleCenter, Palette.Gold, bold: true).Stretch().Object.GetComponent<UiText>()!;
 
@@ -89,6 +89,7 @@ public static class DialogCard
             s.Par = par;
             s.MedalName = medal;
             s.Emblem = emblem;
+            s.MedalSprite = Shared.SpriteArt.Medal;
             s.MedalColors = Palette.Medals;
             s.NewBestColor = Palette.Gold;
         });

@@ -11,11 +11,11 @@ public static class FinalLevelDialog
 {
     public static SceneObject Build(SceneBuilder b, SceneObject canvas, gameManager level)
     {
-        var (root, card, emblem) = DialogCard.Create(b, canvas, "FinalLevelDialog", "ALL ERRANDS DONE!", Palette.Gold, SpriteArt.Trophy, new Vector2(640f, 560f));
-        DialogCard.Body(b, card, "Body", "You finished every level of this mode!", 140f, 26f, Palette.Text);
-        DialogCard.RunTimes(b, root, card, emblem, 190f);
-        var coins = DialogCard.RewardRow(b, card, "CoinsRow", "Coins collected", 246f, Palette.Text);
-        var balance = DialogCard.RewardRow(b, card, "BalanceRow", "Your cash", 300f, Palette.Gold);
+        var (root, card, emblem) = DialogCard.Create(b, canvas, "FinalLevelDialog", "ALL ERRANDS DONE!", Palette.Gold, SpriteArt.Trophy, new Vector2(640f, 580f));
+        DialogCard.Body(b, card, "Body", "You finished every level of this mode!", 136f, 26f, Palette.Text);
+        DialogCard.RunTimes(b, root, card, emblem, 176f);
+        var coins = DialogCard.RewardRow(b, card, "CoinsRow", "Coins collected", 268f, Palette.Text);
+        var balance = DialogCard.RewardRow(b, card, "BalanceRow", "Your cash", 322f, Palette.Gold);
         root.AddComponent<LevelRewardSummary>(s =>
         {
             s.Coins = coins;

@@ -12,11 +12,11 @@ public static class LevelCompleteDialog
 {
     public static SceneObject Build(SceneBuilder b, SceneObject canvas, gameManager level)
     {
-        var (root, card, emblem) = DialogCard.Create(b, canvas, "LevelCompleteDialog", "LEVEL COMPLETE!", Palette.Good, SpriteArt.Trophy, new Vector2(640f, 560f));
-        DialogCard.RunTimes(b, root, card, emblem, 138f);
-        var coins = DialogCard.RewardRow(b, card, "CoinsRow", "Coins collected", 192f, Palette.Text);
-        var bonus = DialogCard.RewardRow(b, card, "BonusRow", "Completion bonus", 246f, Palette.Text);
-        var balance = DialogCard.RewardRow(b, card, "BalanceRow", "Your cash", 300f, Palette.Gold);
+        var (root, card, emblem) = DialogCard.Create(b, canvas, "LevelCompleteDialog", "LEVEL COMPLETE!", Palette.Good, SpriteArt.Trophy, new Vector2(640f, 580f));
+        DialogCard.RunTimes(b, root, card, emblem, 140f);
+        var coins = DialogCard.RewardRow(b, card, "CoinsRow", "Coins collected", 230f, Palette.Text);
+        var bonus = DialogCard.RewardRow(b, card, "BonusRow", "Completion bonus", 282f, Palette.Text);
+        var balance = DialogCard.RewardRow(b, card, "BalanceRow", "Your cash", 334f, Palette.Gold);
         root.AddComponent<LevelRewardSummary>(s =>
         {
             s.Coins = coins;

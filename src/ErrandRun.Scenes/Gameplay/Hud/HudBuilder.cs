@@ -93,4 +93,9 @@ public static class HudBuilder
         var label = button.Transform.GetChild(0).Object.GetComponent<UiRect>()!;
         label.Position = new Vector2(by, 0f);
     }
+
+    /// <summary>The split against the best run at each arch, under the checkpoint count; hidden until an arch is passed.</summary>
+    public static UiText SplitText(SceneBuilder b, SceneObject hud) =>
+        UiKit.Text(b, hud, "SplitText", "", 28f, TextAlign.MiddleLeft, Palette.Text, bold: true)
+            .Place(UiKit.TopLeft, new Vector2(30f, 134f), new Vector2(360f, 36f)).Object.GetComponent<UiText>()!;
 }

@@ -1,0 +1,229 @@
+using System.Globalization;
+using ErrandRun.Host.Core;
+using ErrandRun.Host.Rendering;
+using ErrandRun.Host.Storage;
+using ErrandRun.Host.UI;
+
+namespace ErrandRun.Game.Level;
+
+/// <summary>
+/// The ghost of a level's best run. Every ride records the rider's poses and the time at each arch;
+/// a ride that sets a new best is kept beside the save (<see cref="BestRun"/>). Riding a level that
+/// has one, a translucent rider follows the best ride's poses, drawn only, and each arch shows and
+/// logs how far ahead of or behind the best the ride is. The ghost reads the simulation and never
+/// writes it: it has no collider and the state digest leaves it out.
+/// </summary>
+public sealed class GhostRun : Component
+{
+    private const string HideSplit = "HideSplit";
+
+    private readonly List<RidePose> _poses = new();
+    private readonly List<float> _arches = new();
+    private BestRun? _best;
+    private int _cursor;
+    private bool _started;
+    private bool _finished;
+
+    /// <summary>The drawn-only ghost; inactive until a ride with a best run starts.</summary>
+    public SceneObject? Ghost { get; set; }
+
+    /// <summary>The ghost's models: ridden and on foot; the one of the mode is shown.</summary>
+    public SceneObject? RiderModel { get; set; }
+
+    public SceneObject? WalkerModel { get; set; }
+
+    /// <summary>Per mode: walked on foot.</summary>
+    public bool[] WalkingModes { get; set; } = [];
+
+    /// <summary>"Arch 1  -0.42 s": shown for a few seconds at each arch when there is a best to beat.</summary>
+    public UiText? SplitText { get; set; }
+
+    public Color AheadColor { get; set; } = Color.Green;
+
+    public Color BehindColor { get; set; } = Color.Red;
+
+    public float SplitSeconds { get; set; } = 3f;
+
+    /// <summary>A pose is kept every this many frames; the ghost moves between them.</summary>
+    public int FramesPerPose { get; set; } = 3;
+
+    /// <summary>The best run the ghost follows this ride, if any.</summary>
+    public BestRun? Best => _best;
+
+    public bool GhostShown => Ghost.Exists() && Ghost!.ActiveSelf;
+
+    protected override void OnFirstFrame()
+    {
+        Ghost.SetActiveIfPresent(false);
+        SplitText?.Object.SetActive(false);
+    }
+
+    protected override void OnLateFrame()
+    {
+        var level = gameManager.instance;
+        if (level is null || _finished)
+        {
+            return;
+        }
+
+        if (!_started)
+        {
+            if (level.gameStatus == GameStatus.GamePlaying)
+            {
+                Begin(level);
+            }
+
+            return;
+        }
+
+        var seconds = level.RideSeconds;
+        if (level.Result is { } result)
+        {
+            Record(level, seconds);
+            _finished = true;
+            if (result.IsNewBest)
+            {
+                Keep(level, result);
+            }
+
+            return;
+        }
+
+        if (level.gameStatus is GameStatus.GameOver)
+        {
+            _finished = true;
+            return;
+        }
+
+        // A paused or frozen ride stands still: nothing new to keep.
+        if (Time.Delta > 0f && Time.FrameCount % Math.Max(1, FramesPerPose) == 0)
+        {
+            Record(level, seconds);
+        }
+
+        if (_best is not null && Ghost.Exists())
+        {
+            var pose = _best.PoseAt(seconds, ref _cursor);
+            Ghost!.Transform.Position = pose.Position;
+            Ghost.Transform.Rotation = pose.Rotation;
+        }
+    }
+
+    /// <summary>Arch <paramref name="number"/> (1-based) passed: its time is kept, and set against the best run's.</summary>
+    public void OnArch(int number)
+    {
+        var level = gameManager.instance;
+        if (level is null || !_started || _finished || number < 1)
+        {
+            return;
+        }
+
+        while (_arches.Count < number)
+        {
+            _arches.Add(float.NaN);
+        }
+
+        if (float.IsFinite(_arches[number - 1]))
+        {
+            return;
+        }
+
+        var seconds = level.RideSeconds;
+        _arches[number - 1] = seconds;
+        if (_best is null || number > _best.Arches.Count || !float.IsFinite(_best.Arches[number - 1]))
+        {
+            return;
+        }
+
+        var split = seconds - _best.Arches[number - 1];
+        var ahead = split < 0f;
+        var gap = MathF.Abs(split).ToString("0.00", CultureInfo.InvariantCulture);
+        var ghost = Ghost.Exists() ? Ghost!.Transform.Position : default;
+        Log.Info($"Arch {number} at {BestTimes.Format(seconds)}: {gap} s {(ahead ? "ahead of" : "behind")} the best; "
+            + $"ghost at ({Coordinate(ghost.X)}, {Coordinate(ghost.Y)}, {Coordinate(ghost.Z)})");
+        if (SplitText.Exists())
+        {
+            SplitText!.Text = "Arch " + number.ToString(CultureInfo.InvariantCulture) + "  " + (ahead ? "-" : "+") + gap + " s";
+            SplitText.Color = ahead ? AheadColor : BehindColor;
+            SplitText.Object.SetActive(true);
+            CancelScheduled(HideSplit);
+            Schedule(HideSplit, SplitSeconds, () => SplitText?.Object.SetActive(false));
+        }
+    }
+
+    private void Begin(gameManager level)
+    {
+        _started = true;
+        Record(level, 0f);
+        if (Prefs.HasKey(DisplayPreferenceKeys.Ghost) && Prefs.GetInt(DisplayPreferenceKeys.Ghost) == 0)
+        {
+            return;
+        }
+
+        _best = Load(level);
+        if (_best is null || !Ghost.Exists())
+        {
+            return;
+        }
+
+        var walking = level.ModeNumber >= 0 && level.ModeNumber < WalkingModes.Length && WalkingModes[level.ModeNumber];
+        RiderModel.SetActiveIfPresent(!walking);
+        WalkerModel.SetActiveIfPresent(walking);
+        var start = _best.PoseAt(0f, ref _cursor);
+        Ghost!.Transform.Position = start.Position;
+        Ghost.Transform.Rotation = start.Rotation;
+        Ghost.SetActive(true);
+        Log.Info($"Ghost of the best run ({BestTimes.Format(_best.Seconds)}) rides along");
+    }
+
+    private BestRun? Load(gameManager level)
+    {
+        var archive = Object.Engine.GetService<IRunArchive>();
+        var name = BestRun.FileName(level.ModeNumber, level.LevelNumber);
+        if (archive is null || !archive.TryRead(name, out var text, out var reason))
+        {
+            return null;
+        }
+
+        var run = BestRun.Parse(text, level.ModeNumber, level.LevelNumber, out var problem);
+        if (run is null)
+        {
+            Log.Warning($"Best run '{name}' is ignored: {problem}{(reason.Length > 0 ? " (" + reason + ")" : "")}; the level plays without a ghost");
+        }
+
+        return run;
+    }
+
+    private void Keep(gameManager level, LevelResult result)
+    {
+        var archive = Object.Engine.GetService<IRunArchive>();
+        if (archive is null)
+        {
+            return;
+        }
+
+        var run = new BestRun(level.ModeNumber, level.LevelNumber, result.Seconds, result.Coins, Random.Seed, _poses, _arches);
+        var name = BestRun.FileName(level.ModeNumber, level.LevelNumber);
+        if (archive.TryWrite(name, run.ToText(), out var reason))
+        {
+            Log.Info($"Best run '{name}' kept: {BestTimes.Format(result.Seconds)}, {_poses.Count.ToString(CultureInfo.InvariantCulture)} poses");
+        }
+        else
+        {
+            Log.Warning($"Best run '{name}' could not be kept ({reason}); the best time is saved without its ghost");
+        }
+    }
+
+    private void Record(gameManager level, float seconds)
+    {
+        if (!level.Player.Exists())
+        {
+            return;
+        }
+
+        var player = level.Player!.Transform;
+        _poses.Add(new RidePose(seconds, player.Position, player.Rotation));
+    }
+
+    private static string Coordinate(float value) => value.ToString("0.0", CultureInfo.InvariantCulture);
+}
