@@ -135,15 +135,17 @@ public sealed class GhostRun : Component
             return;
         }
 
-        var split = seconds - _best.Arches[number - 1];
-        var ahead = split < 0f;
-        var gap = MathF.Abs(split).ToString("0.00", CultureInfo.InvariantCulture);
+        // Judged in hundredths, as times are shown: a split that rounds to 0.00 is level with the best.
+        var split = BestTimes.ToHundredths(Math.Abs(seconds - _best.Arches[number - 1])) * Math.Sign(seconds - _best.Arches[number - 1]);
+        var ahead = split < 0;
+        var gap = (Math.Abs(split) / 100f).ToString("0.00", CultureInfo.InvariantCulture);
         var ghost = Ghost.Exists() ? Ghost!.Transform.Position : default;
-        Log.Info($"Arch {number} at {BestTimes.Format(seconds)}: {gap} s {(ahead ? "ahead of" : "behind")} the best; "
+        var verdict = split == 0 ? "level with the best" : gap + " s " + (ahead ? "ahead of" : "behind") + " the best";
+        Log.Info($"Arch {number} at {BestTimes.Format(seconds)}: {verdict}; "
             + $"ghost at ({Coordinate(ghost.X)}, {Coordinate(ghost.Y)}, {Coordinate(ghost.Z)})");
         if (SplitText.Exists())
         {
-            SplitText!.Text = "Arch " + number.ToString(CultureInfo.InvariantCulture) + "  " + (ahead ? "-" : "+") + gap + " s";
+            SplitText!.Text = "Arch " + number.ToString(CultureInfo.InvariantCulture) + "  " + (split == 0 ? "" : ahead ? "-" : "+") + gap + " s";
             SplitText.Color = ahead ? AheadColor : BehindColor;
             SplitText.Object.SetActive(true);
             CancelScheduled(HideSplit);

@@ -190,6 +190,8 @@ public static class LevelSelectionScene
         var plate = UiKit.Panel(b, button, "MedalPlate", Palette.TextMuted, 14f, active: false);
         plate.Place(UiKit.Bottom, new Vector2(0f, -12f), new Vector2(190f, 32f));
         plate.Object.GetComponent<UiImage>()!.PointerTarget = false;
+        // Shown for a finished level only, and drawn only: the grid of a save with bests plays like a fresh one.
+        plate.Object.DrawnOnly = true;
         var label = UiKit.Text(b, plate.Object, "MedalLabel", "", 20f, TextAlign.MiddleCenter, Palette.Ink, bold: true).Stretch().Object.GetComponent<UiText>()!;
         label.Shadow = false;
         button.AddComponent<LevelMedalBadge>(m =>
