@@ -28,6 +28,7 @@ public static class SavedValueRanges
         new(DisplayPreferenceKeys.Fullscreen, IsSwitch, 0, "0 or 1"),
         new(DisplayPreferenceKeys.FogPass, IsSwitch, 1, "0 or 1"),
         new(DisplayPreferenceKeys.MouseCapture, IsSwitch, 0, "0 or 1"),
+        new(DisplayPreferenceKeys.Ghost, IsSwitch, 1, "0 or 1"),
         new(PreferenceKeys.Music, IsSwitch, 1, "0 or 1"),
         new(PreferenceKeys.Sound, IsSwitch, 1, "0 or 1"),
         new(PreferenceKeys.Vibration, IsSwitch, 1, "0 or 1"),

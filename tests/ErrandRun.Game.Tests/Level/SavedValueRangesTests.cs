@@ -14,6 +14,7 @@ public class SavedValueRangesTests
     [InlineData("GraphicsQuality", -1, 1)]
     [InlineData("VSync", 2, 0)]
     [InlineData("Music", -3, 1)]
+    [InlineData("Ghost", 5, 1)]
     public void A_whole_number_out_of_its_range_is_replaced_by_its_fallback_with_one_warning(string key, int stored, int fallback)
     {
         var prefs = new MemoryPreferenceStore();
