@@ -227,5 +227,10 @@ public sealed class GhostRun : Component
         _poses.Add(new RidePose(seconds, player.Position, player.Rotation));
     }
 
-    private static string Coordinate(float value) => value.ToString("0.0", CultureInfo.InvariantCulture);
+    private static string Coordinate(float value)
+    {
+        var rounded = MathF.Round(value, 1);
+        // A hair below zero reads as 0.0, not -0.0.
+        return (rounded == 0f ? 0f : rounded).ToString("0.0", CultureInfo.InvariantCulture);
+    }
 }

@@ -1,0 +1,50 @@
+using ErrandRun.Desktop.CommandLine;
+using ErrandRun.Desktop.Hosting;
+using ErrandRun.Desktop.Scripting;
+using ErrandRun.Desktop.Storage;
+using ErrandRun.Desktop.Tests.Fixtures;
+using ErrandRun.Game.Level;
+using ErrandRun.Host.Core;
+using ErrandRun.Scenes;
+
+namespace ErrandRun.Desktop.Tests.Scripting;
+
+/// <summary>The real game, headless: City level 1 won twice, the second ride slower, with the ghost of the first.</summary>
+public sealed class BeatYourBestTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+    private readonly StringWriter _stderr = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [Fact]
+    public void A_slower_second_ride_keeps_the_first_best_rides_beside_its_ghost_and_the_grid_shows_its_medal()
+    {
+        var script = ScriptParser.ParseFile(Path.Combine(AppContext.BaseDirectory, "Scripts", "beat-your-best-city-1.txt"));
+
+        var code = GameHost.Run(new GameOptions
+        {
+            Headless = true,
+            DataDir = _dir.File("data"),
+            Seed = 1,
+            Scene = "LevelSelection",
+            AdFill = 0,
+            Script = script,
+        }, GameScenes.CreateCatalog(), _stderr);
+
+        var log = _stderr.ToString();
+        Assert.True(code == GameHost.Success, log);
+        Assert.Single(log.Split('\n'), l => l.Contains("Best run 'best-0-0' kept: 0:19.28", StringComparison.Ordinal));
+        Assert.Contains("Ghost of the best run (0:19.28) rides along", log, StringComparison.Ordinal);
+        Assert.Contains("Arch 1 at 0:10.67: 0.60 s behind the best; ghost at (0.0, 0.0, 85.3)", log, StringComparison.Ordinal);
+        Assert.Contains("Level grid: mode 1 level 1 best 0:19.28, medal Gold", log, StringComparison.Ordinal);
+
+        using var prefs = SqlitePreferenceStore.Open(Path.Combine(_dir.File("data"), SqlitePreferenceStore.FileName), new GameLog());
+        Assert.Equal(1928, prefs.GetInt(PreferenceKeys.BestTime(0, 0)));
+        var stored = File.ReadAllText(Path.Combine(_dir.File("data"), RunArchiveDirectory.FolderName, "best-0-0.txt"));
+        var best = BestRun.Parse(stored, 0, 0, out var problem);
+        Assert.True(best is not null, problem);
+        Assert.Equal(19.28f, best.Seconds, 0.005f);
+        Assert.Equal(1, best.Seed);
+    }
+}
