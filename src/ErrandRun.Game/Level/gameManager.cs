@@ -490,13 +490,12 @@ public sealed class gameManager : Component
 
         gameStatus = GameStatus.LevelComplete;
         HoldPlayerWhilePlayStops();
-        KeepResult();
         _ending = StartSequence(MissionCompleted());
         RateUs.instance?.CheckForRateUs();
         IsCompleted = true;
     }
 
-    // The ride's time against the stored best, kept if it beats it, before anything is paid.
+    // The ride's time against the stored best, kept if it beats it.
     private void KeepResult()
     {
         var seconds = (float)(Time.SinceStart - _rideStart);
@@ -668,10 +667,15 @@ public sealed class gameManager : Component
         hud.SetActiveIfPresent(false);
         SetControls(false);
         Time.Scale = 1f;
-        // The payout and the next level's unlock are saved together, at once: a run that ends
-        // before the dialog shows keeps both or neither.
+        // The ride's best, the payout and the next level's unlock are saved together, at once: a run
+        // that ends before the dialog shows keeps all of them or none.
         var last = LevelNumber >= FinalLevelIndex;
-        var (cash, next) = Ledger.Finish(CoinsPicked, LevelNumber, AllLevelsData.Length, advance: !last);
+        var (cash, next) = (0, LevelNumber);
+        Prefs.Batch(() =>
+        {
+            KeepResult();
+            (cash, next) = Ledger.Finish(CoinsPicked, LevelNumber, AllLevelsData.Length, advance: !last);
+        });
         OnTotalCoinsCount(cash);
         yield return Wait.Seconds(0.25f);
 

@@ -226,7 +226,7 @@ public sealed class LevelLintTests
         var plan = campaign.Levels[levelNumber - 1];
         var medals = plan.Medals;
         var waits = plan.LoadingSeconds + plan.HandoverSeconds + plan.RedLights.Sum(r => r.Seconds)
-            + plan.Pieces.Where(p => p.Kind == PieceKind.Gate).Sum(p => p.Seconds);
+            + plan.Pieces.OfType<Gate>().Sum(g => g.Seconds);
         var fullSpeed = Length(plan.Line) / campaign.TopSpeed + waits;
         Assert.True(medals.Par >= fullSpeed, $"par {medals.Par} s, {fullSpeed:F1} s needed at full speed");
         Assert.True(medals.Par < medals.Silver && medals.Silver < medals.Bronze, $"par {medals.Par}, silver {medals.Silver}, bronze {medals.Bronze}");
