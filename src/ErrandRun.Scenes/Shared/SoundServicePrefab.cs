@@ -121,8 +121,9 @@ public static class SoundServicePrefab
 
     // Rows a focus ring's width apart, so the ring round one never covers the next.
     private const float SoundRow = 48f;
-    private const float DisplayStep = 50f;
-    private const float DisplayRow = 40f;
+    // Nine Display rows between the tabs and OK.
+    private const float DisplayStep = 44f;
+    private const float DisplayRow = 35f;
 
     private static void BuildSoundPage(SceneBuilder b, SceneObject page, SoundsManager manager)
     {
