@@ -17,8 +17,9 @@ public sealed class GhostRun : Component
 {
     private const string HideSplit = "HideSplit";
 
-    private readonly List<RidePose> _poses = new();
-    private readonly List<float> _arches = new();
+    // Room for a ride of over three minutes from the start: a growing list would cost the ride's frames.
+    private readonly List<RidePose> _poses = new(4096);
+    private readonly List<float> _arches = new(16);
     private BestRun? _best;
     private int _cursor;
     private bool _started;
