@@ -27,9 +27,9 @@ public sealed class RunArchiveDirectory : IRunArchive
         var path = PathOf(name);
         try
         {
-            if (!File.Exists(path))
+            if (!File.Exists(path) && !Directory.Exists(path))
             {
-                reason = "no such file";
+                reason = "";
                 return false;
             }
 

@@ -183,15 +183,25 @@ public sealed class GhostRun : Component
     {
         var archive = Object.Engine.GetService<IRunArchive>();
         var name = BestRun.FileName(level.ModeNumber, level.LevelNumber);
-        if (archive is null || !archive.TryRead(name, out var text, out var reason))
+        if (archive is null)
         {
+            return null;
+        }
+
+        if (!archive.TryRead(name, out var text, out var reason))
+        {
+            if (reason.Length > 0)
+            {
+                Log.Warning($"Best run '{name}' cannot be read ({reason}); the level plays without a ghost");
+            }
+
             return null;
         }
 
         var run = BestRun.Parse(text, level.ModeNumber, level.LevelNumber, out var problem);
         if (run is null)
         {
-            Log.Warning($"Best run '{name}' is ignored: {problem}{(reason.Length > 0 ? " (" + reason + ")" : "")}; the level plays without a ghost");
+            Log.Warning($"Best run '{name}' is ignored: {problem}; the level plays without a ghost");
         }
 
         return run;

@@ -6,7 +6,10 @@ namespace ErrandRun.Host.Storage;
 /// </summary>
 public interface IRunArchive
 {
-    /// <summary>The text stored under <paramref name="name"/>; false when there is none or it cannot be read (with the reason).</summary>
+    /// <summary>
+    /// The text stored under <paramref name="name"/>; false when there is none (an empty reason) or it
+    /// cannot be read (the reason).
+    /// </summary>
     bool TryRead(string name, out string text, out string reason);
 
     /// <summary>Replaces the text under <paramref name="name"/>; false and the reason when it cannot be written.</summary>

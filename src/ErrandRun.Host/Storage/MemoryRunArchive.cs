@@ -7,7 +7,7 @@ public sealed class MemoryRunArchive : IRunArchive
 
     public bool TryRead(string name, out string text, out string reason)
     {
-        reason = _files.ContainsKey(name) ? "" : "no such file";
+        reason = "";
         return _files.TryGetValue(name, out text!);
     }
 

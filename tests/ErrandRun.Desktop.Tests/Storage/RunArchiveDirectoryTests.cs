@@ -14,7 +14,7 @@ public sealed class RunArchiveDirectoryTests : IDisposable
     {
         var archive = new RunArchiveDirectory(_dir.Path);
         Assert.False(archive.TryRead("best-0-0", out _, out var missing));
-        Assert.Equal("no such file", missing);
+        Assert.Equal("", missing); // none yet is no fault
 
         Assert.True(archive.TryWrite("best-0-0", "first\n", out _));
         Assert.True(archive.TryWrite("best-0-0", "second\n", out _));
@@ -37,5 +37,16 @@ public sealed class RunArchiveDirectoryTests : IDisposable
         Assert.NotEqual("", reason);
         Assert.True(archive.TryRead("best-1-2", out var text, out _));
         Assert.Equal("kept\n", text);
+    }
+
+    [Fact]
+    public void A_run_that_cannot_be_read_says_why()
+    {
+        var archive = new RunArchiveDirectory(_dir.Path);
+        Directory.CreateDirectory(archive.PathOf("best-0-0"));
+
+        Assert.False(archive.TryRead("best-0-0", out _, out var reason));
+
+        Assert.NotEqual("", reason);
     }
 }

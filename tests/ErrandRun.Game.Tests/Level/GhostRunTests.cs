@@ -103,6 +103,23 @@ public class GhostRunTests
     }
 
     [Fact]
+    public void A_best_run_that_cannot_be_read_costs_one_warning_and_the_level_plays()
+    {
+        using var f = LevelFixture.Start(
+            p => p.SetInt(PreferenceKeys.SceneNumber, 0),
+            tweak: (level, ghost) => level.Object.AddComponent<GhostRun>(g => g.Ghost = ghost));
+        f.Engine.AddService<IRunArchive>(new UnreadableArchive());
+
+        f.Play();
+        f.Run(1f);
+
+        Assert.False(Ghost(f).GhostShown);
+        Assert.Single(f.Log.Lines, l => l.Level == LogLevel.Warning
+            && l.Text == "Best run 'best-0-0' cannot be read (access denied); the level plays without a ghost");
+        Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
+    }
+
+    [Fact]
     public void A_first_ride_keeps_its_poses_and_arch_times_and_a_slower_ride_keeps_the_first()
     {
         var (f, archive) = Start(null);
@@ -183,5 +200,21 @@ public class GhostRunTests
         f.Run(0.5f);
 
         Assert.False(Ghost(f).GhostShown);
+    }
+
+    private sealed class UnreadableArchive : IRunArchive
+    {
+        public bool TryRead(string name, out string text, out string reason)
+        {
+            text = "";
+            reason = "access denied";
+            return false;
+        }
+
+        public bool TryWrite(string name, string text, out string reason)
+        {
+            reason = "access denied";
+            return false;
+        }
     }
 }
