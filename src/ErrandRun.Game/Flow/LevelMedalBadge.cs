@@ -6,8 +6,8 @@ using ErrandRun.Host.UI;
 namespace ErrandRun.Game.Flow;
 
 /// <summary>
-/// A level button's medal and best time: once the level was finished a plate shows its best time,
-/// in the medal's colour and after the medal's name ("GOLD 0:19.28") when the best earns one.
+/// A level button's medal: once the level's best earns one, a plate in the medal's colour names it
+/// ("GOLD"). The best time itself is on the completion dialog and in the log.
 /// </summary>
 public sealed class LevelMedalBadge : Component
 {
@@ -18,7 +18,7 @@ public sealed class LevelMedalBadge : Component
 
     public MedalTimes Medals { get; set; }
 
-    /// <summary>The plate: shown only for a finished level; its image takes the medal's colour.</summary>
+    /// <summary>The plate: shown only when the best earns a medal; its image takes the medal's colour.</summary>
     public SceneObject? Plate { get; set; }
 
     public UiText? Label { get; set; }
@@ -34,8 +34,8 @@ public sealed class LevelMedalBadge : Component
         var bests = new BestTimes(Prefs);
         var finished = bests.TryGet(Mode, LevelIndex, out var seconds, out _);
         Medal = finished ? Medals.For(seconds) : Medal.None;
-        Plate.SetActiveIfPresent(finished);
-        Label.SetTextIfPresent(!finished ? "" : Medal == Medal.None ? BestTimes.Format(seconds) : Medal.ToString().ToUpperInvariant() + " " + BestTimes.Format(seconds));
+        Plate.SetActiveIfPresent(Medal != Medal.None);
+        Label.SetTextIfPresent(Medal == Medal.None ? "" : Medal.ToString().ToUpperInvariant());
         if (Plate.Exists() && Plate!.GetComponent<UiImage>() is { } plate && (int)Medal < MedalColors.Length)
         {
             plate.Color = MedalColors[(int)Medal];

@@ -184,15 +184,15 @@ public static class LevelSelectionScene
         return mark;
     }
 
-    /// <summary>The best time and medal plate along the tile's foot, after the button's own children.</summary>
+    /// <summary>The medal plate on the tile's top corner, a tag over its edge (the foot holds the finished mark), after the button's own children.</summary>
     private static void BuildMedalBadge(SceneBuilder b, SceneObject button, int mode, int index)
     {
-        var plate = UiKit.Panel(b, button, "MedalPlate", Palette.TextMuted, 14f, active: false);
-        plate.Place(UiKit.Bottom, new Vector2(0f, -12f), new Vector2(190f, 32f));
+        var plate = UiKit.Panel(b, button, "MedalPlate", Palette.TextMuted, 12f, active: false);
+        plate.Place(UiKit.TopRight, new Vector2(-4f, -8f), new Vector2(70f, 24f));
         plate.Object.GetComponent<UiImage>()!.PointerTarget = false;
-        // Shown for a finished level only, and drawn only: the grid of a save with bests plays like a fresh one.
+        // Shown for a medal only, and drawn only: the grid of a save with bests plays like a fresh one.
         plate.Object.DrawnOnly = true;
-        var label = UiKit.Text(b, plate.Object, "MedalLabel", "", 20f, TextAlign.MiddleCenter, Palette.Ink, bold: true).Stretch().Object.GetComponent<UiText>()!;
+        var label = UiKit.Text(b, plate.Object, "MedalLabel", "", 14f, TextAlign.MiddleCenter, Palette.Ink, bold: true).Stretch().Object.GetComponent<UiText>()!;
         label.Shadow = false;
         button.AddComponent<LevelMedalBadge>(m =>
         {

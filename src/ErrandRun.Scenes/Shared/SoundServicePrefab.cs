@@ -121,9 +121,9 @@ public static class SoundServicePrefab
 
     // Rows a focus ring's width apart, so the ring round one never covers the next.
     private const float SoundRow = 48f;
-    // Nine Display rows between the tabs and OK.
-    private const float DisplayStep = 44f;
-    private const float DisplayRow = 35f;
+    // Nine Display rows between the tabs and OK, each still a ring's width from the next.
+    private const float DisplayStep = 45f;
+    private const float DisplayRow = 34f;
 
     private static void BuildSoundPage(SceneBuilder b, SceneObject page, SoundsManager manager)
     {
@@ -203,7 +203,7 @@ public static class SoundServicePrefab
         display.Quality = Choice(b, page, "Quality", "Graphics quality", PageTop + step * 4f, display.NextQuality);
         display.FogPass = Switch(b, page, "FogToggle", "Distance fog", PageTop + step * 5f, display.SetFogPass);
         // The slider's row is taller than the others: centred on its place in the list.
-        var scale = UiKit.Slider(b, page, "UiScaleSlider", "UI scale", UiKit.Top, new Vector2(0f, PageTop + step * 6f - 8f), RowWidth);
+        var scale = UiKit.Slider(b, page, "UiScaleSlider", "UI scale", UiKit.Top, new Vector2(0f, PageTop + step * 6f - 11f), RowWidth);
         scale.MinValue = DisplayPreferenceKeys.MinUiScale;
         scale.MaxValue = DisplayPreferenceKeys.MaxUiScale;
         scale.SetValueWithoutNotify(1f);
