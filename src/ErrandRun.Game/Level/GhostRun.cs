@@ -36,7 +36,7 @@ public sealed class GhostRun : Component
     /// <summary>Per mode: walked on foot.</summary>
     public bool[] WalkingModes { get; set; } = [];
 
-    /// <summary>"Arch 1  -0.42 s": shown for a few seconds at each arch when there is a best to beat.</summary>
+    /// <summary>"-0.42 s" (ahead) or "+0.60 s" (behind): shown for a few seconds at each arch when there is a best to beat.</summary>
     public UiText? SplitText { get; set; }
 
     public Color AheadColor { get; set; } = Color.Green;
@@ -146,7 +146,7 @@ public sealed class GhostRun : Component
             + $"ghost at ({Coordinate(ghost.X)}, {Coordinate(ghost.Y)}, {Coordinate(ghost.Z)})");
         if (SplitText.Exists())
         {
-            SplitText!.Text = "Arch " + number.ToString(CultureInfo.InvariantCulture) + "  " + (split == 0 ? "" : ahead ? "-" : "+") + gap + " s";
+            SplitText!.Text = (split == 0 ? "" : ahead ? "-" : "+") + gap + " s";
             SplitText.Color = ahead ? AheadColor : BehindColor;
             SplitText.Object.SetActive(true);
             CancelScheduled(HideSplit);

@@ -95,13 +95,13 @@ public static class HudBuilder
     }
 
     /// <summary>
-    /// The split against the best run at each arch, under the checkpoint count; hidden until an arch is
-    /// passed. Drawn only, like the ghost: a ride with a best run to beat plays the same game as one without.
+    /// The split against the best run at each arch, under the checkpoint count (short, so it clears the
+    /// hint line in a narrow window); hidden until an arch is passed. Drawn only, like the ghost: a ride with a best run to beat plays the same game as one without.
     /// </summary>
     public static UiText SplitText(SceneBuilder b, SceneObject hud)
     {
         var split = UiKit.Text(b, hud, "SplitText", "", 28f, TextAlign.MiddleLeft, Palette.Text, bold: true)
-            .Place(UiKit.TopLeft, new Vector2(30f, 134f), new Vector2(360f, 36f)).Object;
+            .Place(UiKit.TopLeft, new Vector2(30f, 134f), new Vector2(140f, 36f)).Object;
         split.DrawnOnly = true;
         return split.GetComponent<UiText>()!;
     }
