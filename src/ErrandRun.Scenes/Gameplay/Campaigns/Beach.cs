@@ -23,7 +23,7 @@ public static class Beach
             // 1: up the boardwalk and one left turn, taught by the controls prompt.
             new()
             {
-                Medals = new(19.9f, 23f, 27f),
+                Medals = new(20f, 23f, 27f),
                 Story = "Sun, surf and parcels! Tap W to roll along the boardwalk, turn left with A at the blue checkpoint and drop the sun cream at the glowing marker by the huts.",
                 Start = new(0f, 0.1f, -40f),
                 Route = [new(0f, 0f, 80f), new(-55f, 0f, 80f)],
@@ -35,7 +35,7 @@ public static class Beach
             // 2: ice cream against the clock, past a sprinkler that turns to soak you.
             new()
             {
-                Medals = new(41.3f, 47.5f, 50f),
+                Medals = new(41f, 47.5f, 55.5f),
                 Story = "Ice cream for the lifeguards - before it melts! The sprinkler on the lawn turns to soak you as you pass; bear right and left along the promenade before the clock runs out.",
                 Time = TimeOfDay.Haze,
                 TimeLimit = 75f,
@@ -48,7 +48,7 @@ public static class Beach
             // 3: clean-up day - the broom sweeps the litter off the boardwalk first.
             new()
             {
-                Medals = new(38.6f, 44.5f, 52.5f),
+                Medals = new(38.8f, 45f, 52.5f),
                 Story = "Beach clean-up day! Your sweeper has a broom fitted at the front: ride over every patch of litter on the boardwalk until the bar is full, then report to the lifeguard hut before the clock runs out.",
                 Time = TimeOfDay.Dawn,
                 TimeLimit = 66f,
@@ -62,7 +62,7 @@ public static class Beach
             // 4: out along the pier for the fish, round the oil on the sand.
             new()
             {
-                Medals = new(28.4f, 33f, 38.5f),
+                Medals = new(28.3f, 33f, 38.5f),
                 Story = "Fresh fish from the end of the pier! Dispatch loads the cool box, then ride right out along the pier over the sea - mind the oil the boat crew spilled on the way.",
                 Time = TimeOfDay.Rain,
                 Start = new(-20f, 0.1f, -40f),
@@ -76,7 +76,7 @@ public static class Beach
             // 5: surf boards - over a sand dune ramp, past the huts, coins on a detour.
             new()
             {
-                Medals = new(39.8f, 46f, 54f),
+                Medals = new(39.9f, 46f, 54f),
                 Story = "Surf boards for the surf school. Over the sand dune ramp, right and left past the beach huts before the clock runs out; coins glint on the detour by the huts.",
                 TimeLimit = 60f,
                 Start = new(-150f, 0.1f, -40f),
@@ -93,7 +93,7 @@ public static class Beach
             // 6: the lifeguards' whistle - quicksand by the boardwalk, an ice-cream van, a gate.
             new()
             {
-                Medals = new(48.7f, 56.5f, 66f),
+                Medals = new(51.9f, 60f, 70.5f),
                 Story = "The lifeguards need a new whistle, fast. Keep right of the quicksand by the boardwalk - it swallows bikes whole - bear left up the promenade, wait for the ice-cream van to move off and for the gate to lift, and on to the tower before the clock runs out.",
                 Time = TimeOfDay.Dawn,
                 TimeLimit = 71f,
@@ -111,7 +111,7 @@ public static class Beach
             // 7: sunset party on the second pier - cones, oil, lamps coming on.
             new()
             {
-                Medals = new(44.9f, 52f, 61f),
+                Medals = new(44.5f, 51.5f, 60.5f),
                 Story = "Sunset party at the end of the north pier! Bear right off the sand, cones close the promenade's sea side, steer round the oil, and out along the pier under the lamps before the clock runs out.",
                 Time = TimeOfDay.Dusk,
                 TimeLimit = 61f,
@@ -131,7 +131,7 @@ public static class Beach
             // 8: the finale - three huts along the last boardwalk, both sides.
             new()
             {
-                Medals = new(45.7f, 53f, 62f),
+                Medals = new(45.2f, 52f, 58f),
                 Story = "The beach festival! Three addresses - the huts along the last stretch of boardwalk, on both sides - stop at every hut's marker before the clock runs out!",
                 Time = TimeOfDay.Night,
                 TimeLimit = 58f,

@@ -23,7 +23,7 @@ public static class City
             // 1: one turn, taught by the controls prompt.
             new()
             {
-                Medals = new(19.3f, 22.5f, 26.5f),
+                Medals = new(19.4f, 22.5f, 26.5f),
                 Story = "Your first day at Errand Run! Tap W to get rolling, ride up the street, turn right with D at the blue checkpoint and drop the parcel at the glowing marker.",
                 Route = [new(0f, 0f, 100f), new(70f, 0f, 100f)],
                 Hints = ["Tap W to ride - up the street to the blue arch", "Right at the arch (D) - then to the glowing marker"],
@@ -38,7 +38,7 @@ public static class City
             // 2: against the clock, a left and a right; coins down the side street cost time.
             new()
             {
-                Medals = new(36.5f, 42f, 48f),
+                Medals = new(36.5f, 42f, 49.5f),
                 Story = "Express order! The customer pays extra if it arrives before the clock runs out: left at the first checkpoint, right at the next. Coins glitter down the side street if you dare the detour.",
                 Time = TimeOfDay.Dawn,
                 TimeLimit = 67f,
@@ -54,7 +54,7 @@ public static class City
             // 3: the left lane dug up along the main street, then a red light on the cross street.
             new()
             {
-                Medals = new(38f, 44f, 51.5f),
+                Medals = new(41.4f, 48f, 56f),
                 Story = "Roadworks and red lights today. The left lane of the main street is dug up - keep right or the job is off - then wait for green on the cross street before you ride on.",
                 Time = TimeOfDay.Rain,
                 Route = [new(0f, 0f, 200f), new(110f, 0f, 200f)],
@@ -67,7 +67,7 @@ public static class City
             // 4: loaded first; a walled-off road straight on at the second corner, bonus coins later.
             new()
             {
-                Medals = new(46.1f, 53.5f, 62f),
+                Medals = new(46.9f, 54f, 63.5f),
                 Story = "A birthday cake for the other end of town. Wait while dispatch loads it, then mind the dead end straight on at the second checkpoint. Bonus coins pop up on the way - deliver before the clock runs out.",
                 TimeLimit = 75f,
                 LoadingSeconds = 3f,
@@ -83,7 +83,7 @@ public static class City
             // 5: a van unloading across the second street, oil on the last one.
             new()
             {
-                Medals = new(38.8f, 45f, 52.5f),
+                Medals = new(38.7f, 45f, 52.5f),
                 Story = "The boss needs his keys back before the meeting. A van is unloading across the second street - it will be gone in a moment - and there is oil on the road after the last checkpoint: steer round it.",
                 Time = TimeOfDay.Haze,
                 TimeLimit = 58f,
@@ -114,7 +114,7 @@ public static class City
             // 7: rush hour - everything so far, with a tight clock.
             new()
             {
-                Medals = new(51.7f, 59.5f, 70f),
+                Medals = new(55.1f, 63.5f, 74.5f),
                 Story = "Rush hour! Roadworks in the right lane, a red light, a van double-parked and oil near the end. Weave through and deliver the flowers before the clock runs out.",
                 Time = TimeOfDay.Dusk,
                 TimeLimit = 75f,
@@ -134,7 +134,7 @@ public static class City
             // 8: the finale - three doors on the last street, left and right.
             new()
             {
-                Medals = new(57.1f, 66f, 77.5f),
+                Medals = new(56.9f, 65.5f, 73f),
                 Story = "The last errand of the week: the big delivery. Three addresses on the last street, doors on both sides - stop at every door's marker before the clock runs out!",
                 Time = TimeOfDay.Night,
                 TimeLimit = 73f,

@@ -23,7 +23,7 @@ public static class Desert
             // 1: one long highway and a shallow bend, taught by the controls prompt.
             new()
             {
-                Medals = new(33.7f, 39f, 45.5f),
+                Medals = new(33.6f, 39f, 45.5f),
                 Story = "Welcome to the desert run! Tap W and let the bike roll down the long highway, then bear right with D at the blue checkpoint to the glowing marker.",
                 Start = new(0f, 0.1f, -40f),
                 Route = [new(0f, 0f, 160f), new(70f, 0f, 230f)],
@@ -35,7 +35,7 @@ public static class Desert
             // 2: a crossing gate on the highway, then left and right bends against the clock.
             new()
             {
-                Medals = new(64.4f, 74.5f, 78f),
+                Medals = new(64.3f, 74f, 87f),
                 Story = "Express across the desert! A train crossing gate is down on the long highway - wait for it to lift - then bear left and right through the dunes before the clock runs out.",
                 Time = TimeOfDay.Dawn,
                 TimeLimit = 117f,
@@ -48,7 +48,7 @@ public static class Desert
             // 3: filmed rally stage: drones over the last highway, heat haze; leaving the stage fails it.
             new()
             {
-                Medals = new(56.9f, 65.5f, 77f),
+                Medals = new(56.4f, 65f, 76.5f),
                 Story = "The desert rally is being filmed today: survey drones buzz over the last highway and the heat haze slows everything down. Stay on the course - ride off it and the take is ruined.",
                 Time = TimeOfDay.Haze,
                 Start = new(-60f, 0.1f, -50f),
@@ -65,7 +65,7 @@ public static class Desert
             // 4: loaded at the depot, over a dune ramp, then round an oil spill.
             new()
             {
-                Medals = new(55.4f, 64f, 75f),
+                Medals = new(55.2f, 63.5f, 75f),
                 Story = "Pick-up at the depot: dispatch loads the crate, then it is over the dune ramp on the highway, left at the checkpoint, and round the oil a broken-down truck left behind.",
                 Start = new(0f, 0.1f, -40f),
                 LoadingSeconds = 3f,
@@ -78,7 +78,7 @@ public static class Desert
             // 5: road crews in the left lane; the old road straight on is a dead end.
             new()
             {
-                Medals = new(55.5f, 64f, 75f),
+                Medals = new(55.2f, 63.5f, 75f),
                 Story = "Road crews are resurfacing the highway: the roadworks close the left lane - keep right or the job is off - and the old road straight on at the first checkpoint is a dead end. Beat the clock.",
                 Time = TimeOfDay.Dusk,
                 TimeLimit = 83f,
@@ -96,7 +96,7 @@ public static class Desert
             // 6: a convoy watched by drones, a crossing gate at the old railway, a turn at the oasis.
             new()
             {
-                Medals = new(56.7f, 65.5f, 77f),
+                Medals = new(58.3f, 67.5f, 79f),
                 Story = "Medical supplies for the oasis clinic. Drones follow the convoy, a crossing gate closes the road at the old railway - wait for it - and the clock is ticking.",
                 Time = TimeOfDay.Dawn,
                 TimeLimit = 82f,
@@ -113,7 +113,7 @@ public static class Desert
             // 7: a heatwave - a ramp, the haze, oil on the last highway, a tight clock.
             new()
             {
-                Medals = new(57.1f, 66f, 77.5f),
+                Medals = new(56.5f, 65f, 76.5f),
                 Story = "A heatwave! The heat haze over the dunes slows everything down. Over the dune ramp, round the oil on the last highway, to the marker before the clock runs out.",
                 Time = TimeOfDay.Haze,
                 TimeLimit = 84f,
@@ -131,7 +131,7 @@ public static class Desert
             // 8: the finale - three outposts on the old highway, drones watching.
             new()
             {
-                Medals = new(53.2f, 61.5f, 72f),
+                Medals = new(52.3f, 60.5f, 67f),
                 Story = "The big desert round: three addresses at the outposts along the old highway, doors on both sides of the road, and drones watching from above. Deliver all three before the clock runs out!",
                 Time = TimeOfDay.Night,
                 TimeLimit = 67f,

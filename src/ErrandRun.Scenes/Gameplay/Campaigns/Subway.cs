@@ -26,7 +26,7 @@ public static class Subway
             // 1: along the platform and over the track bed, taught by the controls prompt.
             new()
             {
-                Medals = new(16.6f, 19.5f, 22.5f),
+                Medals = new(16.5f, 19f, 22.5f),
                 Story = "Your first errand on foot! Tap W to walk along the platform, turn left with A at the blue checkpoint, cross the empty track bed and find the glowing marker on the far platform.",
                 Start = new(0f, 0.1f, -12f),
                 Route = [new(0f, 0f, 25f), new(-9.5f, 0f, 34.5f), new(-9.5f, 0f, 58f)],
@@ -38,7 +38,7 @@ public static class Subway
             // 2: over the footbridge stairs to the far platform for the last train.
             new()
             {
-                Medals = new(31.8f, 37f, 43f),
+                Medals = new(32.4f, 37.5f, 44f),
                 Story = "Express parcel for the last train! Up the stairs of the footbridge, over the track to the far platform, and to the marker before the clock runs out.",
                 Time = TimeOfDay.Dawn,
                 TimeLimit = 59f,
@@ -52,7 +52,7 @@ public static class Subway
             // 3: the night shift - the doll and the ghosts beside the dark train.
             new()
             {
-                Medals = new(37.3f, 43f, 50.5f),
+                Medals = new(37.7f, 43.5f, 51f),
                 Story = "Night shift. The last train stands dark at the platform and something waits beside it... walk past the doll and the ghosts under the swinging lamp to the marker before the clock runs out - and do not look back.",
                 Time = TimeOfDay.Night,
                 TimeLimit = 64f,
@@ -72,7 +72,7 @@ public static class Subway
             // 4: from the ticket office at the far end: over the stairs and down the near platform to a door.
             new()
             {
-                Medals = new(44.5f, 51.5f, 60.5f),
+                Medals = new(44.6f, 51.5f, 60.5f),
                 Story = "Lost property for the ticket office. Dispatch hands you the bag, you take the footbridge stairs back over the track, and at the office door you wait while they sign for it - before the clock runs out.",
                 TimeLimit = 71f,
                 Start = new(-12f, 0.1f, 170f),
@@ -105,7 +105,7 @@ public static class Subway
             // 6: midnight - the stairs over the tracks, then the ghosts and the doll, against the clock.
             new()
             {
-                Medals = new(38.5f, 44.5f, 52f),
+                Medals = new(39.6f, 46f, 53.5f),
                 Story = "Midnight parcel for the station master. Climb the stairs over the tracks, then hurry past the ghosts - the doll is awake tonight - before the clock runs out.",
                 Time = TimeOfDay.Night,
                 TimeLimit = 56f,
@@ -126,7 +126,7 @@ public static class Subway
             // 7: rush hour underground - pits and cones on the platform, a camera watching, a tight clock.
             new()
             {
-                Medals = new(42.1f, 48.5f, 56f),
+                Medals = new(41.8f, 48.5f, 56.5f),
                 Story = "Rush hour under the city! Two pits are fenced off on the platform, cones come out to close the wall side, a camera is watching every step, and the clock is tight.",
                 TimeLimit = 57f,
                 Start = new(-12f, 0.1f, -12f),
@@ -144,7 +144,7 @@ public static class Subway
             // 8: the finale - three kiosks along the near platform, both sides of the walk.
             new()
             {
-                Medals = new(37.7f, 43.5f, 51f),
+                Medals = new(36.4f, 42f, 47f),
                 Story = "The last errand of the week: three addresses - the kiosks along the near platform, on both sides of the walk. Over the stairs, across the track, and stop at every kiosk before the clock runs out!",
                 Time = TimeOfDay.Dusk,
                 TimeLimit = 47f,
