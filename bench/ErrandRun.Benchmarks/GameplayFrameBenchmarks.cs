@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
 using ErrandRun.Scenes;
 
 namespace ErrandRun.Benchmarks;

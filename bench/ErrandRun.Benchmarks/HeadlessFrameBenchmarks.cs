@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Benchmarks;
 

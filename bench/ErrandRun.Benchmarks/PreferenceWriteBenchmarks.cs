@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using ErrandRun.Desktop.Storage;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Benchmarks;
 

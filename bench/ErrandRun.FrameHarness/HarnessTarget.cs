@@ -1,8 +1,8 @@
 using System.Globalization;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.FrameHarness;
 

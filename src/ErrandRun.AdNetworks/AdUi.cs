@@ -1,7 +1,7 @@
 using System.Numerics;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.AdNetworks;
 

@@ -1,5 +1,5 @@
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Platform;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Platform;
 
 namespace ErrandRun.AdNetworks;
 

@@ -1,7 +1,7 @@
 using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Desktop.Hosting;
 using ErrandRun.Game.Flow;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using ErrandRun.Scenes;
 using ErrandRun.Scenes.Content;
 

@@ -1,5 +1,5 @@
 using ErrandRun.Game.Flow;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Scenes;
 

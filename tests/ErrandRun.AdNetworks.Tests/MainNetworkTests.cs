@@ -1,6 +1,6 @@
 using ErrandRun.AdNetworks;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.AdNetworks.Tests;
 

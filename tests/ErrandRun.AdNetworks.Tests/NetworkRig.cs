@@ -1,5 +1,5 @@
 using ErrandRun.AdNetworks;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.AdNetworks.Tests;
 

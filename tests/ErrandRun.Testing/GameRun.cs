@@ -1,9 +1,9 @@
 using System.Numerics;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.Platform;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.Platform;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Testing;
 

@@ -1,4 +1,4 @@
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using Raylib_cs;
 
 namespace ErrandRun.Desktop.AudioOut;

@@ -3,7 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using ErrandRun.Desktop.Hosting;
 using ErrandRun.Desktop.Scripting;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using ErrandRun.Scenes.Gameplay.Levels;
 
 namespace ErrandRun.Desktop.CommandLine;

@@ -1,5 +1,5 @@
 using ErrandRun.Desktop.Scripting;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Desktop.CommandLine;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Desktop.Diagnostics;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Desktop.Diagnostics;
 

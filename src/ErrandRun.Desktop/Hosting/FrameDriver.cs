@@ -1,6 +1,6 @@
 using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Scripting;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Desktop.Hosting;
 

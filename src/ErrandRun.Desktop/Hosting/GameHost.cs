@@ -6,9 +6,9 @@ using ErrandRun.Desktop.Platform;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Window;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.Storage;
 using ErrandRun.Scenes.Gameplay.Levels;
 
 namespace ErrandRun.Desktop.Hosting;

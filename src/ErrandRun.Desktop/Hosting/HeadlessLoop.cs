@@ -3,9 +3,9 @@ using System.Numerics;
 using ErrandRun.Desktop.AudioOut;
 using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Scripting;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Desktop.Hosting;
 

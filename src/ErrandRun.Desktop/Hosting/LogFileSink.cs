@@ -1,5 +1,5 @@
 using System.Text;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Desktop.Hosting;
 

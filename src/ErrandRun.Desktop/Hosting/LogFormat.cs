@@ -1,5 +1,5 @@
 using System.Globalization;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Desktop.Hosting;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Window;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Desktop.Hosting;
 

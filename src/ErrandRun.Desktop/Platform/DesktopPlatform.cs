@@ -1,9 +1,9 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Reflection;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Platform;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Platform;
+using ErrandRun.Engine.Rendering;
 
 namespace ErrandRun.Desktop.Platform;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Desktop.Rendering;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameColor = ErrandRun.Host.Rendering.Color;
+using GameColor = ErrandRun.Engine.Rendering.Color;
 using RayColor = Raylib_cs.Color;
 
 namespace ErrandRun.Desktop.Rendering;

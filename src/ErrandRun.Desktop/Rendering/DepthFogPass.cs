@@ -1,9 +1,9 @@
 using System.Numerics;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 using Raylib_cs;
-using GameCamera = ErrandRun.Host.Rendering.Camera;
-using GameMaterial = ErrandRun.Host.Rendering.Material;
+using GameCamera = ErrandRun.Engine.Rendering.Camera;
+using GameMaterial = ErrandRun.Engine.Rendering.Material;
 using RayColor = Raylib_cs.Color;
 
 namespace ErrandRun.Desktop.Rendering;

@@ -1,10 +1,10 @@
 using System.Numerics;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Pathfinding;
-using ErrandRun.Host.Physics;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Pathfinding;
+using ErrandRun.Engine.Physics;
+using ErrandRun.Engine.Rendering;
 using Raylib_cs;
-using GameColor = ErrandRun.Host.Rendering.Color;
+using GameColor = ErrandRun.Engine.Rendering.Color;
 using RayColor = Raylib_cs.Color;
 
 namespace ErrandRun.Desktop.Rendering;

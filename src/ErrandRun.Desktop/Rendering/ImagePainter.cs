@@ -1,6 +1,6 @@
 using System.Numerics;
 using ErrandRun.Desktop.Window;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.UI;
 using Raylib_cs;
 
 namespace ErrandRun.Desktop.Rendering;

@@ -1,8 +1,8 @@
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 using Texture2D = Raylib_cs.Texture2D;
 using Raylib_cs;
-using GameColor = ErrandRun.Host.Rendering.Color;
+using GameColor = ErrandRun.Engine.Rendering.Color;
 
 namespace ErrandRun.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using ErrandRun.Desktop.Diagnostics;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Desktop.Rendering;
 

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using Raylib_cs;
 
 namespace ErrandRun.Desktop.Rendering;

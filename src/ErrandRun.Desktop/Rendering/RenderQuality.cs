@@ -35,7 +35,7 @@ public sealed record RenderQuality(
     QualityLevel Level, float ResolutionScale, bool SmoothEdges, int ShadowMapSize, float ShadowExtent, ShadowFilter Shadows, int PointLights, bool FogPass,
     bool LightPerCorner, bool SharpAtAGlance)
 {
-    public const string PreferenceKey = Host.Storage.DisplayPreferenceKeys.GraphicsQuality;
+    public const string PreferenceKey = Engine.Storage.DisplayPreferenceKeys.GraphicsQuality;
 
     public static readonly RenderQuality Low = new(QualityLevel.Low, 0.6f, false, 1024, 30f, ShadowFilter.Smooth, 1, false, true, false);
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 using Raylib_cs;
-using GameMaterial = ErrandRun.Host.Rendering.Material;
+using GameMaterial = ErrandRun.Engine.Rendering.Material;
 
 namespace ErrandRun.Desktop.Rendering;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using ErrandRun.Desktop.Diagnostics;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
-using GameCamera = ErrandRun.Host.Rendering.Camera;
-using GameColor = ErrandRun.Host.Rendering.Color;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
+using GameCamera = ErrandRun.Engine.Rendering.Camera;
+using GameColor = ErrandRun.Engine.Rendering.Color;
 using Raylib_cs;
 
 namespace ErrandRun.Desktop.Rendering;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using Raylib_cs;
 
 namespace ErrandRun.Desktop.Rendering;

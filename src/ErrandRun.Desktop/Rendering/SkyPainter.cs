@@ -1,7 +1,7 @@
 using System.Numerics;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Rendering;
 using Raylib_cs;
-using GameColor = ErrandRun.Host.Rendering.Color;
+using GameColor = ErrandRun.Engine.Rendering.Color;
 
 namespace ErrandRun.Desktop.Rendering;
 

@@ -1,11 +1,11 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Rendering;
 using Raylib_cs;
-using GameColor = ErrandRun.Host.Rendering.Color;
-using GameMaterial = ErrandRun.Host.Rendering.Material;
-using GameTexture = ErrandRun.Host.Rendering.Texture2D;
+using GameColor = ErrandRun.Engine.Rendering.Color;
+using GameMaterial = ErrandRun.Engine.Rendering.Material;
+using GameTexture = ErrandRun.Engine.Rendering.Texture2D;
 
 namespace ErrandRun.Desktop.Rendering;
 

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using GameTexture = ErrandRun.Host.Rendering.Texture2D;
+using GameTexture = ErrandRun.Engine.Rendering.Texture2D;
 
 namespace ErrandRun.Desktop.Rendering;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using ErrandRun.Desktop.Window;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 using Raylib_cs;
-using GameColor = ErrandRun.Host.Rendering.Color;
+using GameColor = ErrandRun.Engine.Rendering.Color;
 
 namespace ErrandRun.Desktop.Rendering;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using ErrandRun.Desktop.Diagnostics;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Desktop.Scripting;
 

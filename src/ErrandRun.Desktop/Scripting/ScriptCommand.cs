@@ -1,5 +1,5 @@
 using System.Numerics;
-using ErrandRun.Host.Input;
+using ErrandRun.Engine.Input;
 
 namespace ErrandRun.Desktop.Scripting;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 using ErrandRun.Desktop.CommandLine;
-using ErrandRun.Host.Input;
+using ErrandRun.Engine.Input;
 
 namespace ErrandRun.Desktop.Scripting;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Desktop.Scripting;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace ErrandRun.Desktop.Storage;

@@ -1,5 +1,5 @@
 using System.Text;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Desktop.Storage;
 

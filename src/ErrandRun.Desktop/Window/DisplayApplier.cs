@@ -1,6 +1,6 @@
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Platform;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Platform;
+using ErrandRun.Engine.Storage;
 using Raylib_cs;
 
 namespace ErrandRun.Desktop.Window;

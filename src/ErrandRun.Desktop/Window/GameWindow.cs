@@ -3,10 +3,10 @@ using System.Numerics;
 using ErrandRun.Desktop.AudioOut;
 using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Rendering;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
 using Raylib_cs;
-using GameTexture = ErrandRun.Host.Rendering.Texture2D;
+using GameTexture = ErrandRun.Engine.Rendering.Texture2D;
 
 namespace ErrandRun.Desktop.Window;
 

@@ -1,4 +1,4 @@
-using ErrandRun.Host.Input;
+using ErrandRun.Engine.Input;
 using Raylib_cs;
 
 namespace ErrandRun.Desktop.Window;

@@ -1,8 +1,8 @@
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
-using ErrandRun.Host.Tweening;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
+using ErrandRun.Engine.Tweening;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Actors;
 

@@ -1,5 +1,5 @@
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Rendering;
 
 namespace ErrandRun.Game.Actors;
 

@@ -1,9 +1,9 @@
-using ErrandRun.Host.Animation;
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Pathfinding;
-using ErrandRun.Host.Physics;
-using LiveCamera = ErrandRun.Host.Rendering.Camera;
+using ErrandRun.Engine.Animation;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Pathfinding;
+using ErrandRun.Engine.Physics;
+using LiveCamera = ErrandRun.Engine.Rendering.Camera;
 
 namespace ErrandRun.Game.Actors;
 

@@ -1,6 +1,6 @@
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
 
 namespace ErrandRun.Game.Actors;
 
@@ -42,7 +42,7 @@ public sealed class ScaryFX : Component
         for (var i = 0; i < children.Count; i++)
         {
             var entry = fx_class[i] ??= new FX_Class();
-            entry.FX ??= children[i].Object.GetComponentInChildren<Host.Rendering.ParticleSystem>(includeInactive: true);
+            entry.FX ??= children[i].Object.GetComponentInChildren<Engine.Rendering.ParticleSystem>(includeInactive: true);
             entry.audioSource ??= children[i].Object.GetComponentInChildren<AudioSource>(includeInactive: true);
         }
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using ErrandRun.Host.Animation;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Animation;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Game.Actors;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using ErrandRun.AdNetworks;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Game.Ads;
 

@@ -1,9 +1,9 @@
 using ErrandRun.AdNetworks;
 using ErrandRun.Game.Ads.Formats;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Platform;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Platform;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Ads;
 

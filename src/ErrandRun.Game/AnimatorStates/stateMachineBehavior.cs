@@ -1,4 +1,4 @@
-using ErrandRun.Host.Animation;
+using ErrandRun.Engine.Animation;
 
 namespace ErrandRun.Game.AnimatorStates;
 

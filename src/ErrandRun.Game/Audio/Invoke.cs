@@ -1,5 +1,5 @@
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Game.Audio;
 

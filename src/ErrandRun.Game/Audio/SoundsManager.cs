@@ -2,10 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 using ErrandRun.Game.Flow;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Services;
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Audio;
 

@@ -1,6 +1,6 @@
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
-using LiveCamera = ErrandRun.Host.Rendering.Camera;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
+using LiveCamera = ErrandRun.Engine.Rendering.Camera;
 
 namespace ErrandRun.Game.Cameras;
 

@@ -1,4 +1,4 @@
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Game.Cameras;
 

@@ -1,6 +1,6 @@
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Controls;
 

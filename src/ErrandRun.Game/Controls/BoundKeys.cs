@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using ErrandRun.Host.Input;
+using ErrandRun.Engine.Input;
 
 namespace ErrandRun.Game.Controls;
 

@@ -1,5 +1,5 @@
-using ErrandRun.Host.Animation;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Animation;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Game.Controls;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ErrandRun.Game.Frontend;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
-using LiveCamera = ErrandRun.Host.Rendering.Camera;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
+using LiveCamera = ErrandRun.Engine.Rendering.Camera;
 
 namespace ErrandRun.Game.Controls;
 

@@ -1,6 +1,6 @@
 using ErrandRun.Game.FirstPerson;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
 
 namespace ErrandRun.Game.Demo;
 

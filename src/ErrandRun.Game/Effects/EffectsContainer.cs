@@ -1,5 +1,5 @@
 using System.Numerics;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Game.Effects;
 

@@ -1,6 +1,6 @@
 using ErrandRun.Game.Effects.Settings;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 
 namespace ErrandRun.Game.Effects;
 

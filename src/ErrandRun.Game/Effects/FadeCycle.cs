@@ -1,5 +1,5 @@
 using ErrandRun.Game.Effects.Settings;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Game.Effects;
 

@@ -1,5 +1,5 @@
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 
 namespace ErrandRun.Game.Effects;
 
@@ -34,7 +34,7 @@ public sealed class FogShader : ImageEffect
 
     protected override void OnFirstFrame()
     {
-        if (GetComponent<ErrandRun.Host.Rendering.Camera>() is { } camera)
+        if (GetComponent<ErrandRun.Engine.Rendering.Camera>() is { } camera)
         {
             camera.RendersDepthTexture = true;
         }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Tweening;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Tweening;
 
 namespace ErrandRun.Game.Effects;
 

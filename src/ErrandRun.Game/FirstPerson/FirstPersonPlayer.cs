@@ -1,5 +1,5 @@
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
 
 namespace ErrandRun.Game.FirstPerson;
 

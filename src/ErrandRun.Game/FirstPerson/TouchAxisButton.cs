@@ -1,5 +1,5 @@
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
 
 namespace ErrandRun.Game.FirstPerson;
 

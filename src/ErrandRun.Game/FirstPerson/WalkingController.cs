@@ -1,7 +1,7 @@
 using System.Numerics;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.FirstPerson;
 

@@ -1,6 +1,6 @@
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Tweening;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Tweening;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Flow;
 

@@ -1,7 +1,7 @@
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Services;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Frontend;
 

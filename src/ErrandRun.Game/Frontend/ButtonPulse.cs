@@ -1,7 +1,7 @@
 using System.Numerics;
-using ErrandRun.Host.Animation;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Animation;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Frontend;
 

@@ -1,8 +1,8 @@
 using ErrandRun.Game.Flow;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.Frontend;
 

@@ -1,6 +1,6 @@
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Services;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Game.Frontend;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Frontend;
 

@@ -1,4 +1,4 @@
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Rendering;
 
 namespace ErrandRun.Game.Frontend;
 

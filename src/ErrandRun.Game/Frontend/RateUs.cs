@@ -1,6 +1,6 @@
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.Frontend;
 

@@ -1,7 +1,7 @@
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Frontend;
 

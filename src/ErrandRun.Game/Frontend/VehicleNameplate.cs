@@ -1,6 +1,6 @@
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Frontend;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 
 namespace ErrandRun.Game.Gizmos;
 

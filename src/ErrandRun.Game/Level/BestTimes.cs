@@ -1,5 +1,5 @@
 using System.Globalization;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.Level;
 

@@ -1,4 +1,4 @@
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.Level;
 

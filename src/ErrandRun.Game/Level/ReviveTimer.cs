@@ -1,6 +1,6 @@
 using System.Globalization;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Level;
 

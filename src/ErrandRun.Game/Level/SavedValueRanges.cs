@@ -1,7 +1,7 @@
 using System.Globalization;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.Level;
 

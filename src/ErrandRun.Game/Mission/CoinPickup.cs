@@ -4,8 +4,8 @@ using ErrandRun.Game.Effects;
 using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Services;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
 
 namespace ErrandRun.Game.Mission;
 

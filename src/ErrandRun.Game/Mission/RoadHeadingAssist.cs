@@ -1,6 +1,6 @@
 using System.Numerics;
 using ErrandRun.Game.FirstPerson;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Game.Mission;
 

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using ErrandRun.Game.Frontend;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Content.Audio;
 using ErrandRun.Scenes.Content.Textures;
 using ErrandRun.Scenes.Gameplay.World;

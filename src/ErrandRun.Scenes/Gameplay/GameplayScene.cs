@@ -1,5 +1,5 @@
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using ErrandRun.Scenes.Gameplay.Dialogs;
 using ErrandRun.Scenes.Gameplay.Hud;
 using ErrandRun.Scenes.Gameplay.Levels;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ErrandRun.Game.Frontend;
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Content.Audio;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
@@ -97,7 +97,7 @@ public static class ItemStoreScene
         UiKit.Text(b, bar.Object, "Title", "GARAGE STORE", 28f, TextAlign.MiddleLeft, bold: true).Place(UiKit.TopLeft, new Vector2(24f, 84f), new Vector2(300f, 36f));
         var pill = UiKit.Panel(b, bar.Object, "CashPill", Palette.Ink, 24f);
         pill.Place(UiKit.Right, new Vector2(-20f, 0f), new Vector2(230f, 54f));
-        UiKit.Image(b, pill.Object, "Coin", SpriteArt.Coin, Host.Rendering.Color.White).Place(UiKit.Left, new Vector2(8f, 0f), new Vector2(40f, 40f));
+        UiKit.Image(b, pill.Object, "Coin", SpriteArt.Coin, Engine.Rendering.Color.White).Place(UiKit.Left, new Vector2(8f, 0f), new Vector2(40f, 40f));
         store.totalCashText = UiKit.Text(b, pill.Object, "Cash", "0", 30f, TextAlign.MiddleRight, Palette.Gold, bold: true)
             .Place(UiKit.Right, new Vector2(-18f, 0f), new Vector2(170f, 50f)).Object.GetComponent<UiText>();
 
@@ -122,7 +122,7 @@ public static class ItemStoreScene
 
             var tag = UiKit.Panel(b, card.Object, "PriceTag", Palette.Ink, 16f);
             tag.Place(UiKit.BottomLeft, new Vector2(22f, -16f), new Vector2(200f, 52f));
-            UiKit.Image(b, tag.Object, "Coin", SpriteArt.Coin, Host.Rendering.Color.White).Place(UiKit.Left, new Vector2(8f, 0f), new Vector2(36f, 36f));
+            UiKit.Image(b, tag.Object, "Coin", SpriteArt.Coin, Engine.Rendering.Color.White).Place(UiKit.Left, new Vector2(8f, 0f), new Vector2(36f, 36f));
             UiKit.Text(b, tag.Object, "Dollar", "$", 26f, TextAlign.MiddleLeft, Palette.Gold, bold: true).Place(UiKit.Left, new Vector2(50f, 0f), new Vector2(24f, 44f));
             tags[i] = tag.Object;
             // The price lives in this text only: the store reads it back when the item is shown.
@@ -160,7 +160,7 @@ public static class ItemStoreScene
     }
 
     /// <summary>A read-only bar: a slider the pointer cannot grab, drawn as a track and a fill.</summary>
-    private static Slider PropertyBar(SceneBuilder b, SceneObject parent, string name, Vector2 position, Host.Rendering.Color color)
+    private static Slider PropertyBar(SceneBuilder b, SceneObject parent, string name, Vector2 position, Engine.Rendering.Color color)
     {
         var track = UiKit.Panel(b, parent, name + "Bar", Palette.Ink, 10f);
         track.Place(UiKit.TopLeft, position, new Vector2(364f, 20f));
@@ -203,7 +203,7 @@ public static class ItemStoreScene
 
     /// <summary>A store button: a click hands the button's own name to the dispatcher.</summary>
     private static SceneObject StoreButton(SceneBuilder b, SceneObject canvas, playerStoreManager store, string name, string label,
-        Vector2 anchor, Vector2 position, Vector2 size, Host.Rendering.Color color, float fontSize, FocusRole role = FocusRole.None)
+        Vector2 anchor, Vector2 position, Vector2 size, Engine.Rendering.Color color, float fontSize, FocusRole role = FocusRole.None)
     {
         var button = UiKit.Button(b, canvas, name, label, anchor, position, size, null, color, fontSize).WithRole(role);
         button.OnClick.AddListener(() => store.BtnController(button.Name));

@@ -1,7 +1,7 @@
 using ErrandRun.Game.Effects;
 using ErrandRun.Game.Effects.Settings;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 
 namespace ErrandRun.Scenes.Kit;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
+using ErrandRun.Engine.Rendering;
 
 namespace ErrandRun.Scenes.Kit;
 

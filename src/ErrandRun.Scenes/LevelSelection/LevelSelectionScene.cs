@@ -1,10 +1,10 @@
 using System.Numerics;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Flow;
-using ErrandRun.Host.Animation;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Animation;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Content.Textures;
 using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Kit;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Frontend;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using ErrandRun.Game.Effects;
 using ErrandRun.Game.Frontend;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Platform;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Platform;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 

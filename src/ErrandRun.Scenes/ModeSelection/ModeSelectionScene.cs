@@ -1,9 +1,9 @@
 using System.Numerics;
 using ErrandRun.Game.Frontend;
-using ErrandRun.Host.Animation;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Animation;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Content.Textures;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Ads;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Kit;
 
 namespace ErrandRun.Scenes.Shared;
@@ -91,7 +91,7 @@ public static class AdServicesPrefab
     }
 
     private static UiText Line(SceneBuilder b, SceneObject parent, string name, Vector2 position, Vector2 size, float fontSize,
-        Host.Rendering.Color colour, bool bold = false)
+        Engine.Rendering.Color colour, bool bold = false)
     {
         var rect = UiKit.Text(b, parent, name, "", fontSize, TextAlign.UpperLeft, colour, bold);
         rect.Place(UiKit.TopLeft, position, size);
@@ -100,5 +100,5 @@ public static class AdServicesPrefab
         return text;
     }
 
-    private static Host.Rendering.Color Color(float grey) => new(grey, grey, grey);
+    private static Engine.Rendering.Color Color(float grey) => new(grey, grey, grey);
 }

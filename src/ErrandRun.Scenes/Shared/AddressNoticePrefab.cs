@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Frontend;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Kit;
 
 namespace ErrandRun.Scenes.Shared;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Flow;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Kit;
 
 namespace ErrandRun.Scenes.Shared;
@@ -32,7 +32,7 @@ public static class LoadingPanelPrefab
         glow.Place(UiKit.Center, new Vector2(0f, -90f), new Vector2(320f, 320f));
         glow.Object.GetComponent<UiImage>()!.Color = Palette.PanelLight.WithAlpha(0.35f);
 
-        var titleRect = UiKit.Image(b, panel, "LoadingTitile", SpriteArt.LoadingEmblem, Host.Rendering.Color.White);
+        var titleRect = UiKit.Image(b, panel, "LoadingTitile", SpriteArt.LoadingEmblem, Engine.Rendering.Color.White);
         titleRect.Place(UiKit.Center, new Vector2(0f, -90f), new Vector2(220f, 220f));
         var title = titleRect.Object.GetComponent<UiImage>()!;
 

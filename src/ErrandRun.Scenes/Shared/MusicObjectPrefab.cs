@@ -1,7 +1,7 @@
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Frontend;
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Core;
 using ErrandRun.Scenes.Content.Audio;
 
 namespace ErrandRun.Scenes.Shared;

@@ -1,6 +1,6 @@
 using ErrandRun.Game.Frontend;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Content.Textures;
 
 namespace ErrandRun.Scenes.Shared;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Frontend;
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Content.Audio;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;

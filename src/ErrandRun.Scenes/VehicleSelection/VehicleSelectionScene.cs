@@ -1,8 +1,8 @@
 using System.Numerics;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Flow;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 using VehicleScreen = ErrandRun.Game.Frontend.VehicleSelection;
@@ -64,7 +64,7 @@ public static class VehicleSelectionScene
         // The cash pill is outside the hud, so it stays in view while a purchase dialog is open.
         var pill = UiKit.Panel(b, bar.Object, "CashPill", Palette.Ink, 24f);
         pill.Place(UiKit.Right, new Vector2(-118f, 0f), new Vector2(230f, 54f));
-        UiKit.Image(b, pill.Object, "Coin", SpriteArt.Coin, Host.Rendering.Color.White).Place(UiKit.Left, new Vector2(8f, 0f), new Vector2(40f, 40f));
+        UiKit.Image(b, pill.Object, "Coin", SpriteArt.Coin, Engine.Rendering.Color.White).Place(UiKit.Left, new Vector2(8f, 0f), new Vector2(40f, 40f));
         selection.totalCashText = UiKit.Text(b, pill.Object, "Cash", "0", 30f, TextAlign.MiddleRight, Palette.Gold, bold: true)
             .Place(UiKit.Right, new Vector2(-18f, 0f), new Vector2(170f, 50f)).Object.GetComponent<UiText>();
     }
@@ -105,7 +105,7 @@ public static class VehicleSelectionScene
         selection.specsSlider = bars;
     }
 
-    private static SceneObject Badge(SceneBuilder b, SceneObject card, string name, string label, Host.Rendering.Color color)
+    private static SceneObject Badge(SceneBuilder b, SceneObject card, string name, string label, Engine.Rendering.Color color)
     {
         var badge = UiKit.Panel(b, card, name, color, 14f, active: false);
         badge.Place(UiKit.TopRight, new Vector2(-24f, 72f), new Vector2(120f, 34f));
@@ -121,7 +121,7 @@ public static class VehicleSelectionScene
         var next = UiKit.Button(b, hud, "Next", ">", UiKit.Right, new Vector2(-480f, 40f), new Vector2(84f, 84f),
             selection.Next, Palette.PanelLight, 46f).WithRole(FocusRole.NextPage);
         // At either end of the line-up the arrow fades well back, so the end is plain to see.
-        previous.DisabledTint = next.DisabledTint = new Host.Rendering.Color(1f, 1f, 1f, 0.2f);
+        previous.DisabledTint = next.DisabledTint = new Engine.Rendering.Color(1f, 1f, 1f, 0.2f);
         selection.previousButton = previous.Object;
         selection.nextButton = next.Object;
         Showroom.PageStrip(b);

@@ -6,8 +6,8 @@ using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
 using ErrandRun.Scenes;
 using Xunit.Abstractions;
 

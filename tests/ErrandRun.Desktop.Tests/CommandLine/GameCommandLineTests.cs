@@ -2,7 +2,7 @@ using ErrandRun.AdNetworks;
 using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Tests.Fixtures;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using ErrandRun.Scenes;
 
 namespace ErrandRun.Desktop.Tests.CommandLine;

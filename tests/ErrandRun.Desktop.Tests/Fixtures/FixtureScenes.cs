@@ -1,6 +1,6 @@
 using System.Numerics;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Kit;
 
 namespace ErrandRun.Desktop.Tests.Fixtures;

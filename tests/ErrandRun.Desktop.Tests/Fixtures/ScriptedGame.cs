@@ -1,6 +1,6 @@
 using System.Globalization;
 using ErrandRun.Desktop.Storage;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using Microsoft.Data.Sqlite;
 
 namespace ErrandRun.Desktop.Tests.Fixtures;

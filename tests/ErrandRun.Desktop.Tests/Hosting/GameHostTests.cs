@@ -5,7 +5,7 @@ using ErrandRun.Desktop.Hosting;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using ErrandRun.Scenes;
 
 namespace ErrandRun.Desktop.Tests.Hosting;

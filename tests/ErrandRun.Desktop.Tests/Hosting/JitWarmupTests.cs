@@ -1,6 +1,6 @@
 using ErrandRun.Desktop.Hosting;
 using ErrandRun.Game.Flow;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using ErrandRun.Scenes;
 
 namespace ErrandRun.Desktop.Tests.Hosting;

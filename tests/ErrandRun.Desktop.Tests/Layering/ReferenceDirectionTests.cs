@@ -13,10 +13,10 @@ public class ReferenceDirectionTests
 
     public static TheoryData<string, string[]> LayersAndWhatTheyMayUse => new()
     {
-        { "ErrandRun.Host", [] },
-        { "ErrandRun.AdNetworks", ["ErrandRun.Host"] },
-        { "ErrandRun.Game", ["ErrandRun.Host", "ErrandRun.AdNetworks"] },
-        { "ErrandRun.Scenes", ["ErrandRun.Host", "ErrandRun.AdNetworks", "ErrandRun.Game"] },
+        { "ErrandRun.Engine", [] },
+        { "ErrandRun.AdNetworks", ["ErrandRun.Engine"] },
+        { "ErrandRun.Game", ["ErrandRun.Engine", "ErrandRun.AdNetworks"] },
+        { "ErrandRun.Scenes", ["ErrandRun.Engine", "ErrandRun.AdNetworks", "ErrandRun.Game"] },
     };
 
     [Theory]

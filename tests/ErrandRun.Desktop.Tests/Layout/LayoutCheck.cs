@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Desktop.Rendering;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Desktop.Tests.Layout;
 

@@ -1,8 +1,8 @@
 using ErrandRun.Game.Level;
 using System.Numerics;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes;
 
 namespace ErrandRun.Desktop.Tests.Layout;

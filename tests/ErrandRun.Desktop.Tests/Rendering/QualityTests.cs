@@ -1,7 +1,7 @@
 using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Rendering;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Desktop.Tests.Rendering;
 

@@ -1,6 +1,6 @@
 using ErrandRun.Desktop.AudioOut;
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Desktop.Tests.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ErrandRun.Desktop.Rendering;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Desktop.Tests.Rendering;
 

@@ -4,7 +4,7 @@ using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using ErrandRun.Scenes;
 
 namespace ErrandRun.Desktop.Tests.Scripting;

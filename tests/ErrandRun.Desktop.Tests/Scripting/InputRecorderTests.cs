@@ -1,7 +1,7 @@
 using ErrandRun.Desktop.Hosting;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Tests.Fixtures;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Desktop.Tests.Scripting;
 

@@ -4,8 +4,8 @@ using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
 using ErrandRun.Scenes;
 
 namespace ErrandRun.Desktop.Tests.Scripting;

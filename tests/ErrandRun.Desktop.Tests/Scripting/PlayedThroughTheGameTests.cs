@@ -1,9 +1,9 @@
 using System.Globalization;
 using ErrandRun.Desktop.Tests.Fixtures;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
 using ErrandRun.Scenes.Shared;
 
 namespace ErrandRun.Desktop.Tests.Scripting;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ErrandRun.Desktop.Scripting;
-using ErrandRun.Host.Input;
+using ErrandRun.Engine.Input;
 
 namespace ErrandRun.Desktop.Tests.Scripting;
 

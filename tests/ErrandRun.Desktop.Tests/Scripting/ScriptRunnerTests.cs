@@ -3,9 +3,9 @@ using System.Numerics;
 using ErrandRun.Desktop.Hosting;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Tests.Fixtures;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Desktop.Tests.Scripting;
 

@@ -1,6 +1,6 @@
 using ErrandRun.Desktop.Tests.Fixtures;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Desktop.Tests.Scripting;
 

@@ -3,8 +3,8 @@ using ErrandRun.Desktop.Hosting;
 using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Tests.Fixtures;
 using ErrandRun.Game.FirstPerson;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
 
 namespace ErrandRun.Desktop.Tests.Scripting;
 

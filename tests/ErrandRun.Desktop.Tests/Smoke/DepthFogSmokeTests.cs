@@ -1,6 +1,6 @@
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Desktop.Tests.Smoke;
 

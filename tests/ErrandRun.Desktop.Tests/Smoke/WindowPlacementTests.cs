@@ -1,5 +1,5 @@
 using ErrandRun.Desktop.Tests.Fixtures;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Desktop.Tests.Smoke;
 

@@ -6,10 +6,10 @@ using ErrandRun.Desktop.Platform;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Window;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes;
 
 namespace ErrandRun.Desktop.Tests.Soak;

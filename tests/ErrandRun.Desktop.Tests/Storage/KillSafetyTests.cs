@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using Microsoft.Data.Sqlite;
 
 namespace ErrandRun.Desktop.Tests.Storage;

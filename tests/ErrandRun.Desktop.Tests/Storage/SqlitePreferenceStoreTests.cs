@@ -1,8 +1,8 @@
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace ErrandRun.Desktop.Tests.Storage;

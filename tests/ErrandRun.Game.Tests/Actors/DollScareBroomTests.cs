@@ -2,15 +2,15 @@ using System.Numerics;
 using ErrandRun.Game.Actors;
 using ErrandRun.Game.Mission;
 using ErrandRun.Game.Tests.Mission;
-using ErrandRun.Host.Animation;
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Pathfinding;
-using ErrandRun.Host.Physics;
-using ErrandRun.Host.Platform;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.UI;
-using LiveCamera = ErrandRun.Host.Rendering.Camera;
+using ErrandRun.Engine.Animation;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Pathfinding;
+using ErrandRun.Engine.Physics;
+using ErrandRun.Engine.Platform;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.UI;
+using LiveCamera = ErrandRun.Engine.Rendering.Camera;
 
 namespace ErrandRun.Game.Tests.Actors;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ErrandRun.Game.Actors;
 using ErrandRun.Game.Tests.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
 
 namespace ErrandRun.Game.Tests.Actors;
 

@@ -1,9 +1,9 @@
 using ErrandRun.AdNetworks;
 using ErrandRun.Game.Ads;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Platform;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Platform;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.Tests.Ads;
 

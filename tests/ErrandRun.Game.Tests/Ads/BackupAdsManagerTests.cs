@@ -1,6 +1,6 @@
 using ErrandRun.AdNetworks;
 using ErrandRun.Game.Ads;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Game.Tests.Ads;
 
@@ -25,7 +25,7 @@ public class BackupAdsManagerTests
     [InlineData(BackupAdsManager.IPhonePlatformCode, "Interstitial_iOS")]
     public void Only_the_interstitial_unit_follows_the_platform(int platform, string interstitial)
     {
-        using var rig = AdRig.Start(scene: b => ((Host.Platform.HeadlessPlatform)b.Engine.Platform).PlatformCode = platform);
+        using var rig = AdRig.Start(scene: b => ((Engine.Platform.HeadlessPlatform)b.Engine.Platform).PlatformCode = platform);
 
         Assert.Equal(("Banner_Android", interstitial, "Rewarded_Android"),
             (rig.Backup._bannerAdUnitId, rig.Backup._interstitialAdUnitId, rig.Backup._rewardedAdUnitId));
@@ -101,7 +101,7 @@ public class BackupAdsManagerTests
     {
         using var rig = AdRig.Start(backup: m => m._androidGameId = gameId, online: online);
         rig.Run(2f);
-        rig.Platform.InternetReachability = Host.Platform.Reachability.ViaLocalAreaNetwork;
+        rig.Platform.InternetReachability = Engine.Platform.Reachability.ViaLocalAreaNetwork;
         rig.Run(10f);
 
         Assert.Equal(1, rig.Count("Zelto Ads Initialization Failed: " + reason));

@@ -30,7 +30,7 @@ public class BannerTests
         Assert.Equal((BannerSize.Standard, BannerPosition.Top), (rig.Facade.bannerView!.Size, rig.Facade.bannerView.Position));
         Assert.Equal((BannerSize.MediumRectangle, BannerPosition.BottomLeft),
             (rig.Facade.customBannerView!.Size, rig.Facade.customBannerView.Position));
-        Assert.Equal(2, rig.Engine.FindObjectsOfType<Host.UI.Button>().Count(b => b.Name == "TestBanner"));
+        Assert.Equal(2, rig.Engine.FindObjectsOfType<Engine.UI.Button>().Count(b => b.Name == "TestBanner"));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using ErrandRun.AdNetworks;
 using ErrandRun.Game.Ads;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Game.Tests.Ads;
 

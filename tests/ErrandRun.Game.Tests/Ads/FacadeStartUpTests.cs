@@ -1,7 +1,7 @@
 using ErrandRun.AdNetworks;
 using ErrandRun.Game.Ads;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Platform;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Platform;
 
 namespace ErrandRun.Game.Tests.Ads;
 

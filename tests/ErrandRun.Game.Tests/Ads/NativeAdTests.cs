@@ -1,8 +1,8 @@
 using ErrandRun.AdNetworks;
 using ErrandRun.Game.Ads;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Platform;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Platform;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Tests.Ads;
 

@@ -1,6 +1,6 @@
 using ErrandRun.AdNetworks;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Game.Tests.Ads;
 
@@ -119,7 +119,7 @@ public class RewardedTests
     public void Offline_there_is_no_reload()
     {
         using var rig = AdRig.Ready(network: s => s.Main[AdFormat.Rewarded].FillRate = 0f);
-        rig.Platform.InternetReachability = Host.Platform.Reachability.NotReachable;
+        rig.Platform.InternetReachability = Engine.Platform.Reachability.NotReachable;
         var caller = rig.Probe();
 
         rig.Facade.ShowRewardedAd(caller.Success, caller.Fail);

@@ -1,6 +1,6 @@
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Tests.Frontend;
-using ErrandRun.Host.Audio;
+using ErrandRun.Engine.Audio;
 
 namespace ErrandRun.Game.Tests.Audio;
 

@@ -1,5 +1,5 @@
 using ErrandRun.Game.Tests.Frontend;
-using ErrandRun.Host.Audio;
+using ErrandRun.Engine.Audio;
 
 namespace ErrandRun.Game.Tests.Audio;
 

@@ -2,8 +2,8 @@ using ErrandRun.Game.Audio;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Services;
 using ErrandRun.Game.Tests.Frontend;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.Tests.Audio;
 
@@ -269,11 +269,11 @@ public sealed class SoundsManagerTests
     {
         var manager = run.CreateObject("Probe").AddComponent<SoundsManager>(m =>
         {
-            m.MainMenuMusic = run.CreateObject("Track").AddComponent<Host.Audio.AudioSource>(s => s.Clip = SoundRig.Clip("Track", 4f));
+            m.MainMenuMusic = run.CreateObject("Track").AddComponent<Engine.Audio.AudioSource>(s => s.Clip = SoundRig.Clip("Track", 4f));
             m.MusicSource = m.MainMenuMusic;
-            m.MusicToggle = run.CreateObject("MusicToggle").AddComponent<Host.UI.Toggle>();
-            m.SoundToggle = run.CreateObject("SoundToggle").AddComponent<Host.UI.Toggle>();
-            m.VibrationToggle = run.CreateObject("VibrationToggle").AddComponent<Host.UI.Toggle>();
+            m.MusicToggle = run.CreateObject("MusicToggle").AddComponent<Engine.UI.Toggle>();
+            m.SoundToggle = run.CreateObject("SoundToggle").AddComponent<Engine.UI.Toggle>();
+            m.VibrationToggle = run.CreateObject("VibrationToggle").AddComponent<Engine.UI.Toggle>();
         });
         manager.MusicToggle!.SetIsOnWithoutNotify(toggleOn);
         manager.SoundToggle!.SetIsOnWithoutNotify(toggleOn);

@@ -1,7 +1,7 @@
 using ErrandRun.Game.Cameras;
 using ErrandRun.Game.Tests.Mission;
-using ErrandRun.Host.Input;
-using LiveCamera = ErrandRun.Host.Rendering.Camera;
+using ErrandRun.Engine.Input;
+using LiveCamera = ErrandRun.Engine.Rendering.Camera;
 
 namespace ErrandRun.Game.Tests.Cameras;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Cameras;
 using ErrandRun.Game.Tests.Mission;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Game.Tests.Cameras;
 

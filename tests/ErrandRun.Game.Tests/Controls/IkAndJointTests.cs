@@ -1,9 +1,9 @@
 using System.Numerics;
 using ErrandRun.Game.Controls;
 using ErrandRun.Game.Tests.Mission;
-using ErrandRun.Host.Animation;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
+using ErrandRun.Engine.Animation;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
 
 namespace ErrandRun.Game.Tests.Controls;
 

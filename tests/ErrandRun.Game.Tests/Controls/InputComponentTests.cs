@@ -2,9 +2,9 @@ using System.Numerics;
 using ErrandRun.Game.Controls;
 using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Tests.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Tests.Controls;
 

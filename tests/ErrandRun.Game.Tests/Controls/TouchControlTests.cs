@@ -2,9 +2,9 @@ using System.Numerics;
 using ErrandRun.Game.Controls;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Tests.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
-using LiveCamera = ErrandRun.Host.Rendering.Camera;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
+using LiveCamera = ErrandRun.Engine.Rendering.Camera;
 
 namespace ErrandRun.Game.Tests.Controls;
 

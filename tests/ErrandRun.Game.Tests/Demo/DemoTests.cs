@@ -1,8 +1,8 @@
 using ErrandRun.Game.Demo;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Tests.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
 using DemoSteps = ErrandRun.Game.Demo.Demo;
 
 namespace ErrandRun.Game.Tests.Demo;

@@ -1,10 +1,10 @@
 using ErrandRun.Game.Effects;
 using ErrandRun.Game.Effects.Settings;
 using ErrandRun.Game.Tests.Mission;
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
-using GameCamera = ErrandRun.Host.Rendering.Camera;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
+using GameCamera = ErrandRun.Engine.Rendering.Camera;
 
 namespace ErrandRun.Game.Tests.Effects;
 
@@ -56,7 +56,7 @@ public sealed class FogTests
         scene.Run(0.5f);
         Assert.Equal(playing, bgm.IsPlaying);
 
-        FogController Controller(Host.Core.SceneBuilder b, EnvironmentType env, SceneObject[] sets) =>
+        FogController Controller(Engine.Core.SceneBuilder b, EnvironmentType env, SceneObject[] sets) =>
             b.Create("Fog").AddComponent<FogController>(f =>
             {
                 f.environment = env;
@@ -111,7 +111,7 @@ public sealed class FogTests
         Assert.Single(scene.Engine.Log.Lines, l => l.Text.StartsWith("FogShader on 'Rig': its Camera", StringComparison.Ordinal));
     }
 
-    private static FogController Controller(Host.Core.SceneBuilder b, EnvironmentType environment, SceneObject[] sets) =>
+    private static FogController Controller(Engine.Core.SceneBuilder b, EnvironmentType environment, SceneObject[] sets) =>
         b.Create("Fog").AddComponent<FogController>(f =>
         {
             f.environment = environment;

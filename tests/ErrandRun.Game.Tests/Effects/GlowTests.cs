@@ -1,9 +1,9 @@
 using ErrandRun.Game.Effects;
 using ErrandRun.Game.Effects.Settings;
 using ErrandRun.Game.Tests.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Tests.Effects;
 
@@ -186,7 +186,7 @@ public sealed class GlowTests
         string Pick(int seed, Texture2D[] from)
         {
             MeshRenderer? poster = null;
-            var prefs = new Host.Storage.MemoryPreferenceStore();
+            var prefs = new Engine.Storage.MemoryPreferenceStore();
             using var engine = new GameEngine(new EngineOptions
             {
                 Seed = seed,

@@ -2,8 +2,8 @@ using System.Numerics;
 using ErrandRun.Game.AnimatorStates;
 using ErrandRun.Game.Effects;
 using ErrandRun.Game.Tests.Mission;
-using ErrandRun.Host.Animation;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Animation;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Game.Tests.Effects;
 
@@ -17,7 +17,7 @@ public sealed class HolderTests
         {
             var holder = b.Create("Effects");
             sparkle = b.Create("Sparkle", holder, active: false);
-            b.Create("Ring", sparkle).AddComponent<Host.Rendering.MeshRenderer>();
+            b.Create("Ring", sparkle).AddComponent<Engine.Rendering.MeshRenderer>();
             holder.AddComponent<EffectsContainer>(c => c.DropedEffect = sparkle);
         });
         var place = new Vector3(3f, 1f, 9f);
@@ -26,7 +26,7 @@ public sealed class HolderTests
         EffectsContainer.instance!.DroppedFx(place, turn);
         EffectsContainer.instance.DroppedFx(place, turn);
 
-        var copies = scene.Engine.FindObjectsOfType<Host.Rendering.MeshRenderer>().Where(r => r.IsLive).Select(r => r.Object.Parent!).ToList();
+        var copies = scene.Engine.FindObjectsOfType<Engine.Rendering.MeshRenderer>().Where(r => r.IsLive).Select(r => r.Object.Parent!).ToList();
         Assert.Equal(2, copies.Count);
         Assert.All(copies, copy =>
         {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.FirstPerson;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
 
 namespace ErrandRun.Game.Tests.FirstPerson;
 
@@ -149,11 +149,11 @@ public sealed class ControllerTests
         {
             player.AddComponent<WalkingController>();
             var canvas = b.Create("Controls");
-            canvas.AddComponent<ErrandRun.Host.UI.Canvas>();
-            canvas.AddComponent<ErrandRun.Host.UI.UiRect>().Stretch();
+            canvas.AddComponent<ErrandRun.Engine.UI.Canvas>();
+            canvas.AddComponent<ErrandRun.Engine.UI.UiRect>().Stretch();
             var pad = b.Create("Pad", canvas);
-            pad.AddComponent<ErrandRun.Host.UI.UiRect>().Stretch();
-            pad.AddComponent<ErrandRun.Host.UI.UiImage>();
+            pad.AddComponent<ErrandRun.Engine.UI.UiRect>().Stretch();
+            pad.AddComponent<ErrandRun.Engine.UI.UiImage>();
         });
         var input = scene.Engine.Input;
         input.SetPointer(new Vector2(640f, 360f));

@@ -1,5 +1,5 @@
 using ErrandRun.Game.FirstPerson;
-using ErrandRun.Host.Input;
+using ErrandRun.Engine.Input;
 
 namespace ErrandRun.Game.Tests.FirstPerson;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.FirstPerson;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
 
 namespace ErrandRun.Game.Tests.FirstPerson;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ErrandRun.Game.FirstPerson;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Tests.FirstPerson;
 

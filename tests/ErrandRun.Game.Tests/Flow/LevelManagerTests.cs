@@ -1,9 +1,9 @@
 using ErrandRun.Game.Flow;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Animation;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Animation;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.Tests.Flow;
 

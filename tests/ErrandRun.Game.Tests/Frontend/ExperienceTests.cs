@@ -1,12 +1,12 @@
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.Tests.Frontend;
 
 public sealed class ExperienceTests
 {
-    private static Experience Notice(Host.Core.GameEngine run) => run.FindObjectOfType<Experience>()!;
+    private static Experience Notice(Engine.Core.GameEngine run) => run.FindObjectOfType<Experience>()!;
 
     [Theory]
     [InlineData(0, true)]

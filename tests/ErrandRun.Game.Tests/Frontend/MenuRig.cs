@@ -1,11 +1,11 @@
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Tests.Audio;
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Platform;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Platform;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Tests.Frontend;
 
@@ -100,7 +100,7 @@ internal static class MenuRig
         Sounds(b, withSounds);
         var play = b.Create("PlayButton");
         play.AddComponent<Button>().Interactable = false;
-        play.AddComponent<Host.Animation.Animator>(a => a.Enabled = false);
+        play.AddComponent<Engine.Animation.Animator>(a => a.Enabled = false);
         var modes = new SceneObject[4];
         for (var i = 0; i < modes.Length; i++)
         {

@@ -1,15 +1,15 @@
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Animation;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Animation;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Tests.Frontend;
 
 public sealed class ModeSelectionTests
 {
-    private static ModeSelection Modes(Host.Core.GameEngine run) => run.FindObjectOfType<ModeSelection>()!;
+    private static ModeSelection Modes(Engine.Core.GameEngine run) => run.FindObjectOfType<ModeSelection>()!;
 
     private static bool[] Marks(ModeSelection modes) => modes.ModeBtns.Select(m => m.Transform.GetChild(0).Object.ActiveSelf).ToArray();
 

@@ -1,6 +1,6 @@
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.Tests.Frontend;
 

@@ -1,6 +1,6 @@
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.Tests.Frontend;
 

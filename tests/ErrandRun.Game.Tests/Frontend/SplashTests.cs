@@ -1,5 +1,5 @@
 using ErrandRun.Game.Frontend;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Tests.Frontend;
 
@@ -30,7 +30,7 @@ public sealed class SplashTests
 
         Assert.Equal(1f, run.Engine.Time.Scale);
         Assert.Equal(Splash.WaitingMessage, splash.objective_text);
-        Assert.Same(splash.Object.GetComponent<Host.Audio.AudioSource>(), splash.sound);
+        Assert.Same(splash.Object.GetComponent<Engine.Audio.AudioSource>(), splash.sound);
     }
 
     [Fact]

@@ -1,10 +1,10 @@
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Flow;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Animation;
-using ErrandRun.Host.Platform;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Animation;
+using ErrandRun.Engine.Platform;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Tests.Frontend;
 
@@ -289,7 +289,7 @@ public class VehicleSelectionTests
     {
         using var f = VehicleScreenFixture.Start();
 
-        f.Engine.Input.SetKey(Host.Input.Key.Escape, true);
+        f.Engine.Input.SetKey(Engine.Input.Key.Escape, true);
         f.Step();
         f.Step();
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
 
 namespace ErrandRun.Game.Tests.Level;
 

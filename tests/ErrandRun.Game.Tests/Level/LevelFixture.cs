@@ -1,13 +1,13 @@
 using System.Numerics;
 using ErrandRun.Game.Flow;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Animation;
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Platform;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Animation;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Platform;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Tests.Level;
 

@@ -1,5 +1,5 @@
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.Tests.Level;
 
@@ -160,11 +160,11 @@ public class LevelStatusTests
         using var f = LevelFixture.Start(tweak: (_, extra) => extra.AddComponent<LevelKeys>());
         f.Play();
 
-        f.Engine.Input.TapKey(ErrandRun.Host.Input.Key.Escape);
+        f.Engine.Input.TapKey(ErrandRun.Engine.Input.Key.Escape);
         f.Step();
         Assert.Equal(GameStatus.Pause, f.Level.gameStatus);
 
-        f.Engine.Input.TapKey(ErrandRun.Host.Input.Key.Escape);
+        f.Engine.Input.TapKey(ErrandRun.Engine.Input.Key.Escape);
         f.Step();
         Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
     }
@@ -176,7 +176,7 @@ public class LevelStatusTests
         f.Play();
         f.Level.WatchVideo();
 
-        f.Engine.Input.TapKey(ErrandRun.Host.Input.Key.Escape);
+        f.Engine.Input.TapKey(ErrandRun.Engine.Input.Key.Escape);
         f.Step();
 
         Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
@@ -195,7 +195,7 @@ public class LevelStatusTests
         // Resuming and pausing again under the loading panel would freeze its countdown for good.
         for (var i = 0; i < 2; i++)
         {
-            f.Engine.Input.TapKey(ErrandRun.Host.Input.Key.Escape);
+            f.Engine.Input.TapKey(ErrandRun.Engine.Input.Key.Escape);
             f.Step();
         }
 
@@ -208,13 +208,13 @@ public class LevelStatusTests
     {
         using var f = LevelFixture.Start(tweak: (_, extra) => extra.AddComponent<LevelKeys>());
 
-        f.Engine.Input.TapKey(ErrandRun.Host.Input.Key.Enter);
+        f.Engine.Input.TapKey(ErrandRun.Engine.Input.Key.Enter);
         f.Step();
         Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
         Assert.False(f.Level.Story!.ActiveSelf);
 
         f.Level.Pause();
-        f.Engine.Input.TapKey(ErrandRun.Host.Input.Key.Enter);
+        f.Engine.Input.TapKey(ErrandRun.Engine.Input.Key.Enter);
         f.Step();
         Assert.Equal(GameStatus.Pause, f.Level.gameStatus);
     }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Animation;
+using ErrandRun.Engine.Animation;
 
 namespace ErrandRun.Game.Tests.Level;
 

@@ -1,6 +1,6 @@
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.Platform;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.Platform;
 
 namespace ErrandRun.Game.Tests.Level;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Tests.Mission;
 
@@ -33,7 +33,7 @@ internal sealed class MissionScene : GameRun
             canvas.AddComponent<Canvas>();
             var image = b.Create("Fader", canvas);
             image.AddComponent<UiRect>().Stretch();
-            fader = image.AddComponent<UiImage>(i => i.Color = new Host.Rendering.Color(0f, 0f, 0f, 0f));
+            fader = image.AddComponent<UiImage>(i => i.Color = new Engine.Rendering.Color(0f, 0f, 0f, 0f));
         }
 
         var root = b.Create("Tasks");

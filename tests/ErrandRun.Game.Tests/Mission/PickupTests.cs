@@ -1,9 +1,9 @@
 using System.Numerics;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Tests.Mission;
 

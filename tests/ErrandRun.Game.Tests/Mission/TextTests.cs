@@ -1,7 +1,7 @@
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Tests.Mission;
 

@@ -1,5 +1,5 @@
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Game.Tests.Mission;
 

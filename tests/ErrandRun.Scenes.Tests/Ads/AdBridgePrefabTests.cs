@@ -1,7 +1,7 @@
 using ErrandRun.AdNetworks;
 using ErrandRun.Game.Ads;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 

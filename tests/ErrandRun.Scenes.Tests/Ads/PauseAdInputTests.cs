@@ -1,6 +1,6 @@
 using ErrandRun.AdNetworks;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Input;
+using ErrandRun.Engine.Input;
 using ErrandRun.Scenes.Tests.Gameplay;
 
 namespace ErrandRun.Scenes.Tests.Ads;

@@ -1,4 +1,4 @@
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Content;
 using ErrandRun.Scenes.Content.Textures;
 using ErrandRun.Scenes.Gameplay.World;

@@ -1,4 +1,4 @@
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Content.Textures;
 
 namespace ErrandRun.Scenes.Tests.Content;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ErrandRun.Game.Effects;
 using ErrandRun.Game.Effects.Settings;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Kit;
 
 namespace ErrandRun.Scenes.Tests.Gameplay;

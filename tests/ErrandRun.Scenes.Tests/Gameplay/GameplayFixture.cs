@@ -1,11 +1,11 @@
 using System.Numerics;
 using ErrandRun.Game.Flow;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.Platform;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.Platform;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Gameplay;
 using ErrandRun.Scenes.Gameplay.Levels;
 

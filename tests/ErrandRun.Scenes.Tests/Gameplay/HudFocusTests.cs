@@ -1,6 +1,6 @@
 using ErrandRun.Game.Cameras;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Input;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
 
 namespace ErrandRun.Scenes.Tests.Gameplay;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ErrandRun.Game.FirstPerson;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Scenes.Tests.Gameplay;
 

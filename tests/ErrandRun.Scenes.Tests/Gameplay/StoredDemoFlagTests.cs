@@ -1,5 +1,5 @@
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Scenes.Tests.Gameplay;
 

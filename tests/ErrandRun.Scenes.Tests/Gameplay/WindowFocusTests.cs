@@ -1,7 +1,7 @@
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Storage;
 using ErrandRun.Scenes.Tests.Store;
 
 namespace ErrandRun.Scenes.Tests.Gameplay;

@@ -2,8 +2,8 @@ using System.Numerics;
 using ErrandRun.Game.Actors;
 using ErrandRun.Game.Cameras;
 using ErrandRun.Game.Controls;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Pathfinding;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Pathfinding;
 using ErrandRun.Scenes.Tests.Gameplay;
 
 namespace ErrandRun.Scenes.Tests.Levels;
@@ -84,7 +84,7 @@ public class LevelActorsTests
 
         var player = run.Level.Player!;
         // Into the doll's own trigger, beside the walk down the dark platform.
-        var trigger = doll.GetComponent<ErrandRun.Host.Physics.BoxCollider>()!;
+        var trigger = doll.GetComponent<ErrandRun.Engine.Physics.BoxCollider>()!;
         player.Transform.Position = doll.Transform.TransformPoint(trigger.Center) with { Y = 0.1f };
         run.Run(0.2f);
         Assert.True(doll.HasTarget);

@@ -1,5 +1,5 @@
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Input;
+using ErrandRun.Engine.Input;
 using System.Numerics;
 using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Gameplay.Levels;

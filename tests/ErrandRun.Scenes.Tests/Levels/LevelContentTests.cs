@@ -2,8 +2,8 @@ using System.Numerics;
 using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.Storage;
 using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Gameplay.Levels;
 using ErrandRun.Scenes.Tests.Gameplay;
@@ -165,7 +165,7 @@ public sealed class LevelContentTests
     {
         using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 1, demo: 0);
         run.Run(3.5f);
-        Assert.Contains(run.Engine.FindObjectsOfType<ErrandRun.Host.UI.Button>(), b => b.Label == "TAP TO RIDE" && b.IsLive);
+        Assert.Contains(run.Engine.FindObjectsOfType<ErrandRun.Engine.UI.Button>(), b => b.Label == "TAP TO RIDE" && b.IsLive);
 
         run.Click("TAP TO RIDE");
         run.Tap(Key.W);
@@ -176,7 +176,7 @@ public sealed class LevelContentTests
 
         Assert.Equal(0f, run.Engine.Time.Scale);
         Assert.Equal(1, run.Engine.Prefs.GetInt(PreferenceKeys.Demo));
-        Assert.Contains(run.Engine.FindObjectsOfType<ErrandRun.Host.UI.Button>(), b => b.Label == "NEXT" && b.IsLive);
+        Assert.Contains(run.Engine.FindObjectsOfType<ErrandRun.Engine.UI.Button>(), b => b.Label == "NEXT" && b.IsLive);
         Assert.Empty(run.Errors());
     }
 
@@ -203,7 +203,7 @@ public sealed class LevelContentTests
         Assert.True(root.ActiveSelf);
         if (stored == 0)
         {
-            Assert.Contains(root.GetComponentsInChildren<ErrandRun.Host.UI.UiText>(), t => t.Text.StartsWith("STEP 1 /", StringComparison.Ordinal) && t.IsLive);
+            Assert.Contains(root.GetComponentsInChildren<ErrandRun.Engine.UI.UiText>(), t => t.Text.StartsWith("STEP 1 /", StringComparison.Ordinal) && t.IsLive);
         }
     }
 }

@@ -5,7 +5,7 @@ using ErrandRun.Game.Cameras;
 using ErrandRun.Game.Controls;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Gameplay.Levels;
 using ErrandRun.Scenes.Gameplay.Levels.Pieces;

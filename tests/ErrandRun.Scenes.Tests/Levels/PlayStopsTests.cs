@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.Storage;
 using ErrandRun.Scenes.Tests.Gameplay;
 
 namespace ErrandRun.Scenes.Tests.Levels;

@@ -1,6 +1,6 @@
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Frontend;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Storage;
 using ErrandRun.Scenes.MainMenu;
 using ErrandRun.Scenes.Tests.Store;
 

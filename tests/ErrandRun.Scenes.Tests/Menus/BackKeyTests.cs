@@ -1,8 +1,8 @@
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.Storage;
 using ErrandRun.Scenes.Tests.Gameplay;
 using ErrandRun.Scenes.Tests.Store;
 
@@ -17,7 +17,7 @@ public sealed class BackKeyTests
         RateUs.RateUsCount = 0;
     }
 
-    private static void Hold(Host.Core.GameEngine engine, Key key, float seconds)
+    private static void Hold(Engine.Core.GameEngine engine, Key key, float seconds)
     {
         engine.Input.SetKey(key, true);
         engine.RunFor(seconds, GameRun.Frame);

@@ -1,9 +1,9 @@
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Platform;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Platform;
+using ErrandRun.Engine.Storage;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 using ErrandRun.Scenes.Tests.Store;
@@ -65,9 +65,9 @@ public sealed class FrontEndRoadTests
     public void The_back_key_on_mode_selection_returns_to_the_menu()
     {
         using var run = Start(GameScenes.ModeSelection);
-        run.Engine.Input.SetKey(Host.Input.Key.Escape, true);
+        run.Engine.Input.SetKey(Engine.Input.Key.Escape, true);
         run.Engine.RunFor(0.2f);
-        run.Engine.Input.SetKey(Host.Input.Key.Escape, false);
+        run.Engine.Input.SetKey(Engine.Input.Key.Escape, false);
         run.Engine.RunFor(0.2f);
 
         Assert.Equal(GameScenes.MainMenu, run.Engine.Scenes.ActiveScene.Name);

@@ -1,4 +1,4 @@
-using ErrandRun.Host.Audio;
+using ErrandRun.Engine.Audio;
 using ErrandRun.Scenes.Content.Audio;
 
 namespace ErrandRun.Scenes.Tests.Menus;

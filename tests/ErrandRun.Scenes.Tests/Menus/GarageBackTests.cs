@@ -1,7 +1,7 @@
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Frontend;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.Storage;
 using ErrandRun.Scenes.Tests.Store;
 
 namespace ErrandRun.Scenes.Tests.Menus;

@@ -1,7 +1,7 @@
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Flow;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Tests.Store;
 
 namespace ErrandRun.Scenes.Tests.Menus;

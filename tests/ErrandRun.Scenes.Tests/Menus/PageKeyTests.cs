@@ -1,5 +1,5 @@
 using ErrandRun.Game.Frontend;
-using ErrandRun.Host.Input;
+using ErrandRun.Engine.Input;
 using ErrandRun.Scenes.Tests.Store;
 
 namespace ErrandRun.Scenes.Tests.Menus;

@@ -1,8 +1,8 @@
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Tests.Gameplay;
 using ErrandRun.Scenes.Tests.Store;
 

@@ -1,9 +1,9 @@
 using ErrandRun.Game.Audio;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Tests.Store;
 
 namespace ErrandRun.Scenes.Tests.Menus;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Input;
-using ErrandRun.Host.Storage;
+using ErrandRun.Engine.Input;
+using ErrandRun.Engine.Storage;
 using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Tests.Gameplay;
 using ErrandRun.Scenes.Tests.Store;

@@ -1,7 +1,7 @@
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Storage;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Shared;
 
 namespace ErrandRun.Scenes.Tests.Store;
@@ -57,7 +57,7 @@ public class StoreRoadTests
                 Assert.NotNull(child.Object.GetComponent<Button>());
                 Assert.Equal("Lock", child.GetChild(0).Object.Name);
                 Assert.Equal("Selected", child.GetChild(1).Object.Name);
-                Assert.NotNull(child.GetChild(2).Object.GetComponent<Host.Rendering.ParticleSystem>());
+                Assert.NotNull(child.GetChild(2).Object.GetComponent<Engine.Rendering.ParticleSystem>());
             }
         }
     }

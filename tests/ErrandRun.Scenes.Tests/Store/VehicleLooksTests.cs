@@ -73,7 +73,7 @@ public class VehicleLooksTests
     {
         using var run = MenuRun.Start(GameScenes.VehicleSelection);
         var rider = run.Engine.FindByName("RiderModel")!;
-        var materials = rider.GetComponentsInChildren<Host.Rendering.MeshRenderer>().Select(r => r.SharedMaterial).ToHashSet();
+        var materials = rider.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().Select(r => r.SharedMaterial).ToHashSet();
 
         Assert.Contains(VehicleLooks.SkinMaterial, materials);
         Assert.Contains(VehicleLooks.BikeMaterial, materials);

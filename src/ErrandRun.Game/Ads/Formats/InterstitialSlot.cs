@@ -1,5 +1,5 @@
 using ErrandRun.AdNetworks;
-using ErrandRun.Host.Platform;
+using ErrandRun.Engine.Platform;
 
 namespace ErrandRun.Game.Ads.Formats;
 

@@ -1,7 +1,7 @@
 using ErrandRun.AdNetworks;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Platform;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Platform;
+using ErrandRun.Engine.Rendering;
 
 namespace ErrandRun.Game.Ads.Formats;
 

@@ -1,6 +1,6 @@
 using ErrandRun.AdNetworks;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Platform;
+using ErrandRun.Engine.Platform;
 
 namespace ErrandRun.Game.Ads.Formats;
 

@@ -1,4 +1,4 @@
-using ErrandRun.Host.Audio;
+using ErrandRun.Engine.Audio;
 
 namespace ErrandRun.Scenes.Content.Audio;
 

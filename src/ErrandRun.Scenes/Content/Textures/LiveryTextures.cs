@@ -1,4 +1,4 @@
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Rendering;
 using static ErrandRun.Scenes.Content.Textures.TexturePainter;
 
 namespace ErrandRun.Scenes.Content.Textures;

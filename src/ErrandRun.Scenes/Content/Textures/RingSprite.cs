@@ -1,5 +1,5 @@
 using System.Numerics;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Rendering;
 
 namespace ErrandRun.Scenes.Content.Textures;
 

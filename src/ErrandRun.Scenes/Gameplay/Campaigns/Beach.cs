@@ -1,5 +1,5 @@
 using System.Numerics;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Gameplay.Levels;
 using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 using ErrandRun.Scenes.Gameplay.World;

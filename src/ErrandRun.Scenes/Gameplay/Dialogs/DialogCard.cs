@@ -1,8 +1,8 @@
 using System.Numerics;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Kit;
 
 namespace ErrandRun.Scenes.Gameplay.Dialogs;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Effects;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 

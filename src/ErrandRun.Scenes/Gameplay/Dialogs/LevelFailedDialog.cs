@@ -1,6 +1,6 @@
 using System.Numerics;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 

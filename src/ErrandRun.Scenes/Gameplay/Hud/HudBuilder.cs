@@ -2,10 +2,10 @@ using System.Numerics;
 using ErrandRun.Game.Controls;
 using ErrandRun.Game.Effects;
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Animation;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Animation;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 

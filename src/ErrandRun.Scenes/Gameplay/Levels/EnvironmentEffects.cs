@@ -4,9 +4,9 @@ using ErrandRun.Game.Effects;
 using ErrandRun.Game.Effects.Settings;
 using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Audio;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Content.Audio;
 using ErrandRun.Scenes.Gameplay.World;
 

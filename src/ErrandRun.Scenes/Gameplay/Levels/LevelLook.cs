@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Gameplay.World;
 using ErrandRun.Scenes.Kit;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 using ErrandRun.Scenes.Gameplay.World;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
 using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 
 namespace ErrandRun.Scenes.Gameplay.Levels;

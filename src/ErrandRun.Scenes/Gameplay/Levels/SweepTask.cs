@@ -2,10 +2,10 @@ using System.Numerics;
 using ErrandRun.Game.Actors;
 using ErrandRun.Game.Controls;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Kit;
 
 namespace ErrandRun.Scenes.Gameplay.Levels;

@@ -1,5 +1,5 @@
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Rendering;
 
 namespace ErrandRun.Scenes.Gameplay.Levels;
 

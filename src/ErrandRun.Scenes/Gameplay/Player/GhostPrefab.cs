@@ -1,7 +1,7 @@
 using ErrandRun.Game.Level;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
-using ErrandRun.Host.UI;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
+using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;

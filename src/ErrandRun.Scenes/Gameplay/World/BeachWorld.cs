@@ -1,7 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Gameplay.Levels;
 using ErrandRun.Scenes.Kit;
 

@@ -3,9 +3,9 @@ using ErrandRun.Game.Effects;
 using ErrandRun.Game.Effects.Settings;
 using ErrandRun.Game.Gizmos;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
+using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Content.Textures;
 using ErrandRun.Scenes.Kit;
 

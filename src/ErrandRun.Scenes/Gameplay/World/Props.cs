@@ -2,9 +2,9 @@ using System.Numerics;
 using ErrandRun.Game.Effects;
 using ErrandRun.Game.Effects.Settings;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
+using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Kit;
 
 namespace ErrandRun.Scenes.Gameplay.World;

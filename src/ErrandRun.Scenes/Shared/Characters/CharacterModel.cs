@@ -1,8 +1,8 @@
 using System.Numerics;
 using ErrandRun.Game.AnimatorStates;
-using ErrandRun.Host.Animation;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Animation;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 
 namespace ErrandRun.Scenes.Shared.Characters;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
+using ErrandRun.Engine.Core;
 using ErrandRun.Scenes.Kit;
 
 namespace ErrandRun.Scenes.Gameplay.Levels.Pieces;

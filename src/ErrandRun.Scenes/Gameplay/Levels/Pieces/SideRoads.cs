@@ -1,4 +1,4 @@
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Gameplay.World;
 
 namespace ErrandRun.Scenes.Gameplay.Levels.Pieces;

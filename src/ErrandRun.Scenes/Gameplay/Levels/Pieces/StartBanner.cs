@@ -1,8 +1,8 @@
 using System.Numerics;
 using ErrandRun.Game.Mission;
-using ErrandRun.Host.Core;
-using ErrandRun.Host.Physics;
-using ErrandRun.Host.Rendering;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
+using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Gameplay.World;
 using ErrandRun.Scenes.Kit;
 

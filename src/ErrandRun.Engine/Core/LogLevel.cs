@@ -1,0 +1,8 @@
+namespace ErrandRun.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,3 @@
+namespace ErrandRun.Engine.Core;
+
+public readonly record struct LogLine(LogLevel Level, string Text);

@@ -1,0 +1,8 @@
+namespace ErrandRun.Engine.Input;
+
+public enum PointerPhase
+{
+    Press,
+    Drag,
+    Release,
+}

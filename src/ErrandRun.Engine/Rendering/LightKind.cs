@@ -1,0 +1,7 @@
+namespace ErrandRun.Engine.Rendering;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}

@@ -1,8 +1,0 @@
-namespace ErrandRun.Host.Core;
-
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}

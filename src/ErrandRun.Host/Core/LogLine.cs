@@ -1,3 +1,0 @@
-namespace ErrandRun.Host.Core;
-
-public readonly record struct LogLine(LogLevel Level, string Text);

@@ -1,9 +1,0 @@
-namespace ErrandRun.Host.Input;
-
-/// <summary>The kind of input the player used last.</summary>
-public enum InputDevice
-{
-    Keyboard,
-    Pointer,
-    Gamepad,
-}

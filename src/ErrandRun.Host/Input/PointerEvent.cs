@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace ErrandRun.Host.Input;
-
-/// <summary>A pointer event delivered to a UI element or a collider.</summary>
-public readonly record struct PointerEvent(Vector2 Position, Vector2 Delta, int Button);

@@ -1,8 +1,0 @@
-namespace ErrandRun.Host.Input;
-
-public enum PointerPhase
-{
-    Press,
-    Drag,
-    Release,
-}

@@ -1,9 +1,0 @@
-namespace ErrandRun.Host.Physics;
-
-/// <summary>Which contact hook a delivery runs.</summary>
-internal enum ContactHook
-{
-    TriggerEnter,
-    TriggerExit,
-    Collision,
-}

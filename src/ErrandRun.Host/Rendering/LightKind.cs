@@ -1,7 +1,0 @@
-namespace ErrandRun.Host.Rendering;
-
-public enum LightKind
-{
-    Directional,
-    Point,
-}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using ErrandRun.Engine.Core;
+
+namespace ErrandRun.Engine.Tests.Core;
+
+public class SmoothMotionTests
+{
+    /// <summary>Moves one unit along x and turns a little every physics step.</summary>
+    private sealed class Stepper : Component
+    {
+        protected override void OnPhysicsStep()
+        {
+            Transform.Position += Vector3.UnitX;
+            Transform.RotateWorld(MathUtil.Up, 7f);
+        }
+    }
+
+    private static (GameEngine Engine, SceneObject Mover, SceneObject Rider) Start()
+    {
+        SceneObject? mover = null;
+        SceneObject? rider = null;
+        var engine = GameRun.StartEngine(("A", b =>
+        {
+            mover = b.Create("mover");
+            mover.AddComponent<SmoothMotion>();
+            mover.AddComponent<Stepper>();
+            rider = b.Create("rider");
+            rider.Transform.SetParent(mover.Transform);
+            rider.Transform.LocalPosition = new Vector3(0f, 1f, 2f);
+        }));
+        return (engine, mover!, rider!);
+    }
+
+    [Fact]
+    public void The_drawn_pose_lies_between_the_last_two_steps_and_the_real_pose_is_untouched()
+    {
+        var (engine, mover, _) = Start();
+        using var _ = engine;
+        engine.Step(0.03f);
+        var real = mover.Transform.Position;
+        var realRotation = mover.Transform.Rotation;
+
+        engine.Smoother.BlendDrawnPoses(engine.PhysicsAlpha);
+        var drawn = mover.Transform.DrawnPosition;
+
+        Assert.InRange(drawn.X, real.X - 1f, real.X);
+        Assert.NotEqual(real, drawn);
+        Assert.NotEqual(realRotation, mover.Transform.DrawnRotation);
+        Assert.Equal(real, mover.Transform.Position);
+        Assert.Equal(realRotation, mover.Transform.Rotation);
+    }
+
+    [Fact]
+    public void What_a_smoothed_object_carries_is_drawn_with_it()
+    {
+        var (engine, mover, rider) = Start();
+        using var _ = engine;
+        engine.Step(0.03f);
+
+        engine.Smoother.BlendDrawnPoses(0.5f);
+
+        var expected = Vector3.Transform(rider.Transform.LocalPosition, mover.Transform.DrawnRotation) + mover.Transform.DrawnPosition;
+        var drawn = rider.Transform.DrawnPosition;
+        Assert.True(Vector3.Distance(expected, drawn) < 1e-4f, $"{drawn} instead of {expected}");
+        Assert.True(Vector3.Distance(expected, rider.Transform.DrawnWorldMatrix.Translation) < 1e-4f);
+    }
+
+    [Fact]
+    public void An_object_moved_outside_the_physics_steps_is_drawn_where_it_is()
+    {
+        var (engine, mover, _) = Start();
+        using var _ = engine;
+        engine.Step(0.03f);
+        mover.Transform.Position = new Vector3(100f, 0f, 0f);
+
+        engine.Smoother.BlendDrawnPoses(0.5f);
+
+        Assert.Equal(new Vector3(100f, 0f, 0f), mover.Transform.DrawnPosition);
+        Assert.Equal(mover.Transform.WorldMatrix, mover.Transform.DrawnWorldMatrix);
+    }
+
+    [Fact]
+    public void Drawing_between_frames_leaves_the_game_bit_for_bit_as_not_drawing()
+    {
+        var (drawnEngine, _, _) = Start();
+        var (plainEngine, _, _) = Start();
+        using var a = drawnEngine;
+        using var b = plainEngine;
+        for (var frame = 0; frame < 200; frame++)
+        {
+            drawnEngine.Step(1f / 60f);
+            drawnEngine.Smoother.BlendDrawnPoses(drawnEngine.DrawAlpha(0.004f));
+            plainEngine.Step(1f / 60f);
+            Assert.Equal(StateDigest.Of(plainEngine), StateDigest.Of(drawnEngine));
+        }
+    }
+}
