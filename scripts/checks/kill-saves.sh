@@ -45,10 +45,14 @@ scripts=scripts/checks/kills
 # many writes follow that line.
 names=(vehicle store settings level)
 scenes=(05_VehicleSelection ItemStore 02_MainMenu LevelSelection)
-triggers=('click "Yes"' 'click "Yes"' 'click "Reset to defaults"' 'hold D for 1.2')
-writes=(6 4 62 5)
+# The level's trigger is the last line of its win proof before the finish; its payout is what the proof expects.
+level_proof=src/ErrandRun.Scenes/Gameplay/Levels/proof/city-1-win.txt
+triggers=('click "Yes"' 'click "Yes"' 'click "Reset to defaults"'
+    "$(grep -E '^(at [0-9.]+ |)(steer|hold|key|press)' "$level_proof" | tail -n 1 | sed -E 's/^at [0-9.]+ //')")
+level_cash=$(sed -n -E 's/^expect pref Cash = ([0-9]+)$/\1/p' "$level_proof")
+writes=(6 4 62 6)
 script_of() {
-    if [ "$1" = level ]; then echo src/ErrandRun.Scenes/Gameplay/Levels/proof/city-1-win.txt; else echo "$scripts/$1.txt"; fi
+    if [ "$1" = level ]; then echo "$level_proof"; else echo "$scripts/$1.txt"; fi
 }
 
 value() { sqlite3 "$1" "SELECT value FROM preferences WHERE key = '$2'"; }
@@ -72,9 +76,9 @@ violations() {
             esac
             ;;
         level)
-            # City level 1 pays 185; the next level opens with the payout.
+            # City level 1 pays what its proof expects; the next level opens with the payout.
             case "$cash:$(value "$db" Level_Number):$(value "$db" levels_0_1)" in
-                :1: | :: | 185:2:1) ;;
+                :1: | :: | "$level_cash:2:1") ;;
                 *) echo "paid and opened apart: Cash '$cash', Level_Number '$(value "$db" Level_Number)', levels_0_1 '$(value "$db" levels_0_1)'" ;;
             esac
             ;;
