@@ -13,7 +13,7 @@ public class GhostRunTests
     [
         new(0f, Vector3.Zero, Quaternion.Identity),
         new(1f, new Vector3(0f, 0f, 10f), Quaternion.Identity),
-        new(2f, new Vector3(10f, 0f, 10f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f)),
+        new(2f, new Vector3(10f, 0f, 10f), Quaternion.CreateFromAxisAngle(MathUtil.Up, MathF.PI / 2f)),
     ];
 
     /// <summary>City level 1 with the ghost wired in ("Extra" is the ghost) and a run archive holding <paramref name="stored"/>.</summary>
