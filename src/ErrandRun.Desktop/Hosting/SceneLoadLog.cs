@@ -19,7 +19,7 @@ public sealed class SceneLoadLog
         _last = scene;
         if (scene.BuildIndex >= 0)
         {
-            engine.Log.Info($"{ScriptRunner.Stamp(frameStart)} Scene {scene.Name} loaded");
+            engine.Log.Info($"{ScriptContext.Stamp(frameStart)} Scene {scene.Name} loaded");
         }
     }
 }

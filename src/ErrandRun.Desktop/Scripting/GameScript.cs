@@ -1,3 +1,5 @@
+using ErrandRun.Desktop.Scripting.Commands;
+
 namespace ErrandRun.Desktop.Scripting;
 
 /// <summary>

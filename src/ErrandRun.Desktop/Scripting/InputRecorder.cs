@@ -97,7 +97,7 @@ public sealed class InputRecorder : IDisposable
             if (down != _buttons[b])
             {
                 _buttons[b] = down;
-                Write(frameStart, (down ? "press " : "release ") + ScriptParser.MouseButtonName(b));
+                Write(frameStart, (down ? "press " : "release ") + ScriptKey.MouseButtonName(b));
             }
         }
 
@@ -149,7 +149,7 @@ public sealed class InputRecorder : IDisposable
                     _padHeld.Remove(button);
                 }
 
-                Write(frameStart, (down ? "press " : "release ") + ScriptParser.PadButtonName(button));
+                Write(frameStart, (down ? "press " : "release ") + ScriptKey.PadButtonName(button));
             }
         }
     }

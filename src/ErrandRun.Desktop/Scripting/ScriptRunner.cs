@@ -1,9 +1,6 @@
-using System.Globalization;
 using System.Numerics;
+using ErrandRun.Desktop.Scripting.Commands;
 using ErrandRun.Engine.Core;
-using ErrandRun.Engine.Input;
-using ErrandRun.Engine.Storage;
-using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Desktop.Scripting;
 
@@ -22,56 +19,43 @@ public sealed class ScriptRunner
     /// <summary>Metres on the ground from a marker at which <c>wait until near</c> is met unless its line says <c>by</c>.</summary>
     public const float NearDistance = 6f;
 
-    /// <summary>Degrees off a marker that <c>steer towards</c> counts as pointing at it.</summary>
-    private const float SteerTolerance = 2.5f;
-
     /// <summary>Frames until scripted input has landed: a click is a press one frame and a release the next.</summary>
     private const int SettleFrames = 2;
 
     private readonly GameScript _script;
     private readonly GameEngine _engine;
-    private readonly UiProbe _probe;
-    private readonly PlayerProbe _player;
-    private readonly bool _canScreenshot;
-    private readonly Queue<string> _screenshots = new();
-    private readonly ScriptedInput _input;
-    private readonly Queue<(ScriptCommand Command, double Now)> _due = new();
+    private readonly ScriptContext _context;
+    private readonly Queue<(ScriptStep Step, double Now)> _due = new();
     private readonly Action _runDue; // made once, so posting the due lines allocates nothing
     private int _next;
     private double _origin; // lines are timed from here: the start, or the last wait that was met
     private double? _waitStart;
     private int _settling;
-    private bool _steerRight;
-    private bool _steerLeft;
-    private bool _rideSawMarker;
-    private readonly Action _applySteer;
 
     public ScriptRunner(GameScript script, GameEngine engine, bool canScreenshot)
     {
         _script = script;
         _engine = engine;
-        _canScreenshot = canScreenshot;
-        _probe = new UiProbe(engine);
-        _player = new PlayerProbe(engine);
-        _input = new ScriptedInput(engine);
+        _context = new ScriptContext(script, engine, canScreenshot);
         _runDue = RunDue;
-        _applySteer = () =>
-        {
-            _engine.Input.SetKey(Key.D, _steerRight);
-            _engine.Input.SetKey(Key.A, _steerLeft);
-        };
     }
 
     /// <summary>Script lines that failed (nothing to act on, covered, unmet); any of them makes the run fail.</summary>
-    public int Failures { get; private set; }
+    public int Failures => _context.Failures;
 
     /// <summary>
     /// The window size a recording was laid out for (its <c>layout</c> lines): headless lays the
     /// interface out for it, so the recorded pointer lands where it did. A window keeps its own.
     /// </summary>
-    public Vector2? Layout { get; private set; }
+    public Vector2? Layout => _context.Layout;
 
     public bool IsFinished => _next >= _script.Commands.Count;
+
+    /// <summary>Whether a screenshot has fallen due and waits for the next drawing.</summary>
+    public bool ScreenshotDue => _context.ScreenshotDue;
+
+    /// <summary>Screenshot files due since the last call; the window saves them after it has drawn.</summary>
+    public bool TryTakeScreenshot(out string path) => _context.TryTakeScreenshot(out path);
 
     /// <summary>Writes the stored values the script starts from; call before the first scene loads.</summary>
     public void WriteStartPrefs()
@@ -86,9 +70,9 @@ public sealed class ScriptRunner
     public void Apply()
     {
         var now = _engine.Time.RealSinceStart;
-        _input.Advance(now);
-        _player.Watch(now);
-        if (_input.IsDragging)
+        _context.Input.Advance(now);
+        _context.Player.Watch(now);
+        if (_context.Input.IsDragging)
         {
             _settling = SettleFrames + 1;
         }
@@ -105,9 +89,9 @@ public sealed class ScriptRunner
                 return;
             }
 
-            if (command.IsWait)
+            if (command is ScriptWait wait)
             {
-                if (!Wait(command, now))
+                if (!Wait(wait, now))
                 {
                     return;
                 }
@@ -121,14 +105,15 @@ public sealed class ScriptRunner
             }
 
             _next++;
-            if (command.Action is not (ScriptAction.ExpectPref or ScriptAction.ExpectText or ScriptAction.ExpectAtRest or ScriptAction.Screenshot or ScriptAction.Quit))
+            var step = (ScriptStep)command;
+            if (step.GivesInput)
             {
                 _settling = SettleFrames;
             }
 
             // Posted work runs inside the coming frame, after a pending scene load, so a click at
             // 0 s already finds the start scene's buttons.
-            _due.Enqueue((command, now));
+            _due.Enqueue((step, now));
             if (_due.Count == 1)
             {
                 _engine.Dispatcher.Post(_runDue);
@@ -136,28 +121,23 @@ public sealed class ScriptRunner
         }
     }
 
-    private void RunDue()
-    {
-        while (_due.TryDequeue(out var due))
-        {
-            Run(due.Command, due.Now);
-        }
-    }
-
-    /// <summary>Whether a screenshot has fallen due and waits for the next drawing.</summary>
-    public bool ScreenshotDue => _screenshots.Count > 0;
-
-    /// <summary>Screenshot files due since the last call; the window saves them after it has drawn.</summary>
-    public bool TryTakeScreenshot(out string path) => _screenshots.TryDequeue(out path!);
-
     /// <summary>Logs the lines the run ended before; they are not failures.</summary>
     public void ReportUnrun()
     {
         for (var i = _next; i < _script.Commands.Count; i++)
         {
             var command = _script.Commands[i];
-            var when = command.IsWait ? "" : $" (at {Seconds(command.At)})";
+            var when = command.IsWait ? "" : $" (at {ScriptContext.Seconds(command.At)})";
             _engine.Log.Warning($"Script {_script.Source} line {command.Line}{when} did not run: the run ended first");
+        }
+    }
+
+    private void RunDue()
+    {
+        while (_due.TryDequeue(out var due))
+        {
+            _context.Note(due.Step, due.Now, null);
+            due.Step.Run(_context, due.Now);
         }
     }
 
@@ -165,7 +145,7 @@ public sealed class ScriptRunner
     /// Whether the wait at the head of the script is over. It is first looked at in the frame after
     /// it was reached, once the lines before it have run.
     /// </summary>
-    private bool Wait(ScriptCommand wait, double now)
+    private bool Wait(ScriptWait wait, double now)
     {
         if (_waitStart is not { } start)
         {
@@ -173,235 +153,38 @@ public sealed class ScriptRunner
             return false;
         }
 
-        if (wait.Action is ScriptAction.Steer or ScriptAction.RideTo)
+        if (wait.Unreachable(_context) is { } reason)
         {
-            return Steer(wait, now, start);
-        }
-
-        var scene = wait.Action == ScriptAction.WaitScene ? _engine.Scenes.Catalog.Find(wait.Argument) : null;
-        if (wait.Action == ScriptAction.WaitScene && scene is null)
-        {
-            GiveUp(wait, now, $"there is no scene {wait.Argument} in the build order");
+            GiveUp(wait, now, reason);
             return false;
         }
 
-        var met = wait.Action switch
+        if (wait.IsMet(_context, now))
         {
-            ScriptAction.WaitScene => scene!.Name == _engine.Scenes.ActiveScene.Name,
-            ScriptAction.WaitNear => _player.DistanceTo(wait.Argument) <= wait.Value,
-            ScriptAction.WaitGone => _engine.FindByName(wait.Argument) is null,
-            ScriptAction.WaitAtRest => _player.IsAtRest(now),
-            _ => _probe.IsVisible(wait.Argument),
-        };
-        if (met)
-        {
+            wait.End(_context);
             _next++;
             _waitStart = null;
             _origin = now;
-            Note(wait, now, $"met after {Seconds(now - start)}");
+            _context.Note(wait, now, $"met after {ScriptContext.Seconds(now - start)}");
             return true;
         }
 
-        if (now - start >= wait.Duration - DueSlack)
+        if (now - start >= wait.Within - DueSlack)
         {
-            GiveUp(wait, now, $"timed out after {Seconds(wait.Duration)}; the scene is {_engine.Scenes.ActiveScene.Name}");
+            var timedOut = wait.TimedOut(_context);
+            wait.End(_context);
+            GiveUp(wait, now, timedOut);
         }
 
         return false;
-    }
-
-    /// <summary>
-    /// One frame of <c>steer towards</c> or <c>ride to</c>: holds the key of the side the marker
-    /// lies on (A left, D right) and lets go while the heading points at it, as a player's short
-    /// corrections would; <c>steer towards</c> is done once aimed, <c>ride to</c> once near.
-    /// </summary>
-    private bool Steer(ScriptCommand steer, double now, double start)
-    {
-        var turn = _player.HeadingTo(steer.Argument);
-        var aimed = turn is { } t && MathF.Abs(t) <= SteerTolerance;
-        // A marker that goes once it is reached (an address delivered) counts as reached.
-        var gone = turn is null && _rideSawMarker;
-        _rideSawMarker |= turn is not null;
-        var done = steer.Action == ScriptAction.Steer ? aimed : gone || _player.DistanceTo(steer.Argument) <= steer.Value;
-        SteerWith(right: !done && turn > SteerTolerance, left: !done && turn < -SteerTolerance);
-        if (done)
-        {
-            _rideSawMarker = false;
-            _next++;
-            _waitStart = null;
-            _origin = now;
-            Note(steer, now, $"met after {Seconds(now - start)}");
-            return true;
-        }
-
-        if (now - start >= steer.Duration - DueSlack)
-        {
-            SteerWith(right: false, left: false);
-            _rideSawMarker = false;
-            GiveUp(steer, now, turn is { } off
-                ? $"timed out after {Seconds(steer.Duration)}, {off:0} degrees off and {_player.DistanceTo(steer.Argument):0.#} m away"
-                : $"timed out after {Seconds(steer.Duration)}; there is no shown \"{steer.Argument}\" or no player");
-        }
-
-        return false;
-    }
-
-    // Keys go in inside the frame, as every other scripted input does.
-    private void SteerWith(bool right, bool left)
-    {
-        _steerRight = right;
-        _steerLeft = left;
-        _engine.Dispatcher.Post(_applySteer);
     }
 
     /// <summary>A wait that cannot be met ends the run: the lines after it were written for a game that got there.</summary>
-    private void GiveUp(ScriptCommand wait, double now, string reason)
+    private void GiveUp(ScriptWait wait, double now, string reason)
     {
         _next = _script.Commands.Count;
         _waitStart = null;
-        Fail(wait, now, reason);
-        _engine.Platform.Quit();
+        _context.Fail(wait, now, reason);
+        _context.Quit();
     }
-
-    private void Run(ScriptCommand command, double now)
-    {
-        Note(command, now, null);
-        switch (command.Action)
-        {
-            case ScriptAction.Click:
-                if (Reach<Selectable>(command, now, UiProbe.CentreOf) is { } control)
-                {
-                    _input.Click(UiProbe.CentreOf(control));
-                }
-
-                break;
-
-            case ScriptAction.Set:
-                var position = (float)command.Value;
-                if (Reach<Slider>(command, now, s => ScriptedInput.PressPoint(s, position)) is { } slider)
-                {
-                    _input.SetSlider(slider, position);
-                }
-
-                break;
-
-            case ScriptAction.Key:
-                _input.Tap(command);
-                break;
-
-            case ScriptAction.Press or ScriptAction.Release:
-                _input.SetDown(command, command.Action == ScriptAction.Press);
-                break;
-
-            case ScriptAction.Hold:
-                _input.Hold(command, now);
-                break;
-
-            case ScriptAction.Pointer:
-                _input.MovePointer(command.From);
-                break;
-
-            case ScriptAction.Layout:
-                Layout = command.From;
-                if (!_canScreenshot)
-                {
-                    // At once, so a pointer line of the same frame lands in the new layout.
-                    _engine.Ui.FitTo(command.From, DisplayPreferenceKeys.ReadUiScale(_engine.Prefs));
-                }
-
-                break;
-
-            case ScriptAction.Axis:
-                _engine.Input.SetPadAxis(command.Axis, (float)command.Value);
-                break;
-
-            case ScriptAction.Wheel:
-                _engine.Input.SetWheel((float)command.Value);
-                break;
-
-            case ScriptAction.Drag:
-                _input.StartDrag(command, now);
-                break;
-
-            case ScriptAction.ExpectPref:
-                var stored = _engine.Prefs.GetInt(command.Argument);
-                if (stored != (int)command.Value)
-                {
-                    Fail(command, now, $"the store holds {command.Argument} = {stored}");
-                }
-
-                break;
-
-            case ScriptAction.ExpectAtRest:
-                if (!_player.IsAtRest(now))
-                {
-                    Fail(command, now, "the player is moving (or there is none)");
-                }
-
-                break;
-
-            case ScriptAction.ExpectText:
-                if (!_probe.IsTextShown(command.Argument))
-                {
-                    Fail(command, now, $"no text \"{command.Argument}\" is shown");
-                }
-
-                break;
-
-            case ScriptAction.Screenshot:
-                if (_canScreenshot)
-                {
-                    _screenshots.Enqueue(command.Argument);
-                }
-                else
-                {
-                    _engine.Log.Info($"Script {_script.Source} line {command.Line}: screenshot '{command.Argument}' skipped: screenshots need a window (run without --headless)");
-                }
-
-                break;
-
-            case ScriptAction.Quit:
-                _engine.Platform.Quit();
-                break;
-        }
-    }
-
-    /// <summary>
-    /// The control called by <paramref name="command"/>'s label, when the pointer at
-    /// <paramref name="pointOf"/> it reaches it; otherwise null, after logging why not.
-    /// </summary>
-    private T? Reach<T>(ScriptCommand command, double now, Func<T, Vector2> pointOf) where T : Selectable
-    {
-        var control = _probe.FindControl<T>(command.Argument);
-        if (control is null)
-        {
-            var kind = typeof(T) == typeof(Slider) ? "slider" : "element";
-            Fail(command, now, $"no visible, interactable {kind} \"{command.Argument}\"");
-            return null;
-        }
-
-        if (_probe.ControlAt(pointOf(control), out var blocker) != control)
-        {
-            Fail(command, now, blocker.Length > 0
-                ? $"\"{command.Argument}\" is covered by '{blocker}'; the click was not made"
-                : $"\"{command.Argument}\" takes no clicks where it is drawn");
-            return null;
-        }
-
-        return control;
-    }
-
-    private void Note(ScriptCommand command, double now, string? outcome) =>
-        _engine.Log.Info($"{Stamp(now)} {_script.Source} line {command.Line}: {_script.LineText(command.Line)}{(outcome is null ? "" : " - " + outcome)}");
-
-    private void Fail(ScriptCommand command, double now, string reason)
-    {
-        Failures++;
-        _engine.Log.Error($"{Stamp(now)} {_script.Source} line {command.Line}: {_script.LineText(command.Line)} - {reason}");
-    }
-
-    /// <summary>The simulated time a log line is about, as "[12.35]".</summary>
-    public static string Stamp(double seconds) => "[" + seconds.ToString("0.00", CultureInfo.InvariantCulture) + "]";
-
-    private static string Seconds(double value) => value.ToString("0.00", CultureInfo.InvariantCulture) + " s";
 }

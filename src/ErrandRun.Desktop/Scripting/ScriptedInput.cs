@@ -1,5 +1,6 @@
 using System.Numerics;
 using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
 using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Desktop.Scripting;
@@ -15,8 +16,8 @@ public sealed class ScriptedInput
     private const double DueSlack = 1e-6;
 
     private readonly GameEngine _engine;
-    private readonly List<(double Due, ScriptCommand Hold)> _holds = new();
-    private (double Start, ScriptCommand Line)? _drag;
+    private readonly List<(double Due, ScriptKey Key)> _holds = new();
+    private (double Start, Vector2 From, Vector2 To, double Seconds)? _drag;
 
     public ScriptedInput(GameEngine engine)
     {
@@ -33,9 +34,9 @@ public sealed class ScriptedInput
         {
             if (_holds[i].Due <= now + DueSlack)
             {
-                var hold = _holds[i].Hold;
+                var key = _holds[i].Key;
                 _holds.RemoveAt(i--);
-                _engine.Dispatcher.Post(() => SetDown(hold, false));
+                _engine.Dispatcher.Post(() => SetDown(key, false));
             }
         }
 
@@ -43,37 +44,43 @@ public sealed class ScriptedInput
     }
 
     /// <summary>Down for this one frame, so code that asks whether the key is held sees it too.</summary>
-    public void Tap(ScriptCommand key)
+    public void Tap(ScriptKey key)
     {
         SetDown(key, true);
         _engine.Dispatcher.Post(() => SetDown(key, false));
     }
 
-    /// <summary>Presses or releases the key or mouse button of a press, release or hold line.</summary>
-    public void SetDown(ScriptCommand line, bool down)
+    /// <summary>Presses or releases a key, mouse button or gamepad button.</summary>
+    public void SetDown(ScriptKey key, bool down)
     {
-        if (line.Button is { } button)
+        if (key.Button is { } button)
         {
             _engine.Input.SetButton(button, down);
         }
-        else if (line.Pad is { } pad)
+        else if (key.Pad is { } pad)
         {
             _engine.Input.SetPadButton(pad, down);
         }
         else
         {
-            _engine.Input.SetKey(line.Key, down);
+            _engine.Input.SetKey(key.Key, down);
         }
     }
 
-    /// <summary>Presses now and releases <see cref="ScriptCommand.Duration"/> seconds after <paramref name="now"/>.</summary>
-    public void Hold(ScriptCommand hold, double now)
+    /// <summary>Presses now and releases in the first frame from <paramref name="until"/> on.</summary>
+    public void Hold(ScriptKey key, double until)
     {
-        SetDown(hold, true);
-        _holds.Add((now + hold.Duration, hold));
+        SetDown(key, true);
+        _holds.Add((until, key));
     }
 
     public void MovePointer(Vector2 point) => _engine.Input.SetPointer(point);
+
+    /// <summary>Puts a stick or trigger at <paramref name="value"/>, where it stays until set again.</summary>
+    public void SetAxis(PadAxis axis, float value) => _engine.Input.SetPadAxis(axis, value);
+
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> this frame, up positive.</summary>
+    public void TurnWheel(float notches) => _engine.Input.SetWheel(notches);
 
     /// <summary>Mouse down at <paramref name="point"/> this frame, up the next.</summary>
     public void Click(Vector2 point) => PressAt(point, then: null);
@@ -95,12 +102,12 @@ public sealed class ScriptedInput
         return new Vector2(x, bar.Y + bar.Height / 2f);
     }
 
-    /// <summary>Left button down at the drag's start; it follows in <see cref="Advance"/>.</summary>
-    public void StartDrag(ScriptCommand drag, double now)
+    /// <summary>Left button down at <paramref name="from"/>; the pointer moves on to <paramref name="to"/> over <paramref name="seconds"/> in <see cref="Advance"/>.</summary>
+    public void StartDrag(Vector2 from, Vector2 to, double seconds, double now)
     {
-        _engine.Input.SetPointer(drag.From);
+        _engine.Input.SetPointer(from);
         _engine.Input.SetButton(0, true);
-        _drag = (now, drag);
+        _drag = (now, from, to, seconds);
     }
 
     private void PressAt(Vector2 point, Action? then)
@@ -129,16 +136,15 @@ public sealed class ScriptedInput
             return;
         }
 
-        var line = drag.Line;
-        var t = (float)Math.Min(1.0, (now - drag.Start) / line.Duration);
+        var t = (float)Math.Min(1.0, (now - drag.Start) / drag.Seconds);
         if (t < 1f)
         {
-            PostPointer(Vector2.Lerp(line.From, line.To, t));
+            PostPointer(Vector2.Lerp(drag.From, drag.To, t));
             return;
         }
 
         _drag = null;
-        PostDragEnd(line.To);
+        PostDragEnd(drag.To);
     }
 
     // The posts live in their own methods: a lambda in MoveDrag would make it allocate its captures

@@ -1,6 +1,7 @@
 using ErrandRun.AdNetworks;
 using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Desktop.Scripting;
+using ErrandRun.Desktop.Scripting.Commands;
 using ErrandRun.Desktop.Tests.Fixtures;
 using ErrandRun.Engine.Core;
 using ErrandRun.Scenes;
@@ -199,7 +200,7 @@ public sealed class GameCommandLineTests
         var (code, options) = Parse("--script", dir.File("play.txt"));
 
         Assert.Equal(0, code);
-        Assert.Equal([ScriptAction.Click, ScriptAction.Quit], options!.Script.Commands.Select(c => c.Action));
+        Assert.Collection(options!.Script.Commands, c => Assert.IsType<ClickCommand>(c), c => Assert.IsType<QuitCommand>(c));
     }
 
     [Fact]

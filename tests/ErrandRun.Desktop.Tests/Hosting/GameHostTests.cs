@@ -3,6 +3,7 @@ using ErrandRun.AdNetworks;
 using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Desktop.Hosting;
 using ErrandRun.Desktop.Scripting;
+using ErrandRun.Desktop.Scripting.Commands;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
 using ErrandRun.Engine.Core;
@@ -224,7 +225,7 @@ public sealed class GameHostTests : IDisposable
         Assert.Equal([4, 1, 70], values.Select(k => StoredInt("data", k)));
         Assert.Equal(values.Select(k => StoredInt("data", k)), values.Select(k => StoredInt("replayed", k)));
         Assert.Equal(["press MouseLeft", "release MouseLeft", "press W", "release W"],
-            replay.Commands.Where(c => c.Action is ScriptAction.Press or ScriptAction.Release).Select(c => replay.LineText(c.Line).Split(' ', 3)[2]).Distinct());
+            replay.Commands.Where(c => c is PressCommand or ReleaseCommand).Select(c => replay.LineText(c.Line).Split(' ', 3)[2]).Distinct());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using ErrandRun.Desktop.CommandLine;
 using ErrandRun.Desktop.Hosting;
 using ErrandRun.Desktop.Scripting;
+using ErrandRun.Desktop.Scripting.Commands;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
 using ErrandRun.Game.Level;
@@ -22,7 +23,7 @@ public sealed class KeysOnlyPlayTests : IDisposable
     public void A_fresh_install_is_played_from_the_splash_to_a_won_level_and_back_to_the_menu_with_keys_alone()
     {
         var script = ScriptParser.ParseFile(Path.Combine(AppContext.BaseDirectory, "Scripts", "keys-only-first-level.txt"));
-        Assert.DoesNotContain(script.Commands, c => c.Action == ScriptAction.Click);
+        Assert.DoesNotContain(script.Commands, c => c is ClickCommand);
 
         var code = GameHost.Run(new GameOptions
         {

@@ -1,0 +1,36 @@
+namespace ErrandRun.Desktop.Scripting.Commands;
+
+/// <summary>
+/// <c>ride to "MARKER" [by METRES]</c>: steers as <c>steer towards</c> does until the player is that
+/// close; a marker that goes once it is reached (an address delivered) counts as reached.
+/// </summary>
+public sealed record RideToCommand(int Line, string Marker, double Metres, double Within) : ScriptWait(Line, Within), IScriptSyntax
+{
+    public static string Words => "ride to";
+
+    public static string Usage => "ride to \"MARKER\" [by METRES] [within SECONDS]";
+
+    public static ScriptTiming Timing => ScriptTiming.Wait;
+
+    public static ScriptCommand Parse(ScriptLine line)
+    {
+        if (line.Label(0) is not { } marker)
+        {
+            throw ScriptLineException.Expected(Usage);
+        }
+
+        var metres = line.NearBy(1, Usage, out var rest);
+        return new RideToCommand(line.Number, marker, metres, line.Within(rest, Usage));
+    }
+
+    public override bool IsMet(ScriptContext context, double now)
+    {
+        var turn = context.Player.HeadingTo(Marker);
+        var gone = turn is null && context.MarkerSeen;
+        return SteerCommand.Turn(context, turn, met: gone || context.Player.DistanceTo(Marker) <= Metres);
+    }
+
+    public override string TimedOut(ScriptContext context) => SteerCommand.Stray(context, Marker, Within);
+
+    public override void End(ScriptContext context) => SteerCommand.Release(context);
+}

@@ -1,0 +1,24 @@
+namespace ErrandRun.Desktop.Scripting.Commands;
+
+/// <summary><c>wait until near "MARKER" [by METRES]</c>: the player is that close to the marker on the ground.</summary>
+public sealed record WaitNearCommand(int Line, string Marker, double Metres, double Within) : ScriptWait(Line, Within), IScriptSyntax
+{
+    public static string Words => "wait until near";
+
+    public static string Usage => "wait until near \"MARKER\" [by METRES] [within SECONDS]";
+
+    public static ScriptTiming Timing => ScriptTiming.Wait;
+
+    public static ScriptCommand Parse(ScriptLine line)
+    {
+        if (line.Label(0) is not { } marker)
+        {
+            throw ScriptLineException.Expected(Usage);
+        }
+
+        var metres = line.NearBy(1, Usage, out var rest);
+        return new WaitNearCommand(line.Number, marker, metres, line.Within(rest, Usage));
+    }
+
+    public override bool IsMet(ScriptContext context, double now) => context.Player.DistanceTo(Marker) <= Metres;
+}

@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Numerics;
+using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Storage;
+using ErrandRun.Engine.UI;
+
+using ErrandRun.Desktop.Scripting.Commands;
+
+namespace ErrandRun.Desktop.Scripting;
+
+/// <summary>
+/// What a script command runs against: the scripted keyboard, mouse and gamepad, the probes that
+/// read the interface and the player, the stored values, and the run's log.
+/// </summary>
+public sealed class ScriptContext
+{
+    private readonly GameScript _script;
+    private readonly GameEngine _engine;
+    private readonly bool _canScreenshot;
+    private readonly Queue<string> _screenshots = new();
+    private readonly Action _applySteer; // made once, so steering each frame allocates nothing
+    private bool _steerRight;
+    private bool _steerLeft;
+
+    public ScriptContext(GameScript script, GameEngine engine, bool canScreenshot)
+    {
+        _script = script;
+        _engine = engine;
+        _canScreenshot = canScreenshot;
+        Ui = new UiProbe(engine);
+        Player = new PlayerProbe(engine);
+        Input = new ScriptedInput(engine);
+        _applySteer = () =>
+        {
+            _engine.Input.SetKey(Engine.Input.Key.D, _steerRight);
+            _engine.Input.SetKey(Engine.Input.Key.A, _steerLeft);
+        };
+    }
+
+    public ScriptedInput Input { get; }
+
+    public UiProbe Ui { get; }
+
+    public PlayerProbe Player { get; }
+
+    public IPreferenceStore Prefs => _engine.Prefs;
+
+    public string ActiveScene => _engine.Scenes.ActiveScene.Name;
+
+    /// <summary>The scene of the build order called <paramref name="name"/>, as the catalogue spells it; null if there is none.</summary>
+    public string? SceneNamed(string name) => _engine.Scenes.Catalog.Find(name)?.Name;
+
+    /// <summary>Whether an object called <paramref name="name"/> is in the world.</summary>
+    public bool IsInWorld(string name) => _engine.FindByName(name) is not null;
+
+    /// <summary>The marker the wait under way steers for has been seen; one that then goes was reached.</summary>
+    public bool MarkerSeen { get; set; }
+
+    /// <summary>Script lines that failed (nothing to act on, covered, unmet); any of them makes the run fail.</summary>
+    public int Failures { get; private set; }
+
+    /// <summary>The window size a recording was laid out for; null until a <c>layout</c> line.</summary>
+    public Vector2? Layout { get; private set; }
+
+    public bool ScreenshotDue => _screenshots.Count > 0;
+
+    public bool TryTakeScreenshot(out string path) => _screenshots.TryDequeue(out path!);
+
+    /// <summary>Holds the steering key of the side asked for and lets go of the other (A left, D right).</summary>
+    public void Steer(bool right, bool left)
+    {
+        _steerRight = right;
+        _steerLeft = left;
+        // Keys go in inside the frame, as every other scripted input does.
+        _engine.Dispatcher.Post(_applySteer);
+    }
+
+    public void FitLayout(Vector2 window)
+    {
+        Layout = window;
+        if (!_canScreenshot)
+        {
+            // At once, so a pointer line of the same frame lands in the new layout.
+            _engine.Ui.FitTo(window, DisplayPreferenceKeys.ReadUiScale(_engine.Prefs));
+        }
+    }
+
+    public void Screenshot(ScriptCommand command, string path)
+    {
+        if (_canScreenshot)
+        {
+            _screenshots.Enqueue(path);
+        }
+        else
+        {
+            _engine.Log.Info($"Script {_script.Source} line {command.Line}: screenshot '{path}' skipped: screenshots need a window (run without --headless)");
+        }
+    }
+
+    public void Quit() => _engine.Platform.Quit();
+
+    /// <summary>
+    /// The control called <paramref name="label"/>, when the pointer at <paramref name="pointOf"/>
+    /// it reaches it; otherwise null, after logging why not.
+    /// </summary>
+    public T? Reach<T>(ScriptCommand command, string label, double now, Func<T, Vector2> pointOf) where T : Selectable
+    {
+        var control = Ui.FindControl<T>(label);
+        if (control is null)
+        {
+            var kind = typeof(T) == typeof(Slider) ? "slider" : "element";
+            Fail(command, now, $"no visible, interactable {kind} \"{label}\"");
+            return null;
+        }
+
+        if (Ui.ControlAt(pointOf(control), out var blocker) != control)
+        {
+            Fail(command, now, blocker.Length > 0
+                ? $"\"{label}\" is covered by '{blocker}'; the click was not made"
+                : $"\"{label}\" takes no clicks where it is drawn");
+            return null;
+        }
+
+        return control;
+    }
+
+    /// <summary>Logs the line as run, with what came of it.</summary>
+    public void Note(ScriptCommand command, double now, string? outcome) =>
+        _engine.Log.Info($"{Stamp(now)} {_script.Source} line {command.Line}: {_script.LineText(command.Line)}{(outcome is null ? "" : " - " + outcome)}");
+
+    public void Fail(ScriptCommand command, double now, string reason)
+    {
+        Failures++;
+        _engine.Log.Error($"{Stamp(now)} {_script.Source} line {command.Line}: {_script.LineText(command.Line)} - {reason}");
+    }
+
+    /// <summary>The simulated time a log line is about, as "[12.35]".</summary>
+    public static string Stamp(double seconds) => "[" + seconds.ToString("0.00", CultureInfo.InvariantCulture) + "]";
+
+    /// <summary>A span of simulated time as "2.50 s".</summary>
+    public static string Seconds(double value) => value.ToString("0.00", CultureInfo.InvariantCulture) + " s";
+}
