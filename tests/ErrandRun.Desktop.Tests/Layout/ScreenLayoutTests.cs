@@ -65,8 +65,7 @@ public sealed class ScreenLayoutTests
             CheckAllSizes(run.Engine, scene, $"{scene} {panel.Name}", faults);
             foreach (var page in Pages(panel))
             {
-                page.Click();
-                run.Run(0.2f);
+                run.Click(page.Name, settle: 0.2f);
                 if (run.SceneName != scene)
                 {
                     break;

@@ -37,6 +37,9 @@ internal sealed class LevelGridFixture : GameRun
 
     public SceneObject Grid(int mode) => Manager.LevelBtnsContainer[mode];
 
+    /// <summary>Clicks level button <paramref name="index"/> (from 0) of the shown grid through the pointer; false when a click cannot reach it (locked).</summary>
+    public bool ClickLevel(int index) => TryClick("Level" + (index + 1));
+
     public Button Button(int mode, int index) => Grid(mode).Transform.GetChild(index).Object.GetComponent<Button>()!;
 
     public SceneObject Child(int mode, int index, int child) => Button(mode, index).Transform.GetChild(child).Object;
@@ -44,6 +47,7 @@ internal sealed class LevelGridFixture : GameRun
     private static void Build(SceneBuilder b, GamePlayScenes layout, int grids)
     {
         var containers = new SceneObject[grids];
+        var ui = FixtureUi.Canvas(b);
         var manager = b.Create("Grid").AddComponent<levelManager>(m =>
         {
             m.gamePlayScenes = layout;
@@ -52,11 +56,11 @@ internal sealed class LevelGridFixture : GameRun
 
         for (var mode = 0; mode < grids; mode++)
         {
-            containers[mode] = b.Create("Grid" + mode, active: false);
+            containers[mode] = b.Create("Grid" + mode, ui, active: false);
             for (var i = 0; i < Buttons; i++)
             {
                 var level = i + 1;
-                var button = b.Create("Level" + level, containers[mode]).AddComponent<Button>();
+                var button = b.Create("Level" + level, containers[mode]).AddComponent<Button>().InCell(i);
                 button.OnClick.AddListener(() => manager.levelSetting(level));
                 b.Create("Lock", button.Object, active: false);
                 b.Create("Mark", button.Object, active: false);
@@ -64,7 +68,7 @@ internal sealed class LevelGridFixture : GameRun
             }
         }
 
-        var play = b.Create("Play").AddComponent<Button>(p => p.Interactable = false);
+        var play = b.Create("Play", ui).AddComponent<Button>(p => p.Interactable = false).InCell(Buttons);
         play.OnClick.AddListener(manager.NextSceneBtn);
         play.Object.AddComponent<Animator>(a => a.Enabled = false);
         var panel = b.Create("LoadingPanel", active: false);

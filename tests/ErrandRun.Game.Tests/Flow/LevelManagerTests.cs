@@ -113,8 +113,8 @@ public class LevelManagerTests
         var play = f.Manager.NextBtn!;
 
         Assert.False(play.Interactable);
-        Assert.True(f.Button(0, 2).Click());
-        Assert.True(f.Button(0, 4).Click());
+        Assert.True(f.ClickLevel(2));
+        Assert.True(f.ClickLevel(4));
 
         Assert.Equal(5, f.Prefs.GetInt(PreferenceKeys.LevelNumber));
         for (var i = 0; i < LevelGridFixture.Buttons; i++)
@@ -132,7 +132,7 @@ public class LevelManagerTests
     {
         using var f = LevelGridFixture.Start();
 
-        Assert.False(f.Button(0, 3).Click());
+        Assert.False(f.ClickLevel(3));
         Assert.Equal(0, f.Prefs.GetInt(PreferenceKeys.LevelNumber));
         Assert.False(f.Manager.NextBtn!.Interactable);
     }
@@ -141,10 +141,10 @@ public class LevelManagerTests
     public void Play_shows_the_loading_panel_at_once_and_reaches_the_gameplay_scene_five_seconds_later()
     {
         using var f = LevelGridFixture.Start();
-        f.Button(0, 0).Click();
+        f.Click("Level1");
         var panel = f.Manager.Loading!;
 
-        f.Manager.NextBtn!.Click();
+        f.Click("Play");
 
         Assert.True(panel.ActiveSelf);
         f.Run(4.9f);
@@ -158,7 +158,7 @@ public class LevelManagerTests
     public void Back_returns_to_the_previous_scene_and_keeps_the_choice()
     {
         using var f = LevelGridFixture.Start();
-        f.Button(0, 0).Click();
+        f.Click("Level1");
 
         f.Manager.BackSceneBtn();
         f.Step();

@@ -98,8 +98,8 @@ internal static class MenuRig
     private static void BuildModes(SceneBuilder b, bool withSounds)
     {
         Sounds(b, withSounds);
-        var play = b.Create("PlayButton");
-        play.AddComponent<Button>().Interactable = false;
+        var play = b.Create("PlayButton", FixtureUi.Canvas(b));
+        play.AddComponent<Button>().InCell(0).Interactable = false;
         play.AddComponent<Engine.Animation.Animator>(a => a.Enabled = false);
         var modes = new SceneObject[4];
         for (var i = 0; i < modes.Length; i++)

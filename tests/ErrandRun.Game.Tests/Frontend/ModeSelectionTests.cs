@@ -40,16 +40,15 @@ public sealed class ModeSelectionTests
         prefs.SetInt(PreferenceKeys.SceneNumber, 2);
         using var run = MenuRig.Start(MenuRig.ModeSelection, prefs);
         var modes = Modes(run.Engine);
-        var play = modes.PlayBtn!.GetComponent<Button>()!;
 
         // Nothing is restored from an earlier visit.
         Assert.DoesNotContain(true, Marks(modes));
-        Assert.False(play.Click());
-        Assert.False(modes.PlayBtn.GetComponent<Animator>()!.Enabled);
+        Assert.False(run.TryClick("PlayButton"));
+        Assert.False(modes.PlayBtn!.GetComponent<Animator>()!.Enabled);
 
         modes.SelectMode(1);
-        Assert.True(modes.PlayBtn.GetComponent<Animator>()!.Enabled);
-        Assert.True(play.Click());
+        Assert.True(modes.PlayBtn!.GetComponent<Animator>()!.Enabled);
+        Assert.True(run.TryClick("PlayButton"));
         Assert.Equal("Play", run.PlayedClips[^1]);
         run.Run(0.1f);
 

@@ -36,17 +36,19 @@ internal sealed class StoreFixture : GameRun
         }));
     }
 
-    /// <summary>Presses the store button with this name, through its click.</summary>
-    public void Press(string name) => Assert.True(Engine.FindByName(name)!.GetComponent<Button>()!.Click(), name + " was not clickable");
+    /// <summary>Clicks the store button with this name through the pointer, as a player does.</summary>
+    public void Press(string name) => Assert.True(TryClick(name), name + " was not clickable");
 
     private static void Build(SceneBuilder b, string[] prices, int startIndex)
     {
         var count = prices.Length;
         var manager = b.Create("Store");
         var store = manager.AddComponent<playerStoreManager>();
+        var ui = FixtureUi.Canvas(b);
+        var cells = 0;
         SceneObject StoreButton(string name, bool active = true)
         {
-            var button = b.Create(name, active: active).AddComponent<Button>();
+            var button = b.Create(name, ui, active: active).AddComponent<Button>().InCell(cells++);
             button.OnClick.AddListener(() => store.BtnController(button.Name));
             return button.Object;
         }
@@ -88,15 +90,15 @@ internal sealed class StoreFixture : GameRun
         StoreButton("Proceed");
         StoreButton("Shine");
 
-        var confirm = b.Create("ConfirmBuy", active: false);
+        var confirm = b.Create("ConfirmBuy", ui, active: false);
         foreach (var answer in new[] { "Yes", "No" })
         {
-            var button = b.Create(answer, confirm).AddComponent<Button>();
+            var button = b.Create(answer, confirm).AddComponent<Button>().InCell(cells++);
             button.OnClick.AddListener(() => store.YNButton(button.Name));
         }
 
         store.ConfirmBuy = confirm;
-        store.NECMessage = b.Create("NECMessage", active: false);
-        b.Create("OK", store.NECMessage).AddComponent<Button>().OnClick.AddListener(store.OKButton);
+        store.NECMessage = b.Create("NECMessage", ui, active: false);
+        b.Create("OK", store.NECMessage).AddComponent<Button>().InCell(cells).OnClick.AddListener(store.OKButton);
     }
 }

@@ -41,8 +41,7 @@ public sealed class SettingsPagesTests
         var jump = run.Engine.FindByName("JumpKey")!.GetComponent<Button>()!;
         Assert.Equal("Space", jump.Label);
 
-        jump.Click();
-        run.Engine.RunFor(0.1f, GameRun.Frame);
+        run.Click("JumpKey", settle: 0.1f);
         Assert.Equal("...", jump.Label);
         Tap(run, Key.J);
 
@@ -61,8 +60,7 @@ public sealed class SettingsPagesTests
         using var run = OpenSettings();
         run.Click("Controls");
         var run_ = run.Engine.FindByName("RunKey")!.GetComponent<Button>()!;
-        run_.Click();
-        run.Engine.RunFor(0.1f, GameRun.Frame);
+        run.Click("RunKey", settle: 0.1f);
         Tap(run, Key.Escape);
 
         Assert.Equal("Left Shift", run_.Label);
@@ -76,8 +74,7 @@ public sealed class SettingsPagesTests
         using var run = OpenSettings();
         run.Click("Controls");
         var pause = run.Engine.FindByName("PausePad")!.GetComponent<Button>()!;
-        pause.Click();
-        run.Engine.RunFor(0.1f, GameRun.Frame);
+        run.Click("PausePad", settle: 0.1f);
         run.Engine.Input.TapPadButton(PadButton.Select);
         run.Engine.RunFor(0.1f, GameRun.Frame);
 
@@ -124,8 +121,7 @@ public sealed class SettingsPagesTests
         var seen = new List<string>();
         for (var i = 0; i < 8; i++)
         {
-            run.Engine.FindByName("WindowSize")!.GetComponent<Button>()!.Click();
-            run.Engine.Step(GameRun.Frame);
+            run.Click("WindowSize");
             var label = run.Engine.FindByName("WindowSize")!.GetComponentInChildren<UiText>()!.Text;
             if (!seen.Contains(label))
             {
