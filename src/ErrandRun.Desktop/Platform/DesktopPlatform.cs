@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using ErrandRun.Engine.Core;
 using ErrandRun.Engine.Platform;
@@ -134,7 +135,7 @@ public sealed class DesktopPlatform : IPlatformServices
         }
     }
 
-    public bool TryTakeUnopenedUrl(out string url)
+    public bool TryTakeUnopenedUrl([NotNullWhen(true)] out string? url)
     {
         for (var i = _opening.Count - 1; i >= 0; i--)
         {
@@ -156,7 +157,7 @@ public sealed class DesktopPlatform : IPlatformServices
             _opening.RemoveAt(i);
         }
 
-        return _unopened.TryDequeue(out url!);
+        return _unopened.TryDequeue(out url);
     }
 
     public void CopyText(string text)

@@ -1,10 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
+using ErrandRun.Desktop.Scripting.Commands;
 using ErrandRun.Engine.Core;
 using ErrandRun.Engine.Storage;
 using ErrandRun.Engine.UI;
-
-using ErrandRun.Desktop.Scripting.Commands;
 
 namespace ErrandRun.Desktop.Scripting;
 
@@ -64,7 +64,7 @@ public sealed class ScriptContext
 
     public bool ScreenshotDue => _screenshots.Count > 0;
 
-    public bool TryTakeScreenshot(out string path) => _screenshots.TryDequeue(out path!);
+    public bool TryTakeScreenshot([NotNullWhen(true)] out string? path) => _screenshots.TryDequeue(out path);
 
     /// <summary>Holds the steering key of the side asked for and lets go of the other (A left, D right).</summary>
     public void Steer(bool right, bool left)

@@ -59,24 +59,22 @@ public sealed class ScriptLine
     }
 
     /// <summary>
-    /// The metres of an optional <c>by METRES</c> at <paramref name="index"/>, or the usual nearness;
-    /// <paramref name="rest"/> is where the arguments after it start.
+    /// Reads <c>"MARKER" [by METRES] [within SECONDS]</c>: the marker, how near to it counts
+    /// (the usual nearness unless <c>by</c> says), and how long the line may take.
     /// </summary>
-    public double NearBy(int index, string usage, out int rest)
+    public (string Marker, double Metres, double Within) Approach(string usage)
     {
-        rest = index;
-        if (Word(index) != "by")
-        {
-            return ScriptRunner.NearDistance;
-        }
-
-        if (!TryDuration(this[index + 1], out var metres))
+        if (Label(0) is not { } marker)
         {
             throw ScriptLineException.Expected(usage);
         }
 
-        rest = index + 2;
-        return metres;
+        if (Word(1) != "by")
+        {
+            return (marker, ScriptRunner.NearDistance, Within(1, usage));
+        }
+
+        return TryDuration(this[2], out var metres) ? (marker, metres, Within(3, usage)) : throw ScriptLineException.Expected(usage);
     }
 
     /// <summary>The key, mouse button (when <paramref name="allowMouse"/>) or gamepad button named at <paramref name="index"/>.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using ErrandRun.Desktop.Scripting.Commands;
 using ErrandRun.Engine.Core;
@@ -55,7 +56,7 @@ public sealed class ScriptRunner
     public bool ScreenshotDue => _context.ScreenshotDue;
 
     /// <summary>Screenshot files due since the last call; the window saves them after it has drawn.</summary>
-    public bool TryTakeScreenshot(out string path) => _context.TryTakeScreenshot(out path);
+    public bool TryTakeScreenshot([NotNullWhen(true)] out string? path) => _context.TryTakeScreenshot(out path);
 
     /// <summary>Writes the stored values the script starts from; call before the first scene loads.</summary>
     public void WriteStartPrefs()

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace ErrandRun.Engine.Core;
 
 /// <summary>
@@ -18,16 +20,16 @@ internal sealed class TagCensus
     }
 
     /// <summary>Whether searches for <paramref name="tag"/> can use the index (the default tag and null walk the scenes).</summary>
-    public static bool Indexes(string? tag) => tag is not null && tag != SceneObject.Untagged;
+    public static bool Indexes([NotNullWhen(true)] string? tag) => tag is not null && tag != SceneObject.Untagged;
 
     public void Changed(SceneObject obj, string? from, string? to)
     {
         Leave(obj, from);
         if (Indexes(to))
         {
-            if (!_carriers.TryGetValue(to!, out var list))
+            if (!_carriers.TryGetValue(to, out var list))
             {
-                _carriers[to!] = list = new List<SceneObject>();
+                _carriers[to] = list = new List<SceneObject>();
             }
 
             list.Add(obj);
@@ -36,7 +38,7 @@ internal sealed class TagCensus
 
     public void Leave(SceneObject obj, string? tag)
     {
-        if (Indexes(tag) && _carriers.TryGetValue(tag!, out var list))
+        if (Indexes(tag) && _carriers.TryGetValue(tag, out var list))
         {
             list.Remove(obj);
         }

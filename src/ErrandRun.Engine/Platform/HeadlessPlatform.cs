@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ErrandRun.Engine.Core;
 
 namespace ErrandRun.Engine.Platform;
@@ -59,7 +60,7 @@ public sealed class HeadlessPlatform : IPlatformServices
         return true;
     }
 
-    public bool TryTakeUnopenedUrl(out string url) => _unopened.TryDequeue(out url!);
+    public bool TryTakeUnopenedUrl([NotNullWhen(true)] out string? url) => _unopened.TryDequeue(out url);
 
     public void CopyText(string text) => CopiedText = text;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace ErrandRun.Engine.Platform;
 
 public enum Reachability
@@ -37,7 +39,7 @@ public interface IPlatformServices
     /// An address that could not be opened (refused, no browser, the system's opener failed), oldest
     /// first; false when there is none. A failure can come to light a moment after <see cref="OpenUrl"/>.
     /// </summary>
-    bool TryTakeUnopenedUrl(out string url);
+    bool TryTakeUnopenedUrl([NotNullWhen(true)] out string? url);
 
     /// <summary>Puts text on the system clipboard.</summary>
     void CopyText(string text);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace ErrandRun.Engine.Platform;
 
 /// <summary>Which addresses the game may hand to the browser: web pages and the store's own scheme.</summary>
@@ -8,9 +10,9 @@ public static class UrlPolicy
     /// <summary>The store page on the web that a store-scheme address stands for on the desktop.</summary>
     public const string StoreWebPrefix = "https://play.example.com/store/apps/details?id=";
 
-    public static bool TryNormalise(string? url, out Uri uri)
+    public static bool TryNormalise(string? url, [NotNullWhen(true)] out Uri? uri)
     {
-        uri = null!;
+        uri = null;
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var parsed))
         {
             return false;

@@ -63,13 +63,12 @@ public sealed class CameraController : Component
     {
         if (HasTarget())
         {
-            FollowCamera(Time.PhysicsStep);
+            FollowCamera(target.Transform, Time.PhysicsStep);
         }
     }
 
-    private void FollowCamera(float dt)
+    private void FollowCamera(Transform t, float dt)
     {
-        var t = target!.Transform;
         if (useRotation)
         {
             goalPos = FramePoint(t, followPosition);

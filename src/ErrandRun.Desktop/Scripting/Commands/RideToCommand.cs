@@ -14,13 +14,8 @@ public sealed record RideToCommand(int Line, string Marker, double Metres, doubl
 
     public static ScriptCommand Parse(ScriptLine line)
     {
-        if (line.Label(0) is not { } marker)
-        {
-            throw ScriptLineException.Expected(Usage);
-        }
-
-        var metres = line.NearBy(1, Usage, out var rest);
-        return new RideToCommand(line.Number, marker, metres, line.Within(rest, Usage));
+        var (marker, metres, within) = line.Approach(Usage);
+        return new RideToCommand(line.Number, marker, metres, within);
     }
 
     public override bool IsMet(ScriptContext context, double now)

@@ -11,13 +11,8 @@ public sealed record WaitNearCommand(int Line, string Marker, double Metres, dou
 
     public static ScriptCommand Parse(ScriptLine line)
     {
-        if (line.Label(0) is not { } marker)
-        {
-            throw ScriptLineException.Expected(Usage);
-        }
-
-        var metres = line.NearBy(1, Usage, out var rest);
-        return new WaitNearCommand(line.Number, marker, metres, line.Within(rest, Usage));
+        var (marker, metres, within) = line.Approach(Usage);
+        return new WaitNearCommand(line.Number, marker, metres, within);
     }
 
     public override bool IsMet(ScriptContext context, double now) => context.Player.DistanceTo(Marker) <= Metres;

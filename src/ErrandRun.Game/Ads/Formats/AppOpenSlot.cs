@@ -1,4 +1,4 @@
-
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using ErrandRun.AdNetworks;
 
@@ -20,6 +20,7 @@ internal sealed class AppOpenSlot
 
     public bool IsShowing { get; private set; }
 
+    [MemberNotNullWhen(true, nameof(Ad))]
     public bool IsAvailable => Ad is not null && (_facade.Time.UtcNow - LoadTime).TotalHours < MobAdsNetwork.AppOpenValidHours;
 
     public void Load()
@@ -40,7 +41,7 @@ internal sealed class AppOpenSlot
             return;
         }
 
-        Ad!.Show();
+        Ad.Show();
     }
 
     private void HandleLoad(AppOpenAd? ad, AdError? error)
