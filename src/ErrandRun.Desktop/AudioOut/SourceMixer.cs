@@ -103,8 +103,7 @@ internal sealed class SourceMixer
     {
         var clip = source.Clip;
         _voices.TryGetValue(source, out var voice);
-        var playing = source.IsPlaying && clip is not null && clip.Samples.Length > 0;
-        if (!playing)
+        if (!source.IsPlaying || clip is null || clip.Samples.Length == 0)
         {
             if (voice is not null)
             {
@@ -115,7 +114,7 @@ internal sealed class SourceMixer
             return;
         }
 
-        var expected = source.PlaybackTime * (double)clip!.SampleRate;
+        var expected = source.PlaybackTime * (double)clip.SampleRate;
         if (voice is null || voice.PlayCount != source.PlayCount || !ReferenceEquals(voice.Clip, clip))
         {
             if (voice is not null)

@@ -31,7 +31,7 @@ public sealed class LevelGridProgress : Component
         var mode = Prefs.GetInt(PreferenceKeys.SceneNumber);
         Button? carryOn = null;
         Button? first = null;
-        for (var i = 0; i < Grid!.levelButton.Length; i++)
+        for (var i = 0; i < Grid.levelButton.Length; i++)
         {
             var button = Grid.levelButton[i];
             if (!button.Exists())
@@ -40,7 +40,7 @@ public sealed class LevelGridProgress : Component
             }
 
             var state = StateOf(Prefs, mode, i);
-            button!.GetComponent<LevelTile>()?.Show(state);
+            button.GetComponent<LevelTile>()?.Show(state);
             first ??= button;
             if (state == LevelState.Open && carryOn is null)
             {

@@ -42,7 +42,7 @@ public sealed class ModeMedalCount : Component
             return;
         }
 
-        Label!.Text = "Medals " + Medals.ToString(CultureInfo.InvariantCulture) + "/" + Levels.Length.ToString(CultureInfo.InvariantCulture)
+        Label.Text = "Medals " + Medals.ToString(CultureInfo.InvariantCulture) + "/" + Levels.Length.ToString(CultureInfo.InvariantCulture)
             + " - " + Golds.ToString(CultureInfo.InvariantCulture) + " gold";
         Label.Color = MedalColor;
         Label.Bold = true;

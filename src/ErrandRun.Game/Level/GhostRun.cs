@@ -105,7 +105,7 @@ public sealed class GhostRun : Component
         if (_best is not null && Ghost.Exists())
         {
             var pose = _best.PoseAt(seconds, ref _cursor);
-            Ghost!.Transform.Position = pose.Position;
+            Ghost.Transform.Position = pose.Position;
             Ghost.Transform.Rotation = pose.Rotation;
         }
     }
@@ -140,13 +140,13 @@ public sealed class GhostRun : Component
         var split = BestTimes.ToHundredths(Math.Abs(seconds - _best.Arches[number - 1])) * Math.Sign(seconds - _best.Arches[number - 1]);
         var ahead = split < 0;
         var gap = (Math.Abs(split) / 100f).ToString("0.00", CultureInfo.InvariantCulture);
-        var ghost = Ghost.Exists() ? Ghost!.Transform.Position : default;
+        var ghost = Ghost.Exists() ? Ghost.Transform.Position : default;
         var verdict = split == 0 ? "level with the best" : gap + " s " + (ahead ? "ahead of" : "behind") + " the best";
         Log.Info($"Arch {number} at {BestTimes.Format(seconds)}: {verdict}; "
             + $"ghost at ({Coordinate(ghost.X)}, {Coordinate(ghost.Y)}, {Coordinate(ghost.Z)})");
         if (SplitText.Exists())
         {
-            SplitText!.Text = (split == 0 ? "" : ahead ? "-" : "+") + gap + " s";
+            SplitText.Text = (split == 0 ? "" : ahead ? "-" : "+") + gap + " s";
             SplitText.Color = ahead ? AheadColor : BehindColor;
             SplitText.Object.SetActive(true);
             CancelScheduled(HideSplit);
@@ -173,7 +173,7 @@ public sealed class GhostRun : Component
         RiderModel.SetActiveIfPresent(!walking);
         WalkerModel.SetActiveIfPresent(walking);
         var start = _best.PoseAt(0f, ref _cursor);
-        Ghost!.Transform.Position = start.Position;
+        Ghost.Transform.Position = start.Position;
         Ghost.Transform.Rotation = start.Rotation;
         Ghost.SetActive(true);
         Log.Info($"Ghost of the best run ({BestTimes.Format(_best.Seconds)}) rides along");
@@ -234,7 +234,7 @@ public sealed class GhostRun : Component
             return;
         }
 
-        var player = level.Player!.Transform;
+        var player = level.Player.Transform;
         _poses.Add(new RidePose(seconds, player.Position, player.Rotation));
     }
 

@@ -35,9 +35,9 @@ public sealed class LevelTimeSummary : Component
 
     protected override void OnCreate()
     {
-        _emblemColor = Emblem.Exists() ? Emblem!.Color : Color.White;
-        _emblemSprite = Emblem.Exists() ? Emblem!.Sprite : null;
-        _bestColor = Best.Exists() ? Best!.Color : Color.White;
+        _emblemColor = Emblem.Exists() ? Emblem.Color : Color.White;
+        _emblemSprite = Emblem.Exists() ? Emblem.Sprite : null;
+        _bestColor = Best.Exists() ? Best.Color : Color.White;
     }
 
     protected override void OnActivate()
@@ -53,7 +53,7 @@ public sealed class LevelTimeSummary : Component
         Best.SetTextIfPresent("Best " + BestTimes.Format(result.BestSeconds));
         if (Best.Exists())
         {
-            Best!.Color = result.IsNewBest ? NewBestColor : _bestColor;
+            Best.Color = result.IsNewBest ? NewBestColor : _bestColor;
         }
 
         Par.SetTextIfPresent(result.Medals.Par > 0f ? "Par " + BestTimes.Format(result.Medals.Par) : "No par");
@@ -61,13 +61,13 @@ public sealed class LevelTimeSummary : Component
         var color = (int)medal < MedalColors.Length ? MedalColors[(int)medal] : Color.White;
         if (MedalName.Exists())
         {
-            MedalName!.Color = color;
+            MedalName.Color = color;
         }
 
         if (Emblem.Exists())
         {
             var shown = medal != Medal.None && MedalSprite is not null;
-            Emblem!.Sprite = shown ? MedalSprite : _emblemSprite;
+            Emblem.Sprite = shown ? MedalSprite : _emblemSprite;
             Emblem.Color = shown ? color : _emblemColor;
         }
     }

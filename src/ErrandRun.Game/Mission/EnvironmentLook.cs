@@ -43,7 +43,7 @@ public sealed class EnvironmentLook : Component
         Render.FogEnd = FogEnd;
         if (Sun.Exists())
         {
-            Sun!.Color = SunColor;
+            Sun.Color = SunColor;
             Sun.Intensity = SunIntensity;
         }
 

@@ -46,13 +46,13 @@ public sealed class RoadHeadingAssist : Component
         var yaw = body.EulerAngles.Y;
         var turn = Settle(body.Position, yaw);
         _settling = turn is { } t && (_settling || MathF.Abs(t) >= DeadAngle) && MathF.Abs(t) > 0.01f;
-        if (!_settling)
+        if (!_settling || turn is not { } off)
         {
             return;
         }
 
         var step = Rate * Time.PhysicsStep;
-        body.Rotation = MathUtil.FromEuler(0f, yaw + Math.Clamp(turn!.Value, -step, step), 0f);
+        body.Rotation = MathUtil.FromEuler(0f, yaw + Math.Clamp(off, -step, step), 0f);
     }
 
     /// <summary>Degrees to the heading of the road the bike is on and nearly pointing along; null when there is none.</summary>
