@@ -4,19 +4,16 @@ namespace ErrandRun.Desktop.Scripting;
 
 /// <summary>
 /// How a command is written. Every command record implements it; the parser finds them all, so a
-/// new command is one file.
+/// new command is one file. The lower-case words that start <see cref="Usage"/> are the ones that
+/// name the command ("click", "expect pref", "wait until near"); a <see cref="ScriptWait"/> is
+/// written on its own line, a <see cref="ScriptExpectation"/> after <c>at SECONDS</c> or on its
+/// own, any other step after <c>at SECONDS</c>.
 /// </summary>
 public interface IScriptSyntax
 {
-    /// <summary>The keywords that start the command, after <c>at SECONDS</c> for a timed one: "click", "expect pref", "wait until near".</summary>
-    static abstract string Words { get; }
-
-    /// <summary>The whole form for messages, as "click \"LABEL\"".</summary>
+    /// <summary>The whole form, as "click \"LABEL\"" or "wait until near \"MARKER\" [by METRES] [within SECONDS]".</summary>
     static abstract string Usage { get; }
 
-    /// <summary>Whether the line is written after <c>at SECONDS</c>.</summary>
-    static virtual ScriptTiming Timing => ScriptTiming.At;
-
-    /// <summary>Reads the arguments after <see cref="Words"/>; throws <see cref="ScriptLineException"/> for a line it cannot take.</summary>
+    /// <summary>Reads the arguments after the command's words; throws <see cref="ScriptLineException"/> for a line it cannot take.</summary>
     static abstract ScriptCommand Parse(ScriptLine line);
 }

@@ -12,36 +12,21 @@ namespace ErrandRun.Desktop.Scripting;
 /// What a script command runs against: the scripted keyboard, mouse and gamepad, the probes that
 /// read the interface and the player, the stored values, and the run's log.
 /// </summary>
-public sealed class ScriptContext
+/// <param name="canScreenshot">A window draws frames to save; headless has none.</param>
+public sealed class ScriptContext(GameScript script, GameEngine engine, bool canScreenshot)
 {
-    private readonly GameScript _script;
-    private readonly GameEngine _engine;
-    private readonly bool _canScreenshot;
+    private readonly GameScript _script = script;
+    private readonly GameEngine _engine = engine;
     private readonly Queue<string> _screenshots = new();
-    private readonly Action _applySteer; // made once, so steering each frame allocates nothing
+    private Action? _applySteer; // made once, so steering each frame allocates nothing
     private bool _steerRight;
     private bool _steerLeft;
 
-    public ScriptContext(GameScript script, GameEngine engine, bool canScreenshot)
-    {
-        _script = script;
-        _engine = engine;
-        _canScreenshot = canScreenshot;
-        Ui = new UiProbe(engine);
-        Player = new PlayerProbe(engine);
-        Input = new ScriptedInput(engine);
-        _applySteer = () =>
-        {
-            _engine.Input.SetKey(Engine.Input.Key.D, _steerRight);
-            _engine.Input.SetKey(Engine.Input.Key.A, _steerLeft);
-        };
-    }
+    public ScriptedInput Input { get; } = new(engine);
 
-    public ScriptedInput Input { get; }
+    public UiProbe Ui { get; } = new(engine);
 
-    public UiProbe Ui { get; }
-
-    public PlayerProbe Player { get; }
+    public PlayerProbe Player { get; } = new(engine);
 
     public IPreferenceStore Prefs => _engine.Prefs;
 
@@ -72,13 +57,19 @@ public sealed class ScriptContext
         _steerRight = right;
         _steerLeft = left;
         // Keys go in inside the frame, as every other scripted input does.
-        _engine.Dispatcher.Post(_applySteer);
+        _engine.Dispatcher.Post(_applySteer ??= ApplySteer);
+    }
+
+    private void ApplySteer()
+    {
+        _engine.Input.SetKey(Engine.Input.Key.D, _steerRight);
+        _engine.Input.SetKey(Engine.Input.Key.A, _steerLeft);
     }
 
     public void FitLayout(Vector2 window)
     {
         Layout = window;
-        if (!_canScreenshot)
+        if (!canScreenshot)
         {
             // At once, so a pointer line of the same frame lands in the new layout.
             _engine.Ui.FitTo(window, DisplayPreferenceKeys.ReadUiScale(_engine.Prefs));
@@ -87,7 +78,7 @@ public sealed class ScriptContext
 
     public void Screenshot(ScriptCommand command, string path)
     {
-        if (_canScreenshot)
+        if (canScreenshot)
         {
             _screenshots.Enqueue(path);
         }

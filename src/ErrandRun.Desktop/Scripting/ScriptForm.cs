@@ -26,5 +26,11 @@ internal sealed record ScriptForm(string[] Words, string Usage, ScriptTiming Tim
 
     public bool TakesTime(bool timed) => timed ? Timing != ScriptTiming.Wait : Timing != ScriptTiming.At;
 
-    private static ScriptForm Of<T>() where T : IScriptSyntax => new(T.Words.Split(' '), T.Usage, T.Timing, T.Parse);
+    private static ScriptForm Of<T>() where T : IScriptSyntax => new(
+        T.Usage.Split(' ').TakeWhile(word => word.Length > 0 && word.All(char.IsAsciiLetterLower)).ToArray(),
+        T.Usage,
+        typeof(T).IsAssignableTo(typeof(ScriptWait)) ? ScriptTiming.Wait
+            : typeof(T).IsAssignableTo(typeof(ScriptExpectation)) ? ScriptTiming.AtOrAfterPrevious
+            : ScriptTiming.At,
+        T.Parse);
 }

@@ -8,26 +8,19 @@ namespace ErrandRun.Desktop.Scripting;
 /// words (after <c>click</c>, after <c>wait until near</c>). A command's parser reads them and
 /// throws <see cref="ScriptLineException"/> for a line it cannot take.
 /// </summary>
-public sealed class ScriptLine
+/// <param name="tokens">The whole line's words and quoted strings.</param>
+/// <param name="first">Where the arguments start among <paramref name="tokens"/>.</param>
+/// <param name="number">The line's number in its file.</param>
+/// <param name="at">When the line runs.</param>
+public sealed class ScriptLine(IReadOnlyList<ScriptToken> tokens, int first, int number, double at)
 {
-    private readonly IReadOnlyList<ScriptToken> _tokens;
-    private readonly int _first;
-
-    public ScriptLine(IReadOnlyList<ScriptToken> tokens, int first, int number, double at)
-    {
-        _tokens = tokens;
-        _first = first;
-        Number = number;
-        At = at;
-    }
-
-    public int Number { get; }
+    public int Number => number;
 
     /// <summary>When the line runs: the seconds after <c>at</c>, or those of the timed line before an untimed expectation.</summary>
-    public double At { get; }
+    public double At => at;
 
     /// <summary>How many arguments follow the command's words.</summary>
-    public int Count => _tokens.Count - _first;
+    public int Count => tokens.Count - first;
 
     public string this[int index] => TokenAt(index) is { } token ? token.Text : "";
 
@@ -100,5 +93,5 @@ public sealed class ScriptLine
         return true;
     }
 
-    private ScriptToken? TokenAt(int index) => index >= 0 && _first + index < _tokens.Count ? _tokens[_first + index] : null;
+    private ScriptToken? TokenAt(int index) => index >= 0 && first + index < tokens.Count ? tokens[first + index] : null;
 }

@@ -6,8 +6,6 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>axis NAME VALUE</c>: puts a gamepad stick or trigger at a value from -1 to 1, where it stays.</summary>
 public sealed record AxisCommand(int Line, double At, PadAxis Axis, double Value) : ScriptStep(Line, At), IScriptSyntax
 {
-    public static string Words => "axis";
-
     public static string Usage => "axis NAME VALUE";
 
     public static ScriptCommand Parse(ScriptLine line) =>

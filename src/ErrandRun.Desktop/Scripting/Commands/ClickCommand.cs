@@ -5,8 +5,6 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>click "LABEL"</c>: presses and releases the mouse on the middle of the control, if nothing covers it there.</summary>
 public sealed record ClickCommand(int Line, double At, string Label) : ScriptStep(Line, At), IScriptSyntax
 {
-    public static string Words => "click";
-
     public static string Usage => "click \"LABEL\"";
 
     public static ScriptCommand Parse(ScriptLine line) =>

@@ -5,8 +5,6 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>drag X1 Y1 to X2 Y2 over SECONDS</c>: the left button down at the start, moved evenly, let go at the end.</summary>
 public sealed record DragCommand(int Line, double At, Vector2 From, Vector2 To, double Seconds) : ScriptStep(Line, At), IScriptSyntax
 {
-    public static string Words => "drag";
-
     public static string Usage => "drag X1 Y1 to X2 Y2 over SECONDS";
 
     public static ScriptCommand Parse(ScriptLine line) =>

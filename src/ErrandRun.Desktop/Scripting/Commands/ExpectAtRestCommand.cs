@@ -1,15 +1,9 @@
 namespace ErrandRun.Desktop.Scripting.Commands;
 
 /// <summary><c>expect player at rest</c>: the player has not moved for a moment.</summary>
-public sealed record ExpectAtRestCommand(int Line, double At) : ScriptStep(Line, At), IScriptSyntax
+public sealed record ExpectAtRestCommand(int Line, double At) : ScriptExpectation(Line, At), IScriptSyntax
 {
-    public static string Words => "expect player at rest";
-
     public static string Usage => "expect player at rest";
-
-    public static ScriptTiming Timing => ScriptTiming.AtOrAfterPrevious;
-
-    public override bool GivesInput => false;
 
     public static ScriptCommand Parse(ScriptLine line) =>
         line.Count == 0 ? new ExpectAtRestCommand(line.Number, line.At) : throw ScriptLineException.Expected(Usage);

@@ -3,15 +3,9 @@ using ErrandRun.Desktop.CommandLine;
 namespace ErrandRun.Desktop.Scripting.Commands;
 
 /// <summary><c>expect pref KEY = WHOLE NUMBER</c>: the store holds that value.</summary>
-public sealed record ExpectPrefCommand(int Line, double At, string Key, int Value) : ScriptStep(Line, At), IScriptSyntax
+public sealed record ExpectPrefCommand(int Line, double At, string Key, int Value) : ScriptExpectation(Line, At), IScriptSyntax
 {
-    public static string Words => "expect pref";
-
     public static string Usage => "expect pref KEY = WHOLE NUMBER";
-
-    public static ScriptTiming Timing => ScriptTiming.AtOrAfterPrevious;
-
-    public override bool GivesInput => false;
 
     public static ScriptCommand Parse(ScriptLine line) =>
         line.Count == 3 && !line.IsQuoted(0) && line.Word(1) == "=" && PlainNumber.TryWhole(line[2], out var stored)

@@ -1,15 +1,9 @@
 namespace ErrandRun.Desktop.Scripting.Commands;
 
 /// <summary><c>expect text "TEXT" visible</c>: a label on screen shows exactly that text.</summary>
-public sealed record ExpectTextCommand(int Line, double At, string Text) : ScriptStep(Line, At), IScriptSyntax
+public sealed record ExpectTextCommand(int Line, double At, string Text) : ScriptExpectation(Line, At), IScriptSyntax
 {
-    public static string Words => "expect text";
-
     public static string Usage => "expect text \"TEXT\" visible";
-
-    public static ScriptTiming Timing => ScriptTiming.AtOrAfterPrevious;
-
-    public override bool GivesInput => false;
 
     public static ScriptCommand Parse(ScriptLine line) =>
         line.Count == 2 && line.Label(0) is { } text && line.Word(1) == "visible"

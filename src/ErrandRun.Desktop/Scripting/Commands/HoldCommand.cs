@@ -3,8 +3,6 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>hold NAME for SECONDS</c>: down now, up once the time has passed.</summary>
 public sealed record HoldCommand(int Line, double At, ScriptKey Key, double Seconds) : ScriptStep(Line, At), IScriptSyntax
 {
-    public static string Words => "hold";
-
     public static string Usage => "hold KEY for SECONDS";
 
     public static ScriptCommand Parse(ScriptLine line) =>

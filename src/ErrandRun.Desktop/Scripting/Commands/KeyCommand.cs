@@ -3,8 +3,6 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>key NAME</c>: a keyboard or gamepad button down for one frame.</summary>
 public sealed record KeyCommand(int Line, double At, ScriptKey Key) : ScriptStep(Line, At), IScriptSyntax
 {
-    public static string Words => "key";
-
     public static string Usage => "key NAME";
 
     public static ScriptCommand Parse(ScriptLine line) =>

@@ -9,8 +9,6 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// </summary>
 public sealed record LayoutCommand(int Line, double At, Vector2 Window) : ScriptStep(Line, At), IScriptSyntax
 {
-    public static string Words => "layout";
-
     public static string Usage => "layout WIDTH HEIGHT";
 
     public static ScriptCommand Parse(ScriptLine line) =>

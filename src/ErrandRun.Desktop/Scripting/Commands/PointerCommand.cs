@@ -5,8 +5,6 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>pointer X Y</c>: moves the mouse pointer, in the 1280 x 720 reference space.</summary>
 public sealed record PointerCommand(int Line, double At, Vector2 Point) : ScriptStep(Line, At), IScriptSyntax
 {
-    public static string Words => "pointer";
-
     public static string Usage => "pointer X Y";
 
     public static ScriptCommand Parse(ScriptLine line) =>

@@ -3,8 +3,6 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>press NAME</c>: a key, mouse button or gamepad button goes down and stays down.</summary>
 public sealed record PressCommand(int Line, double At, ScriptKey Key) : ScriptStep(Line, At), IScriptSyntax
 {
-    public static string Words => "press";
-
     public static string Usage => "press NAME";
 
     public static ScriptCommand Parse(ScriptLine line) =>

@@ -3,8 +3,6 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>quit</c>: ends the run as closing the window would.</summary>
 public sealed record QuitCommand(int Line, double At) : ScriptStep(Line, At), IScriptSyntax
 {
-    public static string Words => "quit";
-
     public static string Usage => "quit";
 
     public override bool GivesInput => false;

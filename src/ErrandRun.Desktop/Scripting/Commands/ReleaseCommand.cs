@@ -3,8 +3,6 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>release NAME</c>: lets go of a key, mouse button or gamepad button.</summary>
 public sealed record ReleaseCommand(int Line, double At, ScriptKey Key) : ScriptStep(Line, At), IScriptSyntax
 {
-    public static string Words => "release";
-
     public static string Usage => "release NAME";
 
     public static ScriptCommand Parse(ScriptLine line) =>

@@ -6,11 +6,7 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// </summary>
 public sealed record RideToCommand(int Line, string Marker, double Metres, double Within) : ScriptWait(Line, Within), IScriptSyntax
 {
-    public static string Words => "ride to";
-
     public static string Usage => "ride to \"MARKER\" [by METRES] [within SECONDS]";
-
-    public static ScriptTiming Timing => ScriptTiming.Wait;
 
     public static ScriptCommand Parse(ScriptLine line)
     {

@@ -3,8 +3,6 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>screenshot FILE</c>: saves the next drawn frame as a PNG; headless has nothing to save and says so.</summary>
 public sealed record ScreenshotCommand(int Line, double At, string File) : ScriptStep(Line, At), IScriptSyntax
 {
-    public static string Words => "screenshot";
-
     public static string Usage => "screenshot FILE";
 
     public override bool GivesInput => false;

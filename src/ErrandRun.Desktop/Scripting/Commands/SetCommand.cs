@@ -6,8 +6,6 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>set "LABEL" to POSITION</c>: drags a slider's handle to a place on its bar, 0 the left end and 1 the right.</summary>
 public sealed record SetCommand(int Line, double At, string Label, double Position) : ScriptStep(Line, At), IScriptSyntax
 {
-    public static string Words => "set";
-
     public static string Usage => "set \"LABEL\" to POSITION";
 
     public static ScriptCommand Parse(ScriptLine line) =>

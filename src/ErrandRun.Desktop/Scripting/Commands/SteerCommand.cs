@@ -9,11 +9,7 @@ public sealed record SteerCommand(int Line, string Marker, double Within) : Scri
     /// <summary>Degrees off a marker that counts as pointing at it.</summary>
     public const float Tolerance = 2.5f;
 
-    public static string Words => "steer towards";
-
     public static string Usage => "steer towards \"MARKER\" [within SECONDS]";
-
-    public static ScriptTiming Timing => ScriptTiming.Wait;
 
     public static ScriptCommand Parse(ScriptLine line) =>
         line.Label(0) is { } marker

@@ -3,11 +3,7 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>wait until player at rest</c>: the player has stopped moving.</summary>
 public sealed record WaitAtRestCommand(int Line, double Within) : ScriptWait(Line, Within), IScriptSyntax
 {
-    public static string Words => "wait until player at rest";
-
     public static string Usage => "wait until player at rest [within SECONDS]";
-
-    public static ScriptTiming Timing => ScriptTiming.Wait;
 
     public static ScriptCommand Parse(ScriptLine line) => new WaitAtRestCommand(line.Number, line.Within(0, Usage));
 

@@ -3,11 +3,7 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>wait until gone "MARKER"</c>: no object so called is left in the world.</summary>
 public sealed record WaitGoneCommand(int Line, string Marker, double Within) : ScriptWait(Line, Within), IScriptSyntax
 {
-    public static string Words => "wait until gone";
-
     public static string Usage => "wait until gone \"MARKER\" [within SECONDS]";
-
-    public static ScriptTiming Timing => ScriptTiming.Wait;
 
     public static ScriptCommand Parse(ScriptLine line) =>
         line.Label(0) is { } marker

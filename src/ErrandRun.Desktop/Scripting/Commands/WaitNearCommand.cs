@@ -3,11 +3,7 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>wait until near "MARKER" [by METRES]</c>: the player is that close to the marker on the ground.</summary>
 public sealed record WaitNearCommand(int Line, string Marker, double Metres, double Within) : ScriptWait(Line, Within), IScriptSyntax
 {
-    public static string Words => "wait until near";
-
     public static string Usage => "wait until near \"MARKER\" [by METRES] [within SECONDS]";
-
-    public static ScriptTiming Timing => ScriptTiming.Wait;
 
     public static ScriptCommand Parse(ScriptLine line)
     {

@@ -3,11 +3,7 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>wait until scene NAME</c>: the scene of the build order so called is the active one.</summary>
 public sealed record WaitSceneCommand(int Line, string Scene, double Within) : ScriptWait(Line, Within), IScriptSyntax
 {
-    public static string Words => "wait until scene";
-
     public static string Usage => "wait until scene NAME [within SECONDS]";
-
-    public static ScriptTiming Timing => ScriptTiming.Wait;
 
     public static ScriptCommand Parse(ScriptLine line) =>
         line.Count >= 1 && !line.IsQuoted(0)

@@ -3,11 +3,7 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>wait until "LABEL" visible</c>: a text is shown, or a control so called can be clicked.</summary>
 public sealed record WaitVisibleCommand(int Line, string Label, double Within) : ScriptWait(Line, Within), IScriptSyntax
 {
-    public static string Words => "wait until";
-
     public static string Usage => "wait until \"LABEL\" visible [within SECONDS]";
-
-    public static ScriptTiming Timing => ScriptTiming.Wait;
 
     public static ScriptCommand Parse(ScriptLine line) =>
         line.Label(0) is { } label && line.Word(1) == "visible"

@@ -5,8 +5,6 @@ namespace ErrandRun.Desktop.Scripting.Commands;
 /// <summary><c>wheel NOTCHES</c>: turns the mouse wheel, up positive.</summary>
 public sealed record WheelCommand(int Line, double At, double Notches) : ScriptStep(Line, At), IScriptSyntax
 {
-    public static string Words => "wheel";
-
     public static string Usage => "wheel NOTCHES";
 
     public static ScriptCommand Parse(ScriptLine line) =>
