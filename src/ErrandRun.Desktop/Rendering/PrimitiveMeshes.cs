@@ -31,7 +31,7 @@ internal sealed class PrimitiveMeshes : IDisposable
     {
         PrimitiveShape.Cube => 0.87f,
         PrimitiveShape.Capsule => 1f,
-        PrimitiveShape.Sphere or PrimitiveShape.Torus => 0.5f,
+        PrimitiveShape.Sphere or PrimitiveShape.Torus or PrimitiveShape.Boulder => 0.5f,
         _ => 0.71f,
     };
 
@@ -57,6 +57,8 @@ internal sealed class PrimitiveMeshes : IDisposable
         var plane = Own(Retextured(Raylib.GenMeshPlane(1f, 1f, 1, 1), FlipVertical));
         var torus = Own(Retextured(Raylib.GenMeshTorus(0.25f, 0.8f, torusRings, torusSides), TurnAll));
         var down = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+        var boulder = Own(FacetedMeshes.Boulder());
+        var ledge = Own(FacetedMeshes.Ledge());
 
         var parts = new MeshPart[Enum.GetValues<PrimitiveShape>().Length][];
         parts[(int)PrimitiveShape.Cube] = [new(cube, Matrix4x4.Identity)];
@@ -68,6 +70,8 @@ internal sealed class PrimitiveMeshes : IDisposable
         parts[(int)PrimitiveShape.Torus] = [new(torus, Matrix4x4.CreateRotationX(MathF.PI / 2f))];
         // Faces the default camera: the plane turned up onto XY, its front towards -z.
         parts[(int)PrimitiveShape.Quad] = [new(plane, Matrix4x4.CreateRotationX(-MathF.PI / 2f))];
+        parts[(int)PrimitiveShape.Boulder] = [new(boulder, Matrix4x4.Identity)];
+        parts[(int)PrimitiveShape.Ledge] = [new(ledge, Matrix4x4.Identity)];
         // Height 2, diameter 1: a unit cylinder between two caps.
         parts[(int)PrimitiveShape.Capsule] =
         [
@@ -76,6 +80,13 @@ internal sealed class PrimitiveMeshes : IDisposable
             new(hemisphere, Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
         ];
         return parts;
+    }
+
+    private Mesh Own(MeshCorners corners)
+    {
+        var mesh = MeshWelder.Upload(corners);
+        _owned.Add(mesh);
+        return mesh;
     }
 
     private Mesh Own(Mesh generated)

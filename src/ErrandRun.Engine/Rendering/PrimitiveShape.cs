@@ -11,4 +11,10 @@ public enum PrimitiveShape
     Cone,
     Torus,
     Quad,
+
+    /// <summary>A rough stone of flat facets, about 1 across.</summary>
+    Boulder,
+
+    /// <summary>A rock layer: an uneven eight-sided block, flat faceted, 1 across at its foot and narrower at its top, 1 high.</summary>
+    Ledge,
 }

@@ -39,7 +39,9 @@ public sealed class CheckpointGate : Component
         if (manager is not null)
         {
             manager.OnCoinPickAtCheckPoint();
-            manager.OnCheckPoint(TotalCheckPoints, Number);
+            // The HUD writes the first argument first: passed this way it reads cleared / total ("1 / 2").
+            // The arches are met in order, so this arch's number is the count cleared so far.
+            manager.OnCheckPoint(Number, TotalCheckPoints);
             manager.GetComponent<GhostRun>()?.OnArch(Number);
         }
 

@@ -54,8 +54,11 @@ public sealed class PickupTests
         Assert.Equal(turns, coin.Transform.Version != version);
     }
 
-    [Fact]
-    public void A_checkpoint_pays_its_coin_shows_the_count_and_dims_once()
+    [Theory]
+    [InlineData(1, 2, "1 / 2")]
+    [InlineData(2, 3, "2 / 3")]
+    [InlineData(3, 3, "3 / 3")]
+    public void A_checkpoint_pays_its_coin_shows_cleared_over_total_and_dims_once(int number, int total, string shown)
     {
         SceneObject? player = null;
         SceneObject? glow = null;
@@ -67,8 +70,8 @@ public sealed class PickupTests
             glow = b.Create("Glow");
             MissionScene.Volume(b, "Arch", Vector3.Zero).AddComponent<CheckpointGate>(g =>
             {
-                g.TotalCheckPoints = 3;
-                g.Number = 2;
+                g.TotalCheckPoints = total;
+                g.Number = number;
                 g.Glow = glow;
             });
             player = MissionScene.Body(b, "Player", MissionScene.Away);
@@ -77,7 +80,7 @@ public sealed class PickupTests
         scene.EnterTwice(player!);
 
         Assert.Equal(10, gameManager.instance!.CoinsPicked);
-        Assert.Equal("3 / 2", text!.Text);
+        Assert.Equal(shown, text!.Text);
         Assert.False(glow!.ActiveSelf);
     }
 
