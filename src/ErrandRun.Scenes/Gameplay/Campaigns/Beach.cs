@@ -1,6 +1,7 @@
 using System.Numerics;
 using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.Gameplay.Levels.Districts;
 using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 using ErrandRun.Scenes.Gameplay.World;
 using ErrandRun.Scenes.ModeSelection;
@@ -13,17 +14,16 @@ public static class Beach
     public static readonly Campaign Campaign = new()
     {
         Theme = new("Beach", "Sun, surf and parcels", Color.FromHex("#1FA39A"), Color.FromHex("#8FD6F0"), Color.FromHex("#F2DDA4"), Color.FromHex("#2E86DE")),
-        Look = BeachWorld.Look,
-        Scenery = BeachWorld.Build,
-        Ground = BeachWorld.Ground,
+        Look = BeachWorld.Sky,
+        Scenery = BeachWorld.Instance,
         Path = () => new PathStyle(WorldTextures.Planks, Color.FromHex("#E8CFA0"), 10f, Color.FromHex("#FFFFFF")),
-        Roadside = (b, level, plan) => RoadsideProps.Line(b, level, plan, 26f, RoadsideProps.BeachFront(new RouteCorridors([plan]), BeachWorld.HutColours)),
         Levels =
         [
             // 1: up the boardwalk and one left turn, taught by the controls prompt.
             new()
             {
                 Medals = new(20f, 23f, 27f),
+                District = new("Boardwalk", DistrictStyle.Boardwalk, Color.FromHex("#E8453C")),
                 Story = "Sun, surf and parcels! Tap W to roll along the boardwalk, turn left with A at the blue checkpoint and drop the sun cream at the glowing marker by the huts.",
                 Start = new(0f, 0.1f, -40f),
                 Route = [new(0f, 0f, 80f), new(-55f, 0f, 80f)],
@@ -36,6 +36,7 @@ public static class Beach
             new()
             {
                 Medals = new(41f, 47.5f, 55.5f),
+                District = new("Cliff walk", DistrictStyle.Cliffs, Color.FromHex("#B08B5E")),
                 Story = "Ice cream for the lifeguards - before it melts! The sprinkler on the lawn turns to soak you as you pass; bear right and left along the promenade before the clock runs out.",
                 Time = TimeOfDay.Haze,
                 TimeLimit = 75f,
@@ -49,6 +50,7 @@ public static class Beach
             new()
             {
                 Medals = new(38.8f, 45f, 52.5f),
+                District = new("Dune beach", DistrictStyle.SandDunes, Color.FromHex("#E2C68A")),
                 Story = "Beach clean-up day! Your sweeper has a broom fitted at the front: ride over every patch of litter on the boardwalk until the bar is full, then report to the lifeguard hut before the clock runs out.",
                 Time = TimeOfDay.Dawn,
                 TimeLimit = 66f,
@@ -63,6 +65,7 @@ public static class Beach
             new()
             {
                 Medals = new(28.3f, 33f, 38.5f),
+                District = new("Fishing harbour", DistrictStyle.Harbour, Color.FromHex("#C0392B")),
                 Story = "Fresh fish from the end of the pier! Dispatch loads the cool box, then ride right out along the pier over the sea - mind the oil the boat crew spilled on the way.",
                 Time = TimeOfDay.Rain,
                 Start = new(-20f, 0.1f, -40f),
@@ -77,6 +80,7 @@ public static class Beach
             new()
             {
                 Medals = new(39.9f, 46f, 54f),
+                District = new("Marram dunes", DistrictStyle.SandDunes, Color.FromHex("#D9C27A")),
                 Story = "Surf boards for the surf school. Over the sand dune ramp, right and left past the beach huts before the clock runs out; coins glint on the detour by the huts.",
                 TimeLimit = 60f,
                 Start = new(-150f, 0.1f, -40f),
@@ -94,6 +98,7 @@ public static class Beach
             new()
             {
                 Medals = new(51.9f, 60f, 70.5f),
+                District = new("Lifeguard beach", DistrictStyle.SurfBeach, Color.FromHex("#E8453C")),
                 Story = "The lifeguards need a new whistle, fast. Keep right of the quicksand by the boardwalk - it swallows bikes whole - bear left up the promenade, wait for the ice-cream van to move off and for the gate to lift, and on to the tower before the clock runs out.",
                 Time = TimeOfDay.Dawn,
                 TimeLimit = 71f,
@@ -112,6 +117,7 @@ public static class Beach
             new()
             {
                 Medals = new(44.5f, 51.5f, 60.5f),
+                District = new("North harbour", DistrictStyle.Harbour, Color.FromHex("#F2B33D")),
                 Story = "Sunset party at the end of the north pier! Bear right off the sand, cones close the promenade's sea side, steer round the oil, and out along the pier under the lamps before the clock runs out.",
                 Time = TimeOfDay.Dusk,
                 TimeLimit = 61f,
@@ -132,6 +138,7 @@ public static class Beach
             new()
             {
                 Medals = new(45.2f, 52f, 58f),
+                District = new("Festival ground", DistrictStyle.Festival, Color.FromHex("#FF5FA8")),
                 Story = "The beach festival! Three addresses - the huts along the last stretch of boardwalk, on both sides - stop at every hut's marker before the clock runs out!",
                 Time = TimeOfDay.Night,
                 TimeLimit = 58f,

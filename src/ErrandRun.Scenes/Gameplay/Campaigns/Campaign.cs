@@ -1,7 +1,6 @@
 using System.Numerics;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Mission;
-using ErrandRun.Engine.Core;
 using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Gameplay.Levels;
 using ErrandRun.Scenes.ModeSelection;
@@ -24,18 +23,16 @@ public sealed record Campaign
     /// <summary>Walked on foot (the first-person kit) instead of ridden.</summary>
     public bool OnFoot { get; init; }
 
-    public required Action<EnvironmentLook> Look { get; init; }
+    /// <summary>The mode's own daylight; a level's <see cref="LevelPlan.Time"/> is laid over it.</summary>
+    public required SkyLook Look { get; init; }
 
-    /// <summary>Builds the mode's scenery; props keep clear of the given routes.</summary>
-    public required Func<SceneBuilder, SceneObject, RouteCorridors, SceneObject> Scenery { get; init; }
+    /// <summary>The scenery every level of the mode stands in; each level adds its own district (<see cref="LevelPlan.District"/>).</summary>
+    public required IModeScenery Scenery { get; init; }
 
     /// <summary>The ground the scenery stands on: centre and size on the ground plane.</summary>
-    public required (Vector3 Center, Vector2 Size) Ground { get; init; }
+    public (Vector3 Center, Vector2 Size) Ground => Scenery.Ground;
 
     public required Func<PathStyle> Path { get; init; }
-
-    /// <summary>Lines one level's own roads with the mode's roadside props (none: the scenery is enough).</summary>
-    public Action<SceneBuilder, SceneObject, LevelPlan>? Roadside { get; init; }
 
     public required LevelPlan[] Levels { get; init; }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.Gameplay.Levels.Districts;
 using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 using ErrandRun.Scenes.Gameplay.World;
 using ErrandRun.Scenes.ModeSelection;
@@ -13,17 +14,16 @@ public static class City
     public static readonly Campaign Campaign = new()
     {
         Theme = new("City", "Downtown rush hour", Color.FromHex("#3559C7"), Color.FromHex("#1B2A5C"), Color.FromHex("#2A3347"), Color.FromHex("#0F1836")),
-        Look = CityWorld.Look,
-        Scenery = CityWorld.Build,
-        Ground = CityWorld.Ground,
+        Look = CityWorld.Sky,
+        Scenery = CityWorld.Instance,
         Path = () => new PathStyle(WorldTextures.Asphalt, Color.FromHex("#C9CDD3"), 12f, Color.FromHex("#F2F2EE")),
-        Roadside = (b, level, plan) => RoadsideProps.Line(b, level, plan, 24f, RoadsideProps.CityBlock(new RouteCorridors([plan]))),
         Levels =
         [
             // 1: one turn, taught by the controls prompt.
             new()
             {
                 Medals = new(19.4f, 22.5f, 26.5f),
+                District = new("Financial district", DistrictStyle.Downtown, Color.FromHex("#3D7DD8")),
                 Story = "Your first day at Errand Run! Tap W to get rolling, ride up the street, turn right with D at the blue checkpoint and drop the parcel at the glowing marker.",
                 Route = [new(0f, 0f, 100f), new(70f, 0f, 100f)],
                 Hints = ["Tap W to ride - up the street to the blue arch", "Right at the arch (D) - then to the glowing marker"],
@@ -39,6 +39,7 @@ public static class City
             new()
             {
                 Medals = new(36.5f, 42f, 49.5f),
+                District = new("Market street", DistrictStyle.Market, Color.FromHex("#D9443A")),
                 Story = "Express order! The customer pays extra if it arrives before the clock runs out: left at the first checkpoint, right at the next. Coins glitter down the side street if you dare the detour.",
                 Time = TimeOfDay.Dawn,
                 TimeLimit = 67f,
@@ -55,6 +56,7 @@ public static class City
             new()
             {
                 Medals = new(41.4f, 48f, 56f),
+                District = new("Dockside", DistrictStyle.Docks, Color.FromHex("#E0A030")),
                 Story = "Roadworks and red lights today. The left lane of the main street is dug up - keep right or the job is off - then wait for green on the cross street before you ride on.",
                 Time = TimeOfDay.Rain,
                 Route = [new(0f, 0f, 200f), new(110f, 0f, 200f)],
@@ -68,6 +70,7 @@ public static class City
             new()
             {
                 Medals = new(46.9f, 54f, 63.5f),
+                District = new("Riverside park", DistrictStyle.Park, Color.FromHex("#5BA84A")),
                 Story = "A birthday cake for the other end of town. Wait while dispatch loads it, then mind the dead end straight on at the second checkpoint. Bonus coins pop up on the way - deliver before the clock runs out.",
                 TimeLimit = 75f,
                 LoadingSeconds = 3f,
@@ -84,6 +87,7 @@ public static class City
             new()
             {
                 Medals = new(38.7f, 45f, 52.5f),
+                District = new("Business quarter", DistrictStyle.Downtown, Color.FromHex("#C9A24A")),
                 Story = "The boss needs his keys back before the meeting. A van is unloading across the second street - it will be gone in a moment - and there is oil on the road after the last checkpoint: steer round it.",
                 Time = TimeOfDay.Haze,
                 TimeLimit = 58f,
@@ -97,6 +101,7 @@ public static class City
             new()
             {
                 Medals = new(39.1f, 45f, 53f),
+                District = new("Garden row", DistrictStyle.Residential, Color.FromHex("#2E9C8F")),
                 Story = "Medicine for old Mrs. Lee. Cones close a lane on the way and a camera keeps watch. At her door, wait while she signs for the parcel - before the clock runs out.",
                 Time = TimeOfDay.Dawn,
                 TimeLimit = 55f,
@@ -115,6 +120,7 @@ public static class City
             new()
             {
                 Medals = new(55.1f, 63.5f, 74.5f),
+                District = new("Old market", DistrictStyle.Market, Color.FromHex("#F08A24")),
                 Story = "Rush hour! Roadworks in the right lane, a red light, a van double-parked and oil near the end. Weave through and deliver the flowers before the clock runs out.",
                 Time = TimeOfDay.Dusk,
                 TimeLimit = 75f,
@@ -135,6 +141,7 @@ public static class City
             new()
             {
                 Medals = new(56.9f, 65.5f, 73f),
+                District = new("Maple avenue", DistrictStyle.Residential, Color.FromHex("#D9443A")),
                 Story = "The last errand of the week: the big delivery. Three addresses on the last street, doors on both sides - stop at every door's marker before the clock runs out!",
                 Time = TimeOfDay.Night,
                 TimeLimit = 73f,

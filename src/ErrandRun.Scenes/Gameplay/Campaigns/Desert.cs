@@ -1,6 +1,7 @@
 using System.Numerics;
 using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.Gameplay.Levels.Districts;
 using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 using ErrandRun.Scenes.Gameplay.World;
 using ErrandRun.Scenes.ModeSelection;
@@ -13,17 +14,16 @@ public static class Desert
     public static readonly Campaign Campaign = new()
     {
         Theme = new("Desert", "Long roads, hot sand", Color.FromHex("#D9822B"), Color.FromHex("#F7B267"), Color.FromHex("#E09A4F"), Color.FromHex("#C97A35")),
-        Look = DesertWorld.Look,
-        Scenery = DesertWorld.Build,
-        Ground = DesertWorld.Ground,
+        Look = DesertWorld.Sky,
+        Scenery = DesertWorld.Instance,
         Path = () => new PathStyle(WorldTextures.Asphalt, Color.FromHex("#B7AFA4"), 12f, Color.FromHex("#F4C430")),
-        Roadside = (b, level, plan) => RoadsideProps.Line(b, level, plan, 26f, RoadsideProps.DesertVerge(new RouteCorridors([plan]))),
         Levels =
         [
             // 1: one long highway and a shallow bend, taught by the controls prompt.
             new()
             {
                 Medals = new(33.6f, 39f, 45.5f),
+                District = new("Sandsea", DistrictStyle.Dunes, Color.FromHex("#8A6A45")),
                 Story = "Welcome to the desert run! Tap W and let the bike roll down the long highway, then bear right with D at the blue checkpoint to the glowing marker.",
                 Start = new(0f, 0.1f, -40f),
                 Route = [new(0f, 0f, 160f), new(70f, 0f, 230f)],
@@ -36,6 +36,7 @@ public static class Desert
             new()
             {
                 Medals = new(64.3f, 74f, 87f),
+                District = new("Red canyon", DistrictStyle.Canyon, Color.FromHex("#C25B3A")),
                 Story = "Express across the desert! A train crossing gate is down on the long highway - wait for it to lift - then bear left and right through the dunes before the clock runs out.",
                 Time = TimeOfDay.Dawn,
                 TimeLimit = 117f,
@@ -49,6 +50,7 @@ public static class Desert
             new()
             {
                 Medals = new(56.4f, 65f, 76.5f),
+                District = new("Rally dunes", DistrictStyle.Dunes, Color.FromHex("#E8453C")),
                 Story = "The desert rally is being filmed today: survey drones buzz over the last highway and the heat haze slows everything down. Stay on the course - ride off it and the take is ruined.",
                 Time = TimeOfDay.Haze,
                 Start = new(-60f, 0.1f, -50f),
@@ -66,6 +68,7 @@ public static class Desert
             new()
             {
                 Medals = new(55.2f, 63.5f, 75f),
+                District = new("Copper mine", DistrictStyle.MiningSite, Color.FromHex("#A4532E")),
                 Story = "Pick-up at the depot: dispatch loads the crate, then it is over the dune ramp on the highway, left at the checkpoint, and round the oil a broken-down truck left behind.",
                 Start = new(0f, 0.1f, -40f),
                 LoadingSeconds = 3f,
@@ -79,6 +82,7 @@ public static class Desert
             new()
             {
                 Medals = new(55.2f, 63.5f, 75f),
+                District = new("Gorge road", DistrictStyle.Canyon, Color.FromHex("#9E6A9A")),
                 Story = "Road crews are resurfacing the highway: the roadworks close the left lane - keep right or the job is off - and the old road straight on at the first checkpoint is a dead end. Beat the clock.",
                 Time = TimeOfDay.Dusk,
                 TimeLimit = 83f,
@@ -97,6 +101,7 @@ public static class Desert
             new()
             {
                 Medals = new(58.3f, 67.5f, 79f),
+                District = new("Palm springs", DistrictStyle.Oasis, Color.FromHex("#3D9FD8")),
                 Story = "Medical supplies for the oasis clinic. Drones follow the convoy, a crossing gate closes the road at the old railway - wait for it - and the clock is ticking.",
                 Time = TimeOfDay.Dawn,
                 TimeLimit = 82f,
@@ -114,6 +119,7 @@ public static class Desert
             new()
             {
                 Medals = new(56.5f, 65f, 76.5f),
+                District = new("Mirage pools", DistrictStyle.Oasis, Color.FromHex("#2E9C8F")),
                 Story = "A heatwave! The heat haze over the dunes slows everything down. Over the dune ramp, round the oil on the last highway, to the marker before the clock runs out.",
                 Time = TimeOfDay.Haze,
                 TimeLimit = 84f,
@@ -132,6 +138,7 @@ public static class Desert
             new()
             {
                 Medals = new(52.3f, 60.5f, 67f),
+                District = new("Old outposts", DistrictStyle.Outpost, Color.FromHex("#FFC46A")),
                 Story = "The big desert round: three addresses at the outposts along the old highway, doors on both sides of the road, and drones watching from above. Deliver all three before the clock runs out!",
                 Time = TimeOfDay.Night,
                 TimeLimit = 67f,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ErrandRun.Engine.Rendering;
 using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.Gameplay.Levels.Districts;
 using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 using ErrandRun.Scenes.Gameplay.World;
 using ErrandRun.Scenes.ModeSelection;
@@ -17,9 +18,8 @@ public static class Subway
     {
         Theme = new("Subway", "Errands under the city", Color.FromHex("#7B4FC9"), Color.FromHex("#3A2D52"), Color.FromHex("#2B2438"), Color.FromHex("#C9CED6")),
         OnFoot = true,
-        Look = SubwayWorld.Look,
-        Scenery = SubwayWorld.Build,
-        Ground = SubwayWorld.Ground,
+        Look = SubwayWorld.Sky,
+        Scenery = SubwayWorld.Instance,
         Path = () => new PathStyle(WorldTextures.Tiles, Color.FromHex("#F4E3A1"), 2.4f, Color.FromHex("#FFC93C")),
         Levels =
         [
@@ -27,6 +27,7 @@ public static class Subway
             new()
             {
                 Medals = new(16.5f, 19f, 22.5f),
+                District = new("Central platform", DistrictStyle.StationHall, Color.FromHex("#2F8DEB")),
                 Story = "Your first errand on foot! Tap W to walk along the platform, turn left with A at the blue checkpoint, cross the empty track bed and find the glowing marker on the far platform.",
                 Start = new(0f, 0.1f, -12f),
                 Route = [new(0f, 0f, 25f), new(-9.5f, 0f, 34.5f), new(-9.5f, 0f, 58f)],
@@ -39,6 +40,7 @@ public static class Subway
             new()
             {
                 Medals = new(32.4f, 37.5f, 44f),
+                District = new("North platform", DistrictStyle.StationHall, Color.FromHex("#3A9E57")),
                 Story = "Express parcel for the last train! Up the stairs of the footbridge, over the track to the far platform, and to the marker before the clock runs out.",
                 Time = TimeOfDay.Dawn,
                 TimeLimit = 59f,
@@ -53,6 +55,7 @@ public static class Subway
             new()
             {
                 Medals = new(37.7f, 43.5f, 51f),
+                District = new("Last-train platform", DistrictStyle.DarkPlatform, Color.FromHex("#8C7BEA")),
                 Story = "Night shift. The last train stands dark at the platform and something waits beside it... walk past the doll and the ghosts under the swinging lamp to the marker before the clock runs out - and do not look back.",
                 Time = TimeOfDay.Night,
                 TimeLimit = 64f,
@@ -73,6 +76,7 @@ public static class Subway
             new()
             {
                 Medals = new(44.6f, 51.5f, 60.5f),
+                District = new("Ticket hall", DistrictStyle.TicketHall, Color.FromHex("#B0553A")),
                 Story = "Lost property for the ticket office. Dispatch hands you the bag, you take the footbridge stairs back over the track, and at the office door you wait while they sign for it - before the clock runs out.",
                 TimeLimit = 71f,
                 Start = new(-12f, 0.1f, 170f),
@@ -92,6 +96,7 @@ public static class Subway
             new()
             {
                 Medals = new(42.5f, 49f, 57.5f),
+                District = new("Track works depot", DistrictStyle.Depot, Color.FromHex("#E8453C")),
                 Story = "Track works on the platform tonight: two fenced-off pits - walk round them or the job is off - then cross to the far platform. Coins lie straight on past the last checkpoint if you want the detour.",
                 Time = TimeOfDay.Night,
                 Start = new(0f, 0.1f, -12f),
@@ -106,6 +111,7 @@ public static class Subway
             new()
             {
                 Medals = new(39.6f, 46f, 53.5f),
+                District = new("Service tunnel", DistrictStyle.ServiceTunnel, Color.FromHex("#C9A24A")),
                 Story = "Midnight parcel for the station master. Climb the stairs over the tracks, then hurry past the ghosts - the doll is awake tonight - before the clock runs out.",
                 Time = TimeOfDay.Night,
                 TimeLimit = 56f,
@@ -127,6 +133,7 @@ public static class Subway
             new()
             {
                 Medals = new(41.8f, 48.5f, 56.5f),
+                District = new("Cross tunnel", DistrictStyle.ServiceTunnel, Color.FromHex("#3D9FD8")),
                 Story = "Rush hour under the city! Two pits are fenced off on the platform, cones come out to close the wall side, a camera is watching every step, and the clock is tight.",
                 TimeLimit = 57f,
                 Start = new(-12f, 0.1f, -12f),
@@ -145,6 +152,7 @@ public static class Subway
             new()
             {
                 Medals = new(36.4f, 42f, 47f),
+                District = new("Kiosk concourse", DistrictStyle.TicketHall, Color.FromHex("#2E9C8F")),
                 Story = "The last errand of the week: three addresses - the kiosks along the near platform, on both sides of the walk. Over the stairs, across the track, and stop at every kiosk before the clock runs out!",
                 Time = TimeOfDay.Dusk,
                 TimeLimit = 47f,

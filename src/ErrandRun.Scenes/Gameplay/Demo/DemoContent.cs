@@ -42,7 +42,7 @@ public static class DemoContent
         var scenery = BuildTrack(b, root);
         root.AddComponent<EnvironmentLook>(l =>
         {
-            CityWorld.Look(l);
+            CityWorld.Sky.Apply(l);
             l.Scenery = scenery;
         });
         root.AddComponent<PlayerRigMode>(m =>

@@ -39,7 +39,7 @@ public static class LevelContent
         for (var mode = 0; mode < campaigns.Length; mode++)
         {
             var corridors = new RouteCorridors(campaigns[mode].Levels);
-            sceneries[mode] = campaigns[mode].Scenery(b, actual, corridors);
+            sceneries[mode] = campaigns[mode].Scenery.Build(b, actual, corridors);
             StressScenery.AddCopies(b, mode, sceneries[mode]!, campaigns[mode], corridors);
         }
 
@@ -50,7 +50,7 @@ public static class LevelContent
         {
             var campaign = campaigns[mode];
             var container = b.Create(campaign.Name + " Levels", actual, active: false);
-            var look = container.AddComponent<EnvironmentLook>(l => campaign.Look(l));
+            var look = container.AddComponent<EnvironmentLook>(campaign.Look.Apply);
             EnvironmentEffects.Atmosphere(b, container, mode, look, sceneries, thickFog);
             container.AddComponent<PlayerRigMode>(m =>
             {

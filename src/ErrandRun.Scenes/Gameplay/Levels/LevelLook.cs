@@ -23,7 +23,7 @@ public static class LevelLook
 
         level.AddComponent<EnvironmentLook>(l =>
         {
-            campaign.Look(l);
+            campaign.Look.Apply(l);
             time.Apply(l, sun);
         });
         if (time.IsNight)

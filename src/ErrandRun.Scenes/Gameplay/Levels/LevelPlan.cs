@@ -1,5 +1,6 @@
 using System.Numerics;
 using ErrandRun.Game.Level;
+using ErrandRun.Scenes.Gameplay.Levels.Districts;
 using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 
 namespace ErrandRun.Scenes.Gameplay.Levels;
@@ -57,6 +58,9 @@ public sealed record LevelPlan
 
     /// <summary>Shows the one-time controls prompt (vehicle or on foot) when the level starts.</summary>
     public bool ShowsControlsPrompt { get; init; }
+
+    /// <summary>The level's own part of its mode's map: the kind of place and its accent (docs/levels.md, "Districts").</summary>
+    public required District District { get; init; }
 
     /// <summary>The level's hour and weather over its mode's look; null: the mode's own daylight.</summary>
     public TimeOfDay? Time { get; init; }

@@ -6,6 +6,7 @@ using ErrandRun.Engine.Physics;
 using ErrandRun.Engine.Rendering;
 using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Gameplay.Campaigns;
+using ErrandRun.Scenes.Gameplay.Levels.Districts;
 using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 using ErrandRun.Scenes.Gameplay.World;
 using ErrandRun.Scenes.Kit;
@@ -31,7 +32,7 @@ public static class MissionBuilder
         var onFoot = campaign.OnFoot;
         var level = b.Create("Level " + (index + 1), container, active: false);
         RoutePath.Lay(b, level, plan.Line, campaign.Path());
-        campaign.Roadside?.Invoke(b, level, plan);
+        DistrictDressing.Dress(b, level, plan, campaign);
         // Numbered, so a player's notes (and a script) can name each one and the way past it on either side.
         for (var i = 0; i < plan.Hazards.Length; i++)
         {
@@ -111,7 +112,7 @@ public static class MissionBuilder
             }
         }
 
-        var site = new PieceSite(b, level, legTasks, plan, campaign.Look);
+        var site = new PieceSite(b, level, legTasks, plan);
         foreach (var piece in plan.Pieces)
         {
             piece.Place(site);

@@ -30,7 +30,7 @@ public sealed record StressScenery(int Copies)
         for (var i = 1; i < stress.Copies; i++)
         {
             // The real one sits at the square's first corner; the copies fill the square away from it.
-            var copy = campaign.Scenery(b, scenery, keepClear);
+            var copy = campaign.Scenery.Build(b, scenery, keepClear);
             copy.Name = $"CityScenery copy {i}";
             copy.Transform.LocalPosition = new Vector3((i % side) * step.X, 0f, (i / side) * step.Y);
             copy.SetActive(true);

@@ -8,25 +8,22 @@ using ErrandRun.Scenes.Kit;
 namespace ErrandRun.Scenes.Gameplay.World;
 
 /// <summary>The Beach: a boardwalk road along the shore, sand, the sea to the right, palms and huts.</summary>
-public static class BeachWorld
+public sealed class BeachWorld : IModeScenery
 {
+    public static readonly BeachWorld Instance = new();
+
     /// <summary>The ground slab: centre and size on the ground plane.</summary>
     public static readonly (Vector3 Center, Vector2 Size) Ground = (new Vector3(-85f, 0f, 200f), new Vector2(250f, 560f));
 
-    public static readonly Color[] HutColours = [Color.FromHex("#F3E1C0"), Color.FromHex("#9ED8DB"), Color.FromHex("#F7B7A3")];
+    private static readonly Color[] HutColours = [Color.FromHex("#F3E1C0"), Color.FromHex("#9ED8DB"), Color.FromHex("#F7B7A3")];
 
-    public static void Look(EnvironmentLook look)
-    {
-        // A deeper, bluer haze than the Desert's, so the two sunny places do not blur together and white hints still read.
-        look.SkyTop = Color.FromHex("#1F7FD6");
-        look.SkyHorizon = Color.FromHex("#8FD3F0");
-        look.Ambient = new Color(0.55f, 0.6f, 0.64f);
-        look.FogColor = Color.FromHex("#9ED6EE");
-        look.FogStart = 90f;
-        look.FogEnd = 340f;
-    }
+    /// <summary>The mode's own daylight.</summary>
+    // A deeper, bluer haze than the Desert's, so the two sunny places do not blur together and white hints still read.
+    public static readonly SkyLook Sky = new(Color.FromHex("#1F7FD6"), Color.FromHex("#8FD3F0"), new Color(0.55f, 0.6f, 0.64f), Color.FromHex("#9ED6EE"), 90f, 340f);
 
-    public static SceneObject Build(SceneBuilder b, SceneObject parent, RouteCorridors keepClear)
+    (Vector3 Center, Vector2 Size) IModeScenery.Ground => Ground;
+
+    public SceneObject Build(SceneBuilder b, SceneObject parent, RouteCorridors keepClear)
     {
         var beach = b.Create("BeachScenery", parent, active: false);
         Props.Ground(b, beach, Color.White, WorldTextures.Sand, new Vector2(40f, 60f), Ground.Center, Ground.Size);

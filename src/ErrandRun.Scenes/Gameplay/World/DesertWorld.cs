@@ -8,23 +8,23 @@ using ErrandRun.Scenes.Kit;
 namespace ErrandRun.Scenes.Gameplay.World;
 
 /// <summary>The Desert: a highway through sand, with dunes, red rocks and cacti either side.</summary>
-public static class DesertWorld
+public sealed class DesertWorld : IModeScenery
 {
+    public static readonly DesertWorld Instance = new();
+
     /// <summary>The ground slab: centre and size on the ground plane.</summary>
     public static readonly (Vector3 Center, Vector2 Size) Ground = (new Vector3(0f, 0f, 200f), new Vector2(420f, 560f));
 
-    public static void Look(EnvironmentLook look)
-    {
-        look.SkyTop = Color.FromHex("#4B8FD6");
-        // A warmer, deeper dust haze: the pale one washed out the white hint line over the horizon.
-        look.SkyHorizon = Color.FromHex("#E6B880");
-        look.Ambient = new Color(0.6f, 0.55f, 0.48f);
-        look.FogColor = Color.FromHex("#DDB27E");
-        look.FogStart = 70f;
-        look.FogEnd = 300f;
-    }
+    // The far mesas' rock layers, from the foot up.
+    private static readonly Color[] MesaStrata = [Color.FromHex("#9E5A3C"), Color.FromHex("#C98558"), Color.FromHex("#B86B45"), Color.FromHex("#D79A6A")];
 
-    public static SceneObject Build(SceneBuilder b, SceneObject parent, RouteCorridors keepClear)
+    /// <summary>The mode's own daylight.</summary>
+    // A warmer, deeper dust haze: the pale one washed out the white hint line over the horizon.
+    public static readonly SkyLook Sky = new(Color.FromHex("#4B8FD6"), Color.FromHex("#E6B880"), new Color(0.6f, 0.55f, 0.48f), Color.FromHex("#DDB27E"), 70f, 300f);
+
+    (Vector3 Center, Vector2 Size) IModeScenery.Ground => Ground;
+
+    public SceneObject Build(SceneBuilder b, SceneObject parent, RouteCorridors keepClear)
     {
         var desert = b.Create("DesertScenery", parent, active: false);
         Props.Ground(b, desert, Color.White, WorldTextures.Sand, new Vector2(40f, 60f), Ground.Center, Ground.Size);
@@ -66,9 +66,7 @@ public static class DesertWorld
         for (var i = 0; i < 6; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
-            var mesa = WorldKit.Shape(b, "Mesa", PrimitiveShape.Cylinder, Color.FromHex("#B86B45"),
-                new Vector3(side * (120f + i * 10f), 14f, 60f + i * 80f), new Vector3(60f, 28f, 45f), props);
-            mesa.GetComponent<MeshRenderer>()!.CastShadows = false;
+            DistrictProps.Mesa(b, props, new Vector3(side * (120f + i * 10f), 0f, 60f + i * 80f), new Vector3(60f, 28f + i % 3 * 6f, 45f), i * 50f, MesaStrata);
         }
 
         // Telegraph poles march beside the highway and give the eye a sense of speed on the empty road.

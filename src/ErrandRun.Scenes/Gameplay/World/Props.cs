@@ -228,13 +228,6 @@ public static class Props
         WorldKit.Shape(b, "Roof", PrimitiveShape.Cube, TintDark(tint), new Vector3(0f, 0.5f + 0.02f, 0f), new Vector3(1.02f, 0.04f, 1.02f), body);
     }
 
-    /// <summary>A ground-floor shop on the street face at <paramref name="front"/>: a lit window and an awning leaning out over the walk.</summary>
-    public static void Shopfront(SceneBuilder b, SceneObject parent, Vector3 front, float side, Color awning)
-    {
-        WorldKit.Shape(b, "ShopWindow", PrimitiveShape.Cube, Color.FromHex("#1E2A36"), front + new Vector3(-side * 0.03f, 1.5f, 0f), new Vector3(0.08f, 2.4f, 15f), parent);
-        WorldKit.Shape(b, "Awning", PrimitiveShape.Cube, awning, front + new Vector3(-side * 0.8f, 3.2f, 0f), new Vector3(1.7f, 0.12f, 16f), parent, new Vector3(0f, 0f, side * 18f));
-    }
-
     public static void Palm(SceneBuilder b, SceneObject parent, Vector3 position, float lean)
     {
         var palm = b.Create("Palm", parent);
@@ -267,9 +260,10 @@ public static class Props
         WorldKit.Shape(b, "ArmRight", PrimitiveShape.Capsule, green, new Vector3(0.6f * size, 2.4f * size, 0f), new Vector3(0.4f, 0.7f, 0.4f) * size, cactus);
     }
 
+    /// <summary>A faceted red rock, tipped a little off level.</summary>
     public static void Rock(SceneBuilder b, SceneObject parent, Vector3 position, Vector3 size, float yaw)
     {
-        WorldKit.Shape(b, "Rock", PrimitiveShape.Sphere, Color.FromHex("#A0694A"), position, size, parent, new Vector3(8f, yaw, 5f));
+        WorldKit.Shape(b, "Rock", PrimitiveShape.Boulder, Color.FromHex("#A0694A"), position, size, parent, new Vector3(8f, yaw, 5f));
     }
 
     public static void Hut(SceneBuilder b, SceneObject parent, Vector3 position, float yaw, Color wall)

@@ -13,8 +13,10 @@ namespace ErrandRun.Scenes.Gameplay.World;
 /// pillars and ceiling lights. The near platform runs from the track to the wall at x 9, the far one
 /// from the track to the wall at x -15.
 /// </summary>
-public static class SubwayWorld
+public sealed class SubwayWorld : IModeScenery
 {
+    public static readonly SubwayWorld Instance = new();
+
     private const float HalfWidth = 9f;
     private const float FarWall = -15f;
     private const float HallWidth = HalfWidth - FarWall;
@@ -24,17 +26,12 @@ public static class SubwayWorld
     /// <summary>The platform floor: centre and size on the ground plane.</summary>
     public static readonly (Vector3 Center, Vector2 Size) Ground = (new Vector3((HalfWidth + FarWall) / 2f, 0f, Length / 2f - 20f), new Vector2(HallWidth, Length));
 
-    public static void Look(EnvironmentLook look)
-    {
-        look.SkyTop = Color.FromHex("#0D1016");
-        look.SkyHorizon = Color.FromHex("#1C222C");
-        look.Ambient = new Color(0.42f, 0.42f, 0.48f);
-        look.FogColor = Color.FromHex("#12161D");
-        look.FogStart = 25f;
-        look.FogEnd = 110f;
-    }
+    /// <summary>The mode's own daylight.</summary>
+    public static readonly SkyLook Sky = new(Color.FromHex("#0D1016"), Color.FromHex("#1C222C"), new Color(0.42f, 0.42f, 0.48f), Color.FromHex("#12161D"), 25f, 110f);
 
-    public static SceneObject Build(SceneBuilder b, SceneObject parent, RouteCorridors keepClear)
+    (Vector3 Center, Vector2 Size) IModeScenery.Ground => Ground;
+
+    public SceneObject Build(SceneBuilder b, SceneObject parent, RouteCorridors keepClear)
     {
         var subway = b.Create("SubwayScenery", parent, active: false);
         var mid = Ground.Center.Z;
@@ -95,7 +92,6 @@ public static class SubwayWorld
             EffectProps.RandomPicture(b, furniture, "Poster", EffectTextures.Posters, new Vector3(HalfWidth - 0.04f, 2.2f, z + 12f), new Vector3(0.06f, 1.6f, 2.4f));
         }
 
-        BuildTrain(b, subway, 70f);
         BuildPlatformSignals(b, subway);
         EffectProps.Surprise(b, subway, new Vector3(2.5f, 0f, 30f), 12f, Color.FromHex("#8C7BEA"));
         return subway;
@@ -114,20 +110,31 @@ public static class SubwayWorld
         }
     }
 
-    // A train waiting at the platform, on the track bed beside the walk.
-    private static void BuildTrain(SceneBuilder b, SceneObject parent, float firstCarZ)
+    /// <summary>Where the inner faces of the near and the far wall stand, and the hall's height.</summary>
+    public static (float Near, float Far, float Height) Walls => (HalfWidth, FarWall, Height);
+
+    /// <summary>A train waiting at the platform on the track bed beside the walk: lit windows, or a dark train with its windows unlit.</summary>
+    public static void Train(SceneBuilder b, SceneObject parent, float firstCarZ, Color body, Color stripe, bool lit)
     {
         var train = b.Create("Train", parent);
         for (var car = 0; car < 3; car++)
         {
             var z = firstCarZ + car * 17f;
-            var body = WorldKit.SolidBox(b, "Car", Color.FromHex("#D9DEE6"), new Vector3(-5.6f, 1.9f, z), new Vector3(3f, 3.3f, 16f), train);
-            body.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Car", Color.FromHex("#D9DEE6"));
-            WorldKit.Shape(b, "Stripe", PrimitiveShape.Cube, Color.FromHex("#E8453C"), new Vector3(-4.08f, 1.2f, z), new Vector3(0.05f, 0.35f, 16f), train);
-            Props.Glowing(b, "Windows", PrimitiveShape.Cube, Color.FromHex("#FFF1C9"), new Vector3(-4.08f, 2.5f, z), new Vector3(0.05f, 0.9f, 13f), train);
+            var shell = WorldKit.SolidBox(b, "Car", body, new Vector3(-5.6f, 1.9f, z), new Vector3(3f, 3.3f, 16f), train);
+            shell.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Car", body);
+            WorldKit.Shape(b, "Stripe", PrimitiveShape.Cube, stripe, new Vector3(-4.08f, 1.2f, z), new Vector3(0.05f, 0.35f, 16f), train);
+            if (lit)
+            {
+                Props.Glowing(b, "Windows", PrimitiveShape.Cube, Color.FromHex("#FFF1C9"), new Vector3(-4.08f, 2.5f, z), new Vector3(0.05f, 0.9f, 13f), train);
+            }
+            else
+            {
+                WorldKit.Shape(b, "Windows", PrimitiveShape.Cube, Color.FromHex("#10141A"), new Vector3(-4.08f, 2.5f, z), new Vector3(0.05f, 0.9f, 13f), train);
+            }
+
             for (var door = -1; door <= 1; door += 2)
             {
-                WorldKit.Shape(b, "Door", PrimitiveShape.Cube, Color.FromHex("#8C96A3"), new Vector3(-4.07f, 1.6f, z + door * 4f), new Vector3(0.06f, 2.6f, 1.4f), train);
+                WorldKit.Shape(b, "Door", PrimitiveShape.Cube, DistrictProps.Shade(body, 0.65f), new Vector3(-4.07f, 1.6f, z + door * 4f), new Vector3(0.06f, 2.6f, 1.4f), train);
             }
         }
     }

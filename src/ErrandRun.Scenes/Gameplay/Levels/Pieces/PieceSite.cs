@@ -1,12 +1,11 @@
 using System.Numerics;
-using ErrandRun.Game.Mission;
 using ErrandRun.Engine.Core;
 using ErrandRun.Scenes.Kit;
 
 namespace ErrandRun.Scenes.Gameplay.Levels.Pieces;
 
-/// <summary>Where a level's pieces are placed: the builder, the level, its leg tasks, its plan and its mode's look.</summary>
-public sealed record PieceSite(SceneBuilder Builder, SceneObject Level, SceneObject[] LegTasks, LevelPlan Plan, Action<EnvironmentLook> Look)
+/// <summary>Where a level's pieces are placed: the builder, the level, its leg tasks, and its plan.</summary>
+public sealed record PieceSite(SceneBuilder Builder, SceneObject Level, SceneObject[] LegTasks, LevelPlan Plan)
 {
     /// <summary>The object a piece goes under: its leg's task, or the level.</summary>
     public SceneObject ParentOf(Piece piece) => piece.Leg >= 0 && piece.Leg < LegTasks.Length ? LegTasks[piece.Leg] : Level;
