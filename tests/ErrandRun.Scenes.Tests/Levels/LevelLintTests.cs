@@ -6,8 +6,10 @@ using ErrandRun.Game.Controls;
 using ErrandRun.Game.Level;
 using ErrandRun.Game.Mission;
 using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Physics;
 using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Gameplay.Levels;
+using ErrandRun.Scenes.Gameplay.Levels.Districts;
 using ErrandRun.Scenes.Gameplay.Levels.Pieces;
 using ErrandRun.Scenes.Tests.Gameplay;
 using ErrandRun.Testing;
@@ -263,6 +265,57 @@ public sealed class LevelLintTests
         }
 
         Assert.True(plan.DropOffs.All(d => Near(d, plan.Line[^2], plan.Line[^1], 6f)), "an address off the last leg");
+    }
+
+    // Told apart from one frame: a mode's levels each have their own district, and two of one kind differ in hour.
+    [Fact]
+    public void Each_mode_s_levels_have_their_own_district_and_no_two_share_both_kind_and_hour()
+    {
+        var kinds = new Dictionary<DistrictStyle, string>();
+        foreach (var campaign in CampaignTable.All)
+        {
+            var levels = campaign.Levels;
+            Assert.Equal(levels.Length, levels.Select(l => l.District.Name).Distinct().Count());
+            Assert.Equal(levels.Length, levels.Select(l => (l.District.Style, l.Time)).Distinct().Count());
+            foreach (var style in levels.Select(l => l.District.Style))
+            {
+                // A kind of place belongs to one mode: no desert level is dressed as a station.
+                Assert.Equal(campaign.Name, kinds.TryAdd(style, campaign.Name) ? campaign.Name : kinds[style]);
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void No_solid_thing_of_a_district_stands_on_the_level_s_roads(int mode, int levelNumber)
+    {
+        var campaign = CampaignTable.All[mode];
+        var plan = campaign.Levels[levelNumber - 1];
+        using var run = GameplayFixture.StartLevel(mode, levelNumber);
+        var level = run.Level.AllLevelsData[levelNumber - 1].Levels!;
+        var district = level.Transform.Find("District " + plan.District.Name);
+        Assert.NotNull(district);
+        var solids = district!.Object.GetComponentsInChildren<BoxCollider>(includeInactive: true).Where(c => !c.IsTrigger).ToList();
+        Assert.NotEmpty(district.Object.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(includeInactive: true));
+
+        var room = campaign.Path().Width / 2f + 0.5f;
+        foreach (var (from, to) in Strips(plan, campaign).Select(s => (s.From, s.To)))
+        {
+            for (var d = 0f; d <= Vector3.Distance(from, to); d += 1f)
+            {
+                var at = Vector3.Lerp(from, to, d / MathF.Max(1f, Vector3.Distance(from, to))) with { Y = 0.5f };
+                foreach (var solid in solids)
+                {
+                    // The road's width across, in the solid's own space: rotated and scaled as it stands.
+                    var local = solid.Transform.InverseTransformPoint(at) - solid.Center;
+                    var scale = solid.Transform.LossyScale;
+                    var half = solid.Size / 2f;
+                    var gap = new Vector2(MathF.Max(0f, (MathF.Abs(local.X) - half.X) * scale.X), MathF.Max(0f, (MathF.Abs(local.Z) - half.Z) * scale.Z));
+                    Assert.True(gap.Length() >= room || solid.WorldBounds.Min.Y > 2.5f,
+                        $"{solid.Object.Name} of {plan.District.Name} stands {gap.Length():0.0} m from the road at {at}");
+                }
+            }
+        }
     }
 
     [Fact]

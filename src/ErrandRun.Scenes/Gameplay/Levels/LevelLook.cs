@@ -61,7 +61,8 @@ public static class LevelLook
                 {
                     l.Kind = LightKind.Point;
                     l.Color = Color.FromHex("#FFD28A");
-                    l.Intensity = 4f;
+                    // Hung low over a pale platform a lamp needs less to light the walk; more washes the floor out.
+                    l.Intensity = campaign.OnFoot ? 2.4f : 4f;
                     l.Range = campaign.OnFoot ? 20f : 26f;
                 });
             }

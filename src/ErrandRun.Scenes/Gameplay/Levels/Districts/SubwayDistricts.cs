@@ -42,7 +42,7 @@ public static class SubwayDistricts
     public static void ServiceTunnel(DistrictSite site)
     {
         var (from, to) = Stretch(site);
-        Clad(site, from, to, Color.FromHex("#6A3B2E"), Color.FromHex("#3B2C26"));
+        Clad(site, from, to, Color.FromHex("#4E2C24"), Color.FromHex("#2E2420"));
         var mid = (from + to) / 2f;
         foreach (var (x, face) in Faces)
         {
