@@ -7,7 +7,9 @@ namespace ErrandRun.Game.Mission;
 /// <summary>
 /// Forgiving steering on a level's roads: once the rider lets go of the steering with the bike
 /// pointing roughly along the road it is on, the bike settles onto the road's heading, so a turn
-/// held a little too short or too long still comes out straight down the new street.
+/// held a little too short or too long still comes out straight down the new street. Just past a
+/// corner it also eases back off the pavement: a square turn begun at the corner at cruise speed
+/// swings about a turning circle's radius wide, onto the far kerb.
 /// </summary>
 public sealed class RoadHeadingAssist : Component
 {
@@ -28,6 +30,18 @@ public sealed class RoadHeadingAssist : Component
     /// <summary>Degrees a second at which the bike settles.</summary>
     public float Rate { get; set; } = 50f;
 
+    /// <summary>Farther than this from a leg's line the bike is off the carriageway (on the pavement).</summary>
+    public float KerbOffset { get; set; } = 5f;
+
+    /// <summary>
+    /// How far past a corner the bike is eased back onto the carriageway. Farther on, a bike on the
+    /// pavement is the rider's own line (round roadworks, past an arch) and is left there.
+    /// </summary>
+    public float CornerReach { get; set; } = 40f;
+
+    /// <summary>Most degrees off the road's heading the bike is aimed while it eases back.</summary>
+    public float EaseAngle { get; set; } = 15f;
+
     /// <summary>Below this speed (m/s) the bike is left alone.</summary>
     public float MinSpeed { get; set; } = 3f;
 
@@ -44,8 +58,8 @@ public sealed class RoadHeadingAssist : Component
 
         var body = Rider.Transform;
         var yaw = body.EulerAngles.Y;
-        var turn = Settle(body.Position, yaw);
-        _settling = turn is { } t && (_settling || MathF.Abs(t) >= DeadAngle) && MathF.Abs(t) > 0.01f;
+        var (turn, easing) = Settle(body.Position, yaw);
+        _settling = turn is { } t && (_settling || easing || MathF.Abs(t) >= DeadAngle) && MathF.Abs(t) > 0.01f;
         if (!_settling || turn is not { } off)
         {
             return;
@@ -55,10 +69,14 @@ public sealed class RoadHeadingAssist : Component
         body.Rotation = MathUtil.FromEuler(0f, yaw + Math.Clamp(off, -step, step), 0f);
     }
 
-    /// <summary>Degrees to the heading of the road the bike is on and nearly pointing along; null when there is none.</summary>
-    private float? Settle(Vector3 at, float yaw)
+    /// <summary>
+    /// Degrees to the heading of the road the bike is on and nearly pointing along (null when there is
+    /// none), turned back towards the carriageway while the bike is on the pavement just past a corner.
+    /// </summary>
+    private (float? Turn, bool Easing) Settle(Vector3 at, float yaw)
     {
         float? best = null;
+        var easing = false;
         for (var i = 0; i + 1 < Route.Length; i++)
         {
             var from = Route[i] with { Y = 0f };
@@ -79,11 +97,16 @@ public sealed class RoadHeadingAssist : Component
             var turn = Wrap(MathF.Atan2(leg.X, leg.Z) * MathUtil.Rad2Deg - yaw);
             if (MathF.Abs(turn) <= CaptureAngle && (best is null || MathF.Abs(turn) < MathF.Abs(best.Value)))
             {
-                best = turn;
+                // Which side of the line the bike is on: positive to the right of the way the leg runs.
+                var across = (flat.X - from.X) * leg.Z - (flat.Z - from.Z) * leg.X;
+                var offset = across / MathF.Sqrt(lengthSquared);
+                var pastCorner = i > 0 && t * MathF.Sqrt(lengthSquared) <= CornerReach;
+                easing = pastCorner && MathF.Abs(offset) > KerbOffset;
+                best = easing ? turn - MathF.Sign(offset) * MathF.Min(EaseAngle, (MathF.Abs(offset) - KerbOffset) * 10f + 4f) : turn;
             }
         }
 
-        return best;
+        return (best, easing);
     }
 
     private static float Wrap(float degrees)

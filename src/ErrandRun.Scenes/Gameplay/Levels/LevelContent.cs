@@ -76,6 +76,7 @@ public static class LevelContent
                         a.Rider = rig.Riding;
                         a.Route = plan.Line;
                         a.RoadHalfWidth = campaign.ArchWidth / 2f + 2f;
+                        a.KerbOffset = campaign.Path().Width / 2f - 1.5f;
                     });
                 }
                 else
