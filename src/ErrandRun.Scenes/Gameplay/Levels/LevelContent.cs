@@ -65,7 +65,7 @@ public static class LevelContent
                 var level = MissionBuilder.Build(b, container, i, plan, campaign, fader, campaign.OnFoot ? walkPrompt : ridePrompt);
                 PlayArea.Add(level, plan.Line, PlayArea.Reach(campaign.Ground, plan), rig.Object, plan.LeavingFails,
                     MissionBuilder.PutBackStretches(plan, campaign), level.GetComponentInChildren<TaskController>(includeInactive: true));
-                LevelLook.Dress(b, level, plan, campaign, sun);
+                LevelLook.Dress(b, level, plan, campaign, sun, thickFog[mode]);
                 var start = MissionBuilder.StartMarker(b, positions, i, plan);
                 LevelActors.CameraSwitch(b, level, rig, riding: !campaign.OnFoot);
                 if (!campaign.OnFoot)

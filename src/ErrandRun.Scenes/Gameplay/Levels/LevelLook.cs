@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Effects;
 using ErrandRun.Game.Mission;
 using ErrandRun.Engine.Core;
 using ErrandRun.Engine.Rendering;
@@ -14,7 +15,7 @@ public static class LevelLook
     /// <summary>Metres between the lamps along a night route.</summary>
     public const float LampSpacing = 32f;
 
-    public static void Dress(SceneBuilder b, SceneObject level, LevelPlan plan, Campaign campaign, Light sun)
+    public static void Dress(SceneBuilder b, SceneObject level, LevelPlan plan, Campaign campaign, Light sun, FogShader? thickFog)
     {
         if (plan.Time is not { } time)
         {
@@ -29,6 +30,15 @@ public static class LevelLook
         if (time.IsNight)
         {
             Lamps(b, level, plan, campaign);
+            // The mode's depth fog (the desert's dust) would paint the distance by day; at night it is dark too.
+            if (thickFog is not null)
+            {
+                level.AddComponent<FogShaderTint>(t =>
+                {
+                    t.Fog = thickFog;
+                    t.Tint = time.Fog;
+                });
+            }
         }
     }
 
