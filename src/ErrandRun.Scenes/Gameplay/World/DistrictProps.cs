@@ -20,14 +20,15 @@ public static class DistrictProps
         return obj;
     }
 
-    /// <summary>A way in on a facade facing its parent's +z at local z <paramref name="face"/>: a door in its frame, a canopy over it and two steps up to it.</summary>
+    /// <summary>A way in on a facade facing its parent's +z at local z <paramref name="face"/>: a door in its frame, a canopy over it and a step up to it.</summary>
     public static void Entrance(SceneBuilder b, SceneObject parent, float face, float width, Color canopy, Color? door = null)
     {
-        WorldKit.Shape(b, "Door", PrimitiveShape.Cube, door ?? DoorBrown, new Vector3(0f, 1.45f, face + 0.04f), new Vector3(width, 2.5f, 0.08f), parent);
-        WorldKit.Shape(b, "DoorFrame", PrimitiveShape.Cube, Stone, new Vector3(0f, 2.8f, face + 0.06f), new Vector3(width + 0.6f, 0.3f, 0.12f), parent);
+        // The door stands in its frame: a stone surround behind a slightly narrower door.
+        WorldKit.Shape(b, "DoorFrame", PrimitiveShape.Cube, Stone, new Vector3(0f, 1.5f, face + 0.03f), new Vector3(width + 0.5f, 2.9f, 0.06f), parent);
+        WorldKit.Shape(b, "Door", PrimitiveShape.Cube, door ?? DoorBrown, new Vector3(0f, 1.35f, face + 0.08f), new Vector3(width, 2.4f, 0.06f), parent);
         WorldKit.Shape(b, "Canopy", PrimitiveShape.Cube, canopy, new Vector3(0f, 3.2f, face + 0.8f), new Vector3(width + 1.2f, 0.14f, 1.6f), parent, new Vector3(-8f, 0f, 0f));
-        WorldKit.Shape(b, "Step", PrimitiveShape.Cube, Stone, new Vector3(0f, 0.1f, face + 0.55f), new Vector3(width + 1f, 0.2f, 1.1f), parent);
-        WorldKit.Shape(b, "Step", PrimitiveShape.Cube, Stone, new Vector3(0f, 0.25f, face + 0.3f), new Vector3(width + 0.6f, 0.3f, 0.6f), parent);
+        // Two steps in one: a wide low slab with the top step on it.
+        WorldKit.Shape(b, "Steps", PrimitiveShape.Cube, Stone, new Vector3(0f, 0.12f, face + 0.55f), new Vector3(width + 1f, 0.24f, 1.1f), parent);
     }
 
     /// <summary>A solid block of <paramref name="size"/> (across, up, deep) standing back from its front at the parent's origin, front towards +z.</summary>

@@ -85,7 +85,7 @@ public static class CityDistricts
                     new Vector3(0f, yaw, 0f));
             }
 
-            foreach (var (out_, ahead) in new[] { (12f, 0f), (17f, 9f), (24f, -6f) })
+            foreach (var (out_, ahead) in new[] { (12f, 0f), (21f, 8f) })
             {
                 var tree = at + away * out_ + Direction(yaw) * ahead;
                 if (site.Clear(tree, 2f, 7.5f))
@@ -166,7 +166,7 @@ public static class CityDistricts
         });
     }
 
-    /// <summary>Terraced houses with pitched roofs, front doors up two steps, hedges and trees.</summary>
+    /// <summary>Terraced houses with pitched roofs, front doors up a step and hedges (the street's own trees line the kerb).</summary>
     public static void Residential(DistrictSite site)
     {
         var roofs = new[] { Color.FromHex("#8E3B2E"), Color.FromHex("#5A4A42"), Color.FromHex("#7A5236") };
@@ -177,13 +177,6 @@ public static class CityDistricts
             DistrictProps.Entrance(site.B, front, 0f, 1.2f, Color.FromHex("#F4F1EA"), n % 2 == 0 ? site.District.Accent : null);
             WorldKit.Shape(site.B, "Hedge", PrimitiveShape.Cube, Color.FromHex("#3E8A44"), new Vector3(width * 0.3f, 0.45f, 0.9f), new Vector3(width * 0.35f, 0.9f, 0.7f), front);
         }, spacing: 12f);
-        site.AlongRoads(24f, (at, away, yaw, n) =>
-        {
-            if (n % 2 == 0 && site.Clear(at + away * 7.6f, 0.5f, 6.5f))
-            {
-                Props.Tree(site.B, site.Root, at + away * 7.6f, 0.9f);
-            }
-        });
     }
 
     // A building at each step along both sides of every road, its front on the building line facing the road;
