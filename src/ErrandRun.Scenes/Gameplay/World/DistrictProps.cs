@@ -126,7 +126,8 @@ public static class DistrictProps
             var colour = colours[i % colours.Length];
             if (glowing)
             {
-                Props.Glowing(b, "LightBulb", PrimitiveShape.Sphere, colour, at, new Vector3(0.3f, 0.3f, 0.3f), line);
+                // Small and many: a cube reads as a bulb at this size, at a thirtieth of a sphere's triangles.
+                Props.Glowing(b, "LightBulb", PrimitiveShape.Cube, colour, at, new Vector3(0.25f, 0.25f, 0.25f), line);
             }
             else
             {
@@ -143,6 +144,13 @@ public static class DistrictProps
         Water(b, fountain, new Vector3(0f, 0.6f, 0f), new Vector2(size * 0.8f, size * 0.8f), round: true);
         WorldKit.Shape(b, "Column", PrimitiveShape.Cylinder, Stone, new Vector3(0f, 1.6f, 0f), new Vector3(0.8f, 2f, 0.8f), fountain);
         WorldKit.Shape(b, "Bowl", PrimitiveShape.Sphere, Stone, new Vector3(0f, 2.7f, 0f), new Vector3(2.2f, 0.5f, 2.2f), fountain);
+    }
+
+    /// <summary>A tall narrow tree: a trunk under a cone of leaves.</summary>
+    public static void Poplar(SceneBuilder b, SceneObject parent, Vector3 foot, float size)
+    {
+        WorldKit.Shape(b, "Trunk", PrimitiveShape.Cylinder, Color.FromHex("#6B4A2E"), foot + new Vector3(0f, 1f, 0f) * size, new Vector3(0.3f, 2f, 0.3f) * size, parent);
+        WorldKit.Shape(b, "Crown", PrimitiveShape.Cone, Color.FromHex("#3A8A45"), foot + new Vector3(0f, 4.5f, 0f) * size, new Vector3(2.4f, 6f, 2.4f) * size, parent);
     }
 
     /// <summary>A park bench facing the parent's +z.</summary>

@@ -85,12 +85,19 @@ public static class CityDistricts
                     new Vector3(0f, yaw, 0f));
             }
 
-            foreach (var (out_, ahead) in new[] { (12f, 0f), (21f, 8f) })
+            // A round tree by the path every other step, poplars behind: a cone's crown is a tenth of a round one's triangles.
+            var tree = at + away * 12f;
+            if (n % 4 < 2 && site.Clear(tree, 2f, 7.5f))
             {
-                var tree = at + away * out_ + Direction(yaw) * ahead;
-                if (site.Clear(tree, 2f, 7.5f))
+                Props.Tree(site.B, site.Root, tree, 1.1f + n % 3 * 0.25f);
+            }
+
+            foreach (var (out_, ahead) in new[] { (16f, 8f), (23f, -5f) })
+            {
+                var poplar = at + away * out_ + Direction(yaw) * ahead;
+                if (site.Clear(poplar, 1.5f, 7.5f))
                 {
-                    Props.Tree(site.B, site.Root, tree, 1.1f + n % 3 * 0.25f);
+                    DistrictProps.Poplar(site.B, site.Root, poplar, 1f + n % 3 * 0.2f);
                 }
             }
 
