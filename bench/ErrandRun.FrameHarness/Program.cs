@@ -83,7 +83,13 @@ RunFigures? RunOnce(string game, string dir)
         return null;
     }
 
-    return RunFigures.FromCsv(stats, options.Warmup);
+    var figures = RunFigures.FromCsv(stats, options.Warmup, out var rows);
+    if (figures is null)
+    {
+        Console.Error.WriteLine($"{game}: the run ended after {rows} frames, before its warm-up of {options.Warmup} frames was over, so nothing was measured (the level may end sooner: try a smaller --warmup)");
+    }
+
+    return figures;
 }
 
 static double Middle(IEnumerable<double> values)

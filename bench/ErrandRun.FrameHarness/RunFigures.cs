@@ -5,15 +5,22 @@ namespace ErrandRun.FrameHarness;
 /// <summary>The figures of one run, from its statistics rows past the warm-up.</summary>
 public sealed record RunFigures(int Frames, double Mean, double Median, double P95, double P99, double Max, double Draws, double ShadowDraws, double AllocPerFrame, double CpuPerFrame)
 {
-    public static RunFigures FromCsv(string path, int warmup)
+    /// <summary>The figures past the warm-up, or null when the run ended before its warm-up did (<paramref name="rows"/> says how many frames it had).</summary>
+    public static RunFigures? FromCsv(string path, int warmup, out int rows)
     {
+        rows = 0;
         var times = new List<double>();
         var draws = new List<double>();
         var shadows = new List<double>();
         double alloc = 0;
         double cpu = 0;
-        foreach (var line in File.ReadLines(path).Skip(1 + warmup))
+        foreach (var line in File.ReadLines(path).Skip(1))
         {
+            if (++rows <= warmup)
+            {
+                continue;
+            }
+
             var cells = line.Split(',');
             times.Add(double.Parse(cells[1], CultureInfo.InvariantCulture));
             draws.Add(double.Parse(cells[6], CultureInfo.InvariantCulture));
@@ -24,7 +31,7 @@ public sealed record RunFigures(int Frames, double Mean, double Median, double P
 
         if (times.Count == 0)
         {
-            throw new InvalidOperationException($"no frames past the warm-up in {path}");
+            return null;
         }
 
         draws.Sort();

@@ -75,18 +75,22 @@ public class NativeAdTests
     }
 
     [Fact]
-    public void A_failing_load_is_requested_again_at_once_while_online_and_stops_offline()
+    public void A_failing_load_is_asked_again_at_once_then_ever_less_often_logged_once_and_stops_offline()
     {
         using var rig = StartWithPanel(network: s => s.Main[AdFormat.Native].FillRate = 0f);
-        rig.Run(2f);
+        rig.Run(1.2f);
+        Assert.True(rig.Main.LoadRequests(AdFormat.Native) >= 2, "a failed load is asked again at once");
+
+        rig.Run(60f);
         var whileOnline = rig.Main.LoadRequests(AdFormat.Native);
-        Assert.True(whileOnline >= 5, $"only {whileOnline} requests");
-        Assert.Equal(whileOnline - 1, rig.Count("Native ad failed to load: NoFill: No ad to show"));
+        // Asked again at once every time, a minute would hold about 120 requests; the doubling wait leaves a handful.
+        Assert.InRange(whileOnline, 4, 10);
+        Assert.Equal(1, rig.Count("Native ad failed to load: NoFill: No ad to show (asking again, less often while it keeps failing)"));
 
         rig.Platform.InternetReachability = Reachability.NotReachable;
-        rig.Run(2f);
+        rig.Run(120f);
         var offline = rig.Main.LoadRequests(AdFormat.Native);
-        rig.Run(5f);
+        rig.Run(120f);
 
         Assert.Equal(offline, rig.Main.LoadRequests(AdFormat.Native));
         Assert.False(rig.Facade.adNativePanel!.ActiveSelf);

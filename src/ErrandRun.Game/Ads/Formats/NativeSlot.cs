@@ -5,14 +5,25 @@ using ErrandRun.Engine.Rendering;
 
 namespace ErrandRun.Game.Ads.Formats;
 
-/// <summary>The facade's native ad: stored when it loads, laid into the designer's panel on the next frame.</summary>
+/// <summary>
+/// The facade's native ad: stored when it loads, laid into the designer's panel on the next frame.
+/// A failed load is asked again at once, then after a wait that doubles with each failure in a row,
+/// so a network with no fill is not asked (and logged) twice a second for as long as the game runs.
+/// </summary>
 internal sealed class NativeSlot
 {
+    private const string RetryName = "NativeAdRetry";
+    private const float FirstRetryWait = 1f;
+    private const float LongestRetryWait = 60f;
+
     private readonly MobAdsNetwork _facade;
+    private readonly Action _request;
+    private int _failuresInARow;
 
     public NativeSlot(MobAdsNetwork facade)
     {
         _facade = facade;
+        _request = Request;
     }
 
     public NativeAd? Ad { get; private set; }
@@ -58,16 +69,32 @@ internal sealed class NativeSlot
     private void HandleLoaded(NativeAd ad)
     {
         _facade.Log.Info("Native ad loaded.");
+        _failuresInARow = 0;
         Loaded = true;
         Ad = ad;
     }
 
     private void HandleFailedToLoad(AdError error)
     {
-        _facade.Log.Info("Native ad failed to load: " + error);
-        if (_facade.Platform.IsOnline() && _facade.initialized)
+        _failuresInARow++;
+        if (_failuresInARow == 1)
+        {
+            _facade.Log.Info("Native ad failed to load: " + error + " (asking again, less often while it keeps failing)");
+        }
+
+        if (!_facade.Platform.IsOnline() || !_facade.initialized)
+        {
+            return;
+        }
+
+        if (_failuresInARow == 1)
         {
             Request();
+        }
+        else if (!_facade.IsScheduled(RetryName))
+        {
+            var wait = MathF.Min(LongestRetryWait, FirstRetryWait * MathF.Pow(2f, _failuresInARow - 2));
+            _facade.Schedule(RetryName, wait, _request);
         }
     }
 
