@@ -42,26 +42,32 @@ internal sealed unsafe class GizmoPainter : IDisposable, IGizmoCanvas
         Raylib.BeginMode3D(view);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        var components = _engine.Components;
-        for (var i = 0; i < components.Count; i++)
+        var drawn = _engine.Drawn;
+        var gizmos = drawn.Gizmos;
+        for (var i = 0; i < gizmos.Count; i++)
         {
-            var component = components[i];
-            if (!component.IsLive)
+            var gizmo = gizmos[i];
+            if (gizmo is Component { IsLive: true })
             {
-                continue;
+                gizmo.DrawGizmo(this);
             }
+        }
 
-            switch (component)
+        var colliders = _engine.Physics.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i] is { IsTrigger: true } trigger)
             {
-                case IGizmo gizmo:
-                    gizmo.DrawGizmo(this);
-                    break;
-                case Collider { IsTrigger: true } trigger:
-                    DrawTrigger(trigger);
-                    break;
-                case NavAgent agent:
-                    DrawPath(agent);
-                    break;
+                DrawTrigger(trigger);
+            }
+        }
+
+        var agents = drawn.NavAgents;
+        for (var i = 0; i < agents.Count; i++)
+        {
+            if (agents[i].IsLive)
+            {
+                DrawPath(agents[i]);
             }
         }
 

@@ -24,10 +24,11 @@ internal sealed class ParticlePainter : IDisposable
 
     public void Draw(Camera3D view)
     {
-        var components = _engine.Components;
-        for (var i = 0; i < components.Count; i++)
+        var systems = _engine.Drawn.ParticleSystems;
+        for (var i = 0; i < systems.Count; i++)
         {
-            if (components[i] is not ParticleSystem system || !system.IsLive)
+            var system = systems[i];
+            if (!system.IsLive)
             {
                 continue;
             }

@@ -261,10 +261,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _visibleBatches.Clear();
         _transparent.Clear();
         _batches.BeginFrame(_engine.Scenes.LoadCount);
-        var components = _engine.Components;
-        for (var i = 0; i < components.Count; i++)
+        var renderers = _engine.Drawn.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if (components[i] is not Renderer renderer || !renderer.IsLive || renderer.IsInvisible)
+            var renderer = renderers[i];
+            if (!renderer.IsLive || renderer.IsInvisible)
             {
                 continue;
             }
@@ -326,10 +327,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _lighting.SunDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.2f));
         _lighting.PointCount = 0;
         var sunFound = false;
-        var components = _engine.Components;
-        for (var i = 0; i < components.Count; i++)
+        var lights = _engine.Drawn.Lights;
+        for (var i = 0; i < lights.Count; i++)
         {
-            if (components[i] is not Light light || !light.IsLive)
+            var light = lights[i];
+            if (!light.IsLive)
             {
                 continue;
             }

@@ -16,6 +16,8 @@ internal sealed class ComponentPasses
 
     public IReadOnlyList<Component> All => _all;
 
+    public DrawnComponents Drawn { get; } = new();
+
     public int FrameCount => _frame.Count;
 
     public int PhysicsStepCount => _physicsStep.Count;
@@ -25,6 +27,7 @@ internal sealed class ComponentPasses
     public void Add(Component component)
     {
         _all.Add(component);
+        Drawn.Add(component);
         var hooks = component.Hooks;
         if ((hooks & FrameHooks.Frame) != 0)
         {
@@ -112,6 +115,7 @@ internal sealed class ComponentPasses
         _physicsStep.RemoveAll(static c => c.IsDestroyed);
         _lateFrame.RemoveAll(static c => c.IsDestroyed);
         _firstFrameQueue.RemoveAll(static c => c.IsDestroyed);
+        Drawn.Compact();
         _dirty = false;
     }
 
@@ -122,6 +126,7 @@ internal sealed class ComponentPasses
         _physicsStep.Clear();
         _lateFrame.Clear();
         _firstFrameQueue.Clear();
+        Drawn.Clear();
         _dirty = false;
     }
 

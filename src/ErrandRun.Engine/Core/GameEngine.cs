@@ -129,6 +129,9 @@ public sealed class GameEngine : IDisposable
     /// <summary>Live components in registration order (destroyed ones leave at frame end).</summary>
     public IReadOnlyList<Component> Components => _components.All;
 
+    /// <summary>The components a front end draws from, by kind: renderers, lights, cameras, particle systems, gizmos.</summary>
+    public DrawnComponents Drawn => _components.Drawn;
+
     /// <summary>How many live components each per-frame pass visits: the ones that override its hook.</summary>
     public (int Frame, int PhysicsStep, int LateFrame) PassSizes =>
         (_components.FrameCount, _components.PhysicsStepCount, _components.LateFrameCount);

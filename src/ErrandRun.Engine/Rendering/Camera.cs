@@ -26,10 +26,11 @@ public sealed class Camera : Component
     public static Camera? Main(GameEngine engine)
     {
         Camera? best = null;
-        var components = engine.Components;
-        for (var i = 0; i < components.Count; i++)
+        var cameras = engine.Drawn.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            if (components[i] is Camera camera && camera.IsLive && (best is null || camera.Depth >= best.Depth))
+            var camera = cameras[i];
+            if (camera.IsLive && (best is null || camera.Depth >= best.Depth))
             {
                 best = camera;
             }
