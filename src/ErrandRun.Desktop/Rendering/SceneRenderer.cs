@@ -59,7 +59,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _surfaces = new SurfaceShaders(engine.Log, _quality.Current);
         _textures.SharpAtAGlance = _quality.Current.SharpAtAGlance;
         _active = _surfaces.Pick(shadowed: true, textured: true, pointLit: true);
-        _batches = new StaticBatches(_meshes);
+        _batches = new StaticBatches(_meshes, engine.Log);
         _shadows = new ShadowMap(_quality.Current.ShadowMapSize, _quality.Current.ShadowExtent);
         _particles = new ParticlePainter(engine);
         _fogPass = new DepthFogPass(engine);

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
+using ErrandRun.Engine.Core;
 using ErrandRun.Engine.Rendering;
 using Raylib_cs;
 using GameColor = ErrandRun.Engine.Rendering.Color;
@@ -10,43 +11,39 @@ using GameTexture = ErrandRun.Engine.Rendering.Texture2D;
 namespace ErrandRun.Desktop.Rendering;
 
 /// <summary>
-/// Static geometry merged into a few large meshes: renderers that have stood still for a second are
-/// baked, per look and per patch of ground, into one mesh each, so a street of buildings is a
-/// handful of draws instead of hundreds. Renderers that come later (a level switched on behind its
-/// loading panel) are merged once they too have stood still. A merged renderer that later moves,
-/// changes its look or goes away leaves its batch for good; the batch is baked again without it.
+/// Static geometry merged into a few large meshes: renderers on objects their scene marked as never
+/// moving (<see cref="ErrandRun.Engine.Core.SceneObject.IsStaticInHierarchy"/>) are baked, per look
+/// and per patch of ground, into one mesh each, from the frame after they are first drawn, so a
+/// street of buildings is a handful of draws instead of hundreds. Nothing else is merged. A merged
+/// renderer that moves anyway (logged once: its scene marked it wrongly), changes its look or goes
+/// away leaves its batch for good; the batch is baked again without it.
 /// A merge's meshes are worked out on worker threads and sent to the graphics card a few a frame:
 /// a level's first merge is some fifty batches, and baked in one frame it held that frame up for
 /// over a hundred milliseconds.
 /// </summary>
 internal sealed unsafe class StaticBatches : IDisposable
 {
-    /// <summary>Frames a renderer stands still before it is merged; merging is looked at this often.</summary>
-    public const int SettleFrames = 30;
-
-    // Fewer new still renderers than this wait for more: each merge bakes new meshes.
-    private const int MinimumToMerge = 8;
-
     private const float CellSize = 60f;
 
     /// <summary>Upload time a frame may spend on batches made ready; a frame uploads at least one.</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(2);
 
     private readonly PrimitiveMeshes _meshes;
+    private readonly GameLog _log;
     private readonly Dictionary<MeshRenderer, Member> _members = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<MeshRenderer, Stillness> _watched = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MeshRenderer, Matrix4x4> _newlyDrawn = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshRenderer> _moving = new(ReferenceEqualityComparer.Instance);
     private readonly List<Batch> _batches = new();
     private readonly ConcurrentQueue<(Batch Batch, BakedMeshes? Meshes, int Load)> _baked = new();
     private readonly List<Task> _baking = new();
     private readonly HashSet<MeshRenderer> _waitingToBake = new(ReferenceEqualityComparer.Instance);
     private int _loadCount = -1;
-    private int _sceneFrame;
     private int _frame;
 
-    public StaticBatches(PrimitiveMeshes meshes)
+    public StaticBatches(PrimitiveMeshes meshes, GameLog log)
     {
         _meshes = meshes;
+        _log = log;
     }
 
     public IReadOnlyList<Batch> All => _batches;
@@ -54,19 +51,17 @@ internal sealed unsafe class StaticBatches : IDisposable
     /// <summary>Goes up whenever the merged geometry changes (merged, baked again, cleared).</summary>
     public int Version { get; private set; }
 
-    /// <summary>Starts a frame: forgets the batches of a scene that was left, merges a settled scene, re-bakes broken batches.</summary>
+    /// <summary>Starts a frame: forgets the batches of a scene that was left, merges the still renderers first drawn last frame, re-bakes broken batches.</summary>
     public void BeginFrame(int sceneLoadCount)
     {
         _frame++;
         if (sceneLoadCount != _loadCount)
         {
             _loadCount = sceneLoadCount;
-            _sceneFrame = 0;
             Clear();
         }
 
-        _sceneFrame++;
-        if (_sceneFrame % SettleFrames == 0)
+        if (_newlyDrawn.Count > 0)
         {
             Merge();
         }
@@ -90,14 +85,20 @@ internal sealed unsafe class StaticBatches : IDisposable
     {
         if (!_members.TryGetValue(renderer, out var member))
         {
-            Watch(renderer, world);
+            Consider(renderer, world);
             return false;
         }
 
         member.SeenFrame = _frame;
-        if (member.World == world && member.Matches(renderer))
+        var moved = member.World != world;
+        if (!moved && member.Matches(renderer))
         {
             return true;
+        }
+
+        if (moved)
+        {
+            _log.Warning($"'{PathOf(renderer.Object)}' is marked as never moving but moved: it leaves its merged batch and is drawn on its own (its scene should not mark it static)");
         }
 
         _moving.Add(renderer);
@@ -133,57 +134,35 @@ internal sealed unsafe class StaticBatches : IDisposable
         Clear();
     }
 
-    private void Watch(MeshRenderer renderer, in Matrix4x4 world)
+    // Each renderer is looked at once: a still one waits a frame for the rest first drawn with it
+    // (a level switched on behind its loading panel), anything else is drawn on its own for good.
+    private void Consider(MeshRenderer renderer, in Matrix4x4 world)
     {
-        if (_moving.Contains(renderer) || _waitingToBake.Contains(renderer))
+        if (_moving.Contains(renderer) || _waitingToBake.Contains(renderer) || _newlyDrawn.ContainsKey(renderer))
         {
             return;
         }
 
-        // Stillness counts from the last frame the renderer moved.
-        if (!_watched.TryGetValue(renderer, out var still) || still.World != world)
+        if (renderer.Object.IsStaticInHierarchy && IsMergeable(renderer))
         {
-            still = new Stillness(world, _frame, _frame);
+            _newlyDrawn[renderer] = world;
         }
         else
         {
-            still = still with { SeenFrame = _frame };
+            _moving.Add(renderer);
         }
-
-        _watched[renderer] = still;
     }
+
+    private static string PathOf(SceneObject obj) =>
+        obj.Transform.Parent is { } parent ? PathOf(parent.Object) + "/" + obj.Name : obj.Name;
 
     private void Merge()
     {
-        // Only what could join a batch counts: see-through renderers wait here for good, and must not
-        // set off a merge (and its lists) every second that finds nothing to do.
-        var ready = 0;
-        foreach (var (renderer, still) in _watched)
-        {
-            if (IsReady(still) && IsMergeable(renderer))
-            {
-                ready++;
-            }
-        }
-
-        if (ready < MinimumToMerge)
-        {
-            return;
-        }
-
         var groups = new Dictionary<BatchKey, List<Member>>();
         var batches = new List<Batch>();
-        var merged = new List<MeshRenderer>();
-        foreach (var (renderer, still) in _watched)
+        foreach (var (renderer, world) in _newlyDrawn)
         {
-            if (!IsReady(still) || !IsMergeable(renderer))
-            {
-                continue;
-            }
-
             var material = renderer.SharedMaterial;
-
-            var world = still.World;
             var key = new BatchKey(material.Texture, material.EmissionEnabled ? material.EmissionColor : GameColor.Black, material.Unlit,
                 renderer.CastShadows, (int)MathF.Floor(world.Translation.X / CellSize), (int)MathF.Floor(world.Translation.Z / CellSize));
             if (!groups.TryGetValue(key, out var list))
@@ -202,7 +181,6 @@ internal sealed unsafe class StaticBatches : IDisposable
             if (list.Count < 2)
             {
                 _moving.Add(list[0].Renderer);
-                merged.Add(list[0].Renderer);
                 continue;
             }
 
@@ -210,19 +188,17 @@ internal sealed unsafe class StaticBatches : IDisposable
             foreach (var member in list)
             {
                 _waitingToBake.Add(member.Renderer);
-                merged.Add(member.Renderer);
             }
         }
 
-        foreach (var renderer in merged)
+        _newlyDrawn.Clear();
+        if (batches.Count > 0)
         {
-            _watched.Remove(renderer);
+            StartBaking(batches);
         }
-
-        StartBaking(batches);
     }
 
-    // Apart from Merge, whose every look (most find nothing to merge) would otherwise pay for this lambda's captures.
+    // Apart from Merge, so building its lists does not also pay for this lambda's captures.
     private void StartBaking(List<Batch> batches)
     {
         // One worker for the lot: the shading threads of a software renderer need the rest of the machine.
@@ -300,9 +276,6 @@ internal sealed unsafe class StaticBatches : IDisposable
     private static bool IsMergeable(MeshRenderer renderer) =>
         renderer.IsLive && !renderer.SharedMaterial.IsTransparent && renderer.SharedMaterial.Color.A > 0.002f;
 
-    // Still for a second and drawn last frame.
-    private bool IsReady(Stillness still) => _frame - still.Since >= SettleFrames && still.SeenFrame == _frame - 1;
-
     private void Rebake(Batch batch)
     {
         Version++;
@@ -363,7 +336,7 @@ internal sealed unsafe class StaticBatches : IDisposable
         _baked.Clear();
         _waitingToBake.Clear();
         _members.Clear();
-        _watched.Clear();
+        _newlyDrawn.Clear();
         _moving.Clear();
     }
 
@@ -432,7 +405,6 @@ internal sealed unsafe class StaticBatches : IDisposable
     }
 
     /// <summary>Where a renderer not yet merged stood, since which frame, and when it was last drawn.</summary>
-    private readonly record struct Stillness(Matrix4x4 World, int Since, int SeenFrame);
 
     /// <summary>What a batch's members share: one look, whether they cast shadows, and their patch of ground.</summary>
     internal readonly record struct BatchKey(GameTexture? Texture, GameColor Emission, bool Unlit, bool CastShadows, int CellX, int CellZ);

@@ -26,6 +26,30 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
+    /// <summary>
+    /// Marked as never moving once placed, so a front end may merge what it draws with other still
+    /// things. A scene's builder marks what it makes (see <see cref="SceneBuilder"/>); whatever moves
+    /// clears the mark on its topmost moving object, and its whole subtree counts as moving.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
+    /// <summary>Marked static itself and every ancestor too: nothing above it moves it either.</summary>
+    public bool IsStaticInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (!t.Object.IsStatic)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
     public string Tag
     {
         get => _tag;

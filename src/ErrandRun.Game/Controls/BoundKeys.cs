@@ -32,9 +32,11 @@ public static partial class BoundKeys
     public static int Signature(ActionMap map, bool pad)
     {
         var hash = pad ? 1 : 0;
-        foreach (var binding in map.Bindings)
+        // Asked every frame by every hint on screen: indexed, so no enumerator is made.
+        var bindings = map.Bindings;
+        for (var i = 0; i < bindings.Count; i++)
         {
-            hash = (hash * 397) ^ (pad ? (int)binding.Pad : (int)binding.Key);
+            hash = (hash * 397) ^ (pad ? (int)bindings[i].Pad : (int)bindings[i].Key);
         }
 
         return hash;

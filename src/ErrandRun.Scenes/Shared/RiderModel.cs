@@ -34,6 +34,7 @@ public static class RiderModel
     public static SceneObject Build(SceneBuilder b, SceneObject parent, Material skin, Material bike, Material helmet)
     {
         var root = b.Create("RiderModel", parent);
+        root.IsStatic = false; // rides, leans and turns its wheels
         root.AddComponent<Animator>(a =>
         {
             a.AddState("Idle");

@@ -60,6 +60,7 @@ public static class Showroom
         rim.EmissionEnabled = true;
         rim.EmissionColor = Color.FromHex("#B85A10");
         var top = b.Create("Top", stand);
+        top.IsStatic = false; // turns
         top.AddComponent<Turntable>(t => t.DegreesPerSecond = 24f);
         // Drag the vehicle to spin it; the stand's own turning pauses while it is held.
         top.AddComponent<BoxCollider>(c =>

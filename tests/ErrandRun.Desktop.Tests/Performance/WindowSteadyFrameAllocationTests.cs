@@ -5,9 +5,10 @@ using ErrandRun.Desktop.Tests.Smoke;
 namespace ErrandRun.Desktop.Tests.Performance;
 
 /// <summary>
-/// A level standing at its start in a window, drawn every frame, allocates nothing on the main
-/// thread once it has settled: the drawing, the window and the script runner between its lines add
-/// nothing to what the headless steady-frame tests hold the game to. Allocation counts per thread
+/// A level standing at its start, played by the game executable in a window (drawn every frame) and
+/// headless, allocates nothing on the main thread once it has settled: the drawing, the window, the
+/// loops and the script runner between its lines add nothing to what the in-process steady-frame
+/// tests hold the game to. Allocation counts per thread
 /// are exact, so this holds on any machine.
 /// </summary>
 public sealed class WindowSteadyFrameAllocationTests : IDisposable
@@ -20,7 +21,15 @@ public sealed class WindowSteadyFrameAllocationTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [WindowFact]
-    public void A_settled_level_in_a_window_allocates_nothing_a_frame()
+    public void A_settled_level_in_a_window_allocates_nothing_a_frame() =>
+        AssertSteadyFramesAllocateNothing(headless: false);
+
+    // Headless the same script runs as fast as the machine goes; the game's own frames must still allocate nothing.
+    [Fact]
+    public void A_settled_level_played_headless_by_its_script_allocates_nothing_a_frame() =>
+        AssertSteadyFramesAllocateNothing(headless: true);
+
+    private void AssertSteadyFramesAllocateNothing(bool headless)
     {
         var script = _dir.File("wait.txt");
         File.WriteAllLines(script,
@@ -37,9 +46,11 @@ public sealed class WindowSteadyFrameAllocationTests : IDisposable
             "at 24 quit",
         ]);
         var stats = _dir.File("stats.csv");
-        string[] args = ["--seed", "1", "--scene", "LevelSelection", "--data-dir", _dir.File("data"), "--script", script, "--stats", stats];
+        string[] args = ["--seed", "1", "--scene", "LevelSelection", "--data-dir", _dir.File("data"), "--script", script, "--stats", stats, .. headless ? ["--headless"] : Array.Empty<string>()];
 
-        var (code, output) = BuiltGame.Run(args, TimeSpan.FromMinutes(3), VirtualDisplay.XvfbRun!, "-a", "-s", "-screen 0 1280x720x24");
+        var (code, output) = headless
+            ? BuiltGame.Run(args, TimeSpan.FromMinutes(3))
+            : BuiltGame.Run(args, TimeSpan.FromMinutes(3), VirtualDisplay.XvfbRun!, "-a", "-s", "-screen 0 1280x720x24");
 
         Assert.True(code == 0, $"the run exited with {code}:\n{output}");
         var rows = File.ReadAllLines(stats);

@@ -81,6 +81,7 @@ public static class LevelActors
     public static void HangingSign(SceneBuilder b, SceneObject level, Vector3 foot)
     {
         var post = b.Create("SignPost", level);
+        post.IsStatic = false; // sways on its chain
         post.Transform.LocalPosition = foot;
         WorldKit.Shape(b, "Pole", PrimitiveShape.Cylinder, Color.FromHex("#2E3440"), new Vector3(0f, 2.4f, 0f), new Vector3(0.16f, 2.4f, 0.16f), post);
         WorldKit.Shape(b, "Bracket", PrimitiveShape.Cube, Color.FromHex("#2E3440"), new Vector3(-0.9f, 4.6f, 0f), new Vector3(1.9f, 0.1f, 0.1f), post);
@@ -122,6 +123,7 @@ public static class LevelActors
         pole.Transform.LocalPosition = foot;
         WorldKit.Shape(b, "Pole", PrimitiveShape.Cylinder, Color.FromHex("#5B6472"), new Vector3(0f, 2.2f, 0f), new Vector3(0.14f, 2.2f, 0.14f), pole);
         var head = b.Create("CameraHead", pole);
+        head.IsStatic = false; // turns on its stand
         head.Transform.LocalPosition = new Vector3(0f, 4.5f, 0f);
         WorldKit.Shape(b, "Housing", PrimitiveShape.Cube, Color.FromHex("#E8ECF1"), new Vector3(0f, 0f, 0.1f), new Vector3(0.28f, 0.24f, 0.55f), head);
         WorldKit.Shape(b, "Lens", PrimitiveShape.Cylinder, Color.FromHex("#10151F"), new Vector3(0f, 0f, 0.4f), new Vector3(0.16f, 0.05f, 0.16f), head, new Vector3(90f, 0f, 0f));
@@ -136,6 +138,7 @@ public static class LevelActors
         stand.Transform.LocalPosition = foot;
         WorldKit.Shape(b, "Stand", PrimitiveShape.Cylinder, Color.FromHex("#2F8D4E"), new Vector3(0f, 0.5f, 0f), new Vector3(0.3f, 0.5f, 0.3f), stand);
         var head = b.Create("Turret", stand);
+        head.IsStatic = false; // turns on its stand
         head.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
         WorldKit.Shape(b, "Body", PrimitiveShape.Sphere, Color.FromHex("#F2C230"), Vector3.Zero, new Vector3(0.45f, 0.4f, 0.45f), head);
         WorldKit.Shape(b, "Nozzle", PrimitiveShape.Cylinder, Color.FromHex("#3A3F47"), new Vector3(0f, 0.05f, 0.35f), new Vector3(0.1f, 0.2f, 0.1f), head, new Vector3(80f, 0f, 0f));
@@ -160,6 +163,7 @@ public static class LevelActors
     public static void Drones(SceneBuilder b, SceneObject level, Vector3 from, float yaw)
     {
         var sky = b.Create("Drones", level);
+        sky.IsStatic = false; // flies its rounds
         var along = RouteCorridors.Direction(yaw);
         for (var i = 0; i < 3; i++)
         {
@@ -245,6 +249,7 @@ public static class LevelActors
         });
 
         var root = b.Create("ScaryDoll", level);
+        root.IsStatic = false; // walks and turns
         root.Transform.LocalPosition = position;
         root.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         var agent = root.AddComponent<NavAgent>(a =>
@@ -328,6 +333,7 @@ public static class LevelActors
     private static void Ghost(SceneBuilder b, SceneObject level, string name, Vector3 position, Vector3 haunt)
     {
         var ghost = b.Create(name, level);
+        ghost.IsStatic = false; // drifts about
         ghost.Tag = "Ghoost";
         ghost.Transform.LocalPosition = position;
         // A much wider box than its scare zone, so it keeps drifting in and out of it.
@@ -353,6 +359,7 @@ public static class LevelActors
     {
         var wisp = Props.Glowing(b, "Whisper", PrimitiveShape.Sphere, Color.FromHex("#9BE7FF"), position, new Vector3(0.25f, 0.25f, 0.25f), level);
         wisp.Tag = "ScarySFX";
+        wisp.IsStatic = false; // wanders
         Wander(wisp, 0.5f, 1f, Vector3.Zero, new Flight(2f, 3f, 1f, 3f),
             new Vector3(haunt.X - 5f, 0.5f, haunt.Z - 8f), new Vector3(haunt.X, 1.5f, haunt.Z + 4f));
         wisp.AddComponent<AudioSource>(s => s.Clip = ScareClips.Whisper);
@@ -362,6 +369,7 @@ public static class LevelActors
     public static void LampChain(SceneBuilder b, SceneObject level, Vector3 top)
     {
         var chain = b.Create("LampChain", level);
+        chain.IsStatic = false; // swings
         chain.Transform.LocalPosition = top;
         var lamp = ChainPiece(b, chain, "Lamp", 1.0f, new Vector3(0.6f, 0.3f, 0.6f), Color.FromHex("#3C424C"), 1.5f, Vector3.UnitZ, new Vector3(1.2f, 0f, 0f));
         lamp.Transform.GetChild(0).Object.GetComponent<MeshRenderer>()!.Shape = PrimitiveShape.Cone;

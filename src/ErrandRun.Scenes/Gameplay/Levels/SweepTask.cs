@@ -67,6 +67,7 @@ public static class SweepTask
     {
         var patch = b.Create(name, garbage);
         patch.Tag = "Trash";
+        patch.IsStatic = false; // swept away
         patch.Transform.LocalPosition = position;
         patch.AddComponent<BoxCollider>(c =>
         {

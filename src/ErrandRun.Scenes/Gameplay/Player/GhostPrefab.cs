@@ -25,6 +25,7 @@ public static class GhostPrefab
     {
         var ghost = b.Create("Ghost", active: false);
         ghost.DrawnOnly = true;
+        ghost.IsStatic = false; // rides the best run
         var rider = RiderModel.Build(b, ghost, GhostLook, GhostLook, GhostLook);
         var walker = b.Create("WalkerGhost", ghost, active: false);
         var look = new CharacterLook { Suit = GhostLook, Skin = GhostLook, Head = GhostLook, Shoes = GhostLook, Pack = GhostLook };

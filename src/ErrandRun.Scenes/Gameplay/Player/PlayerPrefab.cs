@@ -23,6 +23,7 @@ public static class PlayerPrefab
     public static PlayerRig Build(SceneBuilder b)
     {
         var player = b.Create("Player");
+        player.IsStatic = false; // rides
         player.Tag = "Player";
         player.AddComponent<CharacterController>(c =>
         {

@@ -123,6 +123,7 @@ public static class EffectProps
         var show = b.Create("Surprise", parent, active: false);
         show.Transform.LocalPosition = position + new Vector3(width / 2f + 1.5f, 0f, 6f);
         var star = Props.Glowing(b, "Star", PrimitiveShape.Torus, color, new Vector3(0f, 3.2f, 0f), new Vector3(1.6f, 1.6f, 1.6f), show);
+        star.IsStatic = false; // spins
         star.AddComponent<AnimationScript>(a =>
         {
             a.isAnimated = true;

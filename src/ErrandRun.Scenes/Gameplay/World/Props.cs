@@ -76,6 +76,7 @@ public static class Props
             c.SpinRate = 0f;
         });
         var look = b.Create("Look", coin);
+        look.IsStatic = false; // spins and bobs
         look.AddComponent<AnimationScript>(a =>
         {
             a.isAnimated = true;
@@ -143,6 +144,7 @@ public static class Props
         goal.Transform.LocalPosition = position;
         // The look pops in when the goal is first shown; the win volume is whole from the start.
         var look = b.Create("Look", goal);
+        look.IsStatic = false; // pops in
         look.AddComponent<ScaleOnEnable>();
         Glowing(b, "Pad", PrimitiveShape.Cylinder, GoalGreen, new Vector3(0f, 0.05f, 0f), new Vector3(6f, 0.1f, 6f), look);
         Glowing(b, "Halo", PrimitiveShape.Torus, Color.FromHex("#B8FFD6"), new Vector3(0f, 0.2f, 0f), new Vector3(4.2f, 1f, 4.2f), look);

@@ -19,6 +19,7 @@ public static class CharacterModel
     {
         var s = look.Scale;
         var root = b.Create(name, parent);
+        root.IsStatic = false; // posed by its animator every frame
         var skeleton = root.AddComponent<Skeleton>();
         SceneObject Bone(string bone, SceneObject on, Vector3 at)
         {
