@@ -51,9 +51,8 @@ public static class WindowLoop
                 sample.UpdateMs = FrameRecorder.Milliseconds(Stopwatch.GetTimestamp() - start);
             }
 
-            // Objects moved in physics steps are drawn between their last two step poses.
-            engine.Smoother.BlendDrawnPoses(engine.DrawAlpha(clock.Leftover * HeadlessLoop.FrameSeconds));
-            window.Render(ref sample);
+            // The engine hands over what to draw, objects moved in physics steps between their last two step poses.
+            window.Render(engine.TakeDrawSnapshot(clock.Leftover * HeadlessLoop.FrameSeconds), ref sample);
             while (script.TryTakeScreenshot(out var path))
             {
                 window.SaveScreenshot(path);

@@ -1,4 +1,3 @@
-using ErrandRun.Engine.Core;
 using ErrandRun.Engine.Rendering;
 using Texture2D = Raylib_cs.Texture2D;
 using Raylib_cs;
@@ -9,12 +8,10 @@ namespace ErrandRun.Desktop.Rendering;
 /// <summary>Every live particle as a soft camera-facing dot, coloured from start to end colour over its life.</summary>
 internal sealed class ParticlePainter : IDisposable
 {
-    private readonly GameEngine _engine;
     private readonly Texture2D _dot;
 
-    public ParticlePainter(GameEngine engine)
+    public ParticlePainter()
     {
-        _engine = engine;
         var image = Raylib.GenImageGradientRadial(64, 64, 0.35f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -22,17 +19,10 @@ internal sealed class ParticlePainter : IDisposable
         Raylib.SetTextureFilter(_dot, TextureFilter.Trilinear);
     }
 
-    public void Draw(Camera3D view)
+    public void Draw(Camera3D view, ReadOnlySpan<ParticleSystem> systems)
     {
-        var systems = _engine.Drawn.ParticleSystems;
-        for (var i = 0; i < systems.Count; i++)
+        foreach (var system in systems)
         {
-            var system = systems[i];
-            if (!system.IsLive)
-            {
-                continue;
-            }
-
             var particles = system.Particles;
             for (var p = 0; p < particles.Count; p++)
             {

@@ -12,7 +12,7 @@ internal sealed unsafe partial class SceneRenderer
     private Raylib_cs.Texture2D _glow;
 
     /// <summary>Works out a renderer's world matrix and bounding sphere for this frame; false when it has nothing to draw.</summary>
-    private static bool TryPlace(Renderer renderer, Camera3D view, out DrawItem item)
+    private static bool TryPlace(Renderer renderer, Matrix4x4 drawnWorld, Camera3D view, out DrawItem item)
     {
         Matrix4x4 world;
         Vector3 centre;
@@ -20,7 +20,7 @@ internal sealed unsafe partial class SceneRenderer
         switch (renderer)
         {
             case MeshRenderer mesh:
-                world = mesh.Transform.DrawnWorldMatrix;
+                world = drawnWorld;
                 centre = WorldSpace.ToRaylib(world.Translation);
                 radius = PrimitiveMeshes.BoundingRadius(mesh.Shape) * LargestScale(world);
                 break;
@@ -35,7 +35,7 @@ internal sealed unsafe partial class SceneRenderer
                 (centre, radius) = BoundsOf(skinned);
                 break;
             case SpriteRenderer sprite:
-                world = Billboard(sprite, view);
+                world = Billboard(sprite, drawnWorld.Translation, view);
                 centre = WorldSpace.ToRaylib(world.Translation);
                 radius = 0.71f * LargestScale(world);
                 break;
@@ -70,7 +70,7 @@ internal sealed unsafe partial class SceneRenderer
     }
 
     // The quad turned like the camera, so it lies flat on the screen, sized by the sprite and the object's scale.
-    private static Matrix4x4 Billboard(SpriteRenderer sprite, Camera3D view)
+    private static Matrix4x4 Billboard(SpriteRenderer sprite, Vector3 drawnPosition, Camera3D view)
     {
         var transform = sprite.Transform;
         var scale = transform.LossyScale;
@@ -79,7 +79,7 @@ internal sealed unsafe partial class SceneRenderer
         var facing = MathUtil.LookRotation(forward, up);
         return Matrix4x4.CreateScale(sprite.Size.X * scale.X, sprite.Size.Y * scale.Y, 1f)
                * Matrix4x4.CreateFromQuaternion(facing)
-               * Matrix4x4.CreateTranslation(transform.DrawnPosition);
+               * Matrix4x4.CreateTranslation(drawnPosition);
     }
 
     private void DrawRenderer(in DrawItem item)

@@ -40,8 +40,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly List<(float Distance, StaticBatches.Batch Batch)> _visibleBatches = new();
     private readonly Comparison<(float Distance, StaticBatches.Batch Batch)> _nearestBatchFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly Comparison<DrawItem> _nearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
-    private readonly List<(float Distance, Light Light)> _pointLights = new();
-    private readonly Comparison<(float Distance, Light Light)> _nearestLightFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private readonly List<(float Distance, DrawnLight Light)> _pointLights = new();
+    private readonly Comparison<(float Distance, DrawnLight Light)> _nearestLightFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly List<DrawItem> _transparent = new();
     private readonly Comparison<DrawItem> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly Random _shakeRandom = new();
@@ -61,7 +61,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _active = _surfaces.Pick(shadowed: true, textured: true, pointLit: true);
         _batches = new StaticBatches(_meshes, engine.Log);
         _shadows = new ShadowMap(_quality.Current.ShadowMapSize, _quality.Current.ShadowExtent);
-        _particles = new ParticlePainter(engine);
+        _particles = new ParticlePainter();
         _fogPass = new DepthFogPass(engine);
         _gizmos = new GizmoPainter(engine, _meshes);
         _handOff = RasterHandOff.ForCurrentDriver(engine.Log);
@@ -122,30 +122,30 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// (near to far), the transparent pass (far to near) and particles, then the post pass that
     /// puts the view on the window.
     /// </summary>
-    public void Draw(int width, int height)
+    public void Draw(DrawSnapshot snapshot, int width, int height)
     {
         Counters.Reset();
-        var camera = GameCamera.Main(_engine);
-        var render = _engine.Render;
+        var render = snapshot.Render;
         // The frame that built a scene has spent its time on the build: the view starts on the next
         // frame, and this one shows the new scene's sky behind its interface (a level's switch frame
         // came to about 50 ms with both).
-        var firstOfScene = _engine.Scenes.LoadCount != _drawnLoad;
-        _drawnLoad = _engine.Scenes.LoadCount;
-        if (camera is null || firstOfScene)
+        var firstOfScene = snapshot.SceneLoadCount != _drawnLoad;
+        _drawnLoad = snapshot.SceneLoadCount;
+        if (snapshot.Camera is not { } drawn || firstOfScene)
         {
             _sky.DrawFlat(render, width, height);
             return;
         }
 
         var quality = _quality.Current;
-        var view = ViewOf(camera, width, height);
+        var camera = drawn.Camera;
+        var view = ViewOf(drawn, width, height);
         // A depth range the depth buffer can hold, whatever the camera asks for.
         var near = MathF.Max(0.01f, camera.Near);
         var far = MathF.Max(near + 1f, camera.Far);
         var frustum = ViewFrustum.Perspective(view.Position, view.Target, view.Up, view.FovY, width / (float)Math.Max(1, height), near, far);
-        Collect(view, frustum, VisibleLimit(render, far));
-        GatherLighting(view.Position, quality.PointLights);
+        Collect(snapshot, view, frustum, VisibleLimit(render, far));
+        GatherLighting(snapshot, view.Position, quality.PointLights);
 
         var shadowsOn = _surfaces.IsLit && _shadows.IsReady && _lighting.SunColor != Vector3.Zero;
         var lightViewProjection = Matrix4x4.Identity;
@@ -192,7 +192,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
 
         Rlgl.SetCullFace(CullBack);
-        _particles.Draw(view);
+        _particles.Draw(view, snapshot.ParticleSystems);
         Rlgl.DrawRenderBatchActive(); // billboards are batched: draw them while depth writes are still off
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
@@ -222,11 +222,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _meshes.Dispose();
     }
 
-    private Camera3D ViewOf(GameCamera camera, int width, int height)
+    private Camera3D ViewOf(DrawnCamera drawn, int width, int height)
     {
-        var transform = camera.Transform;
-        var position = transform.DrawnPosition + camera.ShakeOffset + _shake;
-        var rotation = transform.DrawnRotation;
+        var camera = drawn.Camera;
+        var position = drawn.Position + camera.ShakeOffset + _shake;
+        var rotation = drawn.Rotation;
         return new Camera3D(
             WorldSpace.ToRaylib(position),
             WorldSpace.ToRaylib(position + Vector3.Transform(Vector3.UnitZ, rotation)),
@@ -254,30 +254,23 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     // Opaque renderers are all kept (they may shadow the view from outside it) and those in view listed
     // nearest first; transparent ones (and camera-facing sprites) only when in view, farthest first.
-    private void Collect(Camera3D view, ViewFrustum frustum, float limit)
+    private void Collect(DrawSnapshot snapshot, Camera3D view, ViewFrustum frustum, float limit)
     {
         _opaque.Clear();
         _visible.Clear();
         _visibleBatches.Clear();
         _transparent.Clear();
-        _batches.BeginFrame(_engine.Scenes.LoadCount);
-        var renderers = _engine.Drawn.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
+        _batches.BeginFrame(snapshot.SceneLoadCount);
+        foreach (var (renderer, world) in snapshot.Renderers)
         {
-            var renderer = renderers[i];
-            if (!renderer.IsLive || renderer.IsInvisible)
-            {
-                continue;
-            }
-
             var opaque = !renderer.IsTransparent && renderer is not SpriteRenderer;
             // Merged meshes carry one look: only single-material meshes join them.
-            if (opaque && renderer is MeshRenderer { MaterialCount: 1 } mesh && _batches.Draws(mesh, mesh.Transform.DrawnWorldMatrix))
+            if (opaque && renderer is MeshRenderer { MaterialCount: 1 } mesh && _batches.Draws(mesh, world))
             {
                 continue;
             }
 
-            if (!TryPlace(renderer, view, out var item))
+            if (!TryPlace(renderer, world, view, out var item))
             {
                 continue;
             }
@@ -314,9 +307,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _transparent.Sort(_farFirst);
     }
 
-    private void GatherLighting(Vector3 viewPosition, int maxPointLights)
+    private void GatherLighting(DrawSnapshot snapshot, Vector3 viewPosition, int maxPointLights)
     {
-        var render = _engine.Render;
+        var render = snapshot.Render;
         _lighting.ViewPosition = viewPosition;
         _lighting.Ambient = Rgb(render.Ambient);
         _lighting.FogEnabled = render.FogEnabled;
@@ -327,24 +320,17 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _lighting.SunDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.2f));
         _lighting.PointCount = 0;
         var sunFound = false;
-        var lights = _engine.Drawn.Lights;
-        for (var i = 0; i < lights.Count; i++)
+        foreach (var light in snapshot.Lights)
         {
-            var light = lights[i];
-            if (!light.IsLive)
-            {
-                continue;
-            }
-
             if (light.Kind == LightKind.Directional && !sunFound)
             {
                 sunFound = true;
-                _lighting.SunDirection = Vector3.Normalize(WorldSpace.ToRaylib(Vector3.Transform(Vector3.UnitZ, light.Transform.DrawnRotation)));
+                _lighting.SunDirection = Vector3.Normalize(WorldSpace.ToRaylib(Vector3.Transform(Vector3.UnitZ, light.Rotation)));
                 _lighting.SunColor = Rgb(light.Color) * light.Intensity;
             }
             else if (light.Kind == LightKind.Point)
             {
-                var reach = Vector3.Distance(WorldSpace.ToRaylib(light.Transform.DrawnPosition), viewPosition) - light.Range;
+                var reach = Vector3.Distance(WorldSpace.ToRaylib(light.Position), viewPosition) - light.Range;
                 _pointLights.Add((reach, light));
             }
         }
@@ -354,7 +340,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         for (var i = 0; i < _pointLights.Count && i < Math.Min(maxPointLights, LitShader.MaxPointLights); i++)
         {
             var light = _pointLights[i].Light;
-            _lighting.PointPositions[i] = new Vector4(WorldSpace.ToRaylib(light.Transform.DrawnPosition), MathF.Max(0.01f, light.Range));
+            _lighting.PointPositions[i] = new Vector4(WorldSpace.ToRaylib(light.Position), MathF.Max(0.01f, light.Range));
             _lighting.PointColors[i] = new Vector4(Rgb(light.Color) * light.Intensity, 1f);
             _lighting.PointCount = i + 1;
         }

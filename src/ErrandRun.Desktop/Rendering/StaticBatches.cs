@@ -12,8 +12,8 @@ namespace ErrandRun.Desktop.Rendering;
 
 /// <summary>
 /// Static geometry merged into a few large meshes: renderers on objects their scene marked as never
-/// moving (<see cref="ErrandRun.Engine.Core.SceneObject.IsStaticInHierarchy"/>) are baked, per look
-/// and per patch of ground, into one mesh each, from the frame after they are first drawn, so a
+/// moving (<see cref="SceneObject.IsStaticInHierarchy"/>) are baked, per look and per patch of
+/// ground, into one mesh each, from the frame after they are first drawn (once there are a few), so a
 /// street of buildings is a handful of draws instead of hundreds. Nothing else is merged. A merged
 /// renderer that moves anyway (logged once: its scene marked it wrongly), changes its look or goes
 /// away leaves its batch for good; the batch is baked again without it.
@@ -23,6 +23,10 @@ namespace ErrandRun.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class StaticBatches : IDisposable
 {
+    // Fewer newly drawn still renderers than this wait, drawn on their own, for more: each merge
+    // makes its lists and bakes new meshes, which a thing or two shown mid-level is not worth.
+    private const int MinimumToMerge = 8;
+
     private const float CellSize = 60f;
 
     /// <summary>Upload time a frame may spend on batches made ready; a frame uploads at least one.</summary>
@@ -61,7 +65,7 @@ internal sealed unsafe class StaticBatches : IDisposable
             Clear();
         }
 
-        if (_newlyDrawn.Count > 0)
+        if (_newlyDrawn.Count >= MinimumToMerge)
         {
             Merge();
         }
@@ -134,8 +138,8 @@ internal sealed unsafe class StaticBatches : IDisposable
         Clear();
     }
 
-    // Each renderer is looked at once: a still one waits a frame for the rest first drawn with it
-    // (a level switched on behind its loading panel), anything else is drawn on its own for good.
+    // Each renderer is looked at once: a still one waits for the rest first drawn with it (a level
+    // switched on behind its loading panel), anything else is drawn on its own for good.
     private void Consider(MeshRenderer renderer, in Matrix4x4 world)
     {
         if (_moving.Contains(renderer) || _waitingToBake.Contains(renderer) || _newlyDrawn.ContainsKey(renderer))

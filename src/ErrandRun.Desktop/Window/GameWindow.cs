@@ -4,6 +4,7 @@ using ErrandRun.Desktop.AudioOut;
 using ErrandRun.Desktop.Diagnostics;
 using ErrandRun.Desktop.Rendering;
 using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 using ErrandRun.Engine.Storage;
 using Raylib_cs;
 using GameTexture = ErrandRun.Engine.Rendering.Texture2D;
@@ -32,6 +33,7 @@ public sealed class GameWindow : IDisposable
 
     private Vector2 _lastPointer = new(float.NaN);
     private bool _disposed;
+    private DrawSnapshot? _lastSnapshot;
 
     public GameWindow(GameEngine engine, WindowSettings settings, WavWriter? capture, FrameRecorder recorder)
     {
@@ -152,14 +154,18 @@ public sealed class GameWindow : IDisposable
         return Raylib.GetFrameTime();
     }
 
-    /// <summary>Draws the frame and pushes this frame's audio; notes the draw and present times and counts in <paramref name="sample"/>.</summary>
-    public void Render(ref FrameSample sample)
+    /// <summary>
+    /// Draws <paramref name="snapshot"/> (what the engine handed over after the frame's step) and
+    /// pushes this frame's audio; notes the draw and present times and counts in <paramref name="sample"/>.
+    /// </summary>
+    public void Render(DrawSnapshot snapshot, ref FrameSample sample)
     {
         var start = Stopwatch.GetTimestamp();
+        _lastSnapshot = snapshot;
         _scene.FollowQuality(_recorder.Stats);
         _scene.AdvanceShake(Raylib.GetFrameTime());
         Raylib.BeginDrawing();
-        DrawFrame();
+        DrawFrame(snapshot);
         Rlgl.DrawRenderBatchActive();
         var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
@@ -178,7 +184,7 @@ public sealed class GameWindow : IDisposable
     {
         // The back buffer is gone after the swap, so draw the same frame again and read it before swapping.
         Raylib.BeginDrawing();
-        DrawFrame();
+        DrawFrame(_lastSnapshot ?? _engine.TakeDrawSnapshot(0f));
         Rlgl.DrawRenderBatchActive(); // 2D shapes wait in the batch until it is flushed
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
@@ -219,7 +225,7 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private void DrawFrame()
+    private void DrawFrame(DrawSnapshot snapshot)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -230,7 +236,7 @@ public sealed class GameWindow : IDisposable
             _textures.UploadAhead(ahead);
         }
 
-        _scene.Draw(width, height);
+        _scene.Draw(snapshot, width, height);
         _ui.Draw(CurrentViewport());
         if (DebugViewOn)
         {

@@ -14,8 +14,8 @@ namespace ErrandRun.Engine.Core;
 /// Runs the game one frame at a time. The order inside <see cref="Step"/> is:
 /// pending scene load → time → dispatched calls → input and pointer delivery → physics steps
 /// (hooks, integration, contacts) → first-frame hooks → frame hooks → sequences, delayed calls,
-/// tweens → late-frame hooks → deferred destroys. The front end renders after <see cref="Step"/>
-/// returns, reading smoothed objects between their physics-step poses from <see cref="Smoother"/>.
+/// tweens → late-frame hooks → deferred destroys. The front end draws after <see cref="Step"/>
+/// returns, from the <see cref="DrawSnapshot"/> that <see cref="TakeDrawSnapshot"/> fills.
 /// Services, object queries, the destroy queue and scene switching are their own types; the
 /// members here that reach them are forwards.
 /// </summary>
@@ -26,6 +26,7 @@ public sealed class GameEngine : IDisposable
 
     private readonly ComponentPasses _components = new();
     private readonly SceneSwitcher _switcher;
+    private readonly DrawSnapshot _snapshot;
     private float _physicsAccumulator;
 
     public GameEngine(EngineOptions? options = null)
@@ -47,6 +48,7 @@ public sealed class GameEngine : IDisposable
         Render = new RenderSettings();
         Ui = new UiSystem(this);
         Smoother = new MotionSmoother();
+        _snapshot = new DrawSnapshot(Render);
         Services = new ServiceRegistry();
         Destroyer = new DestroyQueue(Time, Scheduler, Tweens, _components);
         _switcher = new SceneSwitcher(this, _components, Destroyer);
@@ -266,6 +268,17 @@ public sealed class GameEngine : IDisposable
         Audio.Update(Time.UnscaledDelta);
         Destroyer.Process();
         Input.EndFrame();
+    }
+
+    /// <summary>
+    /// What to draw now, <paramref name="realSecondsAhead"/> after the last frame ran: smoothed objects
+    /// shown between their last two physics-step poses (see <see cref="DrawAlpha"/>). The same
+    /// snapshot object is filled afresh on each call; taking it leaves the game as it was.
+    /// </summary>
+    public DrawSnapshot TakeDrawSnapshot(float realSecondsAhead)
+    {
+        _snapshot.Fill(this, DrawAlpha(realSecondsAhead));
+        return _snapshot;
     }
 
     /// <summary>Runs frames of a fixed length; for tests and the headless mode.</summary>

@@ -4,8 +4,8 @@ namespace ErrandRun.Engine.Core;
 
 /// <summary>
 /// Keeps the poses of <see cref="SmoothMotion"/> objects around physics steps and works out, for
-/// drawing, where each one shows between its last two step poses. It never moves an object: the
-/// front end calls <see cref="BlendDrawnPoses"/> before it draws and reads
+/// drawing, where each one shows between its last two step poses. It never moves an object: taking
+/// a <see cref="Rendering.DrawSnapshot"/> blends the poses and reads
 /// <see cref="Transform.DrawnWorldMatrix"/> and its kin, so the simulation is the same whether a
 /// frame is drawn or not.
 /// </summary>
@@ -55,7 +55,7 @@ public sealed class MotionSmoother
     /// Before drawing: each object is to show <paramref name="alpha"/> of the way from its previous to
     /// its current step pose, and everything it carries with it.
     /// </summary>
-    public void BlendDrawnPoses(float alpha)
+    internal void BlendDrawnPoses(float alpha)
     {
         foreach (var entry in _entries)
         {

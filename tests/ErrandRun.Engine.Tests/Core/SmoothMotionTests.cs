@@ -1,5 +1,6 @@
 using System.Numerics;
 using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Rendering;
 
 namespace ErrandRun.Engine.Tests.Core;
 
@@ -24,9 +25,14 @@ public class SmoothMotionTests
             mover = b.Create("mover");
             mover.AddComponent<SmoothMotion>();
             mover.AddComponent<Stepper>();
+            mover.AddComponent<MeshRenderer>();
             rider = b.Create("rider");
             rider.Transform.SetParent(mover.Transform);
             rider.Transform.LocalPosition = new Vector3(0f, 1f, 2f);
+            rider.AddComponent<MeshRenderer>();
+            rider.AddComponent<Light>(l => l.Kind = LightKind.Point);
+            b.Create("eye").AddComponent<Camera>();
+            b.Create("off").AddComponent<MeshRenderer>(r => r.Enabled = false);
         }));
         return (engine, mover!, rider!);
     }
@@ -89,9 +95,33 @@ public class SmoothMotionTests
         for (var frame = 0; frame < 200; frame++)
         {
             drawnEngine.Step(1f / 60f);
-            drawnEngine.Smoother.BlendDrawnPoses(drawnEngine.DrawAlpha(0.004f));
+            // Drawing reads only what the engine hands over: taking that snapshot must change nothing.
+            var snapshot = drawnEngine.TakeDrawSnapshot(0.004f);
+            Assert.NotEmpty(snapshot.Renderers.ToArray());
             plainEngine.Step(1f / 60f);
             Assert.Equal(StateDigest.Of(plainEngine), StateDigest.Of(drawnEngine));
         }
+    }
+
+    [Fact]
+    public void The_draw_snapshot_holds_the_drawn_poses_of_what_is_live_and_leaves_the_real_ones_alone()
+    {
+        var (engine, mover, rider) = Start();
+        using var _ = engine;
+        engine.Step(0.03f);
+        var realMover = mover.Transform.WorldMatrix;
+        var realRider = rider.Transform.Position;
+
+        var snapshot = engine.TakeDrawSnapshot(0f);
+
+        var drawn = snapshot.Renderers.ToArray();
+        Assert.Equal(["mover", "rider"], drawn.Select(d => d.Renderer.Object.Name));
+        Assert.Equal(mover.Transform.DrawnWorldMatrix, drawn[0].World);
+        Assert.NotEqual(realMover, drawn[0].World);
+        Assert.Equal(rider.Transform.DrawnPosition, Assert.Single(snapshot.Lights.ToArray()).Position);
+        Assert.NotEqual(realRider, rider.Transform.DrawnPosition);
+        Assert.Equal("eye", snapshot.Camera!.Value.Camera.Object.Name);
+        Assert.Equal(realMover, mover.Transform.WorldMatrix);
+        Assert.Equal(realRider, rider.Transform.Position);
     }
 }
