@@ -7,6 +7,7 @@ using ErrandRun.Desktop.Scripting;
 using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Window;
 using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
 using ErrandRun.Engine.Rendering;
 using ErrandRun.Engine.Storage;
 using ErrandRun.Scenes.Gameplay.Levels;
@@ -124,6 +125,9 @@ public static class GameHost
             using var engine = new GameEngine(new EngineOptions { Catalog = catalog, Prefs = prefs, Platform = platform, Log = log, Seed = seed });
             platform.BindScreen(engine.Render);
             engine.AddService<IRunArchive>(dataDir is null ? new MemoryRunArchive() : new RunArchiveDirectory(dataDir));
+            var tape = new RideTape(engine);
+            engine.AddService<IInputTape>(tape);
+            engine.AddService(tape);
             engine.Render.ShowGizmos = options.Gizmos;
             engine.Input.AlwaysShowTouchControls = options.TouchControls;
             if (options.Stress is { } copies)

@@ -73,6 +73,9 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
+    /// <summary>Writes to <paramref name="writer"/>, which the recorder then owns: a recording kept in memory.</summary>
+    public static InputRecorder To(TextWriter writer) => new(writer);
+
     /// <summary>Writes what changed in the input of the frame that started at <paramref name="frameStart"/>.</summary>
     public void AfterStep(InputState input, Vector2 windowPixels, double frameStart)
     {

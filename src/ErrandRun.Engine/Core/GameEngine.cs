@@ -217,6 +217,17 @@ public sealed class GameEngine : IDisposable
         }
     }
 
+    /// <summary>
+    /// What carries over from earlier play starts afresh: the random stream from <paramref name="seed"/>
+    /// and the physics steps from a whole step, with no part-step owed. The same input from here on
+    /// then plays the same game, whatever was played before.
+    /// </summary>
+    public void StartAfresh(int seed)
+    {
+        Random.Reseed(seed);
+        _physicsAccumulator = 0f;
+    }
+
     // ---- the frame ----
 
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>

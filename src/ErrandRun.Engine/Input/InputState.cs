@@ -24,6 +24,9 @@ public sealed class InputState
     private const int SettleReadings = 10;
     private int _pointerReadings;
     private readonly float[] _padAxes = new float[Enum.GetValues<PadAxis>().Length];
+    private bool _playerShut;
+    private bool _feedingRecording;
+    private Vector2 _playerPointer;
 
     public InputState(IPreferenceStore? prefs = null)
     {
@@ -70,6 +73,12 @@ public sealed class InputState
 
     public void SetPointer(Vector2 position)
     {
+        if (IsPlayersShut())
+        {
+            _playerPointer = position;
+            return;
+        }
+
         var delta = position - PointerPosition;
         PointerDelta += delta;
         PointerPosition = position;
@@ -85,6 +94,11 @@ public sealed class InputState
 
     public void SetWheel(float notches)
     {
+        if (IsPlayersShut())
+        {
+            return;
+        }
+
         WheelDelta += notches;
         if (notches != 0f)
         {
@@ -94,6 +108,12 @@ public sealed class InputState
 
     public void SetPadButton(PadButton button, bool held)
     {
+        if (IsPlayersShut())
+        {
+            PlayerAskedToLeave |= held && (button == Actions[GameAction.Back].Pad || button == Actions[GameAction.Pause].Pad);
+            return;
+        }
+
         if (held && _padHeld.Add(button))
         {
             _padPressed.Add(button);
@@ -108,6 +128,11 @@ public sealed class InputState
     /// <summary>Sets an analogue input; the left stick and the triggers also act as buttons past half way.</summary>
     public void SetPadAxis(PadAxis axis, float value)
     {
+        if (IsPlayersShut())
+        {
+            return;
+        }
+
         var previous = _padAxes[(int)axis];
         _padAxes[(int)axis] = value;
         if (MathF.Abs(value - previous) > 0.25f && MathF.Abs(value) > 0.25f)
@@ -137,6 +162,11 @@ public sealed class InputState
     /// <summary>A scripted tap of a gamepad button: pressed for this frame only.</summary>
     public void TapPadButton(PadButton button)
     {
+        if (IsPlayersShut())
+        {
+            return;
+        }
+
         _padPressed.Add(button);
         LastDevice = InputDevice.Gamepad;
     }
@@ -173,6 +203,16 @@ public sealed class InputState
 
     public void SetButton(int button, bool held)
     {
+        if (IsPlayersShut())
+        {
+            if (held && button == 0)
+            {
+                PlayerClick = _playerPointer;
+            }
+
+            return;
+        }
+
         if (_buttonHeld[button] == held)
         {
             return;
@@ -192,6 +232,12 @@ public sealed class InputState
 
     public void SetKey(Key key, bool held)
     {
+        if (IsPlayersShut())
+        {
+            PlayerAskedToLeave |= held && (key == Actions[GameAction.Back].Key || key == Actions[GameAction.Pause].Key || Actions[GameAction.Back].FixedKeys.Contains(key));
+            return;
+        }
+
         if (held && _held.Add(key))
         {
             _pressed.Add(key);
@@ -206,9 +252,73 @@ public sealed class InputState
     /// <summary>A press and release within one frame (scripted key taps).</summary>
     public void TapKey(Key key)
     {
+        if (IsPlayersShut())
+        {
+            return;
+        }
+
         _pressed.Add(key);
         _released.Add(key);
         LastDevice = InputDevice.Keyboard;
+    }
+
+    // ---- a recording at the controls ----
+
+    /// <summary>
+    /// True while a recording plays the game: what the player (or a play script standing in for one)
+    /// feeds goes nowhere, except that a press of the back or pause key or pad button asks to leave
+    /// (<see cref="PlayerAskedToLeave"/>) and a left click is noted where it fell (<see cref="PlayerClick"/>).
+    /// Only feeding between <see cref="BeginRecordedFeed"/> and <see cref="EndRecordedFeed"/> reaches the game.
+    /// </summary>
+    public bool IsPlayerShut => _playerShut;
+
+    /// <summary>The player pressed back or pause while shut out; the reader clears it.</summary>
+    public bool PlayerAskedToLeave { get; set; }
+
+    /// <summary>Where the player last clicked while shut out, in reference pixels; the reader clears it.</summary>
+    public Vector2? PlayerClick { get; set; }
+
+    /// <summary>Shuts the player out (everything the player held is let go) or lets the player back in.</summary>
+    public void ShutPlayer(bool shut)
+    {
+        if (shut == _playerShut)
+        {
+            return;
+        }
+
+        ReleaseAll();
+        _playerShut = shut;
+        PlayerAskedToLeave = false;
+        PlayerClick = null;
+    }
+
+    /// <summary>What follows, until <see cref="EndRecordedFeed"/>, is the recording's input and reaches the game while the player is shut out.</summary>
+    public void BeginRecordedFeed() => _feedingRecording = true;
+
+    public void EndRecordedFeed() => _feedingRecording = false;
+
+    private bool IsPlayersShut() => _playerShut && !_feedingRecording;
+
+    /// <summary>Every key and button up and every stick at rest, as if all hands left the controls.</summary>
+    private void ReleaseAll()
+    {
+        foreach (var key in _held)
+        {
+            _released.Add(key);
+        }
+
+        _held.Clear();
+        _padHeld.Clear();
+        for (var b = 0; b < _buttonHeld.Length; b++)
+        {
+            if (_buttonHeld[b])
+            {
+                _buttonHeld[b] = false;
+                _buttonReleased[b] = true;
+            }
+        }
+
+        Array.Clear(_padAxes);
     }
 
     // ---- capture (full-screen overlays) ----

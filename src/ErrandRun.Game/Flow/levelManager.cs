@@ -38,6 +38,9 @@ public sealed class levelManager : Component
 
     public SceneObject? Loading { get; set; }
 
+    /// <summary>"Watch best run": told which level is chosen.</summary>
+    public BestRunWatch? Watch { get; set; }
+
     public UiImage? LoadingTitile { get; set; }
 
     public Sprite? LoadingAd { get; set; }
@@ -77,6 +80,7 @@ public sealed class levelManager : Component
             Log.Warning("levelManager: NextBtn is not set; there is no play button to enable");
         }
 
+        Watch?.Choose(levelNum);
         OnBtnClick();
     }
 

@@ -1,3 +1,4 @@
+using ErrandRun.Game.Level;
 using ErrandRun.Engine.Core;
 using ErrandRun.Engine.Rendering;
 using ErrandRun.Engine.Storage;
@@ -16,7 +17,7 @@ public sealed class UpgradePlayerStat : Component
 
     public Material? BikeMaterial { get; set; }
 
-    /// <summary>The equipped vehicle's index, read from the store at start.</summary>
+    /// <summary>The ridden vehicle's index, read at start: the equipped one, or a replayed run's.</summary>
     public int UpgradeValue { get; set; }
 
     /// <summary>Designer notes per vehicle; the look does not depend on them.</summary>
@@ -27,7 +28,7 @@ public sealed class UpgradePlayerStat : Component
 
     protected override void OnFirstFrame()
     {
-        UpgradeValue = EquippedVehicle.Read(Prefs);
+        UpgradeValue = gameManager.instance is { } level ? level.RideVehicle.Index : EquippedVehicle.Read(Prefs);
 
         // A stored index past the table (store edited from outside) keeps the model as built.
         if (UpgradeValue < 0 || UpgradeValue >= playerSkins.Length || playerSkins[UpgradeValue] is null)

@@ -1,34 +1,46 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.Level;
 
 /// <summary>
-/// The best ride of one level as kept beside the save: its time, coins and seed, the rider's poses
-/// through the ride and the time each arch was passed. The text is a script of comment lines, so
-/// it reads as plain text and replays as nothing:
+/// The best ride of one level as kept beside the save: its time, coins and seed, the vehicle it was
+/// ridden on with that vehicle's stats, the input that played it and, for the ghost, the rider's
+/// poses through the ride and the time each arch was passed. The text is a play script: the input is
+/// its <c>at</c> lines, timed from the level's first frame, and the rest are comment lines.
 /// <code>
-/// # Errand Run best run 1: mode 1 level 1, 19.28 s, 85 coins, seed 1
+/// # Errand Run best run 2: mode 1 level 1, 19.28 s, 85 coins, seed 1
+/// # vehicle 1: speed 42 brakes 55 grip 60
 /// #arch 1 7.12
 /// #pose 0.35 0 0 0.6 0 0 0 1
+/// at 0 pointer 640 360
+/// at 19.9 quit
 /// </code>
 /// </summary>
 public sealed class BestRun
 {
-    public const string Header = "# Errand Run best run 1:";
+    public const string Header = "# Errand Run best run 2:";
+
+    private const string VehicleLine = "# vehicle ";
+
+    private const string InputLine = "at ";
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    public BestRun(int mode, int level, float seconds, int coins, int seed, IReadOnlyList<RidePose> poses, IReadOnlyList<float> arches)
+    public BestRun(int mode, int level, float seconds, int coins, int seed, RideVehicle vehicle, IReadOnlyList<RidePose> poses, IReadOnlyList<float> arches,
+        string input)
     {
         Mode = mode;
         Level = level;
         Seconds = seconds;
         Coins = coins;
         Seed = seed;
+        Vehicle = vehicle;
         Poses = poses;
         Arches = arches;
+        Input = input;
     }
 
     public int Mode { get; }
@@ -40,7 +52,14 @@ public sealed class BestRun
 
     public int Coins { get; }
 
+    /// <summary>The random stream's seed from the story's OK on: a replay starts it again from here.</summary>
     public int Seed { get; }
+
+    /// <summary>The vehicle ridden (its index on the vehicle screen) and its stats then.</summary>
+    public RideVehicle Vehicle { get; }
+
+    /// <summary>The ride's input from the level's first frame to the finish, as script lines.</summary>
+    public string Input { get; }
 
     /// <summary>In time order.</summary>
     public IReadOnlyList<RidePose> Poses { get; }
@@ -86,6 +105,8 @@ public sealed class BestRun
         var text = new StringBuilder();
         text.Append(Header).Append(" mode ").Append((Mode + 1).ToString(Invariant)).Append(" level ").Append((Level + 1).ToString(Invariant))
             .Append(", ").Append(Number(Seconds)).Append(" s, ").Append(Coins.ToString(Invariant)).Append(" coins, seed ").Append(Seed.ToString(Invariant)).Append('\n');
+        text.Append(VehicleLine).Append((Vehicle.Index + 1).ToString(Invariant)).Append(": speed ").Append(Number(Vehicle.Stats.Speed))
+            .Append(" brakes ").Append(Number(Vehicle.Stats.Brakes)).Append(" grip ").Append(Number(Vehicle.Stats.RoadGrip)).Append('\n');
         for (var i = 0; i < Arches.Count; i++)
         {
             if (float.IsFinite(Arches[i]))
@@ -102,7 +123,23 @@ public sealed class BestRun
                 .Append(Number(pose.Rotation.W)).Append('\n');
         }
 
+        text.Append(Input);
         return text.ToString();
+    }
+
+    /// <summary>
+    /// The best run kept for a level; null when there is none (an empty <paramref name="problem"/>) or it
+    /// cannot be used (why: unreadable, damaged, another level's or version's).
+    /// </summary>
+    public static BestRun? Load(IRunArchive archive, int mode, int level, out string problem)
+    {
+        if (!archive.TryRead(FileName(mode, level), out var text, out var reason))
+        {
+            problem = reason.Length > 0 ? "it cannot be read (" + reason + ")" : "";
+            return null;
+        }
+
+        return Parse(text, mode, level, out problem);
     }
 
     /// <summary>Reads a best run; null and what is wrong when the text is not one (damaged, cut short, another level's).</summary>
@@ -111,7 +148,9 @@ public sealed class BestRun
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         if (lines.Length == 0 || !lines[0].StartsWith(Header, StringComparison.Ordinal))
         {
-            problem = "it does not start with the best-run header";
+            problem = lines.Length > 0 && lines[0].StartsWith(Header[..^3], StringComparison.Ordinal)
+                ? "it was written by another version of the game"
+                : "it does not start with the best-run header";
             return null;
         }
 
@@ -132,11 +171,30 @@ public sealed class BestRun
             return null;
         }
 
+        if (lines.Length < 2 || !TryVehicle(lines[1], out var vehicle))
+        {
+            problem = "it names no vehicle";
+            return null;
+        }
+
         var poses = new List<RidePose>();
         var arches = new List<float>();
         var values = new float[8];
-        for (var i = 1; i < lines.Length; i++)
+        var input = new StringBuilder();
+        for (var i = 2; i < lines.Length; i++)
         {
+            if (lines[i].StartsWith(InputLine, StringComparison.Ordinal))
+            {
+                input.Append(lines[i]).Append('\n');
+                continue;
+            }
+
+            if (input.Length > 0)
+            {
+                problem = $"line {i + 1} is damaged";
+                return null;
+            }
+
             var words = lines[i].Split(' ', StringSplitOptions.RemoveEmptyEntries);
             var count = words.Length - 1;
             if (count is < 1 or > 8 || !ReadNumbers(words, values))
@@ -179,8 +237,35 @@ public sealed class BestRun
             return null;
         }
 
+        if (input.Length == 0 || !lines[^1].EndsWith(" quit", StringComparison.Ordinal))
+        {
+            problem = "its input is missing or cut short";
+            return null;
+        }
+
         problem = "";
-        return new BestRun(mode, level, seconds, coins, seed, poses, arches);
+        return new BestRun(mode, level, seconds, coins, seed, vehicle, poses, arches, input.ToString());
+    }
+
+    // "# vehicle N: speed S brakes B grip G"
+    private static bool TryVehicle(string line, out RideVehicle vehicle)
+    {
+        vehicle = default;
+        if (!line.StartsWith(VehicleLine, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var words = line[VehicleLine.Length..].Split([' ', ':'], StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length != 7 || words[1] != "speed" || words[3] != "brakes" || words[5] != "grip"
+            || !int.TryParse(words[0], NumberStyles.Integer, Invariant, out var number) || number < 1
+            || !TryNumber(words[2], out var speed) || !TryNumber(words[4], out var brakes) || !TryNumber(words[6], out var grip))
+        {
+            return false;
+        }
+
+        vehicle = new RideVehicle(number - 1, new VehicleStats(speed, brakes, grip));
+        return true;
     }
 
     private static bool ReadNumbers(string[] words, float[] values)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
 using ErrandRun.Engine.Rendering;
 using ErrandRun.Engine.Storage;
 using ErrandRun.Engine.UI;
@@ -7,8 +8,9 @@ using ErrandRun.Engine.UI;
 namespace ErrandRun.Game.Level;
 
 /// <summary>
-/// The ghost of a level's best run. Every ride records the rider's poses and the time at each arch;
-/// a ride that sets a new best is kept beside the save (<see cref="BestRun"/>). Riding a level that
+/// The ghost of a level's best run. Every ride records the rider's poses and the time at each arch
+/// (its input is recorded by the host's tape); a ride that sets a new best is kept beside the save
+/// with its input (<see cref="BestRun"/>). Riding a level that
 /// has one, a translucent rider follows the best ride's poses, drawn only, and each arch shows and
 /// logs how far ahead of or behind the best the ride is. The ghost reads the simulation and never
 /// writes it: it has no collider and the state digest leaves it out.
@@ -157,6 +159,13 @@ public sealed class GhostRun : Component
     private void Begin(gameManager level)
     {
         _started = true;
+        // A replay is the best run itself: nothing to follow and nothing to keep.
+        if (level.IsReplay)
+        {
+            _finished = true;
+            return;
+        }
+
         Record(level, 0f);
         if (Prefs.HasKey(DisplayPreferenceKeys.Ghost) && Prefs.GetInt(DisplayPreferenceKeys.Ghost) == 0)
         {
@@ -181,27 +190,15 @@ public sealed class GhostRun : Component
 
     private BestRun? Load(gameManager level)
     {
-        var archive = Object.Engine.GetService<IRunArchive>();
-        var name = BestRun.FileName(level.ModeNumber, level.LevelNumber);
-        if (archive is null)
+        if (Object.Engine.GetService<IRunArchive>() is not { } archive)
         {
             return null;
         }
 
-        if (!archive.TryRead(name, out var text, out var reason))
+        var run = BestRun.Load(archive, level.ModeNumber, level.LevelNumber, out var problem);
+        if (run is null && problem.Length > 0)
         {
-            if (reason.Length > 0)
-            {
-                Log.Warning($"Best run '{name}' cannot be read ({reason}); the level plays without a ghost");
-            }
-
-            return null;
-        }
-
-        var run = BestRun.Parse(text, level.ModeNumber, level.LevelNumber, out var problem);
-        if (run is null)
-        {
-            Log.Warning($"Best run '{name}' is ignored: {problem}; the level plays without a ghost");
+            Log.Warning($"Best run '{BestRun.FileName(level.ModeNumber, level.LevelNumber)}' is ignored: {problem}; the level plays without a ghost");
         }
 
         return run;
@@ -215,8 +212,15 @@ public sealed class GhostRun : Component
             return;
         }
 
-        var run = new BestRun(level.ModeNumber, level.LevelNumber, result.Seconds, result.Coins, Random.Seed, _poses, _arches);
         var name = BestRun.FileName(level.ModeNumber, level.LevelNumber);
+        var input = Object.Engine.GetService<IInputTape>()?.TakeRecording() ?? "";
+        if (input.Length == 0)
+        {
+            Log.Warning($"Best run '{name}' is not kept: its input was not recorded; the best time is saved without it");
+            return;
+        }
+
+        var run = new BestRun(level.ModeNumber, level.LevelNumber, result.Seconds, result.Coins, level.RideSeed, level.RideVehicle, _poses, _arches, input);
         if (archive.TryWrite(name, run.ToText(), out var reason))
         {
             Log.Info($"Best run '{name}' kept: {BestTimes.Format(result.Seconds)}, {_poses.Count.ToString(CultureInfo.InvariantCulture)} poses");

@@ -33,7 +33,8 @@ public sealed class WindowFocusWatch : Component
         if (!focused)
         {
             Log.Info("Window lost the focus: the game holds");
-            if (gameManager.instance is { gameStatus: GameStatus.GamePlaying } level)
+            // A replay plays its recorded input, pause and all; the window's own pause would not be in it.
+            if (gameManager.instance is { gameStatus: GameStatus.GamePlaying, IsReplay: false } level)
             {
                 level.Pause();
             }

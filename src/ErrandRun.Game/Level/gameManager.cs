@@ -10,6 +10,7 @@ using ErrandRun.Game.Services;
 using ErrandRun.Engine.Animation;
 using ErrandRun.Engine.Audio;
 using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
 using ErrandRun.Engine.Platform;
 using ErrandRun.Engine.Rendering;
 using ErrandRun.Engine.Storage;
@@ -78,6 +79,35 @@ public sealed class gameManager : Component
 
     /// <summary>Seconds of scaled time since the story's OK: the ride's time, held once the level is finished.</summary>
     public float RideSeconds => gameStatus == GameStatus.Start ? 0f : Result?.Seconds ?? (float)(Time.SinceStart - _rideStart);
+
+    /// <summary>The random stream's seed from the story's OK on: drawn for each ride, the best run's own in a replay.</summary>
+    public int RideSeed { get; private set; }
+
+    /// <summary>The vehicle this ride is ridden on: the equipped one, or the best run's in a replay.</summary>
+    public RideVehicle RideVehicle
+    {
+        get
+        {
+            if (Replay is { } run)
+            {
+                return run.Vehicle;
+            }
+
+            var equipped = EquippedVehicle.Read(Prefs);
+            return new RideVehicle(equipped, equipped >= 0 && equipped < Vehicles.Length ? Vehicles[equipped] : default);
+        }
+    }
+
+    /// <summary>The vehicles of the vehicle screen, in its order, with their stats.</summary>
+    public VehicleStats[] Vehicles { get; set; } = [];
+
+    /// <summary>The best run this level replays (watched from the level grid); null for a ride of the player's own.</summary>
+    public BestRun? Replay { get; private set; }
+
+    public bool IsReplay => Replay is not null;
+
+    /// <summary>Shows the replay's end and the way back to the grid; set by the scene.</summary>
+    public ReplayPanel? ReplayPanel { get; set; }
 
     /// <summary>The finished run, set the moment the level completes.</summary>
     public LevelResult? Result { get; private set; }
@@ -210,6 +240,7 @@ public sealed class gameManager : Component
         Time.Scale = 1f;
         Platform.TargetFrameRate = 60;
         LevelNumber = Ledger.StoredLevelIndex;
+        Replay = WatchedRun.Take();
         Slot.TryClaim(this);
     }
 
@@ -230,6 +261,7 @@ public sealed class gameManager : Component
         Time.Scale = 1f;
         OnInitialStory();
         Audio.ListenerVolume = 1f;
+        StartTape();
 
         var sounds = SoundsManager.instance;
         if (sounds is not null)
@@ -301,6 +333,9 @@ public sealed class gameManager : Component
         level?.Levels.SetActiveIfPresent(true);
         gameStatus = GameStatus.GamePlaying;
         _rideStart = Time.SinceStart;
+        // From here the ride depends on its input alone: a replay of that input rides it again.
+        RideSeed = Replay?.Seed ?? Random.Range(1, int.MaxValue);
+        Engine.StartAfresh(RideSeed);
         buttonClick();
     }
 
@@ -495,12 +530,12 @@ public sealed class gameManager : Component
         IsCompleted = true;
     }
 
-    // The ride's time against the stored best, kept if it beats it.
+    // The ride's time against the stored best, kept if it beats it (never a replay's).
     private void KeepResult()
     {
         var seconds = (float)(Time.SinceStart - _rideStart);
         var medals = CurrentLevel?.Medals ?? default;
-        var isNewBest = Bests.Offer(ModeNumber, LevelNumber, seconds, CoinsPicked);
+        var isNewBest = !IsReplay && Bests.Offer(ModeNumber, LevelNumber, seconds, CoinsPicked);
         var best = Bests.TryGet(ModeNumber, LevelNumber, out var stored, out _) ? stored : seconds;
         Result = new LevelResult(seconds, CoinsPicked, best, medals, isNewBest);
         Log.Info($"Level {ModeNumber + 1}-{LevelNumber + 1} finished in {BestTimes.Format(seconds)} ({seconds.ToString("0.00", CultureInfo.InvariantCulture)} s), "
@@ -642,6 +677,13 @@ public sealed class gameManager : Component
     private IEnumerator<Wait> MissionFailed()
     {
         Time.Scale = 1f;
+        if (IsReplay)
+        {
+            Log.Warning($"Replay of level {ModeNumber + 1}-{LevelNumber + 1} failed at {BestTimes.Format(RideSeconds)}: it went another way than its ride");
+            EndReplay();
+            yield break;
+        }
+
         if (IsTimeOver && GameOverTitile.Exists() && TimeOverSprite is not null)
         {
             GameOverTitile.Sprite = TimeOverSprite;
@@ -667,6 +709,17 @@ public sealed class gameManager : Component
         hud.SetActiveIfPresent(false);
         SetControls(false);
         Time.Scale = 1f;
+        if (IsReplay)
+        {
+            // A replay pays nothing and opens nothing: it only shows the ride again.
+            KeepResult();
+            var same = BestTimes.ToHundredths(Result!.Seconds) == BestTimes.ToHundredths(Replay!.Seconds);
+            Log.Info($"Replay of level {ModeNumber + 1}-{LevelNumber + 1} finished in {BestTimes.Format(Result.Seconds)}; "
+                + $"the best run was ridden in {BestTimes.Format(Replay.Seconds)}{(same ? "" : " (the replay went another way)")}");
+            EndReplay();
+            yield break;
+        }
+
         // The ride's best, the payout and the next level's unlock are saved together, at once: a run
         // that ends before the dialog shows keeps all of them or none.
         var last = LevelNumber >= FinalLevelIndex;
@@ -709,7 +762,51 @@ public sealed class gameManager : Component
         yield return Wait.Seconds(0.25f);
     }
 
+    /// <summary>Leaves a replay for the level grid.</summary>
+    public void LeaveReplay()
+    {
+        Engine.GetService<IInputTape>()?.Stop();
+        EndLevelSequence();
+        LoadingScreen(SceneNames.LevelSelection, ExitLoadingTime);
+    }
+
     // ---- helpers ----
+
+    // The ride's input is written down from the level's first frame, or a replay's played from it.
+    private void StartTape()
+    {
+        var tape = Engine.GetService<IInputTape>();
+        if (Replay is { } run && (run.Mode != ModeNumber || run.Level != LevelNumber))
+        {
+            Log.Warning($"Replay of level {run.Mode + 1}-{run.Level + 1} asked in level {ModeNumber + 1}-{LevelNumber + 1}; the level plays as usual");
+            Replay = null;
+        }
+
+        if (Replay is { } replay)
+        {
+            var problem = "this game has no input tape";
+            if (tape is not null && tape.Play(replay.Input, out problem))
+            {
+                Log.Info($"Replaying the best run of level {ModeNumber + 1}-{LevelNumber + 1} ({BestTimes.Format(replay.Seconds)}); your keys are off, Escape leaves");
+                ReplayPanel?.Show(replay);
+                return;
+            }
+
+            Log.Warning($"Best run of level {ModeNumber + 1}-{LevelNumber + 1} cannot be replayed ({problem}); the level plays as usual");
+            Replay = null;
+        }
+
+        tape?.Record();
+    }
+
+    private void EndReplay()
+    {
+        hud.SetActiveIfPresent(false);
+        SetControls(false);
+        ReplayPanel?.ShowEnd(Result);
+    }
+
+    protected override void OnDestroyed() => Engine.GetService<IInputTape>()?.Stop();
 
     /// <summary>A stored level past the tables plays the nearest record, so a bad value never crashes the level.</summary>
     private void BoundLevelNumber()

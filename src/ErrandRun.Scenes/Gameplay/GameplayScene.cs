@@ -20,6 +20,9 @@ public static class GameplayScene
 
     // Above the levels' own prompt canvases, so a dialog is never covered by a hint.
     public const int DialogSortOrder = 20;
+    // Over the dialogs: a replay's way back stays in reach whatever its ride showed.
+    public const int ReplaySortOrder = 30;
+
     public const int LoadingSortOrder = 100;
 
     public static void Build(SceneBuilder b)
@@ -39,6 +42,7 @@ public static class GameplayScene
             g.ModePositionContainer = content.ModePositionContainers;
             g.StoryTxt = content.StoryTexts;
             g.Player = content.Player;
+            g.Vehicles = VehicleLooks.Stats();
         });
         controller.AddComponent<LevelKeys>();
 
@@ -63,6 +67,7 @@ public static class GameplayScene
         level.DialogSlots.Revive = ReviveDialog.Build(b, dialogs, level);
         VideoDialogs.Build(b, dialogs, level);
         RateUsPrefab.Build(b, dialogs);
+        level.ReplayPanel = ReplayPanelBuilder.Build(b, UiKit.Canvas(b, "ReplayCanvas", ReplaySortOrder, content.ActualGame));
 
         var loadingCanvas = UiKit.Canvas(b, "LoadingCanvas", LoadingSortOrder);
         var loading = LoadingPanelPrefab.Build(b, loadingCanvas);

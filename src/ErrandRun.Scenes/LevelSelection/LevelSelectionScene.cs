@@ -93,6 +93,17 @@ public static class LevelSelectionScene
         play.Object.AddComponent<PlayButtonPulse>();
         manager.NextBtn = play;
 
+        // Beside Play, for the chosen level: shown only while it has a best run to replay.
+        var watch = UiKit.Button(b, canvas, "Watch best run", "Watch best run", UiKit.Bottom, new Vector2(-330f, -40f), new Vector2(250f, 70f),
+            color: Palette.Info, fontSize: 26f);
+        manager.Watch = manager.Object.AddComponent<BestRunWatch>(w =>
+        {
+            w.Grid = manager;
+            w.Button = watch;
+            w.Vehicles = VehicleLooks.Stats();
+        });
+        watch.OnClick.AddListener(manager.Watch.Watch);
+
         var loadingCanvas = UiKit.Canvas(b, "LoadingCanvas", sortOrder: 50);
         var loading = LoadingPanelPrefab.Build(b, loadingCanvas);
         manager.Loading = loading.Panel;

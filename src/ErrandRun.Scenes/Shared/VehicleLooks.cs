@@ -1,3 +1,4 @@
+using ErrandRun.Game.Level;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Engine.Core;
 using ErrandRun.Engine.Rendering;
@@ -63,6 +64,9 @@ public static class VehicleLooks
 
         return skins;
     }
+
+    /// <summary>Each vehicle's stats in display order: a best run names the vehicle and stats it was ridden with.</summary>
+    public static VehicleStats[] Stats() => Table.Select(v => new VehicleStats(v.Speed, v.Brakes, v.RoadGrip)).ToArray();
 
     /// <summary>Each vehicle's speed rating, for the gameplay rider's upgrade data.</summary>
     public static BikeUpgradeData[] CreateUpgradeData()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ErrandRun.Game.Level;
 using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
 using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.Tests.Level;
@@ -8,6 +9,10 @@ namespace ErrandRun.Game.Tests.Level;
 public class GhostRunTests
 {
     private const string CityOne = "best-0-0";
+
+    private const string Input = "at 0 pointer 1 1\nat 0.5 press W\nat 2 quit\n";
+
+    private static readonly RideVehicle Scout = new(0, new VehicleStats(42f, 55f, 60f));
 
     private static readonly RidePose[] Straight =
     [
@@ -25,6 +30,8 @@ public class GhostRunTests
             {
                 ghost.DrawnOnly = true;
                 level.Object.AddComponent<GhostRun>(g => g.Ghost = ghost);
+                // Before the level's first frame, where the ride's recording starts.
+                level.Object.Engine.AddService<IInputTape>(new NoteTape());
             });
         var archive = new MemoryRunArchive();
         if (stored is not null)
@@ -41,12 +48,14 @@ public class GhostRunTests
     [Fact]
     public void A_best_run_reads_back_as_it_was_written_and_follows_its_poses_between_them()
     {
-        var run = new BestRun(2, 5, 31.25f, 40, -7, Straight, [0.75f, float.NaN, 1.5f]);
+        var run = new BestRun(2, 5, 31.25f, 40, -7, Scout with { Index = 3 }, Straight, [0.75f, float.NaN, 1.5f], Input);
 
         var read = BestRun.Parse(run.ToText(), 2, 5, out var problem)!;
 
         Assert.Equal("", problem);
         Assert.Equal((31.25f, 40, -7), (read.Seconds, read.Coins, read.Seed));
+        Assert.Equal(Scout with { Index = 3 }, read.Vehicle);
+        Assert.Equal(Input, read.Input);
         Assert.Equal(Straight.Length, read.Poses.Count);
         for (var i = 0; i < Straight.Length; i++)
         {
@@ -65,7 +74,7 @@ public class GhostRunTests
 
     public static TheoryData<string> DamagedFiles()
     {
-        var good = new BestRun(0, 0, 2f, 5, 1, Straight, [1f]).ToText();
+        var good = new BestRun(0, 0, 2f, 5, 1, Scout, Straight, [1f], Input).ToText();
         return new TheoryData<string>
         {
             "",
@@ -78,6 +87,10 @@ public class GhostRunTests
             good[..(good.IndexOf("#pose 1", StringComparison.Ordinal) + 9)], // cut short
             good.Replace("#arch 1", "#arch 0", StringComparison.Ordinal),
             good + "garbage\n",
+            good.Replace("best run 2:", "best run 1:", StringComparison.Ordinal), // another version's
+            good.Replace("# vehicle 1: speed 42", "# vehicle 1: speed", StringComparison.Ordinal),
+            good.Replace("at 2 quit\n", "", StringComparison.Ordinal), // its input cut short
+            good.Replace("#arch 1 1\n", "", StringComparison.Ordinal) + "#arch 1 1\n", // a comment after the input
         };
     }
 
@@ -105,9 +118,8 @@ public class GhostRunTests
     [Fact]
     public void A_best_run_that_cannot_be_read_costs_one_warning_and_the_level_plays()
     {
-        using var f = LevelFixture.Start(
-            p => p.SetInt(PreferenceKeys.SceneNumber, 0),
-            tweak: (level, ghost) => level.Object.AddComponent<GhostRun>(g => g.Ghost = ghost));
+        var (f, _) = Start(null);
+        using var run = f;
         f.Engine.AddService<IRunArchive>(new UnreadableArchive());
 
         f.Play();
@@ -115,7 +127,7 @@ public class GhostRunTests
 
         Assert.False(Ghost(f).GhostShown);
         Assert.Single(f.Log.Lines, l => l.Level == LogLevel.Warning
-            && l.Text == "Best run 'best-0-0' cannot be read (access denied); the level plays without a ghost");
+            && l.Text == "Best run 'best-0-0' is ignored: it cannot be read (access denied); the level plays without a ghost");
         Assert.Equal(GameStatus.GamePlaying, f.Level.gameStatus);
     }
 
@@ -146,6 +158,8 @@ public class GhostRunTests
             Assert.Equal(f.Level.Result.Seconds, best.Poses[^1].Seconds, 0.0001f);
             Assert.InRange(best.Poses.Count, 40, 45); // a pose every third frame
             Assert.InRange(best.Arches[0], 1f, 1.05f);
+            Assert.Equal(NoteTape.Recording, best.Input);
+            Assert.Equal(f.Level.RideSeed, best.Seed);
             Assert.Contains(f.Log.Lines, l => l.Text.StartsWith("Best run 'best-0-0' kept: ", StringComparison.Ordinal));
         }
     }
@@ -153,7 +167,7 @@ public class GhostRunTests
     [Fact]
     public void The_ghost_follows_the_best_run_and_the_game_it_rides_beside_is_the_game_without_it()
     {
-        var stored = new BestRun(0, 0, 2f, 5, 1, Straight, [0.5f]).ToText();
+        var stored = new BestRun(0, 0, 2f, 5, 1, Scout, Straight, [0.5f], Input).ToText();
         var with = Ride(stored, out var ghostAtArch);
         var without = Ride(null, out _);
 
@@ -192,7 +206,7 @@ public class GhostRunTests
     [Fact]
     public void The_ghost_stays_home_when_the_display_page_switched_it_off()
     {
-        var (f, _) = Start(new BestRun(0, 0, 2f, 5, 1, Straight, []).ToText());
+        var (f, _) = Start(new BestRun(0, 0, 2f, 5, 1, Scout, Straight, [], Input).ToText());
         using var run = f;
         f.Prefs.SetInt(DisplayPreferenceKeys.Ghost, 0);
 
@@ -200,6 +214,40 @@ public class GhostRunTests
         f.Run(0.5f);
 
         Assert.False(Ghost(f).GhostShown);
+    }
+
+    /// <summary>A tape that hands back one fixed recording once asked to record.</summary>
+    private sealed class NoteTape : IInputTape
+    {
+        public const string Recording = "at 0 press W\nat 1.5 quit\n";
+
+        private bool _recording;
+
+        public bool IsPlaying { get; private set; }
+
+        public void Record() => _recording = true;
+
+        public string TakeRecording()
+        {
+            var taken = _recording ? Recording : "";
+            _recording = false;
+            return taken;
+        }
+
+        public bool CanPlay(string script, out string problem)
+        {
+            problem = "";
+            return true;
+        }
+
+        public bool Play(string script, out string problem)
+        {
+            IsPlaying = true;
+            problem = "";
+            return true;
+        }
+
+        public void Stop() => IsPlaying = _recording = false;
     }
 
     private sealed class UnreadableArchive : IRunArchive
