@@ -21,13 +21,18 @@ public class GhostRunTests
         new(2f, new Vector3(10f, 0f, 10f), Quaternion.CreateFromAxisAngle(MathUtil.Up, MathF.PI / 2f)),
     ];
 
-    /// <summary>City level 1 with the ghost wired in ("Extra" is the ghost) and a run archive holding <paramref name="stored"/>.</summary>
-    private static (LevelFixture Run, MemoryRunArchive Archive) Start(string? stored)
+    /// <summary>City level 1 with the ghost wired in ("Extra" is the ghost) and a run archive holding <paramref name="stored"/>; <paramref name="watched"/> is replayed.</summary>
+    private static (LevelFixture Run, MemoryRunArchive Archive) Start(string? stored, BestRun? watched = null)
     {
         var f = LevelFixture.Start(
             p => p.SetInt(PreferenceKeys.SceneNumber, 0),
             tweak: (level, ghost) =>
             {
+                if (watched is not null)
+                {
+                    WatchedRun.Ask(watched);
+                }
+
                 ghost.DrawnOnly = true;
                 level.Object.AddComponent<GhostRun>(g => g.Ghost = ghost);
                 // Before the level's first frame, where the ride's recording starts.
@@ -204,6 +209,35 @@ public class GhostRunTests
     }
 
     [Fact]
+    public void A_watched_best_run_plays_its_input_from_its_seed_on_its_vehicle_and_pays_and_keeps_nothing()
+    {
+        var watched = new BestRun(0, 0, 2f, 5, 4242, Scout with { Index = 2 }, Straight, [0.5f], Input);
+        var (f, archive) = Start(watched.ToText(), watched);
+        using var run = f;
+        f.Prefs.SetInt(PreferenceKeys.BestTime(0, 0), 200);
+        var cash = f.Prefs.GetInt(PreferenceKeys.Cash);
+        var tape = (NoteTape)f.Engine.GetService<IInputTape>()!;
+
+        f.Play();
+        Assert.Equal(4242, f.Engine.Random.Seed); // the stream started again from the run's seed at the OK
+        f.Run(0.5f);
+        f.Level.OnLevelComplete();
+        f.Run(2f);
+
+        Assert.True(f.Level.IsReplay);
+        Assert.Equal(Input, tape.Played);
+        Assert.Equal((4242, 2), (f.Level.RideSeed, f.Level.RideVehicle.Index));
+        Assert.False(Ghost(f).GhostShown);
+        Assert.Equal(cash, f.Prefs.GetInt(PreferenceKeys.Cash));
+        Assert.Equal(200, f.Prefs.GetInt(PreferenceKeys.BestTime(0, 0)));
+        Assert.Equal(0, f.Prefs.GetInt(PreferenceKeys.LevelUnlocked(0, 1)));
+        Assert.True(archive.TryRead(CityOne, out var kept, out _));
+        Assert.Equal(watched.ToText(), kept);
+        Assert.False(f.Dialog(LevelDialog.Complete).ActiveSelf);
+        Assert.Contains(f.Log.Lines, l => l.Text.StartsWith("Replay of level 1-1 finished in ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_ghost_stays_home_when_the_display_page_switched_it_off()
     {
         var (f, _) = Start(new BestRun(0, 0, 2f, 5, 1, Scout, Straight, [], Input).ToText());
@@ -225,6 +259,8 @@ public class GhostRunTests
 
         public bool IsPlaying { get; private set; }
 
+        public string Played { get; private set; } = "";
+
         public void Record() => _recording = true;
 
         public string TakeRecording()
@@ -243,6 +279,7 @@ public class GhostRunTests
         public bool Play(string script, out string problem)
         {
             IsPlaying = true;
+            Played = script;
             problem = "";
             return true;
         }
