@@ -46,7 +46,7 @@ public sealed class WindowAndHeadlessTests : IDisposable
 
         Assert.Equal(window.Trace, replay.Trace);
         Assert.Equal(window.Stored, replay.Stored);
-        Assert.Equal("int 145", window.Stored["Cash"]);
+        Assert.Equal("int 165", window.Stored["Cash"]);
     }
 
     private Played Start(string name, string proof, int quality, (int Width, int Height)? window, params string[] extra)

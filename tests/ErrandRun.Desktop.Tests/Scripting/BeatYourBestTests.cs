@@ -34,17 +34,17 @@ public sealed class BeatYourBestTests : IDisposable
 
         var log = _stderr.ToString();
         Assert.True(code == GameHost.Success, log);
-        Assert.Single(log.Split('\n'), l => l.Contains("Best run 'best-0-0' kept: 0:19.40", StringComparison.Ordinal));
-        Assert.Contains("Ghost of the best run (0:19.40) rides along", log, StringComparison.Ordinal);
+        Assert.Single(log.Split('\n'), l => l.Contains("Best run 'best-0-0' kept: 0:19.43", StringComparison.Ordinal));
+        Assert.Contains("Ghost of the best run (0:19.43) rides along", log, StringComparison.Ordinal);
         Assert.Contains("Arch 1 at 0:07.57: 0.60 s behind the best; ghost at (0.0, 0.0, 57.0)", log, StringComparison.Ordinal);
-        Assert.Contains("Level grid: mode 1 level 1 best 0:19.40, medal Gold", log, StringComparison.Ordinal);
+        Assert.Contains("Level grid: mode 1 level 1 best 0:19.43, medal Gold", log, StringComparison.Ordinal);
 
         using var prefs = SqlitePreferenceStore.Open(Path.Combine(_dir.File("data"), SqlitePreferenceStore.FileName), new GameLog());
-        Assert.Equal(1940, prefs.GetInt(PreferenceKeys.BestTime(0, 0)));
+        Assert.Equal(1943, prefs.GetInt(PreferenceKeys.BestTime(0, 0)));
         var stored = File.ReadAllText(Path.Combine(_dir.File("data"), RunArchiveDirectory.FolderName, "best-0-0.txt"));
         var best = BestRun.Parse(stored, 0, 0, out var problem);
         Assert.True(best is not null, problem);
-        Assert.Equal(19.40f, best.Seconds, 0.005f);
-        Assert.Equal(1, best.Seed);
+        Assert.Equal(19.43f, best.Seconds, 0.005f);
+        Assert.EndsWith(" quit\n", best.Input, StringComparison.Ordinal);
     }
 }

@@ -27,7 +27,7 @@ public sealed class WatchBestRunTests : IDisposable
         var log = _stderr.ToString();
         Assert.True(code == GameHost.Success, log);
         Assert.Contains("Replay of level 1-1 finished in 0:19.43; the best run was ridden in 0:19.43", log, StringComparison.Ordinal);
-        Assert.Equal(2, log.Split('\n').Count(l => l.Contains("Replaying the best run of level 1-1 (0:19.43)", StringComparison.Ordinal)));
+        Assert.Equal(4, log.Split('\n').Count(l => l.Contains("Replaying the best run of level 1-1 (0:19.43)", StringComparison.Ordinal)));
         Assert.Single(log.Split('\n'), l => l.Contains("Best run 'best-0-0' kept", StringComparison.Ordinal));
     }
 

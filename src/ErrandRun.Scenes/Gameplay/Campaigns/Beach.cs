@@ -64,7 +64,7 @@ public static class Beach
             // 4: out along the pier for the fish, round the oil on the sand.
             new()
             {
-                Medals = new(28.3f, 33f, 38.5f),
+                Medals = new(28.4f, 33f, 38.5f),
                 District = new("Fishing harbour", DistrictStyle.Harbour, Color.FromHex("#C0392B")),
                 Story = "Fresh fish from the end of the pier! Dispatch loads the cool box, then ride right out along the pier over the sea - mind the oil the boat crew spilled on the way.",
                 Time = TimeOfDay.Rain,
@@ -97,7 +97,7 @@ public static class Beach
             // 6: the lifeguards' whistle - quicksand by the boardwalk, an ice-cream van, a gate.
             new()
             {
-                Medals = new(51.9f, 60f, 70.5f),
+                Medals = new(49.9f, 57.5f, 67.5f),
                 District = new("Lifeguard beach", DistrictStyle.SurfBeach, Color.FromHex("#E8453C")),
                 Story = "The lifeguards need a new whistle, fast. Keep right of the quicksand by the boardwalk - it swallows bikes whole - bear left up the promenade, wait for the ice-cream van to move off and for the gate to lift, and on to the tower before the clock runs out.",
                 Time = TimeOfDay.Dawn,
@@ -116,7 +116,7 @@ public static class Beach
             // 7: sunset party on the second pier - cones, oil, lamps coming on.
             new()
             {
-                Medals = new(44.5f, 51.5f, 60.5f),
+                Medals = new(44.3f, 51f, 60f),
                 District = new("North harbour", DistrictStyle.Harbour, Color.FromHex("#F2B33D")),
                 Story = "Sunset party at the end of the north pier! Bear right off the sand, cones close the promenade's sea side, steer round the oil, and out along the pier under the lamps before the clock runs out.",
                 Time = TimeOfDay.Dusk,
@@ -137,7 +137,7 @@ public static class Beach
             // 8: the finale - three huts along the last boardwalk, both sides.
             new()
             {
-                Medals = new(45.2f, 52f, 58f),
+                Medals = new(45.3f, 52.5f, 58f),
                 District = new("Festival ground", DistrictStyle.Festival, Color.FromHex("#FF5FA8")),
                 Story = "The beach festival! Three addresses - the huts along the last stretch of boardwalk, on both sides - stop at every hut's marker before the clock runs out!",
                 Time = TimeOfDay.Night,

@@ -22,7 +22,7 @@ public static class City
             // 1: one turn, taught by the controls prompt.
             new()
             {
-                Medals = new(19.4f, 22.5f, 26.5f),
+                Medals = new(19.5f, 22.5f, 26.5f),
                 District = new("Financial district", DistrictStyle.Downtown, Color.FromHex("#3D7DD8")),
                 Story = "Your first day at Errand Run! Tap W to get rolling, ride up the street, turn right with D at the blue checkpoint and drop the parcel at the glowing marker.",
                 Route = [new(0f, 0f, 100f), new(70f, 0f, 100f)],
@@ -55,7 +55,7 @@ public static class City
             // 3: the left lane dug up along the main street, then a red light on the cross street.
             new()
             {
-                Medals = new(41.4f, 48f, 56f),
+                Medals = new(41.5f, 48f, 56.5f),
                 District = new("Dockside", DistrictStyle.Docks, Color.FromHex("#E0A030")),
                 Story = "Roadworks and red lights today. The left lane of the main street is dug up - keep right or the job is off - then wait for green on the cross street before you ride on.",
                 Time = TimeOfDay.Rain,
@@ -69,7 +69,7 @@ public static class City
             // 4: loaded first; a walled-off road straight on at the second corner, bonus coins later.
             new()
             {
-                Medals = new(46.9f, 54f, 63.5f),
+                Medals = new(47f, 54.5f, 63.5f),
                 District = new("Riverside park", DistrictStyle.Park, Color.FromHex("#5BA84A")),
                 Story = "A birthday cake for the other end of town. Wait while dispatch loads it, then mind the dead end straight on at the second checkpoint. Bonus coins pop up on the way - deliver before the clock runs out.",
                 TimeLimit = 75f,
@@ -86,7 +86,7 @@ public static class City
             // 5: a van unloading across the second street, oil on the last one.
             new()
             {
-                Medals = new(38.7f, 45f, 52.5f),
+                Medals = new(38.8f, 45f, 52.5f),
                 District = new("Business quarter", DistrictStyle.Downtown, Color.FromHex("#C9A24A")),
                 Story = "The boss needs his keys back before the meeting. A van is unloading across the second street - it will be gone in a moment - and there is oil on the road after the last checkpoint: steer round it.",
                 Time = TimeOfDay.Haze,
@@ -140,7 +140,7 @@ public static class City
             // 8: the finale - three doors on the last street, left and right.
             new()
             {
-                Medals = new(56.9f, 65.5f, 73f),
+                Medals = new(57f, 66f, 73f),
                 District = new("Maple avenue", DistrictStyle.Residential, Color.FromHex("#D9443A")),
                 Story = "The last errand of the week: the big delivery. Three addresses on the last street, doors on both sides - stop at every door's marker before the clock runs out!",
                 Time = TimeOfDay.Night,

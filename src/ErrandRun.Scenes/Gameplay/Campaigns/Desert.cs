@@ -22,7 +22,7 @@ public static class Desert
             // 1: one long highway and a shallow bend, taught by the controls prompt.
             new()
             {
-                Medals = new(33.6f, 39f, 45.5f),
+                Medals = new(33.7f, 39f, 45.5f),
                 District = new("Sandsea", DistrictStyle.Dunes, Color.FromHex("#8A6A45")),
                 Story = "Welcome to the desert run! Tap W and let the bike roll down the long highway, then bear right with D at the blue checkpoint to the glowing marker.",
                 Start = new(0f, 0.1f, -40f),
@@ -35,7 +35,7 @@ public static class Desert
             // 2: a crossing gate on the highway, then left and right bends against the clock.
             new()
             {
-                Medals = new(64.3f, 74f, 87f),
+                Medals = new(63.6f, 73.5f, 86f),
                 District = new("Red canyon", DistrictStyle.Canyon, Color.FromHex("#C25B3A")),
                 Story = "Express across the desert! A train crossing gate is down on the long highway - wait for it to lift - then bear left and right through the dunes before the clock runs out.",
                 Time = TimeOfDay.Dawn,
@@ -100,7 +100,7 @@ public static class Desert
             // 6: a convoy watched by drones, a crossing gate at the old railway, a turn at the oasis.
             new()
             {
-                Medals = new(58.3f, 67.5f, 79f),
+                Medals = new(58.1f, 67f, 78.5f),
                 District = new("Palm springs", DistrictStyle.Oasis, Color.FromHex("#3D9FD8")),
                 Story = "Medical supplies for the oasis clinic. Drones follow the convoy, a crossing gate closes the road at the old railway - wait for it - and the clock is ticking.",
                 Time = TimeOfDay.Dawn,
@@ -137,7 +137,7 @@ public static class Desert
             // 8: the finale - three outposts on the old highway, drones watching.
             new()
             {
-                Medals = new(52.3f, 60.5f, 67f),
+                Medals = new(52.4f, 60.5f, 67f),
                 District = new("Old outposts", DistrictStyle.Outpost, Color.FromHex("#FFC46A")),
                 Story = "The big desert round: three addresses at the outposts along the old highway, doors on both sides of the road, and drones watching from above. Deliver all three before the clock runs out!",
                 Time = TimeOfDay.Night,
