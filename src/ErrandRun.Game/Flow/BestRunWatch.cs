@@ -9,7 +9,8 @@ namespace ErrandRun.Game.Flow;
 /// <summary>
 /// "Watch best run" on the level grid: shown while the chosen level has a best run this game can
 /// replay, it plays that level from the run's recorded input. A run file that cannot be replayed
-/// (damaged, another version's, a vehicle this game lacks) costs one warning a visit and hides it.
+/// (damaged, another version's, a vehicle this game lacks, controls bound differently since) costs
+/// one warning a visit and hides it.
 /// </summary>
 public sealed class BestRunWatch : Component
 {
@@ -56,6 +57,13 @@ public sealed class BestRunWatch : Component
         var run = BestRun.Load(archive, mode, index, out var problem);
         if (run is not null && !run.Vehicle.IsIn(Vehicles, out problem))
         {
+            run = null;
+        }
+
+        // Its keys are replayed as keys: bound to other actions now, they would ride another ride.
+        if (run is not null && run.Controls != BestRun.ControlsOf(Input.Actions))
+        {
+            problem = "the controls have been bound differently since it was ridden";
             run = null;
         }
 

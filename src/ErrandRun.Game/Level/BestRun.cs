@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using ErrandRun.Engine.Input;
 using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Game.Level;
@@ -13,6 +14,7 @@ namespace ErrandRun.Game.Level;
 /// <code>
 /// # Errand Run best run 2: mode 1 level 1, 19.28 s, 85 coins, seed 1
 /// # vehicle 1: speed 42 brakes 55 grip 60
+/// # controls Forward=W/RightTrigger Backward=S/LeftTrigger ...
 /// #arch 1 7.12
 /// #pose 0.35 0 0 0.6 0 0 0 1
 /// at 0 pointer 640 360
@@ -24,6 +26,8 @@ public sealed class BestRun
     public const string Header = "# Errand Run best run 2:";
 
     private const string VehicleLine = "# vehicle ";
+
+    private const string ControlsLine = "# controls ";
 
     private const string InputLine = "at ";
 
@@ -60,6 +64,12 @@ public sealed class BestRun
 
     /// <summary>The ride's input from the level's first frame to the finish, as script lines.</summary>
     public string Input { get; }
+
+    /// <summary>The key and pad button of every action when it was ridden (<see cref="ControlsOf"/>): its keys mean those actions.</summary>
+    public string Controls { get; init; } = "";
+
+    /// <summary>The bindings in one line: "Forward=W/RightTrigger Backward=S/LeftTrigger ...".</summary>
+    public static string ControlsOf(ActionMap actions) => string.Join(' ', actions.Bindings.Select(b => b.Action + "=" + b.Key + "/" + b.Pad));
 
     /// <summary>In time order.</summary>
     public IReadOnlyList<RidePose> Poses { get; }
@@ -107,6 +117,7 @@ public sealed class BestRun
             .Append(", ").Append(Number(Seconds)).Append(" s, ").Append(Coins.ToString(Invariant)).Append(" coins, seed ").Append(Seed.ToString(Invariant)).Append('\n');
         text.Append(VehicleLine).Append((Vehicle.Index + 1).ToString(Invariant)).Append(": speed ").Append(Number(Vehicle.Stats.Speed))
             .Append(" brakes ").Append(Number(Vehicle.Stats.Brakes)).Append(" grip ").Append(Number(Vehicle.Stats.RoadGrip)).Append('\n');
+        text.Append(ControlsLine).Append(Controls).Append('\n');
         for (var i = 0; i < Arches.Count; i++)
         {
             if (float.IsFinite(Arches[i]))
@@ -177,11 +188,18 @@ public sealed class BestRun
             return null;
         }
 
+        if (lines.Length < 3 || !lines[2].StartsWith(ControlsLine.TrimEnd(), StringComparison.Ordinal))
+        {
+            problem = "it names no controls";
+            return null;
+        }
+
+        var controls = lines[2][ControlsLine.TrimEnd().Length..].Trim();
         var poses = new List<RidePose>();
         var arches = new List<float>();
         var values = new float[8];
         var input = new StringBuilder();
-        for (var i = 2; i < lines.Length; i++)
+        for (var i = 3; i < lines.Length; i++)
         {
             if (lines[i].StartsWith(InputLine, StringComparison.Ordinal))
             {
@@ -244,7 +262,7 @@ public sealed class BestRun
         }
 
         problem = "";
-        return new BestRun(mode, level, seconds, coins, seed, vehicle, poses, arches, input.ToString());
+        return new BestRun(mode, level, seconds, coins, seed, vehicle, poses, arches, input.ToString()) { Controls = controls };
     }
 
     // "# vehicle N: speed S brakes B grip G"

@@ -220,7 +220,10 @@ public sealed class GhostRun : Component
             return;
         }
 
-        var run = new BestRun(level.ModeNumber, level.LevelNumber, result.Seconds, result.Coins, level.RideSeed, level.RideVehicle, _poses, _arches, input);
+        var run = new BestRun(level.ModeNumber, level.LevelNumber, result.Seconds, result.Coins, level.RideSeed, level.RideVehicle, _poses, _arches, input)
+        {
+            Controls = BestRun.ControlsOf(Input.Actions),
+        };
         if (archive.TryWrite(name, run.ToText(), out var reason))
         {
             Log.Info($"Best run '{name}' kept: {BestTimes.Format(result.Seconds)}, {_poses.Count.ToString(CultureInfo.InvariantCulture)} poses");

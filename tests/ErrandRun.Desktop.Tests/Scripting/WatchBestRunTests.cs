@@ -6,6 +6,7 @@ using ErrandRun.Desktop.Storage;
 using ErrandRun.Desktop.Tests.Fixtures;
 using ErrandRun.Game.Level;
 using ErrandRun.Engine.Core;
+using ErrandRun.Engine.Input;
 using ErrandRun.Scenes;
 using ErrandRun.Scenes.Shared;
 
@@ -38,6 +39,8 @@ public sealed class WatchBestRunTests : IDisposable
         { "speed 42 |speed 43 ", "vehicle 1 has other stats than when it was ridden" },
         { "at 0 press W|at 0 click \"Play\"", "line 1 is not recorded input" },
         { "at 1 quit\n|", "its input is missing or cut short" },
+        { "Forward=W/|Forward=I/", "the controls have been bound differently since it was ridden" },
+        { "# controls |# keys ", "it names no controls" },
     };
 
     [Theory]
@@ -46,7 +49,10 @@ public sealed class WatchBestRunTests : IDisposable
     {
         var vehicles = VehicleLooks.Stats();
         var good = new BestRun(0, 0, 19.43f, 65, 5, new RideVehicle(0, vehicles[0]),
-            [new RidePose(0f, Vector3.Zero, Quaternion.Identity), new RidePose(1f, Vector3.One, Quaternion.Identity)], [], "at 0 press W\nat 1 quit\n").ToText();
+            [new RidePose(0f, Vector3.Zero, Quaternion.Identity), new RidePose(1f, Vector3.One, Quaternion.Identity)], [], "at 0 press W\nat 1 quit\n")
+        {
+            Controls = BestRun.ControlsOf(new InputState().Actions),
+        }.ToText();
         var parts = damage.Split('|');
         var runs = Path.Combine(_dir.File("data"), RunArchiveDirectory.FolderName);
         Directory.CreateDirectory(runs);
