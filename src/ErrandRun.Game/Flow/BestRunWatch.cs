@@ -9,8 +9,8 @@ namespace ErrandRun.Game.Flow;
 /// <summary>
 /// "Watch best run" on the level grid: shown while the chosen level has a best run this game can
 /// replay, it plays that level from the run's recorded input. A run file that cannot be replayed
-/// (damaged, another version's, a vehicle this game lacks, controls bound differently since) costs
-/// one warning a visit and hides it.
+/// (damaged, another version's, a vehicle this game lacks, controls bound differently since, paused
+/// by the window rather than by a key) costs one warning a visit and hides it.
 /// </summary>
 public sealed class BestRunWatch : Component
 {
@@ -57,6 +57,12 @@ public sealed class BestRunWatch : Component
         var run = BestRun.Load(archive, mode, index, out var problem);
         if (run is not null && !run.Vehicle.IsIn(Vehicles, out problem))
         {
+            run = null;
+        }
+
+        if (run is { PausedByWindow: true })
+        {
+            problem = "the window's focus paused it, and its input does not hold that pause";
             run = null;
         }
 

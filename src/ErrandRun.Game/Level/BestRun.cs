@@ -31,6 +31,8 @@ public sealed class BestRun
 
     private const string InputLine = "at ";
 
+    private const string WindowPauseLine = "# paused by the window";
+
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     public BestRun(int mode, int level, float seconds, int coins, int seed, RideVehicle vehicle, IReadOnlyList<RidePose> poses, IReadOnlyList<float> arches,
@@ -67,6 +69,12 @@ public sealed class BestRun
 
     /// <summary>The key and pad button of every action when it was ridden (<see cref="ControlsOf"/>): its keys mean those actions.</summary>
     public string Controls { get; init; } = "";
+
+    /// <summary>
+    /// The window's focus paused the ride: that pause came from the window, not from the input, so
+    /// the input alone does not ride it again.
+    /// </summary>
+    public bool PausedByWindow { get; init; }
 
     /// <summary>The bindings in one line: "Forward=W/RightTrigger Backward=S/LeftTrigger ...".</summary>
     public static string ControlsOf(ActionMap actions) => string.Join(' ', actions.Bindings.Select(b => b.Action + "=" + b.Key + "/" + b.Pad));
@@ -118,6 +126,10 @@ public sealed class BestRun
         text.Append(VehicleLine).Append((Vehicle.Index + 1).ToString(Invariant)).Append(": speed ").Append(Number(Vehicle.Stats.Speed))
             .Append(" brakes ").Append(Number(Vehicle.Stats.Brakes)).Append(" grip ").Append(Number(Vehicle.Stats.RoadGrip)).Append('\n');
         text.Append(ControlsLine).Append(Controls).Append('\n');
+        if (PausedByWindow)
+        {
+            text.Append(WindowPauseLine).Append('\n');
+        }
         for (var i = 0; i < Arches.Count; i++)
         {
             if (float.IsFinite(Arches[i]))
@@ -199,7 +211,8 @@ public sealed class BestRun
         var arches = new List<float>();
         var values = new float[8];
         var input = new StringBuilder();
-        for (var i = 3; i < lines.Length; i++)
+        var pausedByWindow = lines.Length > 3 && lines[3] == WindowPauseLine;
+        for (var i = pausedByWindow ? 4 : 3; i < lines.Length; i++)
         {
             if (lines[i].StartsWith(InputLine, StringComparison.Ordinal))
             {
@@ -262,7 +275,11 @@ public sealed class BestRun
         }
 
         problem = "";
-        return new BestRun(mode, level, seconds, coins, seed, vehicle, poses, arches, input.ToString()) { Controls = controls };
+        return new BestRun(mode, level, seconds, coins, seed, vehicle, poses, arches, input.ToString())
+        {
+            Controls = controls,
+            PausedByWindow = pausedByWindow,
+        };
     }
 
     // "# vehicle N: speed S brakes B grip G"

@@ -223,6 +223,7 @@ public sealed class GhostRun : Component
         var run = new BestRun(level.ModeNumber, level.LevelNumber, result.Seconds, result.Coins, level.RideSeed, level.RideVehicle, _poses, _arches, input)
         {
             Controls = BestRun.ControlsOf(Input.Actions),
+            PausedByWindow = level.PausedByWindow,
         };
         if (archive.TryWrite(name, run.ToText(), out var reason))
         {

@@ -36,7 +36,7 @@ public sealed class WindowFocusWatch : Component
             // A replay plays its recorded input, pause and all; the window's own pause would not be in it.
             if (gameManager.instance is { gameStatus: GameStatus.GamePlaying, IsReplay: false } level)
             {
-                level.Pause();
+                level.PauseForWindow();
             }
 
             if (!Audio.ListenerPaused)

@@ -106,6 +106,9 @@ public sealed class gameManager : Component
 
     public bool IsReplay => Replay is not null;
 
+    /// <summary>The window's focus paused this ride at least once (<see cref="PauseForWindow"/>).</summary>
+    public bool PausedByWindow { get; private set; }
+
     /// <summary>Shows the replay's end and the way back to the grid; set by the scene.</summary>
     public ReplayPanel? ReplayPanel { get; set; }
 
@@ -363,6 +366,13 @@ public sealed class gameManager : Component
         DialogSlots.Pause.SetActiveIfPresent(true);
         hud.SetActiveIfPresent(false);
         MobAdsNetwork.instance?.ShowInterstitial();
+    }
+
+    /// <summary>The window lost the focus mid-ride: the pause card comes up, though no key asked for it.</summary>
+    public void PauseForWindow()
+    {
+        PausedByWindow |= gameStatus == GameStatus.GamePlaying;
+        Pause();
     }
 
     public void Resume()

@@ -41,6 +41,7 @@ public sealed class WatchBestRunTests : IDisposable
         { "at 1 quit\n|", "its input is missing or cut short" },
         { "Forward=W/|Forward=I/", "the controls have been bound differently since it was ridden" },
         { "# controls |# keys ", "it names no controls" },
+        { "\n#pose 0 |\n# paused by the window\n#pose 0 ", "the window's focus paused it, and its input does not hold that pause" },
     };
 
     [Theory]

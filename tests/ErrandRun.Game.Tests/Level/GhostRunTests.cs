@@ -208,6 +208,34 @@ public class GhostRunTests
         return digests;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_best_run_the_window_paused_says_so_and_one_paused_by_a_key_does_not(bool byTheWindow)
+    {
+        var (f, archive) = Start(null);
+        using var run = f;
+        f.Play();
+        f.Run(0.5f);
+        if (byTheWindow)
+        {
+            f.Level.PauseForWindow();
+        }
+        else
+        {
+            f.Level.Pause();
+        }
+
+        f.Step();
+        f.Level.Resume();
+        f.Run(0.5f);
+        f.Level.OnLevelComplete();
+        f.Step();
+
+        Assert.True(archive.TryRead(CityOne, out var kept, out _));
+        Assert.Equal(byTheWindow, BestRun.Parse(kept, 0, 0, out _)!.PausedByWindow);
+    }
+
     [Fact]
     public void A_watched_best_run_plays_its_input_from_its_seed_on_its_vehicle_and_pays_and_keeps_nothing()
     {
