@@ -270,6 +270,9 @@ public static class LevelActors
         {
             s.Clip = ScareClips.Scream;
             s.Volume = 0.9f;
+            s.Spatial = true;
+            s.MinDistance = 4f;
+            s.MaxDistance = 45f;
         });
 
         var look = new CharacterLook
@@ -324,7 +327,13 @@ public static class LevelActors
                 p.EndColor = to;
                 p.MaxParticles = 200;
             });
-            fx.AddComponent<AudioSource>(s => s.Clip = clip);
+            fx.AddComponent<AudioSource>(s =>
+            {
+                s.Clip = clip;
+                s.Spatial = true;
+                s.MinDistance = 3f;
+                s.MaxDistance = 35f;
+            });
         }
 
         zone.AddComponent<ScaryFX>(f => f.FxContainer = container);
@@ -362,7 +371,13 @@ public static class LevelActors
         wisp.IsStatic = false; // wanders
         Wander(wisp, 0.5f, 1f, Vector3.Zero, new Flight(2f, 3f, 1f, 3f),
             new Vector3(haunt.X - 5f, 0.5f, haunt.Z - 8f), new Vector3(haunt.X, 1.5f, haunt.Z + 4f));
-        wisp.AddComponent<AudioSource>(s => s.Clip = ScareClips.Whisper);
+        wisp.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = ScareClips.Whisper;
+            s.Spatial = true;
+            s.MinDistance = 1.5f;
+            s.MaxDistance = 20f;
+        });
     }
 
     // A ceiling lamp on a short chain; it swings as if a train had just gone by.
