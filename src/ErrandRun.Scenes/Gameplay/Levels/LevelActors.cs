@@ -26,8 +26,11 @@ namespace ErrandRun.Scenes.Gameplay.Levels;
 /// </summary>
 public static class LevelActors
 {
-    /// <summary>Key C and the "Camera" button cycle the mode's cameras: the player's own view first, then top-down and side.</summary>
-    public static void CameraSwitch(SceneBuilder b, SceneObject level, PlayerRig rig, bool riding)
+    /// <summary>
+    /// Key C and the "Camera" button cycle the mode's cameras: the player's own view first, then top-down
+    /// and side. Where the mode has thick fog on the player's view, the other two see through it too.
+    /// </summary>
+    public static void CameraSwitch(SceneBuilder b, SceneObject level, PlayerRig rig, bool riding, FogShader? thickFog)
     {
         var own = riding ? rig.ChaseCamera?.GetComponent<Camera>() : rig.HeadCamera?.GetComponentInChildren<Camera>(includeInactive: true);
         var cameras = b.Create("Cameras", level);
@@ -36,6 +39,12 @@ public static class LevelActors
             ? FollowCamera(b, cameras, "TopDownCamera", rig.Object, new Vector3(0f, 16f, -2.5f), new Vector3(0f, 0f, 2.5f))
             : FollowCamera(b, cameras, "TopDownCamera", rig.Object, new Vector3(0f, 5.4f, -3.2f), new Vector3(0f, 0f, 2.2f));
         var side = FollowCamera(b, cameras, "SideCamera", rig.Object, new Vector3(4.6f, 1.9f, 0.8f), new Vector3(0f, 1f, 0.8f));
+        if (thickFog is not null)
+        {
+            EnvironmentEffects.SameFog(thickFog, top.Object);
+            EnvironmentEffects.SameFog(thickFog, side.Object);
+        }
+
         var change = cameras.AddComponent<CameraIndexChange>(c => c.cameras = [own, top, side]);
 
         var canvas = UiKit.Canvas(b, "CameraControls", 11, cameras);
