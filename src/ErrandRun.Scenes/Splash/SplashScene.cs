@@ -62,7 +62,7 @@ public static class SplashScene
     private static void RoadsideGhost(SceneBuilder b, SceneObject road)
     {
         var ghost = b.Create("Ghost", road);
-        ghost.Transform.LocalPosition = new Vector3(3.2f, 0.15f, -1f);
+        ghost.Transform.LocalPosition = new Vector3(2.6f, 0.15f, -2.5f);
         ghost.Transform.LocalEulerAngles = new Vector3(0f, 215f, 0f);
         var sheet = new Material("GhostSheet", Color.White);
         var look = new CharacterLook { Suit = sheet, Skin = sheet, Head = sheet, Shoes = sheet, Shins = false, Scale = 0.9f };
