@@ -62,6 +62,7 @@ public static class SplashScene
     private static void RoadsideGhost(SceneBuilder b, SceneObject road)
     {
         var ghost = b.Create("Ghost", road);
+        ghost.IsStatic = false; // drifts on the spot
         ghost.Transform.LocalPosition = new Vector3(2.6f, 0.15f, -2.5f);
         ghost.Transform.LocalEulerAngles = new Vector3(0f, 215f, 0f);
         var sheet = new Material("GhostSheet", Color.White);

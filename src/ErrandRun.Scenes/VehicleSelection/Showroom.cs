@@ -146,6 +146,7 @@ public static class Showroom
         var bracket = WorldKit.Shape(b, name + "Bracket", PrimitiveShape.Cube, Color.FromHex("#2B303B"), position + new Vector3(0f, 0.35f, -0.6f), new Vector3(0.12f, 0.7f, 1.2f), room);
         bracket.GetComponent<MeshRenderer>()!.CastShadows = false;
         var head = b.Create(name, room);
+        head.IsStatic = false; // turns after the vehicle
         head.Transform.LocalPosition = position;
         WorldKit.Shape(b, "Housing", PrimitiveShape.Cylinder, Color.FromHex("#3A404C"), Vector3.Zero, new Vector3(0.42f, 0.3f, 0.42f), head, new Vector3(90f, 0f, 0f));
         var lens = WorldKit.Shape(b, "Lens", PrimitiveShape.Cylinder, Color.FromHex("#FFF3D6"), new Vector3(0f, 0f, 0.31f), new Vector3(0.34f, 0.02f, 0.34f), head, new Vector3(90f, 0f, 0f));
