@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace ErrandRun.Desktop.AudioOut;
 
 /// <summary>
-/// Feeds the mix into one raylib audio stream, a block whenever the device has played one, and
+/// Feeds the stereo mix into one raylib audio stream, a block whenever the device has played one, and
 /// into a WAV file when one is asked for. Without a device the file is fed by elapsed time; with
 /// neither, the one-shots are still taken off the sources, and nothing else changes.
 /// </summary>
@@ -17,7 +17,9 @@ public sealed unsafe class AudioOutput : IDisposable
 
     private readonly GameEngine _engine;
     private readonly SourceMixer _mixer = new(SampleRate);
-    private readonly float[] _block = new float[BlockFrames];
+    private readonly float[] _left = new float[BlockFrames];
+    private readonly float[] _right = new float[BlockFrames];
+    private readonly float[] _block = new float[BlockFrames * 2];
     private readonly WavWriter? _capture;
     private AudioStream _stream;
     private bool _deviceOpen;
@@ -45,7 +47,7 @@ public sealed unsafe class AudioOutput : IDisposable
             // The stream holds two blocks; refilling more than that in a frame would only run ahead of the device.
             for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
             {
-                _mixer.Mix(_block, audio);
+                MixBlock(BlockFrames);
                 _capture?.Write(_block);
                 fixed (float* samples = _block)
                 {
@@ -60,9 +62,8 @@ public sealed unsafe class AudioOutput : IDisposable
             while (_owedSamples >= 1)
             {
                 var count = (int)Math.Min(_owedSamples, BlockFrames);
-                var block = _block.AsSpan(0, count);
-                _mixer.Mix(block, audio);
-                _capture.Write(block);
+                MixBlock(count);
+                _capture.Write(_block.AsSpan(0, count * 2));
                 _owedSamples -= count;
             }
         }
@@ -97,7 +98,7 @@ public sealed unsafe class AudioOutput : IDisposable
         }
 
         Raylib.SetAudioStreamBufferSizeDefault(BlockFrames);
-        _stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
+        _stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
         if (!Raylib.IsAudioStreamValid(_stream))
         {
             _engine.Log.Warning("The sound device would not take a stream: sound is off this run");
@@ -107,6 +108,17 @@ public sealed unsafe class AudioOutput : IDisposable
 
         _deviceOpen = true;
         Raylib.PlayAudioStream(_stream);
+    }
+
+    // The mixer works a side at a time; the stream and the file take the two sides interleaved.
+    private void MixBlock(int frames)
+    {
+        _mixer.Mix(_left.AsSpan(0, frames), _right.AsSpan(0, frames), _engine.Audio);
+        for (var i = 0; i < frames; i++)
+        {
+            _block[2 * i] = _left[i];
+            _block[(2 * i) + 1] = _right[i];
+        }
     }
 
     private void DropOneShots()

@@ -3,7 +3,8 @@ using ErrandRun.Engine.Audio;
 namespace ErrandRun.Desktop.AudioOut;
 
 /// <summary>
-/// Mixes every playing source and every fired one-shot into mono blocks. A source's voice follows
+/// Mixes every playing source and every fired one-shot into stereo blocks, each source at its pan
+/// (a sound placed in the world to the listener's side). A source's voice follows
 /// the source: it restarts when the source's play count changes, jumps when its playback time
 /// drifts away (a seek), loops without a seam and ramps its gain across each block so that
 /// starts, stops and volume steps never click.
@@ -19,7 +20,7 @@ internal sealed class SourceMixer
     private readonly int _outputRate;
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _gone = new();
-    private readonly List<(Voice Voice, float Gain)> _shots = new();
+    private readonly List<(Voice Voice, float Gain, float Pan)> _shots = new();
     private readonly List<Voice> _fading = new();
 
     public SourceMixer(int outputRate)
@@ -39,21 +40,22 @@ internal sealed class SourceMixer
             {
                 if (shot.Clip.Samples.Length > 0)
                 {
-                    var voice = new Voice(shot.Clip, 0.0, 0);
-                    _shots.Add((voice, shot.Volume * source.EffectiveVolume));
+                    var voice = new Voice(shot.Clip, 0.0, 0) { Pan = source.Pan };
+                    _shots.Add((voice, shot.Volume * source.EffectiveVolume, source.Pan));
                 }
             }
         }
     }
 
-    /// <summary>Overwrites <paramref name="output"/> with the next block of the mix.</summary>
-    public void Mix(Span<float> output, AudioSystem audio)
+    /// <summary>Overwrites <paramref name="left"/> and <paramref name="right"/> (the same length) with the next block of the mix.</summary>
+    public void Mix(Span<float> left, Span<float> right, AudioSystem audio)
     {
-        output.Clear();
+        left.Clear();
+        right.Clear();
         var sources = audio.Sources;
         for (var i = 0; i < sources.Count; i++)
         {
-            MixSource(output, sources[i], audio.ListenerPaused);
+            MixSource(left, right, sources[i], audio.ListenerPaused);
         }
 
         // Voices whose source left the list fade out and go.
@@ -75,8 +77,8 @@ internal sealed class SourceMixer
 
         for (var i = _shots.Count - 1; i >= 0; i--)
         {
-            var (voice, gain) = _shots[i];
-            MixVoice(output, voice, gain, false, 1f);
+            var (voice, gain, pan) = _shots[i];
+            MixVoice(left, right, voice, gain, pan, false, 1f);
             if (voice.Ended)
             {
                 _shots.RemoveAt(i);
@@ -86,20 +88,21 @@ internal sealed class SourceMixer
         for (var i = _fading.Count - 1; i >= 0; i--)
         {
             var voice = _fading[i];
-            MixVoice(output, voice, 0f, voice.Loop, 1f);
+            MixVoice(left, right, voice, 0f, voice.Pan, voice.Loop, 1f);
             if (voice.Ended || voice.Gain <= 0f)
             {
                 _fading.RemoveAt(i);
             }
         }
 
-        for (var i = 0; i < output.Length; i++)
+        for (var i = 0; i < left.Length; i++)
         {
-            output[i] = Math.Clamp(output[i], -1f, 1f);
+            left[i] = Math.Clamp(left[i], -1f, 1f);
+            right[i] = Math.Clamp(right[i], -1f, 1f);
         }
     }
 
-    private void MixSource(Span<float> output, AudioSource source, bool listenerPaused)
+    private void MixSource(Span<float> left, Span<float> right, AudioSource source, bool listenerPaused)
     {
         var clip = source.Clip;
         _voices.TryGetValue(source, out var voice);
@@ -122,7 +125,7 @@ internal sealed class SourceMixer
                 _fading.Add(voice);
             }
 
-            voice = new Voice(clip, expected, source.PlayCount);
+            voice = new Voice(clip, expected, source.PlayCount) { Pan = source.Pan };
             _voices[source] = voice;
         }
 
@@ -138,10 +141,10 @@ internal sealed class SourceMixer
             return;
         }
 
-        MixVoice(output, voice, source.EffectiveVolume, source.Loop, source.Pitch);
+        MixVoice(left, right, voice, source.EffectiveVolume, source.Pan, source.Loop, source.Pitch);
     }
 
-    private void MixVoice(Span<float> output, Voice voice, float targetGain, bool loop, float pitch)
+    private void MixVoice(Span<float> left, Span<float> right, Voice voice, float targetGain, float targetPan, bool loop, float pitch)
     {
         var samples = voice.Clip.Samples;
         var length = samples.Length;
@@ -149,7 +152,10 @@ internal sealed class SourceMixer
         var gain = voice.Gain;
         const float rampStep = 1f / RampSamples;
         var position = voice.Position;
-        for (var i = 0; i < output.Length; i++)
+        // The pan glides across the block like the gain, so a source passing the listener sweeps instead of stepping.
+        var pan = voice.Pan;
+        var panStep = (targetPan - pan) / Math.Max(1, left.Length);
+        for (var i = 0; i < left.Length; i++)
         {
             if (position >= length)
             {
@@ -166,12 +172,17 @@ internal sealed class SourceMixer
             var next = index + 1 < length ? samples[index + 1] : loop ? samples[0] : 0f;
             var fraction = (float)(position - index);
             gain += Math.Clamp(targetGain - gain, -rampStep, rampStep);
-            output[i] += (samples[index] + (next - samples[index]) * fraction) * gain;
+            pan += panStep;
+            var sample = (samples[index] + (next - samples[index]) * fraction) * gain;
+            var (toLeft, toRight) = SpatialSound.Balance(pan);
+            left[i] += sample * toLeft;
+            right[i] += sample * toRight;
             position += step;
         }
 
         voice.Position = position;
         voice.Gain = gain;
+        voice.Pan = targetPan;
     }
 
     private static double Drift(double position, double expected, AudioClip clip, bool loop)

@@ -22,6 +22,9 @@ internal sealed class Voice
     /// <summary>The gain reached at the end of the last block; gain changes ramp from here.</summary>
     public float Gain { get; set; }
 
+    /// <summary>The pan reached at the end of the last block.</summary>
+    public float Pan { get; set; }
+
     public bool Loop { get; set; }
 
     public bool Ended { get; set; }

@@ -3,12 +3,14 @@ using System.Buffers.Binary;
 namespace ErrandRun.Desktop.AudioOut;
 
 /// <summary>
-/// Writes mono 16-bit PCM to a WAV file as it is mixed. The header's sizes are filled in when the
+/// Writes stereo 16-bit PCM (left and right samples interleaved) to a WAV file as it is mixed. The header's sizes are filled in when the
 /// file is closed; a player reads a killed run's file up to its last whole block anyway.
 /// </summary>
 public sealed class WavWriter : IDisposable
 {
     private const int HeaderBytes = 44;
+
+    public const int Channels = 2;
 
     private readonly FileStream _file;
     private readonly Action<string> _onFailure;
@@ -53,7 +55,7 @@ public sealed class WavWriter : IDisposable
         }
     }
 
-    /// <summary>Appends samples in -1..1 (clipped beyond). A file that stops taking them is given up quietly: the sound goes on.</summary>
+    /// <summary>Appends interleaved left/right samples in -1..1 (clipped beyond). A file that stops taking them is given up quietly: the sound goes on.</summary>
     public void Write(ReadOnlySpan<float> samples)
     {
         while (!_failed && samples.Length > 0)
@@ -117,10 +119,10 @@ public sealed class WavWriter : IDisposable
         "WAVEfmt "u8.CopyTo(header[8..]);
         BinaryPrimitives.WriteUInt32LittleEndian(header[16..], 16); // fmt chunk size
         BinaryPrimitives.WriteUInt16LittleEndian(header[20..], 1); // PCM
-        BinaryPrimitives.WriteUInt16LittleEndian(header[22..], 1); // mono
+        BinaryPrimitives.WriteUInt16LittleEndian(header[22..], Channels);
         BinaryPrimitives.WriteUInt32LittleEndian(header[24..], (uint)SampleRate);
-        BinaryPrimitives.WriteUInt32LittleEndian(header[28..], (uint)SampleRate * 2); // bytes per second
-        BinaryPrimitives.WriteUInt16LittleEndian(header[32..], 2); // bytes per frame
+        BinaryPrimitives.WriteUInt32LittleEndian(header[28..], (uint)(SampleRate * 2 * Channels)); // bytes per second
+        BinaryPrimitives.WriteUInt16LittleEndian(header[32..], 2 * Channels); // bytes per frame
         BinaryPrimitives.WriteUInt16LittleEndian(header[34..], 16); // bits per sample
         "data"u8.CopyTo(header[36..]);
         BinaryPrimitives.WriteUInt32LittleEndian(header[40..], data);

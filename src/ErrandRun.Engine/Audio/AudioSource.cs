@@ -24,6 +24,21 @@ public sealed class AudioSource : Component
     /// <summary>Keeps playing while the listener is paused.</summary>
     public bool IgnoreListenerPause { get; set; }
 
+    /// <summary>Placed in the world: heard from its object's position, panned and quieter with distance from the listener.</summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>Distance (world units) within which a placed source plays at its full volume.</summary>
+    public float MinDistance { get; set; } = 2f;
+
+    /// <summary>Distance (world units) at which a placed source falls silent.</summary>
+    public float MaxDistance { get; set; } = 40f;
+
+    /// <summary>Where the listener hears it this frame: −1 left, 0 centre, 1 right. Always 0 for a source not placed.</summary>
+    public float Pan { get; private set; }
+
+    /// <summary>How much of its volume distance leaves this frame (1 for a source not placed).</summary>
+    public float DistanceGain { get; private set; } = 1f;
+
     /// <summary>Mixer parameter that scales this source (for example "Music" or "Sound"), or null.</summary>
     public string? MixerGroup { get; set; }
 
@@ -90,7 +105,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Loudness the listener hears: volume, mute, mixer group and listener volume.</summary>
+    /// <summary>Loudness the listener hears: volume, mute, mixer group, listener volume and distance.</summary>
     public float EffectiveVolume
     {
         get
@@ -100,7 +115,7 @@ public sealed class AudioSource : Component
                 return 0f;
             }
 
-            var volume = Volume * (MixerGroup is null || Audio.Mixer is null ? 1f : Audio.Mixer.Gain(MixerGroup));
+            var volume = Volume * DistanceGain * (MixerGroup is null || Audio.Mixer is null ? 1f : Audio.Mixer.Gain(MixerGroup));
             return IgnoreListenerVolume ? volume : volume * Audio.ListenerVolume;
         }
     }
@@ -119,6 +134,19 @@ public sealed class AudioSource : Component
         Stop();
         OneShots.Clear();
         Audio.Unregister(this);
+    }
+
+    /// <summary>Sets pan and distance gain from the listener's place; a source not placed, or no listener, stays centred at full.</summary>
+    internal void PlaceFor(Transform? listener)
+    {
+        if (!Spatial || listener is null)
+        {
+            Pan = 0f;
+            DistanceGain = 1f;
+            return;
+        }
+
+        (Pan, DistanceGain) = SpatialSound.Place(listener.Position, listener.Right, Transform.Position, MinDistance, MaxDistance);
     }
 
     internal void Advance(float seconds)

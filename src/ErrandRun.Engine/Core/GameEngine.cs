@@ -27,6 +27,7 @@ public sealed class GameEngine : IDisposable
     private readonly ComponentPasses _components = new();
     private readonly SceneSwitcher _switcher;
     private readonly DrawSnapshot _snapshot;
+    private readonly Func<Transform?> _drawnCamera;
     private float _physicsAccumulator;
 
     public GameEngine(EngineOptions? options = null)
@@ -43,6 +44,7 @@ public sealed class GameEngine : IDisposable
         Scenes = new SceneLoader(this, options.Catalog);
         Input = new InputState(Prefs);
         Audio = new AudioSystem();
+        _drawnCamera = () => Rendering.Camera.Main(this)?.Transform;
         Physics = new PhysicsWorld(this);
         Tweens = new TweenSystem(this);
         Render = new RenderSettings();
@@ -276,7 +278,7 @@ public sealed class GameEngine : IDisposable
         Scheduler.Update();
         Tweens.Update(Time.Delta);
         _components.RunLateFrame();
-        Audio.Update(Time.UnscaledDelta);
+        Audio.Update(Time.UnscaledDelta, _drawnCamera);
         Destroyer.Process();
         Input.EndFrame();
     }

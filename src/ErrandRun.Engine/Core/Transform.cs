@@ -144,6 +144,13 @@ public sealed class Transform
     /// <summary>Set while a <see cref="SmoothMotion"/> is on this object.</summary>
     internal DrawnOffset? DrawnOffset { get; set; }
 
+    /// <summary>
+    /// An object moved in physics steps that this one follows frame by frame (a camera on the player):
+    /// this one is drawn with that object's blend between its steps, so the two keep together on screen.
+    /// Drawing only; game code always sees the real pose.
+    /// </summary>
+    public Transform? DrawnAlong { get; set; }
+
     public Vector3 EulerAngles
     {
         get => MathUtil.ToEuler(Rotation);
@@ -192,7 +199,10 @@ public sealed class Transform
     }
 
     // The nearest smoothed object at or above this one decides where it is drawn.
-    private DrawnOffset? FindDrawnOffset()
+    private DrawnOffset? FindDrawnOffset() => FindOwnDrawnOffset() ?? DrawnAlong?.FindOwnDrawnOffset();
+
+    // Through the chain of parents only: a followed object's own follow link is not taken, so links never loop.
+    private DrawnOffset? FindOwnDrawnOffset()
     {
         for (var t = this; t is not null; t = t.Parent)
         {

@@ -8,6 +8,7 @@ namespace ErrandRun.Game.Actors;
 public sealed class StrideDriver : Component
 {
     private Vector3 _last;
+    private float _still;
 
     public Animator? Animator { get; set; }
 
@@ -16,7 +17,11 @@ public sealed class StrideDriver : Component
     /// <summary>Horizontal speed in units per second above which the character walks.</summary>
     public float MinSpeed { get; set; } = 0.4f;
 
-    protected override void OnActivate() => _last = Transform.Position;
+    protected override void OnActivate()
+    {
+        _last = Transform.Position;
+        _still = 0f;
+    }
 
     protected override void OnFrame()
     {
@@ -27,7 +32,22 @@ public sealed class StrideDriver : Component
             return;
         }
 
-        var moved = new Vector2(position.X - _last.X, position.Z - _last.Z).Length() / dt;
+        var step = new Vector2(position.X - _last.X, position.Z - _last.Z).Length();
+        if (step == 0f)
+        {
+            // Moved in physics steps (50 a second), a walker stands still in one frame of six at 60 fps:
+            // only a pause longer than a step means it has stopped.
+            _still += dt;
+            if (_still > Time.PhysicsStep)
+            {
+                Animator.SetInteger(Parameter, 0);
+            }
+
+            return;
+        }
+
+        var moved = step / (dt + _still);
+        _still = 0f;
         _last = position;
         Animator.SetInteger(Parameter, moved > MinSpeed ? 1 : 0);
     }

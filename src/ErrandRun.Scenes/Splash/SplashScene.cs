@@ -1,5 +1,6 @@
 using System.Numerics;
 using ErrandRun.Game.Audio;
+using ErrandRun.Game.Effects;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Engine.Audio;
 using ErrandRun.Engine.Core;
@@ -8,6 +9,7 @@ using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Content.Audio;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
+using ErrandRun.Scenes.Shared.Characters;
 
 namespace ErrandRun.Scenes.Splash;
 
@@ -55,6 +57,25 @@ public static class SplashScene
         });
     }
 
+    // A ghost of the night subway by the roadside: it gathers out of thin air in the run's first two
+    // seconds, while the title comes up, and drifts on the spot until the menu loads.
+    private static void RoadsideGhost(SceneBuilder b, SceneObject road)
+    {
+        var ghost = b.Create("Ghost", road);
+        ghost.IsStatic = false; // drifts on the spot
+        ghost.Transform.LocalPosition = new Vector3(2.6f, 0.15f, -2.5f);
+        ghost.Transform.LocalEulerAngles = new Vector3(0f, 215f, 0f);
+        var sheet = new Material("GhostSheet", Color.White);
+        var look = new CharacterLook { Suit = sheet, Skin = sheet, Head = sheet, Shoes = sheet, Shins = false, Scale = 0.9f };
+        var (body, animator) = CharacterModel.Build(b, ghost, "GhostBody", look);
+        animator.AddState("Float", CharacterClips.GhostFloat);
+        animator.DefaultState = "Float";
+        foreach (var part in body.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            part.Object.AddComponent<MaterialAlpha>();
+        }
+    }
+
     private static void BuildRoad(SceneBuilder b)
     {
         var render = b.Engine.Render;
@@ -78,6 +99,8 @@ public static class SplashScene
         {
             WorldKit.Shape(b, "Dash" + i, PrimitiveShape.Cube, Palette.Gold, new Vector3(0f, 0.01f, i * 6f), new Vector3(0.25f, 0.02f, 2.4f), road);
         }
+
+        RoadsideGhost(b, road);
 
         for (var side = -1; side <= 1; side += 2)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.Game.Cameras;
 using ErrandRun.Game.Controls;
 using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Frontend;
@@ -74,6 +75,20 @@ public static class Showroom
             .GetComponent<MeshRenderer>()!.SharedMaterial.Texture = ShowroomTextures.Stage;
 
         Spotlight(b, room, new Vector3(0f, 5.2f, 0f));
+        // Two follow spots on the back wall keep their beams on the front of whatever stands on the
+        // turning disc: the left one follows it all the way round, the right one only as far as its bracket lets it turn.
+        var mark = b.Create("FollowMark", top);
+        mark.Transform.LocalPosition = new Vector3(0f, 0.8f, 1.3f);
+        FollowSpot(b, room, "FollowSpotLeft", new Vector3(5f, 2.4f, -5.6f)).AddComponent<SmoothLookAt>(l => l.target = mark);
+        FollowSpot(b, room, "FollowSpotRight", new Vector3(-2.4f, 2.4f, -5.6f)).AddComponent<CustomLookAt>(l =>
+        {
+            l.target = mark;
+            l.speed = 4f;
+            l.xMin = 5f;
+            l.xMax = 30f;
+            l.yMin = 0f;
+            l.yMax = 22f;
+        });
         PointLight(b, room, "RimLight", new Vector3(-3f, 2.2f, -3f), Color.FromHex("#FF9A3C"), 1.4f, 9f);
         PointLight(b, room, "FillLight", new Vector3(3.5f, 2.5f, 3f), Color.FromHex("#7FA8FF"), 0.9f, 10f);
         return top;
@@ -123,6 +138,24 @@ public static class Showroom
             l.Intensity = 2.6f;
             l.Range = 8f;
         });
+    }
+
+    // A lamp head on a wall bracket, its lens and faint beam along its own forward axis.
+    private static SceneObject FollowSpot(SceneBuilder b, SceneObject room, string name, Vector3 position)
+    {
+        var bracket = WorldKit.Shape(b, name + "Bracket", PrimitiveShape.Cube, Color.FromHex("#2B303B"), position + new Vector3(0f, 0.35f, -0.6f), new Vector3(0.12f, 0.7f, 1.2f), room);
+        bracket.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var head = b.Create(name, room);
+        head.IsStatic = false; // turns after the vehicle
+        head.Transform.LocalPosition = position;
+        WorldKit.Shape(b, "Housing", PrimitiveShape.Cylinder, Color.FromHex("#3A404C"), Vector3.Zero, new Vector3(0.42f, 0.3f, 0.42f), head, new Vector3(90f, 0f, 0f));
+        var lens = WorldKit.Shape(b, "Lens", PrimitiveShape.Cylinder, Color.FromHex("#FFF3D6"), new Vector3(0f, 0f, 0.31f), new Vector3(0.34f, 0.02f, 0.34f), head, new Vector3(90f, 0f, 0f));
+        lens.GetComponent<MeshRenderer>()!.SharedMaterial.Unlit = true;
+        var beam = WorldKit.Shape(b, "Beam", PrimitiveShape.Cone, new Color(1f, 0.95f, 0.82f, 0.06f), new Vector3(0f, 0f, 3.3f), new Vector3(1.1f, 6f, 1.1f), head, new Vector3(-90f, 0f, 0f));
+        var beamRenderer = beam.GetComponent<MeshRenderer>()!;
+        beamRenderer.SharedMaterial.Unlit = true;
+        beamRenderer.CastShadows = false;
+        return head;
     }
 
     private static void PointLight(SceneBuilder b, SceneObject parent, string name, Vector3 position, Color color, float intensity, float range)

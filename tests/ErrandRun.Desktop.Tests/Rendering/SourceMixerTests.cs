@@ -10,6 +10,7 @@ public sealed class SourceMixerTests : IDisposable
     private readonly GameEngine _engine = new();
     private readonly SourceMixer _mixer = new(Rate);
     private readonly float[] _block = new float[1024];
+    private readonly float[] _right = new float[1024];
 
     public void Dispose() => _engine.Dispose();
 
@@ -24,7 +25,7 @@ public sealed class SourceMixerTests : IDisposable
         var source = Source(Constant(0.5f, 4000), loop: true);
         source.Volume = volume;
 
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
 
         Assert.Equal(expected, _block[^1], 4);
     }
@@ -34,7 +35,7 @@ public sealed class SourceMixerTests : IDisposable
     {
         Source(Constant(1f, 4000), loop: true);
 
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
 
         Assert.True(_block[0] < 0.01f);
         Assert.Equal(0.5f, _block[SourceMixer.RampSamples / 2 - 1], 2);
@@ -47,8 +48,8 @@ public sealed class SourceMixerTests : IDisposable
         var samples = new float[] { 0.1f, 0.2f, 0.3f, 0.4f, 0.5f };
         Source(new AudioClip("loop", samples, Rate), loop: true);
 
-        _mixer.Mix(_block, _engine.Audio);
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
+        Mix();
 
         // The second block starts where the first left off: 1024 samples on from the start.
         for (var i = 0; i < 20; i++)
@@ -62,7 +63,7 @@ public sealed class SourceMixerTests : IDisposable
     {
         Source(Constant(1f, 600), loop: false);
 
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
 
         Assert.Equal(1f, _block[599], 4);
         Assert.Equal(0f, _block[600]);
@@ -74,8 +75,8 @@ public sealed class SourceMixerTests : IDisposable
     {
         Source(new AudioClip("slow", [0f, 1f, 0f, 1f], Rate / 2), loop: true);
 
-        _mixer.Mix(_block, _engine.Audio);
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
+        Mix();
 
         Assert.Equal(0f, _block[0], 4);
         Assert.Equal(0.5f, _block[1], 4);
@@ -89,7 +90,7 @@ public sealed class SourceMixerTests : IDisposable
         source.PlayOneShot(Constant(1f, 500), 0.5f);
 
         _mixer.DrainOneShots(_engine.Audio.Sources);
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
 
         Assert.Empty(source.OneShots);
         Assert.Equal(0.75f, _block[400], 4);
@@ -106,10 +107,10 @@ public sealed class SourceMixerTests : IDisposable
         }
 
         var source = Source(new AudioClip("ramp", ramp, Rate), loop: false);
-        _mixer.Mix(_block, _engine.Audio);
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
+        Mix();
         source.Play();
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
 
         // The new voice starts near the clip's start; the old one has faded out.
         Assert.Equal(1000 / 4000f, _block[1000], 3);
@@ -125,9 +126,9 @@ public sealed class SourceMixerTests : IDisposable
         }
 
         var source = Source(new AudioClip("ramp", ramp, Rate), loop: false);
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
         source.PlaybackTime = 5f;
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
 
         Assert.Equal(5000 / 8000f, _block[0], 3);
     }
@@ -136,13 +137,13 @@ public sealed class SourceMixerTests : IDisposable
     public void A_stopped_source_fades_out_then_falls_silent()
     {
         var source = Source(Constant(1f, 8000), loop: true);
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
         source.Stop();
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
 
         Assert.True(_block[0] > 0.9f);
         Assert.Equal(0f, _block[SourceMixer.RampSamples + 1]);
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
         Assert.Equal(0, _mixer.ActiveVoices);
     }
 
@@ -152,7 +153,7 @@ public sealed class SourceMixerTests : IDisposable
         Source(Constant(0.8f, 4000), loop: true);
         Source(Constant(0.8f, 4000), loop: true);
 
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
 
         Assert.Equal(1f, _block[^1]);
     }
@@ -163,13 +164,44 @@ public sealed class SourceMixerTests : IDisposable
         var source = Source(Constant(1f, 4000), loop: true);
         _engine.Audio.ListenerPaused = true;
 
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
 
         Assert.Equal(0f, _block[^1]);
         source.IgnoreListenerPause = true;
-        _mixer.Mix(_block, _engine.Audio);
+        Mix();
         Assert.Equal(1f, _block[^1], 4);
     }
+
+    [Fact]
+    public void A_sound_not_placed_plays_the_same_on_both_sides()
+    {
+        Source(Constant(0.5f, 4000), loop: true);
+
+        Mix();
+
+        Assert.Equal(_block, _right);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(-1f, 1f, 0f)]
+    [InlineData(0.5f, 0.5f, 1f)]
+    public void A_sound_placed_to_one_side_is_quieter_on_the_other(float sideOfListener, float expectedLeft, float expectedRight)
+    {
+        _engine.CreateObject("Ears").AddComponent<AudioListener>();
+        var source = Source(Constant(1f, 4000), loop: true);
+        source.Spatial = true;
+        source.MinDistance = 10f;
+        source.Transform.Position = new System.Numerics.Vector3(sideOfListener * 10f, 0f, 0f);
+        _engine.Step(1f / 60f);
+
+        Mix();
+
+        Assert.Equal(expectedLeft, _block[^1], 3);
+        Assert.Equal(expectedRight, _right[^1], 3);
+    }
+
+    private void Mix() => _mixer.Mix(_block, _right, _engine.Audio);
 
     private AudioSource Source(AudioClip clip, bool loop)
     {

@@ -72,6 +72,24 @@ public class SmoothMotionTests
     }
 
     [Fact]
+    public void A_follower_drawn_along_a_smoothed_object_keeps_its_place_beside_it_on_screen()
+    {
+        var (engine, mover, _) = Start();
+        using var _ = engine;
+        var camera = engine.CreateObject("camera");
+        camera.Transform.DrawnAlong = mover.Transform;
+        engine.Step(0.03f);
+        camera.Transform.Position = mover.Transform.Position + new Vector3(0f, 16f, -2f);
+
+        engine.Smoother.BlendDrawnPoses(0.5f);
+
+        var real = camera.Transform.Position - mover.Transform.Position;
+        var drawn = camera.Transform.DrawnPosition - mover.Transform.DrawnPosition;
+        Assert.NotEqual(camera.Transform.Position, camera.Transform.DrawnPosition);
+        Assert.True(Math.Abs(real.Length() - drawn.Length()) < 1e-4f, $"{drawn} drawn apart, {real} apart in the game");
+    }
+
+    [Fact]
     public void An_object_moved_outside_the_physics_steps_is_drawn_where_it_is()
     {
         var (engine, mover, _) = Start();

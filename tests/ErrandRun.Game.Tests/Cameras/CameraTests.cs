@@ -220,4 +220,48 @@ public sealed class CameraTests
         var q = look!.Transform.Rotation;
         Assert.True(float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W));
     }
+
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.05f)]
+    [InlineData(0.2f)]
+    public void The_smooth_look_turns_a_tenth_of_a_second_share_of_the_way_each_frame(float frame)
+    {
+        SmoothLookAt? look = null;
+        using var scene = MissionScene.Start(b =>
+        {
+            var target = b.Create("Target");
+            target.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+            look = b.Create("Spot").AddComponent<SmoothLookAt>(l => l.target = target);
+        });
+        look!.Transform.Rotation = Quaternion.Identity;
+
+        scene.Engine.Step(frame);
+
+        // Facing the target is a quarter turn about up; the blend takes frame x 10 of it (all of it from 0.1 s).
+        var expected = MathUtil.Blend(Quaternion.Identity, MathUtil.LookRotation(Vector3.UnitX, MathUtil.Up), frame * 10f);
+        Assert.True(Quaternion.Dot(expected, look.Transform.Rotation) > 0.99999f, $"expected {expected}, got {look.Transform.Rotation}");
+    }
+
+    [Fact]
+    public void The_smooth_look_stays_put_while_its_target_is_empty_or_destroyed()
+    {
+        SmoothLookAt? look = null;
+        SceneObject? target = null;
+        using var scene = MissionScene.Start(b =>
+        {
+            target = b.Create("Target");
+            target.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+            look = b.Create("Spot").AddComponent<SmoothLookAt>();
+        });
+        scene.Run(0.5f);
+        Assert.Equal(Quaternion.Identity, look!.Transform.Rotation);
+
+        scene.Engine.Destroy(target!);
+        scene.Step();
+        look.target = target;
+        scene.Run(0.5f);
+
+        Assert.Equal(Quaternion.Identity, look.Transform.Rotation);
+    }
 }

@@ -34,6 +34,34 @@ public sealed class EnvironmentEffectsTests
         Assert.Empty(run.Errors());
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 1)]
+    [InlineData(2, 2)]
+    public void Every_view_of_a_level_with_thick_fog_is_drawn_through_it(int mode, int switches)
+    {
+        using var run = GameplayFixture.StartLevel(mode, 1);
+        run.Run(2f);
+        run.Click("OK");
+        run.Run(1f);
+        var change = run.Engine.FindObjectsOfType<Game.Cameras.CameraIndexChange>().Single(c => c.IsLive);
+        for (var i = 0; i < switches; i++)
+        {
+            change.changeCamera();
+        }
+
+        run.Run(0.5f);
+
+        var camera = Camera.Main(run.Engine)!;
+        Assert.Same(change.cameras[switches], camera);
+        var fog = camera.GetComponent<FogShader>();
+        Assert.True(fog is { IsLive: true }, $"{camera.Name} draws without the fog");
+        Assert.True(camera.RendersDepthTexture);
+        Assert.Equal(fog._fogColor, fog._mat!.GetColor(FogShader.FogColorProperty));
+    }
+
     [Fact]
     public void A_picked_coin_leaves_a_sparkle_that_fades_and_goes()
     {

@@ -4,6 +4,7 @@ using ErrandRun.Game.Cameras;
 using ErrandRun.Game.Controls;
 using ErrandRun.Engine.Core;
 using ErrandRun.Engine.Pathfinding;
+using ErrandRun.Scenes.Gameplay.Campaigns;
 using ErrandRun.Scenes.Tests.Gameplay;
 
 namespace ErrandRun.Scenes.Tests.Levels;
@@ -28,6 +29,56 @@ public class LevelActorsTests
         Assert.True(change.cameras[0]!.Object.ActiveInHierarchy);
         Assert.Equal(mode == 2 ? 0 : 1, run.Engine.FindObjectsOfType<CustomInputForATV>().Count);
         Assert.Empty(run.Errors());
+    }
+
+    [Theory]
+    [MemberData(nameof(SomeLevels))]
+    public void The_view_from_above_follows_the_player_and_the_route_is_marked_for_the_debug_view(int mode, int levelNumber)
+    {
+        using var run = GameplayFixture.StartLevel(mode, levelNumber);
+        run.Run(1f);
+        run.Click("OK");
+        run.Run(0.5f);
+        var change = Assert.Single(run.Engine.FindObjectsOfType<CameraIndexChange>());
+        change.changeCamera();
+        run.Run(2f);
+
+        var follow = change.cameras[1]!.GetComponent<SmoothFollowCamera>()!;
+        var player = run.Level.Player!.Transform;
+        Assert.Same(player, follow.target);
+        Assert.Same(player, follow.Transform.DrawnAlong);
+        Assert.Equal(player.Position.Y + follow.height, follow.Transform.Position.Y, 1);
+        var flat = new Vector2(follow.Transform.Position.X - player.Position.X, follow.Transform.Position.Z - player.Position.Z);
+        Assert.Equal(follow.distance, flat.Length(), 2);
+
+        var plan = CampaignTable.All[mode].Levels[levelNumber - 1];
+        var markers = run.Engine.FindObjectsOfType<Game.Gizmos.DrawGizmos>().Where(g => g.IsLive).ToList();
+        Assert.Equal(plan.Line.Length, markers.Count);
+        Assert.All(markers.Zip(plan.Line), m => Assert.Equal(m.Second.X, m.First.Transform.Position.X, 3));
+        Assert.Empty(run.Errors());
+    }
+
+    [Fact]
+    public void The_courier_logs_its_idle_pick_each_time_it_comes_to_a_stop_and_not_in_between()
+    {
+        using var run = GameplayFixture.StartLevel(2, 1);
+        run.Run(1f);
+        run.Click("OK");
+        run.Run(0.5f);
+        var stops = run.Engine.Log.Lines.Count(l => l.Text == "a ja");
+
+        run.Tap(Engine.Input.Key.W);
+        run.Run(4f);
+        var walking = run.Engine.Log.Lines.Count(l => l.Text == "a ja");
+        run.Tap(Engine.Input.Key.S);
+        run.Run(3f);
+
+        var lines = run.Engine.Log.Lines.Select(l => l.Text).ToList();
+        Assert.Equal(stops, walking);
+        Assert.Equal(stops + 1, lines.Count(t => t == "a ja"));
+        var last = lines.LastIndexOf("a ja");
+        Assert.StartsWith("random value", lines[last + 1], StringComparison.Ordinal);
+        Assert.Equal("random value1" + lines[last + 1]["random value".Length..], lines[last + 2]);
     }
 
     [Fact]

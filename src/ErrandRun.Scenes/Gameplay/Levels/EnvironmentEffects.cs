@@ -39,6 +39,14 @@ public static class EnvironmentEffects
             });
     }
 
+    /// <summary>The fog of <paramref name="fog"/>'s camera on another camera, through the same material, switched on.</summary>
+    public static void SameFog(FogShader fog, SceneObject camera) =>
+        camera.AddComponent<FogShader>(f =>
+        {
+            f._mat = fog._mat;
+            f._fogColor = fog._fogColor;
+        });
+
     /// <summary>The fog, decoration set and background bed of <paramref name="mode"/>, set when its levels start.</summary>
     public static void Atmosphere(SceneBuilder b, SceneObject container, int mode, EnvironmentLook look, SceneObject?[] sceneries, FogShader?[] thickFog)
     {

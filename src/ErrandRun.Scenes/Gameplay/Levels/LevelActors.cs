@@ -6,6 +6,7 @@ using ErrandRun.Game.Effects;
 using ErrandRun.Game.Effects.Settings;
 using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Frontend;
+using ErrandRun.Game.Gizmos;
 using ErrandRun.Game.Mission;
 using ErrandRun.Engine.Audio;
 using ErrandRun.Engine.Core;
@@ -26,20 +27,50 @@ namespace ErrandRun.Scenes.Gameplay.Levels;
 /// </summary>
 public static class LevelActors
 {
-    /// <summary>Key C and the "Camera" button cycle the mode's cameras: the player's own view first, then top-down and side.</summary>
-    public static void CameraSwitch(SceneBuilder b, SceneObject level, PlayerRig rig, bool riding)
+    /// <summary>
+    /// Key C and the "Camera" button cycle the mode's cameras: the player's own view first, then top-down
+    /// and side. Where the mode has thick fog on the player's view, the other two see through it too.
+    /// </summary>
+    public static void CameraSwitch(SceneBuilder b, SceneObject level, PlayerRig rig, bool riding, FogShader? thickFog)
     {
         var own = riding ? rig.ChaseCamera?.GetComponent<Camera>() : rig.HeadCamera?.GetComponentInChildren<Camera>(includeInactive: true);
         var cameras = b.Create("Cameras", level);
         // On foot the view from above stays under the station ceiling.
         var top = riding
-            ? FollowCamera(b, cameras, "TopDownCamera", rig.Object, new Vector3(0f, 16f, -2.5f), new Vector3(0f, 0f, 2.5f))
-            : FollowCamera(b, cameras, "TopDownCamera", rig.Object, new Vector3(0f, 5.4f, -3.2f), new Vector3(0f, 0f, 2.2f));
+            ? ViewFromAbove(b, cameras, rig.Object, distance: 2.5f, height: 16f)
+            : ViewFromAbove(b, cameras, rig.Object, distance: 3.2f, height: 5.4f);
         var side = FollowCamera(b, cameras, "SideCamera", rig.Object, new Vector3(4.6f, 1.9f, 0.8f), new Vector3(0f, 1f, 0.8f));
+        if (thickFog is not null)
+        {
+            EnvironmentEffects.SameFog(thickFog, top.Object);
+            EnvironmentEffects.SameFog(thickFog, side.Object);
+        }
+
         var change = cameras.AddComponent<CameraIndexChange>(c => c.cameras = [own, top, side]);
 
         var canvas = UiKit.Canvas(b, "CameraControls", 11, cameras);
         UiKit.Button(b, canvas, "Camera", "Camera", UiKit.TopRight, new Vector2(-24f, 104f), new Vector2(150f, 52f), change.changeCamera, Palette.PanelLight, 24f).OutOfFocus();
+    }
+
+    /// <summary>
+    /// The route's start, bends and end as spheres in the debug view (F3): the invisible line the
+    /// heading assist and the put-back stretches follow, green at the start and gold at the goal.
+    /// </summary>
+    public static void RouteMarkers(SceneBuilder b, SceneObject level, Vector3[] line)
+    {
+        var route = b.Create("RouteMarkers", level);
+        for (var i = 0; i < line.Length; i++)
+        {
+            var end = i == 0 || i == line.Length - 1;
+            var color = i == 0 ? Palette.Good : end ? Palette.Gold : Color.FromHex("#40C8FF");
+            var marker = b.Create("Bend " + i, route);
+            marker.Transform.LocalPosition = line[i] + new Vector3(0f, 0.5f, 0f);
+            marker.AddComponent<DrawGizmos>(g =>
+            {
+                g.Clr = color.WithAlpha(0.75f);
+                g.Radius = end ? 0.7f : 0.5f;
+            });
+        }
     }
 
     /// <summary>Key R and the "Reset" button put the vehicle back on the level's start marker.</summary>
@@ -57,15 +88,37 @@ public static class LevelActors
         });
     }
 
-    private static Camera FollowCamera(SceneBuilder b, SceneObject parent, string name, SceneObject target, Vector3 offset, Vector3 look)
+    // High over the player and a little behind its heading, swinging round after it as it turns.
+    private static Camera ViewFromAbove(SceneBuilder b, SceneObject parent, SceneObject target, float distance, float height)
+    {
+        var camera = ViewCamera(b, parent, "TopDownCamera");
+        camera.Transform.DrawnAlong = target.Transform;
+        camera.Object.AddComponent<SmoothFollowCamera>(c =>
+        {
+            c.target = target.Transform;
+            c.distance = distance;
+            c.height = height;
+            c.heightDamping = 4f;
+            c.rotationDamping = 3f;
+        });
+        return camera;
+    }
+
+    private static Camera ViewCamera(SceneBuilder b, SceneObject parent, string name)
     {
         var obj = b.Create(name, parent, active: false);
-        var camera = obj.AddComponent<Camera>(c =>
+        return obj.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 58f;
             c.Depth = 1;
             c.Far = 600f;
         });
+    }
+
+    private static Camera FollowCamera(SceneBuilder b, SceneObject parent, string name, SceneObject target, Vector3 offset, Vector3 look)
+    {
+        var camera = ViewCamera(b, parent, name);
+        var obj = camera.Object;
         obj.AddComponent<SmoothMotion>();
         obj.AddComponent<CameraController>(c =>
         {
@@ -270,6 +323,9 @@ public static class LevelActors
         {
             s.Clip = ScareClips.Scream;
             s.Volume = 0.9f;
+            s.Spatial = true;
+            s.MinDistance = 4f;
+            s.MaxDistance = 45f;
         });
 
         var look = new CharacterLook
@@ -324,7 +380,13 @@ public static class LevelActors
                 p.EndColor = to;
                 p.MaxParticles = 200;
             });
-            fx.AddComponent<AudioSource>(s => s.Clip = clip);
+            fx.AddComponent<AudioSource>(s =>
+            {
+                s.Clip = clip;
+                s.Spatial = true;
+                s.MinDistance = 3f;
+                s.MaxDistance = 35f;
+            });
         }
 
         zone.AddComponent<ScaryFX>(f => f.FxContainer = container);
@@ -362,7 +424,13 @@ public static class LevelActors
         wisp.IsStatic = false; // wanders
         Wander(wisp, 0.5f, 1f, Vector3.Zero, new Flight(2f, 3f, 1f, 3f),
             new Vector3(haunt.X - 5f, 0.5f, haunt.Z - 8f), new Vector3(haunt.X, 1.5f, haunt.Z + 4f));
-        wisp.AddComponent<AudioSource>(s => s.Clip = ScareClips.Whisper);
+        wisp.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = ScareClips.Whisper;
+            s.Spatial = true;
+            s.MinDistance = 1.5f;
+            s.MaxDistance = 20f;
+        });
     }
 
     // A ceiling lamp on a short chain; it swings as if a train had just gone by.

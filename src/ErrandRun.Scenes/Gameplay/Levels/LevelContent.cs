@@ -67,7 +67,8 @@ public static class LevelContent
                     MissionBuilder.PutBackStretches(plan, campaign), level.GetComponentInChildren<TaskController>(includeInactive: true));
                 LevelLook.Dress(b, level, plan, campaign, sun, thickFog[mode]);
                 var start = MissionBuilder.StartMarker(b, positions, i, plan);
-                LevelActors.CameraSwitch(b, level, rig, riding: !campaign.OnFoot);
+                LevelActors.CameraSwitch(b, level, rig, riding: !campaign.OnFoot, thickFog[mode]);
+                LevelActors.RouteMarkers(b, level, plan.Line);
                 if (!campaign.OnFoot)
                 {
                     LevelActors.VehicleReset(b, level, start, rig.Object);

@@ -5,6 +5,7 @@ using ErrandRun.Game.Controls;
 using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Game.Mission;
+using ErrandRun.Engine.Audio;
 using ErrandRun.Engine.Core;
 using ErrandRun.Engine.Physics;
 using ErrandRun.Engine.Rendering;
@@ -92,6 +93,8 @@ public static class PlayerPrefab
             c.followSpeed = 7f;
         });
         chase.AddComponent<ChaseZoom>();
+        // Sounds in the world are heard from where the player is, whichever view is on the screen.
+        player.AddComponent<AudioListener>();
 
         return player.AddComponent<PlayerRig>(r =>
         {

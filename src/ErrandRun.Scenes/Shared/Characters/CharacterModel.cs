@@ -91,8 +91,10 @@ public static class CharacterModel
     public static void AddCourierStates(Animator animator)
     {
         animator.AddVariantState("Idle", "idle", CharacterClips.Idles, machine: "Idles");
-        // The idle state's hook picks which of the four idles plays each time, and puts the courier at rest.
+        // The idle state's hook picks which of the four idles plays each time, and puts the courier at rest;
+        // the idles' machine draws its own pick (and logs it) each time the courier comes to a stop.
         animator.AddState("Idle", new stateMachine());
+        animator.AddMachineHook("Idles", new stateMachineBehavior());
         animator.AddState("Walk", CharacterClips.Walk);
         animator.AddTransition(new AnimatorTransition("Idle", "Walk") { Parameter = "Moving", Value = 1 });
         animator.AddTransition(new AnimatorTransition("Walk", "Idle") { Parameter = "Moving", Value = 0 });
