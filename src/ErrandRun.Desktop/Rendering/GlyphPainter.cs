@@ -44,6 +44,10 @@ internal static class GlyphPainter
                 // Dark letters on the yellow Y, where white would not read.
                 labelColour = glyph.Label == "Y" ? Color(KeyLabel, fade) : labelColour;
                 break;
+            case GlyphShape.Dpad:
+                Shape(glyph.Shape, box, centre, Color(glyph.Fill, fade));
+                labelColour = Color(KeyLabel, fade);
+                break;
             case GlyphShape.Stick:
                 Raylib.DrawCircleV(centre, height / 2f, Color(glyph.Fill, fade));
                 Raylib.DrawRing(centre, height * 0.36f, height * 0.43f, 0f, 360f, Segments * 3, Color(Rim, fade));
@@ -77,8 +81,8 @@ internal static class GlyphPainter
                 Raylib.DrawCircleV(centre, box.Height / 2f, colour);
                 break;
             case GlyphShape.Dpad:
-                // The cross of a d-pad: two bars a third of the box wide.
-                var arm = box.Width * 0.38f;
+                // The cross of a d-pad: two bars not half the box wide.
+                var arm = box.Width * 0.42f;
                 Raylib.DrawRectangleRounded(new Rectangle(box.X, centre.Y - arm / 2f, box.Width, arm), 0.3f, Segments, colour);
                 Raylib.DrawRectangleRounded(new Rectangle(centre.X - arm / 2f, box.Y, arm, box.Height), 0.3f, Segments, colour);
                 break;

@@ -34,6 +34,9 @@ internal readonly record struct InlineGlyph(GlyphShape Shape, string Label, uint
     public const uint KeyFill = 0xF2F4F8FF;
     public const uint PadFill = 0x2A3142FF;
 
+    // The d-pad's cross is light, so it reads on the dark panels the hints sit on.
+    public const uint DpadFill = 0xC4CBD8FF;
+
     /// <summary>Reads the glyph that starts at <paramref name="start"/>, if one does; <paramref name="end"/> is its end mark.</summary>
     public static bool TryRead(string text, int start, out InlineGlyph glyph, out int end)
     {
@@ -90,10 +93,10 @@ internal readonly record struct InlineGlyph(GlyphShape Shape, string Label, uint
             PadButton.B => new InlineGlyph(GlyphShape.FaceButton, "B", 0xD9433BFF),
             PadButton.X => new InlineGlyph(GlyphShape.FaceButton, "X", 0x2F7BD8FF),
             PadButton.Y => new InlineGlyph(GlyphShape.FaceButton, "Y", 0xE0B21EFF),
-            PadButton.DpadUp => new InlineGlyph(GlyphShape.Dpad, "\u2191", PadFill),
-            PadButton.DpadDown => new InlineGlyph(GlyphShape.Dpad, "\u2193", PadFill),
-            PadButton.DpadLeft => new InlineGlyph(GlyphShape.Dpad, "\u2190", PadFill),
-            PadButton.DpadRight => new InlineGlyph(GlyphShape.Dpad, "\u2192", PadFill),
+            PadButton.DpadUp => new InlineGlyph(GlyphShape.Dpad, "\u2191", DpadFill),
+            PadButton.DpadDown => new InlineGlyph(GlyphShape.Dpad, "\u2193", DpadFill),
+            PadButton.DpadLeft => new InlineGlyph(GlyphShape.Dpad, "\u2190", DpadFill),
+            PadButton.DpadRight => new InlineGlyph(GlyphShape.Dpad, "\u2192", DpadFill),
             PadButton.StickUp => new InlineGlyph(GlyphShape.Stick, "\u2191", PadFill),
             PadButton.StickDown => new InlineGlyph(GlyphShape.Stick, "\u2193", PadFill),
             PadButton.StickLeft => new InlineGlyph(GlyphShape.Stick, "\u2190", PadFill),
