@@ -175,8 +175,9 @@ public static class DemoContent
     {
         Button? button = null;
         // A touch or mouse player taps it; a keyboard or pad player reads the key that does the same.
-        button = KeyButton(b, canvas, "TapBtn", "PRESS {Forward} TO RIDE", "TAP TO RIDE", UiKit.Bottom, new Vector2(0f, -40f), new Vector2(440f, 86f),
-            Palette.Good, 30f);
+        // No wider than fits between the on-screen pad's buttons in a 4:3 window; a long key name wraps.
+        button = KeyButton(b, canvas, "TapBtn", "PRESS {Forward} TO RIDE", "TAP TO RIDE", UiKit.Bottom, new Vector2(0f, -40f), new Vector2(340f, 86f),
+            Palette.Good, 26f);
         button.OnClick.AddListener(() =>
         {
             rig.Riding?.Throttle();
