@@ -5,9 +5,10 @@ namespace ErrandRun.Desktop.Diagnostics;
 
 /// <summary>
 /// Measures each frame of the loop (work time, main-thread allocations, collections) and, for
-/// <c>--stats</c>, writes one CSV row a frame and logs the summary line at the end of the run.
+/// <c>--stats</c>, writes one CSV row a frame and logs the summary line at the end of the run; it
+/// then also lends the game its figures, so a level logs its own frames and draws when it ends.
 /// </summary>
-public sealed class FrameRecorder : IDisposable
+public sealed class FrameRecorder : IDisposable, IFrameFigures
 {
     private readonly GameEngine _engine;
     private readonly TextWriter? _csv;
@@ -26,6 +27,18 @@ public sealed class FrameRecorder : IDisposable
         _engine.StatsClock = Stopwatch.GetTimestamp;
         _csv = csv;
         Stats = new FrameStats(keepHistory: csv is not null);
+        if (csv is not null)
+        {
+            _engine.FrameFigures = this;
+        }
+    }
+
+    public int FrameCount => Stats.Count;
+
+    public string Since(int frame)
+    {
+        var stretch = Stats.Summarize(frame);
+        return FormattableString.Invariant($"frames {stretch.Frames}, draws {stretch.Draws}, median frame {stretch.Median:F2} ms");
     }
 
     public FrameStats Stats { get; }

@@ -73,24 +73,26 @@ public sealed class FrameStats
         return (Percentile(span, 0.5), Percentile(span, 0.99));
     }
 
-    /// <summary>The figures of every kept frame.</summary>
-    public FrameSummary Summarize()
+    /// <summary>The figures of every kept frame from <paramref name="from"/> on (all of them by default).</summary>
+    public FrameSummary Summarize(int from = 0)
     {
-        if (_blocks is null || Count == 0)
+        from = Math.Clamp(from, 0, Count);
+        if (_blocks is null || Count == from)
         {
             return new FrameSummary(0, 0, 0, 0, 0, 0, 0);
         }
 
-        var times = new double[Count];
+        var frames = Count - from;
+        var times = new double[frames];
         // Draws are counted over the frames that drew a 3D view: a run that starts on a menu or the
         // level grid would otherwise report the menus' none.
-        var draws = new List<double>(Count);
+        var draws = new List<double>(frames);
         long steadyBytes = 0;
         var steadyFrames = 0;
         long allBytes = 0;
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < frames; i++)
         {
-            var s = At(i);
+            var s = At(from + i);
             times[i] = s.FrameMs;
             if (s.DrawCalls + s.ShadowDraws > 0)
             {
@@ -107,8 +109,8 @@ public sealed class FrameStats
 
         Array.Sort(times);
         draws.Sort();
-        var alloc = steadyFrames > 0 ? steadyBytes / steadyFrames : allBytes / Count;
-        return new FrameSummary(Count, Percentile(times, 0.5), Percentile(times, 0.95), Percentile(times, 0.99), times[^1],
+        var alloc = steadyFrames > 0 ? steadyBytes / steadyFrames : allBytes / frames;
+        return new FrameSummary(frames, Percentile(times, 0.5), Percentile(times, 0.95), Percentile(times, 0.99), times[^1],
             draws.Count == 0 ? 0 : (int)Percentile(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(draws), 0.5), alloc);
     }
 

@@ -5,13 +5,16 @@ namespace ErrandRun.Desktop.Rendering;
 
 /// <summary>
 /// Breaks text into lines (at '\n', and at spaces to fit the width when wrapping) and aligns the
-/// block in its rectangle. Units are whatever the metrics use; the UI uses reference pixels.
+/// block in its rectangle. Units are whatever the metrics use; the UI uses reference pixels. A key
+/// cap or pad glyph of the text (<see cref="InputGlyphs"/>) is one unit as wide as its drawn box,
+/// held in <see cref="Glyphs"/> and named in the codepoints by a negative number, -1 for the first.
 /// </summary>
 internal sealed class TextLayout
 {
     public const float LineSpacing = 1.18f;
 
     private readonly List<TextLine> _lines = new();
+    private readonly List<InlineGlyph> _glyphs = new();
     private int[] _codepoints = new int[64];
 
     public IReadOnlyList<TextLine> Lines => _lines;
@@ -20,6 +23,9 @@ internal sealed class TextLayout
     public ReadOnlySpan<int> Codepoints => _codepoints.AsSpan(0, CodepointCount);
 
     public int CodepointCount { get; private set; }
+
+    /// <summary>The key caps and pad glyphs of the text, in order; codepoint -1 - i is glyph i.</summary>
+    public IReadOnlyList<InlineGlyph> Glyphs => _glyphs;
 
     public float LineHeight { get; private set; }
 
@@ -52,7 +58,7 @@ internal sealed class TextLayout
         for (var i = start; i < end; i++)
         {
             var cp = _codepoints[i];
-            var advance = metrics.Advance(cp, size);
+            var advance = Advance(cp, size, metrics);
             if (cp == ' ')
             {
                 lastSpace = i;
@@ -91,7 +97,7 @@ internal sealed class TextLayout
         var width = 0f;
         for (var i = start; i < end; i++)
         {
-            width += metrics.Advance(_codepoints[i], size);
+            width += Advance(_codepoints[i], size, metrics);
         }
 
         return width;
@@ -106,6 +112,10 @@ internal sealed class TextLayout
 
         return width;
     }
+
+    /// <summary>How far a codepoint of this layout moves the pen: a glyph by its box, a letter by the font.</summary>
+    public float Advance(int codepoint, float size, IGlyphMetrics metrics) =>
+        codepoint < 0 ? _glyphs[-1 - codepoint].Advance(size, metrics) : metrics.Advance(codepoint, size);
 
     private void AddLine(int start, int end, float width) => _lines.Add(new TextLine(start, end - start, 0f, 0f, width));
 
@@ -142,10 +152,17 @@ internal sealed class TextLayout
         }
 
         var count = 0;
+        _glyphs.Clear();
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            if (InlineGlyph.TryRead(text, i, out var glyph, out var end))
+            {
+                _glyphs.Add(glyph);
+                _codepoints[count++] = -_glyphs.Count;
+                i = end;
+            }
+            else if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
             {
                 _codepoints[count++] = char.ConvertToUtf32(c, text[i + 1]);
                 i++;

@@ -75,15 +75,16 @@ internal sealed class TextPainter
         if (label.Shadow)
         {
             var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.28f));
-            DrawGlyphs(layout, metrics, label.FontSize, origin + new Vector2(1.2f, 2.4f), shadow, viewport);
-            DrawGlyphs(layout, metrics, label.FontSize, origin + new Vector2(2.2f, 3.6f), shadow, viewport);
+            DrawGlyphs(layout, metrics, label.FontSize, origin + new Vector2(1.2f, 2.4f), shadow, viewport, null);
+            DrawGlyphs(layout, metrics, label.FontSize, origin + new Vector2(2.2f, 3.6f), shadow, viewport, null);
         }
 
-        DrawGlyphs(layout, metrics, label.FontSize, origin, color, viewport);
+        DrawGlyphs(layout, metrics, label.FontSize, origin, color, viewport, _fonts.BoldMetrics);
     }
 
+    /// <summary>Draws the letters and glyphs of the layout; with no <paramref name="labelFont"/> (a shadow) a glyph is its bare outline.</summary>
     private static void DrawGlyphs(TextLayout layout, FontMetrics metrics, float fontSize, Vector2 origin,
-        Raylib_cs.Color color, ReferenceViewport viewport)
+        Raylib_cs.Color color, ReferenceViewport viewport, FontMetrics? labelFont)
     {
         var codepoints = layout.Codepoints;
         var drawSize = viewport.ToWindow(fontSize);
@@ -97,12 +98,16 @@ internal sealed class TextPainter
             for (var i = line.Start; i < line.Start + line.Length; i++)
             {
                 var cp = codepoints[i];
-                if (cp != ' ' && cp != '\t')
+                if (cp < 0)
+                {
+                    GlyphPainter.Draw(layout.Glyphs[-1 - cp], metrics, labelFont, new Vector2(start.X + x, start.Y), drawSize, color);
+                }
+                else if (cp != ' ' && cp != '\t')
                 {
                     Raylib.DrawTextCodepoint(metrics.Font, cp, new Vector2(start.X + x, start.Y), drawSize, color);
                 }
 
-                x += viewport.ToWindow(metrics.Advance(cp, fontSize));
+                x += viewport.ToWindow(layout.Advance(cp, fontSize, metrics));
             }
         }
     }

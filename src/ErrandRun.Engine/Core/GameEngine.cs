@@ -127,6 +127,9 @@ public sealed class GameEngine : IDisposable
     /// <summary>A tick counter the front end lends for frame statistics; the engine itself keeps no clock.</summary>
     public Func<long>? StatsClock { get; set; }
 
+    /// <summary>The frame statistics of a statistics run (--stats); null otherwise.</summary>
+    public IFrameFigures? FrameFigures { get; set; }
+
     /// <summary><see cref="StatsClock"/> ticks the last frame spent in its physics steps; 0 without that clock.</summary>
     public long LastPhysicsTicks { get; private set; }
 
@@ -276,7 +279,7 @@ public sealed class GameEngine : IDisposable
         _components.RunFrame();
         Sequences.Update();
         Scheduler.Update();
-        Tweens.Update(Time.Delta);
+        Tweens.Update(Time.Delta, Time.UnscaledDelta);
         _components.RunLateFrame();
         Audio.Update(Time.UnscaledDelta, _drawnCamera);
         Destroyer.Process();

@@ -1,8 +1,9 @@
 namespace ErrandRun.Engine.Tweening;
 
 /// <summary>
-/// One running change of a value over scaled time. Settings chain: SetEase, SetLoops, SetDelay,
-/// OnStart, OnComplete. With loops the value restarts from its start each cycle; -1 loops for ever.
+/// One running change of a value over scaled time (or the real clock, <see cref="OnRealClock"/>).
+/// Settings chain: SetEase, SetLoops, SetDelay, OnStart, OnComplete. With loops the value restarts
+/// from its start each cycle; -1 loops for ever.
 /// </summary>
 public sealed class Tween
 {
@@ -34,6 +35,15 @@ public sealed class Tween
     public bool IsActive { get; private set; } = true;
 
     public bool IsComplete { get; private set; }
+
+    /// <summary>Runs on the real clock: a dialog's own animation plays at its pace over a slowed or stopped game.</summary>
+    public bool RealClock { get; private set; }
+
+    public Tween OnRealClock()
+    {
+        RealClock = true;
+        return this;
+    }
 
     public Tween SetEase(Ease ease)
     {

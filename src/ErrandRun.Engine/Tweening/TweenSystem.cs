@@ -4,7 +4,7 @@ using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Engine.Tweening;
 
-/// <summary>Runs tweens on scaled time, after the frame hooks. A destroyed object's tweens die with it.</summary>
+/// <summary>Runs tweens on scaled time (or the real clock, each as it asks), after the frame hooks. A destroyed object's tweens die with it.</summary>
 public sealed class TweenSystem
 {
     private readonly GameEngine _engine;
@@ -85,7 +85,7 @@ public sealed class TweenSystem
         }
     }
 
-    internal void Update(float dt)
+    internal void Update(float dt, float realDt)
     {
         _updating = true;
         if (_added.Count > 0)
@@ -96,7 +96,7 @@ public sealed class TweenSystem
 
         for (var i = 0; i < _running.Count; i++)
         {
-            _running[i].Advance(dt, _onError);
+            _running[i].Advance(_running[i].RealClock ? realDt : dt, _onError);
         }
 
         _running.RemoveAll(static t => !t.IsActive);

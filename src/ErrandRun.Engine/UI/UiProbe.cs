@@ -61,7 +61,7 @@ public sealed class UiProbe
         var list = _engine.Ui.BuildDrawList();
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is UiText shown && shown.Text == text && shown.EffectiveAlpha > MinVisibleAlpha && !IsCovered(list, i))
+            if (list[i] is UiText shown && Reads(shown, text) && shown.EffectiveAlpha > MinVisibleAlpha && !IsCovered(list, i))
             {
                 return true;
             }
@@ -101,12 +101,16 @@ public sealed class UiProbe
     /// </summary>
     private static bool IsCalled(Selectable control, string label)
     {
-        if (control.Name == label || control.GetComponentInChildren<UiText>()?.Text == label)
+        if (control.Name == label || Reads(control.GetComponentInChildren<UiText>(), label))
         {
             return true;
         }
 
         return control is Slider && control.Object.Parent is { } row &&
-            (row.Name == label || row.GetComponentInChildren<UiText>()?.Text == label);
+            (row.Name == label || Reads(row.GetComponentInChildren<UiText>(), label));
     }
+
+    // A text reads as the player reads it: a key cap or pad glyph by the name on it.
+    private static bool Reads(UiText? shown, string label) =>
+        shown is not null && (shown.Text == label || (InputGlyphs.HasGlyphs(shown.Text) && InputGlyphs.Plain(shown.Text) == label));
 }

@@ -1,12 +1,14 @@
 using System.Text.RegularExpressions;
 using ErrandRun.Engine.Input;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Controls;
 
 /// <summary>
 /// Names in a hint or prompt the key (or pad button) the player has bound to each action, not the
-/// first one. A text says "{Forward}" for the key of an action; the level hints, written with the
-/// first keys, say it the way they always did: "Tap W", "(D)", "(or Enter)", "A / D".
+/// first one, as a key cap or a pad glyph (<see cref="InputGlyphs"/>). A text says "{Forward}" for
+/// the key of an action; the level hints, written with the first keys, say it the way they always
+/// did: "Tap W", "(D)", "(or Enter)", "A / D".
 /// </summary>
 public static partial class BoundKeys
 {
@@ -25,8 +27,9 @@ public static partial class BoundKeys
         return SteerPair().Replace(text, _ => Name(map, GameAction.Left, pad) + " / " + Name(map, GameAction.Right, pad));
     }
 
+    /// <summary>The action's binding as a glyph: its key cap, or its pad button for a gamepad player.</summary>
     public static string Name(ActionMap map, GameAction action, bool pad) =>
-        pad ? InputNames.Of(map[action].Pad) : InputNames.Of(map[action].Key);
+        pad ? InputGlyphs.Of(map[action].Pad) : InputGlyphs.Of(map[action].Key);
 
     /// <summary>A number that changes when a binding, or the kind of device named, changes: whether a text must be filled again.</summary>
     public static int Signature(ActionMap map, bool pad)

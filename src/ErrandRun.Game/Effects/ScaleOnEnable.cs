@@ -9,9 +9,16 @@ public sealed class ScaleOnEnable : Component
 {
     public const float Duration = 1f;
 
+    /// <summary>Grows on the real clock (a dialog's banner over a game slowed behind it), not the game's.</summary>
+    public bool RealClock { get; set; }
+
     protected override void OnFirstFrame()
     {
         Transform.LocalScale = Vector3.Zero;
-        Tweens.ScaleTo(Transform, Vector3.One, Duration).SetEase(Ease.InElastic);
+        var grow = Tweens.ScaleTo(Transform, Vector3.One, Duration).SetEase(Ease.InElastic);
+        if (RealClock)
+        {
+            grow.OnRealClock();
+        }
     }
 }

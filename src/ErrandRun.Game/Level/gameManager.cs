@@ -44,6 +44,7 @@ public sealed class gameManager : Component
     private BestTimes? _bests;
     private Sequence? _ending; // the failure, completion or second-chance sequence under way
     private double _rideStart; // scaled time at the story's OK: a paused or frozen game adds nothing to the ride
+    private int _rideStartFrame;
 
     public gameManager()
     {
@@ -339,6 +340,7 @@ public sealed class gameManager : Component
         // From here the ride depends on its input alone: a replay of that input rides it again.
         RideSeed = Replay?.Seed ?? Random.Range(1, int.MaxValue);
         Engine.StartAfresh(RideSeed);
+        _rideStartFrame = Engine.FrameFigures?.FrameCount ?? 0;
         buttonClick();
     }
 
@@ -553,6 +555,15 @@ public sealed class gameManager : Component
             + $"par {BestTimes.Format(medals.Par)}, medal {Result.RunMedal}");
     }
 
+    /// <summary>The level's own figures in one line as it ends: its time, coins and cash, and its frames and draws in a statistics run.</summary>
+    private void LogFigures(bool won, int paid, int balance)
+    {
+        var seconds = (float)(Time.SinceStart - _rideStart);
+        var frames = Engine.FrameFigures is { } figures ? "; " + figures.Since(_rideStartFrame) : "";
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Level {ModeNumber + 1}-{LevelNumber + 1} {(won ? "won" : "lost")}: time {BestTimes.Format(seconds)}, {CoinsPicked} coins, cash +{paid} (balance {balance}){frames}"));
+    }
+
     /// <summary>Shows the level's coins and the balance they and the completion bonus were paid into.</summary>
     private void OnTotalCoinsCount(int cash)
     {
@@ -701,6 +712,7 @@ public sealed class gameManager : Component
         }
 
         SoundsManager.instance?.Play_Sound(SoundsLocation.LevelFail);
+        LogFigures(won: false, 0, Prefs.GetInt(PreferenceKeys.Cash));
         yield return Wait.Seconds(1f);
 
         Audio.ListenerVolume = 0f;
@@ -740,6 +752,7 @@ public sealed class gameManager : Component
             (cash, next) = Ledger.Finish(CoinsPicked, LevelNumber, AllLevelsData.Length, advance: !last);
         });
         OnTotalCoinsCount(cash);
+        LogFigures(won: true, CompletionBonus + CoinsPicked, cash);
         yield return Wait.Seconds(0.25f);
 
         if (last)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ErrandRun.AdNetworks;
 using ErrandRun.Game.Frontend;
 using ErrandRun.Engine.Core;
 using ErrandRun.Engine.UI;
@@ -12,7 +13,8 @@ public static class AddressNoticePrefab
     public static AddressNotice Build(SceneBuilder b)
     {
         var root = b.Create("AddressNotice");
-        var canvas = UiKit.Canvas(b, "AddressNoticeCanvas", sortOrder: 60, parent: root);
+        // Above the ad overlay too: its dimmer covers a showing banner, as it covers the rest.
+        var canvas = UiKit.Canvas(b, "AddressNoticeCanvas", sortOrder: AdRuntime.OverlaySortOrder + 1, parent: root);
         var panel = UiKit.Group(b, canvas, "Panel", active: false);
         UiKit.Dimmer(b, panel, "Dim");
         var card = UiKit.Panel(b, panel, "Card", Palette.Card, 26f);

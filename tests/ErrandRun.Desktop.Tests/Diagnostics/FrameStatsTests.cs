@@ -61,6 +61,28 @@ public sealed class FrameStatsTests
     }
 
     [Fact]
+    public void A_stretch_from_a_mark_counts_its_own_frames_and_draws_only()
+    {
+        var stats = new FrameStats(keepHistory: true);
+        for (var i = 0; i < 200; i++)
+        {
+            stats.Add(new FrameSample { FrameMs = 2, DrawCalls = i < 100 ? 0 : 80 });
+        }
+
+        var mark = stats.Count;
+        for (var i = 0; i < 50; i++)
+        {
+            stats.Add(new FrameSample { FrameMs = 4, DrawCalls = 30 });
+        }
+
+        var stretch = stats.Summarize(mark);
+        Assert.Equal(50, stretch.Frames);
+        Assert.Equal(30, stretch.Draws);
+        Assert.Equal(4, stretch.Median);
+        Assert.Equal(0, stats.Summarize(stats.Count).Frames);
+    }
+
+    [Fact]
     public void Only_steady_frames_count_towards_the_allocation_figure()
     {
         var stats = new FrameStats(keepHistory: true);

@@ -41,6 +41,12 @@ public sealed class ScreenLayoutTests
         // Past the screen's opening animations.
         run.Run(2f);
         CheckAllSizes(run.Engine, scene, scene, faults);
+        // The demo's ride prompt comes up a second later, between the on-screen pad's buttons.
+        if (demoDone == 0)
+        {
+            run.Run(1.5f);
+            CheckAllSizes(run.Engine, scene, scene + " ride prompt", faults);
+        }
         // A level's briefing confirmed: the HUD of the ride, under which its dialogs open.
         if (run.TryClick("OK"))
         {

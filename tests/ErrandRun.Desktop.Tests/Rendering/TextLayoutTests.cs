@@ -87,6 +87,30 @@ public class TextLayoutTests
         Assert.Equal("hi", Joined(layout));
     }
 
+    [Theory]
+    // A cap is one unit as wide as its box: with 10-wide letters, "Esc" (3 x 6.2) + 5 padding and two 1.2 margins.
+    [InlineData("Tap \uE000Esc\uE002", 40f + 23.6f + 2.4f, 1)]
+    // A round pad glyph is as wide as it is tall, whatever its name: 10.4 + 2.4.
+    [InlineData("Tap \uE001A\uE002", 40f + 12.8f, 1)]
+    // It wraps as a word does: "W" is 6.2 + 5 wide, more than the 10.4 of a round cap.
+    [InlineData("Tap \uE000W\uE002 now", 40f + 13.6f, 2)]
+    public void A_key_cap_or_pad_glyph_is_one_unit_as_wide_as_its_box(string text, float firstLineWidth, int lines)
+    {
+        var layout = Build(text, new Vector2(70f, 200f), TextAlign.UpperLeft, wrap: true);
+
+        Assert.Equal(lines, layout.Lines.Count);
+        Assert.Equal(firstLineWidth, layout.Lines[0].Width, 3);
+        Assert.Single(layout.Glyphs);
+        Assert.Equal(-1, layout.Codepoints[4]);
+    }
+
+    [Theory]
+    [InlineData("Tap \uE000W\uE002", "Tap W")]
+    [InlineData("\uE001RightTrigger\uE002 rides, \uE001DpadLeft\uE002 steers", "RT rides, D-pad left steers")]
+    // A mark without its end is kept as it stands.
+    [InlineData("broken \uE000W", "broken \uE000W")]
+    public void A_text_with_glyphs_reads_plain_as_the_names_on_them(string text, string plain) => Assert.Equal(plain, InputGlyphs.Plain(text));
+
     private static TextLayout Build(string text, Vector2 box, TextAlign align, bool wrap)
     {
         var layout = new TextLayout();

@@ -4,7 +4,10 @@ using ErrandRun.Engine.Storage;
 
 namespace ErrandRun.Desktop.Tests.Scripting;
 
-/// <summary>The built game, played headless: an Enter on a fresh dialog takes its safe choice; a hint names the key the player bound.</summary>
+/// <summary>
+/// The built game, played headless: an Enter on a fresh dialog takes its safe choice; a hint names
+/// the key the player bound; the first-visit demo moves on by what the player does and can be skipped.
+/// </summary>
 public sealed class DialogsAndHintsPlayedTests : IDisposable
 {
     private readonly ScriptedGame _game = new();
@@ -38,5 +41,19 @@ public sealed class DialogsAndHintsPlayedTests : IDisposable
         var (code, output) = _game.Play(Script("rebound-forward-names-its-key.txt"), _game.Data(), "--scene", "02_MainMenu", "--ad-fill", "0");
 
         Assert.True(code == 0, output);
+    }
+
+    [Theory]
+    [InlineData("demo-stepped-by-keys.txt")]
+    [InlineData("demo-stepped-by-pad.txt")]
+    [InlineData("demo-skipped.txt")]
+    public void The_demo_steps_on_by_what_the_player_does_and_skips_to_the_real_game(string script)
+    {
+        var data = _game.Data();
+
+        var (code, output) = _game.Play(Script(script), data, "--scene", "04_GamePlay", "--ad-fill", "0");
+
+        Assert.True(code == 0, output);
+        Assert.Equal("int 1", ScriptedGame.Stored(data)[PreferenceKeys.Demo]);
     }
 }

@@ -68,6 +68,25 @@ public class TweenTests
         Assert.Equal(1, completed);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    public void A_tween_on_the_real_clock_runs_its_own_pace_over_a_slowed_or_stopped_game(float scale)
+    {
+        var (engine, image) = Start();
+        using var _ = engine;
+        engine.Time.Scale = scale;
+        engine.Tweens.Fade(image, 0f, 1f).SetEase(Ease.Linear).OnRealClock();
+        var scaled = engine.Tweens.Fill(image, 0f, 1f).SetEase(Ease.Linear);
+
+        engine.RunFor(0.5f);
+        Assert.InRange(image.Alpha, 0.45f, 0.55f);
+        engine.RunFor(0.6f);
+
+        Assert.Equal(0f, image.Alpha);
+        Assert.False(scaled.IsComplete);
+    }
+
     [Fact]
     public void Endless_loops_restart_and_kill_by_target_stops_without_completion()
     {

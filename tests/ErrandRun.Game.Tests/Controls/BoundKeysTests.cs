@@ -1,5 +1,6 @@
 using ErrandRun.Game.Controls;
 using ErrandRun.Engine.Input;
+using ErrandRun.Engine.UI;
 
 namespace ErrandRun.Game.Tests.Controls;
 
@@ -29,6 +30,17 @@ public sealed class BoundKeysTests
             input.Actions.Rebind(action, key);
         }
 
-        Assert.Equal(shown, BoundKeys.Fill(text, input.Actions, pad));
+        Assert.Equal(shown, InputGlyphs.Plain(BoundKeys.Fill(text, input.Actions, pad)));
+    }
+
+    [Theory]
+    [InlineData(false, "Tap \uE000W\uE002 to ride, \uE000A\uE002 / \uE000D\uE002 steer, \uE000Space\uE002 brakes")]
+    [InlineData(true, "Tap \uE001RightTrigger\uE002 to ride, \uE001DpadLeft\uE002 / \uE001DpadRight\uE002 steer, \uE001A\uE002 brakes")]
+    public void A_key_is_named_as_a_key_cap_and_a_pad_button_as_its_glyph(bool pad, string marked)
+    {
+        var filled = BoundKeys.Fill("Tap {Forward} to ride, A / D steer, {Jump} brakes", new InputState().Actions, pad);
+
+        Assert.Equal(marked, filled);
+        Assert.Equal(pad ? "Tap RT to ride, D-pad left / D-pad right steer, A brakes" : "Tap W to ride, A / D steer, Space brakes", InputGlyphs.Plain(filled));
     }
 }

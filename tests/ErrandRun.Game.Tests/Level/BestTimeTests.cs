@@ -73,6 +73,9 @@ public class BestTimeTests
         Assert.Equal(BestTimes.ToHundredths(first.Seconds), f.Prefs.GetInt(PreferenceKeys.BestTime(2, 3)));
         Assert.Equal(25, f.Prefs.GetInt(PreferenceKeys.BestCoins(2, 3)));
         Assert.Contains(f.Log.Lines, l => l.Text.StartsWith("Level 3-4 finished in 0:09.5", StringComparison.Ordinal));
+        f.Run(0.5f);
+        Assert.Contains(f.Log.Lines, l => l.Text.StartsWith("Level 3-4 won: time 0:09.5", StringComparison.Ordinal) &&
+            l.Text.EndsWith(", 25 coins, cash +125 (balance 125)", StringComparison.Ordinal));
 
         // A pause adds nothing to a ride's time.
         using var again = LevelFixture.Start(p =>

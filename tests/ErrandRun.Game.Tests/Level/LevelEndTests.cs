@@ -41,6 +41,8 @@ public class LevelEndTests
         Assert.True(f.Level.isGameOver);
         Assert.Equal(0f, f.Engine.Audio.ListenerVolume);
         Assert.Equal(0, f.Prefs.GetInt(PreferenceKeys.Cash));
+        Assert.Contains(f.Log.Lines, l => l.Text.StartsWith("Level 1-1 lost: time 0:0", StringComparison.Ordinal) &&
+            l.Text.EndsWith(", 0 coins, cash +0 (balance 0)", StringComparison.Ordinal));
     }
 
     [Theory]

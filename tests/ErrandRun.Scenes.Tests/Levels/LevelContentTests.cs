@@ -165,9 +165,9 @@ public sealed class LevelContentTests
     {
         using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 1, demo: 0);
         run.Run(3.5f);
-        Assert.Contains(run.Engine.FindObjectsOfType<ErrandRun.Engine.UI.Button>(), b => b.Label == "TAP TO RIDE" && b.IsLive);
+        Assert.Contains(run.Engine.FindObjectsOfType<ErrandRun.Engine.UI.Button>(), b => b.Name == "TapBtn" && b.IsLive);
 
-        run.Click("TAP TO RIDE");
+        run.Click("TapBtn");
         run.Tap(Key.W);
         for (var i = 0; i < 30 && run.Engine.Time.Scale > 0f; i++)
         {
@@ -187,7 +187,7 @@ public sealed class LevelContentTests
     {
         using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 1, demo: 0);
         run.Run(3.5f);
-        run.Click("TAP TO RIDE");
+        run.Click("TapBtn");
         for (var i = 0; i < 30 && run.Engine.Time.Scale > 0f; i++)
         {
             run.Run(1f);

@@ -35,6 +35,19 @@ public sealed class AddressNoticeTests
     }
 
     [Fact]
+    public void The_notice_dims_a_showing_test_banner_as_it_dims_the_rest()
+    {
+        using var run = MenuRun.Start(GameScenes.MainMenu, p => p.SetInt(PreferenceKeys.Consent, 1), settle: 3f, clickSettle: 0.3f);
+        run.Platform.HasBrowser = false;
+        Assert.True(run.Ui.IsTextShown("Test ad"));
+
+        run.Click("Read Policy");
+
+        Assert.False(run.Ui.IsTextShown("Test ad"));
+        Assert.True(run.CanClick("Copy address"));
+    }
+
+    [Fact]
     public void With_a_browser_nothing_is_shown()
     {
         using var run = MenuRun.Start(GameScenes.MainMenu, p => p.SetInt(PreferenceKeys.Consent, 1), settle: 0.5f, clickSettle: 0.3f);

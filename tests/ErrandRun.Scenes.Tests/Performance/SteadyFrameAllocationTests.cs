@@ -88,7 +88,7 @@ public sealed class SteadyFrameAllocationTests
     {
         using var run = GameplayFixture.StartLevel(mode: 0, levelNumber: 1, demo: 0);
         run.Run(3.5f);
-        run.Click("TAP TO RIDE");
+        run.Click("TapBtn");
         TakeAwayPickups(run);
         run.Tap(Key.W);
         run.Run(2f);

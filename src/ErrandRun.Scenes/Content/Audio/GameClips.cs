@@ -17,6 +17,8 @@ public static class GameClips
     private static readonly Lazy<AudioClip> StreetAmbienceClip = new(() => Clip("StreetAmbience", MakeAmbience(0x1234567u, 70f, 0.05f)));
     private static readonly Lazy<AudioClip> RoadAmbienceClip = new(() => Clip("RoadAmbience", MakeAmbience(0x7654321u, 55f, 0.08f)));
     private static readonly Lazy<AudioClip> StartWhooshClip = new(() => Clip("StartWhoosh", MakeWhoosh()));
+    private static readonly Lazy<AudioClip> DemoWelcomeClip = new(() => Clip("DemoWelcome", MakeDemoWelcome()));
+    private static readonly Lazy<AudioClip> BeaconBellClip = new(() => Clip("BeaconBell", MakeBeaconBell()));
 
     /// <summary>The menus' music loop.</summary>
     public static AudioClip MenuMusic => MenuMusicClip.Value;
@@ -47,6 +49,12 @@ public static class GameClips
 
     /// <summary>A rising rush of air that sits under the Play chime.</summary>
     public static AudioClip StartWhoosh => StartWhooshClip.Value;
+
+    /// <summary>A bright "ding-ding" that greets the player on the demo's street.</summary>
+    public static AudioClip DemoWelcome => DemoWelcomeClip.Value;
+
+    /// <summary>The soft bell the demo's goal beacon rings now and then, so the ear finds it too.</summary>
+    public static AudioClip BeaconBell => BeaconBellClip.Value;
 
     private static AudioClip Clip(string name, float[] samples) => new(name, samples, Synth.Rate);
 
@@ -131,6 +139,24 @@ public static class GameClips
         var seed = 0xBADC0DEu;
         Synth.AddNoise(buffer, 0, 0.03f, 0.35f, 0.006f, true, ref seed);
         Synth.AddTone(buffer, 0, buffer.Length, 2100f, 0.18f, 1, 0.0005f, 0.008f, 0.004f);
+        return Synth.Finish(buffer);
+    }
+
+    private static float[] MakeDemoWelcome()
+    {
+        var buffer = new float[Synth.Samples(0.9f)];
+        var second = Synth.Samples(0.16f);
+        Synth.AddTone(buffer, 0, Synth.Samples(0.5f), Synth.MidiToHz(79), 0.24f, 4, 0.002f, 0.3f, 0.1f);
+        Synth.AddTone(buffer, second, buffer.Length - second, Synth.MidiToHz(84), 0.24f, 4, 0.002f, 0.45f, 0.25f);
+        return Synth.Finish(buffer);
+    }
+
+    private static float[] MakeBeaconBell()
+    {
+        var buffer = new float[Synth.Samples(1.4f)];
+        // A bell's partials sit off the harmonic row; two tones a little apart give its shimmer.
+        Synth.AddTone(buffer, 0, buffer.Length, Synth.MidiToHz(76), 0.2f, 2, 0.002f, 0.9f, 0.4f, vibrato: 0.002f);
+        Synth.AddTone(buffer, 0, buffer.Length, Synth.MidiToHz(76) * 2.76f, 0.06f, 1, 0.001f, 0.4f, 0.2f);
         return Synth.Finish(buffer);
     }
 

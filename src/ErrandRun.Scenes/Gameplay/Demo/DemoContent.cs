@@ -1,4 +1,6 @@
 using System.Numerics;
+using ErrandRun.Engine.Audio;
+using ErrandRun.Game.Audio;
 using ErrandRun.Game.Controls;
 using ErrandRun.Game.FirstPerson;
 using ErrandRun.Game.Mission;
@@ -8,17 +10,22 @@ using ErrandRun.Engine.UI;
 using ErrandRun.Scenes.Gameplay.Hud;
 using ErrandRun.Scenes.Gameplay.Levels;
 using ErrandRun.Scenes.Gameplay.World;
+using ErrandRun.Scenes.Content.Audio;
 using ErrandRun.Scenes.Kit;
 using ErrandRun.Scenes.Shared;
 using DemoSteps = ErrandRun.Game.Demo.Demo;
 using DemoController = ErrandRun.Game.Demo.DemoController;
 using DemoStepTrigger = ErrandRun.Game.Demo.DemoStepTrigger;
+using DemoCoach = ErrandRun.Game.Demo.DemoCoach;
+using DemoAsk = ErrandRun.Game.Demo.DemoAsk;
 
 namespace ErrandRun.Scenes.Gameplay.Demo;
 
 /// <summary>
 /// The guided first ride: a short street with two gates and a goal. The panels explain riding,
-/// steering and the goal one at a time; the goal ends the demo with the Next / Retry pop-up.
+/// steering and the goal one at a time, each moving on when the player has done what it asks or
+/// presses Next; Skip goes straight to the real game. The goal ends the demo with the Next / Retry
+/// pop-up. A chime greets the player and the goal's bell rings now and then.
 /// </summary>
 public static class DemoContent
 {
@@ -31,9 +38,12 @@ public static class DemoContent
     private static readonly string[] PanelTexts =
     [
         "Tap {Forward} (or the arrow) to ride.\nThe bike keeps its speed - tap again to go faster.",
-        "Steer with {Left} / {Right} or the side arrows.\n{Backward} slows down, {Jump} brakes.",
+        "Steer with {Left} / {Right} or the side arrows.\n{Backward} slows down, {Jump} brakes - try both.",
         "See the green beacon? Ride into the glowing marker to deliver!",
     ];
+
+    // What each panel waits for; the last waits for the goal.
+    private static readonly DemoAsk[][] PanelAsks = [[DemoAsk.Ride], [DemoAsk.Steer, DemoAsk.Brake], []];
 
     /// <summary>The demo root, inactive until the start of the game chooses it.</summary>
     public static SceneObject Build(SceneBuilder b, PlayerRig rig)
@@ -58,9 +68,10 @@ public static class DemoContent
         var tap = BuildTapButton(b, canvas, rig);
         var panels = UiKit.Group(b, canvas, "DemoPanels", active: false);
         var list = new SceneObject?[PanelTexts.Length];
+        var nextButtons = new Button[PanelTexts.Length];
         for (var i = 0; i < PanelTexts.Length; i++)
         {
-            list[i] = Panel(b, panels, i);
+            (list[i], nextButtons[i]) = Panel(b, panels, i);
         }
 
         var steps = root.AddComponent<DemoSteps>(d =>
@@ -77,18 +88,49 @@ public static class DemoContent
         });
         popup.Next.OnClick.AddListener(controller.NextBtn);
         popup.Retry.OnClick.AddListener(controller.RetryBtn);
+        var coach = root.AddComponent<DemoCoach>(c =>
+        {
+            c.Steps = steps;
+            c.Controller = controller;
+            c.Ride = rig.Riding;
+            c.Asks = PanelAsks;
+        });
+        foreach (var next in nextButtons)
+        {
+            next.OnClick.AddListener(coach.Next);
+        }
 
-        Gate(b, root, "Gate 1", FirstGateZ, 1, steps.OnDemo);
-        Gate(b, root, "Gate 2", SecondGateZ, 2, steps.OnDemo);
+        // Skipping is the pop-up's Next without the ride: the demo is done and the real game loads.
+        KeyButton(b, hud, "Skip", "SKIP {Back}", "SKIP", UiKit.TopRight, new Vector2(-24f, 20f), new Vector2(200f, 60f), Palette.Info)
+            .WithRole(FocusRole.Cancel).OnClick.AddListener(controller.NextBtn);
+
+        Props.CheckpointArch(b, root, "Gate 1", new Vector3(0f, 0f, FirstGateZ), 0f, 12f, 2, 1);
+        Props.CheckpointArch(b, root, "Gate 2", new Vector3(0f, 0f, SecondGateZ), 0f, 12f, 2, 2);
         var goal = Props.Goal(b, root, new Vector3(0f, 0f, GoalZ));
         PlayArea.Add(root, [Vector3.Zero, new Vector3(0f, 0f, GoalZ)], Ground, rig.Object);
         var finish = WorldKit.Trigger(b, "Finish", new Vector3(0f, 2f, 0f), new Vector3(12f, 4f, 4f), goal);
-        finish.AddComponent<DemoStepTrigger>(t => t.Reached = () =>
-        {
-            steps.OnDemo();
-            controller.HereYouGoCall();
-        });
+        finish.AddComponent<DemoStepTrigger>(t => t.Reached = coach.Finish);
+        AddSounds(b, root, goal);
         return root;
+    }
+
+    /// <summary>The welcome chime two seconds in, and the goal's bell every fifteen seconds from the fifth.</summary>
+    private static void AddSounds(SceneBuilder b, SceneObject root, SceneObject goal)
+    {
+        var welcome = b.Create("WelcomeChime", root).AddComponent<AudioSource>(s =>
+        {
+            s.Clip = GameClips.DemoWelcome;
+            s.MixerGroup = SoundsManager.EffectsParameter;
+        });
+        root.AddComponent<DemoSound>(d => d.abc = welcome);
+        var bell = b.Create("BeaconBell", goal);
+        bell.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
+        bell.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = GameClips.BeaconBell;
+            s.MixerGroup = SoundsManager.EffectsParameter;
+        });
+        bell.AddComponent<Invoke>();
     }
 
     private static SceneObject BuildTrack(SceneBuilder b, SceneObject root)
@@ -111,12 +153,6 @@ public static class DemoContent
         return track;
     }
 
-    private static void Gate(SceneBuilder b, SceneObject root, string name, float z, int number, Action step)
-    {
-        var gate = Props.CheckpointArch(b, root, name, new Vector3(0f, 0f, z), 0f, 12f, 2, number);
-        gate.AddComponent<DemoStepTrigger>(t => t.Reached = step);
-    }
-
     private static SceneObject BuildHud(SceneBuilder b, SceneObject canvas)
     {
         var hud = UiKit.Group(b, canvas, "DemoHud", active: false);
@@ -125,39 +161,61 @@ public static class DemoContent
         banner.Place(UiKit.TopLeft, new Vector2(24f, 20f), new Vector2(260f, 64f));
         UiKit.Text(b, banner.Object, "Title", "DEMO RIDE", 32f, TextAlign.MiddleCenter, Palette.Gold, bold: true).Stretch();
 
-        // The same round arrow controls as in a level.
-        ControlsBuilder.Control(b, hud, "Left", SpriteArt.ArrowLeft, UiKit.BottomLeft, new Vector2(60f, -70f), "Horizontal", -1f);
-        ControlsBuilder.Control(b, hud, "Right", SpriteArt.ArrowRight, UiKit.BottomLeft, new Vector2(196f, -70f), "Horizontal", 1f);
-        ControlsBuilder.Control(b, hud, "Throttle", SpriteArt.ArrowUp, UiKit.BottomRight, new Vector2(-60f, -150f), "Vertical", 1f);
-        ControlsBuilder.Control(b, hud, "Brake", SpriteArt.ArrowDown, UiKit.BottomRight, new Vector2(-60f, -30f), "Jump", 1f);
+        // The same round arrow controls as in a level, faded out while keys or the pad drive.
+        var pad = UiKit.Group(b, hud, "TouchPad");
+        pad.AddComponent<TouchPadFader>();
+        ControlsBuilder.Control(b, pad, "Left", SpriteArt.ArrowLeft, UiKit.BottomLeft, new Vector2(60f, -70f), "Horizontal", -1f);
+        ControlsBuilder.Control(b, pad, "Right", SpriteArt.ArrowRight, UiKit.BottomLeft, new Vector2(196f, -70f), "Horizontal", 1f);
+        ControlsBuilder.Control(b, pad, "Throttle", SpriteArt.ArrowUp, UiKit.BottomRight, new Vector2(-60f, -150f), "Vertical", 1f);
+        ControlsBuilder.Control(b, pad, "Brake", SpriteArt.ArrowDown, UiKit.BottomRight, new Vector2(-60f, -30f), "Jump", 1f);
         return hud;
     }
 
     private static SceneObject BuildTapButton(SceneBuilder b, SceneObject canvas, PlayerRig rig)
     {
         Button? button = null;
-        button = UiKit.Button(b, canvas, "TapBtn", "TAP TO RIDE", UiKit.Bottom, new Vector2(0f, -40f), new Vector2(340f, 86f), () =>
+        // A touch or mouse player taps it; a keyboard or pad player reads the key that does the same.
+        // No wider than fits between the on-screen pad's buttons in a 4:3 window; a long key name wraps.
+        button = KeyButton(b, canvas, "TapBtn", "PRESS {Forward} TO RIDE", "TAP TO RIDE", UiKit.Bottom, new Vector2(0f, -40f), new Vector2(340f, 86f),
+            Palette.Good, 26f);
+        button.OnClick.AddListener(() =>
         {
             rig.Riding?.Throttle();
             button!.Object.SetActive(false);
-        }, Palette.Good, 34f);
+        });
         button.Object.SetActive(false);
         return button.Object;
     }
 
-    private static SceneObject Panel(SceneBuilder b, SceneObject panels, int index)
+    private static (SceneObject Panel, Button Next) Panel(SceneBuilder b, SceneObject panels, int index)
     {
         var panel = UiKit.Panel(b, panels, "Panel " + (index + 1), Palette.Panel, 20f, active: false);
-        panel.Place(UiKit.Top, new Vector2(0f, 104f), new Vector2(760f, 120f));
+        panel.Place(UiKit.Top, new Vector2(0f, 104f), new Vector2(760f, 172f));
         var image = panel.Object.GetComponent<UiImage>()!;
         image.PointerTarget = false;
         image.OutlineWidth = 2f;
         image.OutlineColor = Palette.Accent;
         UiKit.Text(b, panel.Object, "Step", $"STEP {index + 1} / {PanelTexts.Length}", 20f, TextAlign.MiddleLeft, Palette.Accent, bold: true)
             .Place(UiKit.TopLeft, new Vector2(22f, 12f), new Vector2(300f, 28f));
-        var text = UiKit.Text(b, panel.Object, "Text", PanelTexts[index], 26f).Stretch(18f).Object;
+        var text = UiKit.Text(b, panel.Object, "Text", PanelTexts[index], 26f).Place(UiKit.Top, new Vector2(0f, 40f), new Vector2(724f, 72f)).Object;
         text.AddComponent<BoundKeyText>(k => k.Target = text.GetComponent<UiText>());
-        return panel.Object;
+        var next = KeyButton(b, panel.Object, "Next", "NEXT {MenuNext}", "NEXT", UiKit.BottomRight, new Vector2(-16f, -12f), new Vector2(190f, 46f),
+            Palette.Accent, 22f).WithRole(FocusRole.NextPage);
+        return (panel.Object, next);
+    }
+
+    /// <summary>A button of the ride that keys press too: its label names them for a keyboard or pad player, plain for a mouse or touch one.</summary>
+    private static Button KeyButton(SceneBuilder b, SceneObject parent, string name, string keyLabel, string pointerLabel, Vector2 anchor,
+        Vector2 position, Vector2 size, Color color, float fontSize = 24f)
+    {
+        var button = UiKit.Button(b, parent, name, keyLabel, anchor, position, size, null, color, fontSize).OutOfFocus();
+        var label = button.Object.GetComponentInChildren<UiText>()!;
+        label.Object.AddComponent<BoundKeyText>(k =>
+        {
+            k.Target = label;
+            k.PointerText = pointerLabel;
+        });
+        return button;
     }
 
     private static (SceneObject Root, Button Next, Button Retry) BuildPopup(SceneBuilder b, SceneObject canvas)

@@ -23,8 +23,8 @@ public static class LevelCompleteDialog
             s.Bonus = bonus;
         });
         level.TotalCoinsCountTxt = balance;
-        // The "LEVEL COMPLETE!" banner grows into place when the dialog first shows.
-        card.Transform.Find("Ribbon")?.Object.AddComponent<ScaleOnEnable>();
+        // The "LEVEL COMPLETE!" banner grows into place when the dialog first shows, at its own pace over the slowed level.
+        card.Transform.Find("Ribbon")?.Object.AddComponent<ScaleOnEnable>(s => s.RealClock = true);
 
         DialogCard.Primary(b, card, "Next", new Vector2(0f, -100f), level.Next);
         DialogCard.Secondary(b, card, "Retry", new Vector2(-105f, -24f), level.Retry);
