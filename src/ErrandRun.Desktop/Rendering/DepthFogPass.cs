@@ -44,12 +44,22 @@ internal sealed unsafe class DepthFogPass : IDisposable
     public int Height { get; private set; }
 
     /// <summary>
-    /// When the camera asks for depth fog (and the player and the quality allow it), starts drawing
-    /// into the pass's picture and returns true; the caller draws the view as usual into <see cref="Width"/> x <see cref="Height"/>.
+    /// Finds whether the camera's view goes through the fog this frame (the camera asks for depth
+    /// fog, and the player and the quality allow it); returns the distance past which the pass
+    /// leaves nothing but its colour (infinity when it does not run or never covers all).
     /// </summary>
-    public bool Begin(GameCamera camera, int width, int height, RenderQuality quality)
+    public float Prepare(GameCamera camera, RenderQuality quality)
     {
         _material = IsAvailable && quality.FogPass && EffectSettings.FogPassOn(_engine.Prefs) ? FogMaterialOf(camera) : null;
+        return _material is { } material ? FogReach.PassFullyFoggedBeyond(material.GetColor("_FogColor"), material.GetFloat("_FogEnd", 80f)) : float.PositiveInfinity;
+    }
+
+    /// <summary>
+    /// When <see cref="Prepare"/> found the fog on, starts drawing into the pass's picture and
+    /// returns true; the caller draws the view as usual into <see cref="Width"/> x <see cref="Height"/>.
+    /// </summary>
+    public bool Begin(int width, int height, RenderQuality quality)
+    {
         var scale = Math.Clamp(quality.ResolutionScale, 0.25f, 1f);
         if (_material is null || !EnsureTarget(Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale))))
         {

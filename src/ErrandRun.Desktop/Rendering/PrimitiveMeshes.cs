@@ -12,6 +12,7 @@ internal sealed class PrimitiveMeshes : IDisposable
 {
     private readonly MeshPart[][] _parts;
     private readonly MeshPart[][] _coarse;
+    private readonly MeshPart[][] _tiny;
     private readonly List<Mesh> _owned = new();
 
     public PrimitiveMeshes()
@@ -19,12 +20,21 @@ internal sealed class PrimitiveMeshes : IDisposable
         _parts = Build(sphereRings: 12, sphereSlices: 18, roundSlices: 18, torusRings: 20, torusSides: 10, hemisphereRings: 6);
         // Far away and in the shadow pass a round shape covers few pixels: a third of the triangles looks the same there.
         _coarse = Build(sphereRings: 6, sphereSlices: 10, roundSlices: 10, torusRings: 12, torusSides: 6, hemisphereRings: 3);
+        _tiny = Build(sphereRings: 4, sphereSlices: 8, roundSlices: 8, torusRings: 8, torusSides: 4, hemisphereRings: 2);
     }
 
     public ReadOnlySpan<MeshPart> Parts(PrimitiveShape shape) => _parts[(int)shape];
 
     /// <summary>The same shape with fewer triangles, for small or distant draws and for shadow depth.</summary>
     public ReadOnlySpan<MeshPart> CoarseParts(PrimitiveShape shape) => _coarse[(int)shape];
+
+    /// <summary>The shape at the given detail (cubes, planes and quads are the same at every detail).</summary>
+    public ReadOnlySpan<MeshPart> Parts(PrimitiveShape shape, MeshDetail detail) => detail switch
+    {
+        MeshDetail.Coarse => _coarse[(int)shape],
+        MeshDetail.Tiny => _tiny[(int)shape],
+        _ => _parts[(int)shape],
+    };
 
     /// <summary>Radius of a sphere around the unit shape's centre that holds all of it.</summary>
     public static float BoundingRadius(PrimitiveShape shape) => shape switch

@@ -88,8 +88,8 @@ internal sealed unsafe partial class SceneRenderer
         switch (item.Renderer)
         {
             case MeshRenderer mesh:
-                // Small on screen (its radius under a twentieth of its distance): the coarse mesh shows the same.
-                DrawShape(mesh.Shape, mesh, item.World, fixedSlot: -1, coarse: item.Radius * item.Radius < item.Distance * (CoarseBelow * CoarseBelow));
+                // Small on screen, a mesh with fewer triangles shows the same.
+                DrawShape(mesh.Shape, mesh, item.World, fixedSlot: -1, detail: MeshDetails.For(item.Radius, item.Distance));
                 break;
             case SkinnedMeshRenderer skinned:
                 foreach (var part in skinned.Parts)
@@ -110,7 +110,7 @@ internal sealed unsafe partial class SceneRenderer
         Matrix4x4.CreateScale(part.Size) * Matrix4x4.CreateTranslation(part.Offset) * part.Bone.DrawnWorldMatrix;
 
     // Material slot i covers mesh part i (or one fixed slot for a bone piece); a negative scale turns the winding once more.
-    private void DrawShape(PrimitiveShape shape, Renderer renderer, Matrix4x4 world, int fixedSlot, bool roundGlow = false, bool coarse = false)
+    private void DrawShape(PrimitiveShape shape, Renderer renderer, Matrix4x4 world, int fixedSlot, bool roundGlow = false, MeshDetail detail = MeshDetail.Full)
     {
         var mirrored = world.GetDeterminant() < 0f;
         if (mirrored)
@@ -118,7 +118,7 @@ internal sealed unsafe partial class SceneRenderer
             Rlgl.SetCullFace(CullBack);
         }
 
-        var parts = coarse ? _meshes.CoarseParts(shape) : _meshes.Parts(shape);
+        var parts = _meshes.Parts(shape, detail);
         for (var p = 0; p < parts.Length; p++)
         {
             var slot = fixedSlot >= 0 ? Math.Min(fixedSlot, renderer.MaterialCount - 1) : p;

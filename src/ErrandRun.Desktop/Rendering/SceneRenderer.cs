@@ -13,7 +13,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
-    private const float CoarseBelow = 0.05f;
     private const float CoarseBatchBeyond = 15f;
 
     private readonly GameEngine _engine;
@@ -143,8 +142,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         // A depth range the depth buffer can hold, whatever the camera asks for.
         var near = MathF.Max(0.01f, camera.Near);
         var far = MathF.Max(near + 1f, camera.Far);
-        var frustum = ViewFrustum.Perspective(view.Position, view.Target, view.Up, view.FovY, width / (float)Math.Max(1, height), near, far);
-        Collect(snapshot, view, frustum, VisibleLimit(render, far));
+        var cullingFar = FogReach.CullingFar(near, far, _fogPass.Prepare(camera, quality));
+        var frustum = ViewFrustum.Perspective(view.Position, view.Target, view.Up, view.FovY, width / (float)Math.Max(1, height), near, cullingFar);
+        Collect(snapshot, view, frustum, FogReach.VisibleLimit(render, far));
         GatherLighting(snapshot, view.Position, quality.PointLights);
 
         var shadowsOn = _surfaces.IsLit && _shadows.IsReady && _lighting.SunColor != Vector3.Zero;
@@ -156,7 +156,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
 
         // A camera with depth fog draws through the fog pass (which scales and smooths as the view target would).
-        var fogged = _fogPass.Begin(camera, width, height, quality);
+        var fogged = _fogPass.Begin(width, height, quality);
         if (!fogged)
         {
             _target.Begin(width, height, quality);
@@ -247,10 +247,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var halfTan = MathF.Tan(verticalDegrees * MathF.PI / 360f) * referenceAspect / aspect;
         return MathF.Min(150f, MathF.Atan(halfTan) * 360f / MathF.PI);
     }
-
-    // Nothing past the far plane shows, nor anything wholly inside the fog's far end.
-    private static float VisibleLimit(RenderSettings render, float far) =>
-        render.FogEnabled && render.FogEnd > render.FogStart && render.FogEnd > 0f ? MathF.Min(far, render.FogEnd) : far;
 
     // Opaque renderers are all kept (they may shadow the view from outside it) and those in view listed
     // nearest first; transparent ones (and camera-facing sprites) only when in view, farthest first.
