@@ -54,7 +54,7 @@ public static class Subway
             // 3: the night shift - the doll and the ghosts beside the dark train.
             new()
             {
-                Medals = new(37.7f, 43.5f, 51f),
+                Medals = new(38.3f, 44.5f, 52f),
                 District = new("Last-train platform", DistrictStyle.DarkPlatform, Color.FromHex("#8C7BEA")),
                 Story = "Night shift. The last train stands dark at the platform and something waits beside it... walk past the doll and the ghosts under the swinging lamp to the marker before the clock runs out - and do not look back.",
                 Time = TimeOfDay.Night,
