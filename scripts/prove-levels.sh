@@ -38,19 +38,8 @@ source scripts/ensure-dotnet.sh || exit 1
 proofs=src/ErrandRun.Scenes/Gameplay/Levels/proof
 modes=(city desert subway beach)
 
-if [ -n "$game" ]; then
-    [ -x "$game" ] || { echo "error: no game executable at '$game'" >&2; exit 2; }
-else
-    if [ -z "$dll" ]; then
-        if ! build=$(dotnet build src/ErrandRun.Desktop -c Release -nologo -v quiet 2>&1); then
-            echo "$build" >&2
-            echo "levels: 0 won, 0 lost, 1 failed (the build failed)"
-            exit 1
-        fi
-        dll="$PWD/src/ErrandRun.Desktop/bin/Release/net10.0/ErrandRun.dll"
-    fi
-    [ -f "$dll" ] || { echo "error: no game at '$dll'" >&2; exit 2; }
-fi
+source scripts/game-launch.sh
+game_launch || { rc=$?; [ "$rc" = 1 ] && echo "levels: 0 won, 0 lost, 1 failed (the build failed)"; exit "$rc"; }
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT

@@ -22,15 +22,8 @@ while [ $# -gt 0 ]; do
         *) echo "error: unknown argument '$1' (use --dll PATH, --game EXECUTABLE or --window)" >&2; exit 2 ;;
     esac
 done
-if [ -n "$game" ]; then
-    launch=("$game")
-else
-    if [ -z "$dll" ]; then
-        dotnet build src/ErrandRun.Desktop -c Release -nologo -v quiet >/dev/null || { echo "actors: 0 passed, 1 failed (the build failed)"; exit 1; }
-        dll="$PWD/src/ErrandRun.Desktop/bin/Release/net10.0/ErrandRun.dll"
-    fi
-    launch=(dotnet "$dll")
-fi
+source scripts/game-launch.sh
+game_launch || { rc=$?; [ "$rc" = 1 ] && echo "actors: 0 passed, 1 failed (the build failed)"; exit "$rc"; }
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 passed=0

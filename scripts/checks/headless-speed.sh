@@ -31,12 +31,8 @@ done
 
 cd "$(dirname "$0")/../.."
 source scripts/ensure-dotnet.sh || exit 1
-if [ -z "$game" ] && [ -z "$dll" ]; then
-    dotnet build src/ErrandRun.Desktop -c Release -nologo -v quiet >/dev/null || { echo "error: the build failed" >&2; exit 1; }
-    dll="$PWD/src/ErrandRun.Desktop/bin/Release/net10.0/ErrandRun.dll"
-fi
-launch=(dotnet "$dll")
-[ -n "$game" ] && launch=("$game")
+source scripts/game-launch.sh
+game_launch || { rc=$?; [ "$rc" = 1 ] && echo "error: the build failed" >&2; exit "$rc"; }
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT

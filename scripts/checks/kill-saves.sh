@@ -26,15 +26,8 @@ while [ $# -gt 0 ]; do
     esac
 done
 command -v sqlite3 >/dev/null || { echo "kills: 0 runs, 1 violations (no sqlite3 command to read the saves)"; exit 1; }
-if [ -n "$game" ]; then
-    launch=("$game")
-else
-    if [ -z "$dll" ]; then
-        dotnet build src/ErrandRun.Desktop -c Release -nologo -v quiet >/dev/null || { echo "kills: 0 runs, 1 violations (the build failed)"; exit 1; }
-        dll="$PWD/src/ErrandRun.Desktop/bin/Release/net10.0/ErrandRun.dll"
-    fi
-    launch=(dotnet "$dll")
-fi
+source scripts/game-launch.sh
+game_launch || { rc=$?; [ "$rc" = 1 ] && echo "kills: 0 runs, 1 violations (the build failed)"; exit "$rc"; }
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 delay_ms=40

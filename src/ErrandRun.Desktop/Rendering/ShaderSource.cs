@@ -3,8 +3,8 @@ namespace ErrandRun.Desktop.Rendering;
 /// <summary>GLSL 330 for the lit surface pass, the shadow depth pass and the edge-smoothing post pass.</summary>
 internal static class ShaderSource
 {
-    public const string LitVertex = """
-        #version 330
+    // What every surface vertex program reads: the mesh's attributes and the model, view and sun transforms.
+    private const string SurfaceVertexInputs = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -14,6 +14,9 @@ internal static class ShaderSource
         uniform mat4 matNormal;
         uniform mat4 lightVP;
         uniform vec4 uvTransform;
+        """;
+
+    public const string LitVertex = "#version 330\n" + SurfaceVertexInputs + "\n" + """
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -162,16 +165,7 @@ internal static class ShaderSource
     /// </summary>
     public static string CornerLitVertex(ShadowFilter filter) => $"#version 330\n#define SHADOW_FILTER {(int)filter}\n" + CornerLitVertexBody;
 
-    private const string CornerLitVertexBody = """
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform mat4 lightVP;
-        uniform vec4 uvTransform;
+    private const string CornerLitVertexBody = SurfaceVertexInputs + "\n" + """
         uniform vec4 colDiffuse;
         uniform int unlit;
         uniform vec3 sunDirection;

@@ -20,17 +20,7 @@ public sealed class BeatYourBestTests : IDisposable
     [Fact]
     public void A_slower_second_ride_keeps_the_first_best_rides_beside_its_ghost_and_the_grid_shows_its_medal()
     {
-        var script = ScriptParser.ParseFile(Path.Combine(AppContext.BaseDirectory, "Scripts", "beat-your-best-city-1.txt"));
-
-        var code = GameHost.Run(new GameOptions
-        {
-            Headless = true,
-            DataDir = _dir.File("data"),
-            Seed = 1,
-            Scene = "LevelSelection",
-            AdFill = 0,
-            Script = script,
-        }, GameScenes.CreateCatalog(), _stderr);
+        var code = InProcessGame.Play(InProcessGame.BundledScript("beat-your-best-city-1.txt"), _dir.File("data"), _stderr, "LevelSelection", adFill: 0);
 
         var log = _stderr.ToString();
         Assert.True(code == GameHost.Success, log);

@@ -22,16 +22,10 @@ public sealed class KeysOnlyPlayTests : IDisposable
     [Fact]
     public void A_fresh_install_is_played_from_the_splash_to_a_won_level_and_back_to_the_menu_with_keys_alone()
     {
-        var script = ScriptParser.ParseFile(Path.Combine(AppContext.BaseDirectory, "Scripts", "keys-only-first-level.txt"));
+        var script = InProcessGame.BundledScript("keys-only-first-level.txt");
         Assert.DoesNotContain(script.Commands, c => c is ClickCommand);
 
-        var code = GameHost.Run(new GameOptions
-        {
-            Headless = true,
-            DataDir = _dir.File("data"),
-            Seed = 1,
-            Script = script,
-        }, GameScenes.CreateCatalog(), _stderr);
+        var code = InProcessGame.Play(script, _dir.File("data"), _stderr);
 
         Assert.Equal(GameHost.Success, code);
         var scenes = _stderr.ToString().Split('\n').Where(l => l.Contains("Start Function")).ToArray();

@@ -23,7 +23,7 @@ public sealed class WatchBestRunTests : IDisposable
     [Fact]
     public void A_best_run_watched_from_the_grid_ends_in_its_stored_time_and_pays_nothing()
     {
-        var code = Run(ScriptParser.ParseFile(Path.Combine(AppContext.BaseDirectory, "Scripts", "watch-best-run-city-1.txt")));
+        var code = Run(InProcessGame.BundledScript("watch-best-run-city-1.txt"));
 
         var log = _stderr.ToString();
         Assert.True(code == GameHost.Success, log);
@@ -80,13 +80,5 @@ public sealed class WatchBestRunTests : IDisposable
             && l.Contains("\"Watch best run\" is hidden", StringComparison.Ordinal));
     }
 
-    private int Run(GameScript script) => GameHost.Run(new GameOptions
-    {
-        Headless = true,
-        DataDir = _dir.File("data"),
-        Seed = 1,
-        Scene = "LevelSelection",
-        AdFill = 0,
-        Script = script,
-    }, GameScenes.CreateCatalog(), _stderr);
+    private int Run(GameScript script) => InProcessGame.Play(script, _dir.File("data"), _stderr, "LevelSelection", adFill: 0);
 }
