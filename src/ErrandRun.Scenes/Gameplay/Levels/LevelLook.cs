@@ -36,7 +36,7 @@ public static class LevelLook
                 level.AddComponent<FogShaderTint>(t =>
                 {
                     t.Fog = thickFog;
-                    t.Tint = time.Fog;
+                    t.Tint = time.Sky.Fog;
                 });
             }
         }
